@@ -219,7 +219,7 @@ public sealed class EventTimeRewardDeliveryController
         }
         if (!FirstDayStarted)
         {
-            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NeighbourFailToDeliverPresent);
+            _services.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NeighbourFailToDeliverPresent);
         }
     }
 
@@ -254,17 +254,17 @@ public sealed class EventTimeRewardDeliveryController
             // never ended (the game closed during it) stops waiting when the next one comes, so none pays twice.
             if (_waitingForDialogue is { } earlier)
             {
-                Controllers.Tasks?.Bus.RemoveListener(earlier);
+                _services.Bus.RemoveListener(earlier);
             }
             _waitingForDialogue = finished;
-            Controllers.Tasks?.Bus.AddPredicateDataListener(finished, () =>
+            _services.Bus.AddPredicateDataListener(finished, () =>
             {
-                Controllers.Tasks?.Bus.RemoveListener(finished);
+                _services.Bus.RemoveListener(finished);
                 _waitingForDialogue = null;
                 HandOver(presentId, neighbour.NeighbourName, poolIndex);
             }, true);
         }
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
+        _services.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
             new GameEventWithArgs(PredicateGameEvent.NeighbourArrived, neighbour.NeighbourName ?? string.Empty));
         Logging.Log("Neighbour arrived: " + neighbour.NeighbourName);
     }

@@ -31,9 +31,12 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
     /// <summary>Whether the home energy has reached the cap of the player's level.</summary>
     public Func<bool> EnergyFull { get; set; } = () => false;
 
+    /// <summary>The task bus the currency changes are reported to; bound once the root has built it.</summary>
+    public PredicateController? Bus { get; set; }
+
     /// <summary>A currency change reaches the tasks as a report of the matching condition type.</summary>
     public void RaiseGameEvent(PlayerGameEvent gameEvent) =>
-        Controllers.Tasks?.Bus.CheckPredicates(gameEvent == PlayerGameEvent.ConsumableCount ? PredicateType.ConsumableCount : PredicateType.ActionOnCurrency,
+        Bus?.CheckPredicates(gameEvent == PlayerGameEvent.ConsumableCount ? PredicateType.ConsumableCount : PredicateType.ActionOnCurrency,
             null, null, null, true, null);
 
     public void UpdateLeaderBoardScore(LeaderBoardActions action, int amount) => _leaderboardAction(action, amount);

@@ -89,7 +89,7 @@ public sealed class AddFriendPetSystem : ReactiveSystem<GameEntity>
         }
         pet.AddTimer(() =>
         {
-            PetSetup.ReportHungry();
+            PetSetup.ReportHungry(social);
             PetSetup.ShowHungry(social, pet);
         }, id, left, true, null!, null!, false);
         pet.AddTimerView(null!);

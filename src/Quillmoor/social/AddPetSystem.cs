@@ -30,7 +30,7 @@ public sealed class AddPetSystem : ReactiveSystem<GameEntity>
             pet.AddTimer(() =>
             {
                 PetSetup.ShowHungry(_social, pet);
-                PetSetup.ReportHungry();
+                PetSetup.ReportHungry(_social);
             }, id, cooldown!, true, null!, () => PetSetup.ShowHungry(_social, pet), false);
             pet.AddTimerView(null!);
         }

@@ -21,8 +21,8 @@ public sealed class AddedWateringTheBedsSystem : ReactiveSystem<GameEntity>
     {
         foreach (var bed in entities)
         {
-            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.GardenBedNeedWater);
-            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateStateX, null, null, null, true, PredicateGameEvent.GardenBedNeedWater);
+            _social.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.GardenBedNeedWater);
+            _social.Bus.CheckPredicates(PredicateType.PredicateStateX, null, null, null, true, PredicateGameEvent.GardenBedNeedWater);
             // Without an action of its own the drop's tap is a tap on the bed, which the friend's home input waters.
             _social.WorldViews?.ShowMaterialCallout(bed, FriendHomeIcons.WaterDrop, true, Vector2.Zero, null);
         }

@@ -92,7 +92,7 @@ public sealed class AvatarsController
                 PredicateType = nameof(PredicateType.PlayerLevel),
                 PredicateValue = new LevelPredicateValues { Level = avatar.Value, GoalScore = avatar.Value },
             };
-            Controllers.Tasks?.Bus.AddPredicateDataListener(condition, () =>
+            _services.Bus.AddPredicateDataListener(condition, () =>
             {
                 if (player.Stats.UnlockedAvatars.Add(id))
                 {

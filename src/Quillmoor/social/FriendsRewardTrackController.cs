@@ -140,7 +140,7 @@ public sealed class FriendsRewardTrackController
         }
         foreach (var action in data.EventActions.Where(a => a.PredicateData?.Predicate == predicateType).ToList())
         {
-            if (Controllers.Tasks?.Bus.CheckPredicate(action.PredicateData!, selectedEntity, actionType, entityData, predicateData) == true)
+            if (Services.Bus.CheckPredicate(action.PredicateData!, selectedEntity, actionType, entityData, predicateData) == true)
             {
                 CompleteEventAction(action.MilestoneGoalPoints, selectedEntity);
             }

@@ -23,10 +23,10 @@ public static class PetSetup
     /// <summary>The pet-food callout; its tap is a tap on the pet.</summary>
     public static void ShowHungry(SocialServices social, GameEntity pet) => pet.ShowIconCallout(FriendHomeIcons.PetFood, social.WorldViews);
 
-    public static void ReportHungry()
+    public static void ReportHungry(SocialServices social)
     {
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.PetNeedFood);
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateStateX, null, null, null, true, PredicateGameEvent.PetNeedFood);
+        social.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.PetNeedFood);
+        social.Bus.CheckPredicates(PredicateType.PredicateStateX, null, null, null, true, PredicateGameEvent.PetNeedFood);
     }
 
     /// <summary>Starts the pet's countdown again from the full cooldown and shows its label.</summary>

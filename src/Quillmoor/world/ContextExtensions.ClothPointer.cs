@@ -5,7 +5,7 @@ public static partial class ContextExtensions
     /// A cloth at its top level points the player at itself until a cloth of its name is put on a mannequin; every
     /// other entity is left alone. The pointer's screen is opened through <paramref name="navigation"/>.
     /// </summary>
-    public static void CheckMaxLevelClothForPointer(GameEntity entity, MenuNavigationController? navigation)
+    public static void CheckMaxLevelClothForPointer(GameEntity entity, MenuNavigationController? navigation, PredicateController bus)
     {
         if (!entity.hasClothesParameters || !entity.isMaxLevel || !entity.hasEntityData || entity.entityData.EntityData is not FigureData figure)
         {
@@ -35,7 +35,7 @@ public static partial class ContextExtensions
             ? open
             : navigation.ShowMenuScreen<PointerConditionScreen>();
         var id = figure.UniqueID;
-        Controllers.Tasks?.Bus.AddPredicateDataListener(condition, () => screen.HidePointerByID(id), true);
+        bus.AddPredicateDataListener(condition, () => screen.HidePointerByID(id), true);
         WorldViewComponents.ShowPointerConditionArrow([pointer], pointer, entity.hasEntityView ? entity.entityView.EntityView.Transform : null);
     }
 }

@@ -92,7 +92,7 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
             if (data.IsButlerChargeStation && !figure.hasChargeButlerStation)
             {
                 figure.AddChargeButlerStation(null!);
-                Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
+                _areas.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
                     PredicateGameEvent.ButlerChargeStationPlacedOnPedestal);
             }
             if (!data.IsOnPlatform)

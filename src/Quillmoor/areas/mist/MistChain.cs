@@ -46,13 +46,13 @@ public static class MistChain
     }
 
     /// <summary>Waits for the sector of a closed active mist to open, then opens the mist.</summary>
-    public static void ListenForSector(GameContext game, Player player, string? mistId, WorldViewComponents? views)
+    public static void ListenForSector(GameContext game, Player player, string? mistId, WorldViewComponents? views, PredicateController bus)
     {
         if (mistId == null)
         {
             return;
         }
-        StopListening(mistId);
+        StopListening(mistId, bus);
         Action<object?> listener = null!;
         listener = _ =>
         {
@@ -63,17 +63,17 @@ public static class MistChain
             }
             save.IsOpen = true;
             Open(game, player, mistId, views);
-            StopListening(mistId);
+            StopListening(mistId, bus);
         };
         Listeners[mistId] = listener;
-        Controllers.Tasks?.Bus.AddListener(PredicateType.OpenSector, listener);
+        bus.AddListener(PredicateType.OpenSector, listener);
     }
 
-    public static void StopListening(string mistId)
+    public static void StopListening(string mistId, PredicateController bus)
     {
         if (Listeners.Remove(mistId, out var listener))
         {
-            Controllers.Tasks?.Bus.RemoveListener(PredicateType.OpenSector, listener);
+            bus.RemoveListener(PredicateType.OpenSector, listener);
         }
     }
 
@@ -96,7 +96,7 @@ public static class MistChain
     /// returned, to be opened by the next frame's request. The chain is walked with a visited set.
     /// </summary>
     public static (GameEntity Mist, int Difference)? SetNextActiveMist(GameContext game, Player player, MistData opened, int difference,
-        WorldViewComponents? views)
+        WorldViewComponents? views, PredicateController bus)
     {
         var nextId = string.IsNullOrEmpty(opened.NextMistID) ? ComputedNextId(opened.EntityID) : opened.NextMistID;
         var save = new SaveMist { MistId = nextId, SectorID = null, IsOpen = true };
@@ -135,7 +135,7 @@ public static class MistChain
         else
         {
             ContextExtensions.LockFigureBranch(MagicPlaneBranch, player.LockedItemsID);
-            ListenForSector(game, player, nextId, views);
+            ListenForSector(game, player, nextId, views, bus);
         }
         return full;
     }

@@ -62,7 +62,7 @@ public sealed class MistDataObserver : ReactiveSystem<GameEntity>
         }
         else
         {
-            MistChain.ListenForSector(_contexts.game, player, mist.EntityID, _field.WorldViews);
+            MistChain.ListenForSector(_contexts.game, player, mist.EntityID, _field.WorldViews, _field.Bus);
         }
     }
 }

@@ -109,9 +109,9 @@ public sealed class OpenMistSystem : ReactiveSystem<MistEntity>, ICleanupSystem
         }
         if (data.EntityID != null)
         {
-            MistChain.StopListening(data.EntityID);
+            MistChain.StopListening(data.EntityID, _areas.Bus);
         }
         Log.Info("Mist opened: " + data.EntityID);
-        return MistChain.SetNextActiveMist(_contexts.game, player, data, difference, _areas.WorldViews);
+        return MistChain.SetNextActiveMist(_contexts.game, player, data, difference, _areas.WorldViews, _areas.Bus);
     }
 }

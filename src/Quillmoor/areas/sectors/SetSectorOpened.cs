@@ -37,7 +37,7 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
             UnlockSector(sectorId);
             HalfOpenNext(sectorId);
             FirstLaunchStep(sectorId);
-            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.ExistsOnField, null, null, null, false, null);
+            _areas.Bus.CheckPredicates(PredicateType.ExistsOnField, null, null, null, false, null);
             Quillmoor.Engine.Diagnostics.Log.Info("Sector opened: " + sectorId);
             opened = true;
         }
@@ -154,7 +154,7 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
         var pointer = PointerData.ConvertVectorToPointerData(new Vector2(door.PositionX, door.PositionY));
         pointer._pointerID = door.UniqueID;
         var id = door.UniqueID;
-        Controllers.Tasks?.Bus.AddPredicateDataListener(condition, () => screen.HidePointerByID(id), false);
+        _areas.Bus.AddPredicateDataListener(condition, () => screen.HidePointerByID(id), false);
         WorldViewComponents.ShowPointerConditionArrow([pointer], pointer);
     }
 

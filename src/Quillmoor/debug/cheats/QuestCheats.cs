@@ -74,7 +74,7 @@ public sealed class QuestCheats(DebugServices services, OfferCheats offers)
             quest.QuestState = QuestState.Finished;
             model.ActiveQuests.Remove(quest);
             model.CompletedQuests.Add(quest.ID ?? string.Empty);
-            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.FinishedQuest, null, null, null, false, null);
+            services.Bus.CheckPredicates(PredicateType.FinishedQuest, null, null, null, false, null);
             break;
         }
     }
@@ -205,7 +205,7 @@ public sealed class QuestCheats(DebugServices services, OfferCheats offers)
     }
 
     // The start rule of StartQuest: queued when the limit is reached, else active unless it is an invisible quest that failed.
-    private static QuestData? StartRule(QuestDataController model, QuestData quest, bool limitReached)
+    private QuestData? StartRule(QuestDataController model, QuestData quest, bool limitReached)
     {
         model.PreStartedQuests.Remove(quest);
         if (limitReached)
@@ -223,19 +223,19 @@ public sealed class QuestCheats(DebugServices services, OfferCheats offers)
             return null;
         }
         model.ActiveQuests.Add(quest);
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.StartQuest, null, null, null, true, null);
+        services.Bus.CheckPredicates(PredicateType.StartQuest, null, null, null, true, null);
         return quest;
     }
 
     private RegularQuestData? FindRegular(string? id) =>
         Quests?.RegularQuestData.FirstOrDefault(q => q.ID == id) as RegularQuestData;
 
-    private static void Report50(PredicateType type)
+    private void Report50(PredicateType type)
     {
         var picked = CloneTile.PickedOnField();
         for (var i = 0; i < 50; i++)
         {
-            Controllers.Tasks?.Bus.CheckPredicates(type, picked, "MergeFive", null, true, null);
+            services.Bus.CheckPredicates(type, picked, "MergeFive", null, true, null);
         }
     }
 

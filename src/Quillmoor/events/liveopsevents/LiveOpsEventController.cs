@@ -26,9 +26,9 @@ public sealed class LiveOpsEventController : IPredicateReaction, IShopPromotions
     public Action<IBasePredicates> RegisterStarted { get; init; } = _ => { };
 
     /// <summary>Subscribes an action to a date condition (once) and drops it again.</summary>
-    public Action<PredicateData, Action> Subscribe { get; init; } = (condition, action) => Controllers.Tasks?.Bus.AddPredicateDataListener(condition, action, false);
+    public Action<PredicateData, Action> Subscribe { get; init; } = (_, _) => { };
 
-    public Action<PredicateData> Unsubscribe { get; init; } = condition => Controllers.Tasks?.Bus.RemoveListener(condition);
+    public Action<PredicateData> Unsubscribe { get; init; } = _ => { };
 
     /// <summary>Starts a countdown under an id that runs the action at its end.</summary>
     public Func<string, TimeSpan, Action, object?> StartCountdown { get; init; } =
@@ -52,6 +52,8 @@ public sealed class LiveOpsEventController : IPredicateReaction, IShopPromotions
         RegisterStarted = task => services.TaskStates()?.AddQuestToStarted(task),
         EnqueueBanner = show => services.Navigation?.EnqueuePopup(show, BannerPriority, BannerDelay),
         OpenBanner = data => LiveOpsPopup.Open(services, data),
+        Subscribe = (condition, action) => services.Bus.AddPredicateDataListener(condition, action, false),
+        Unsubscribe = condition => services.Bus.RemoveListener(condition),
     };
 
     public IReadOnlyList<LiveOpsEventData> StartedEventsToShow => _startedEventsToShow;

@@ -478,7 +478,7 @@ public sealed class EventDataController : Observable, Observer
         {
             _services.DailyQuests?.ActualizationDailyQuest();
         }
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.FinishEvent, null, null, null, true, null);
+        _services.Bus.CheckPredicates(PredicateType.FinishEvent, null, null, null, true, null);
         StartFromQueue();
         RemoveEventActionsFromActive(eventData);
         if (!string.IsNullOrEmpty(eventData.EntityDataID) && _contexts is not null)

@@ -51,7 +51,7 @@ public sealed class FinishRoomController
         {
             return;
         }
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
+        _services.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true,
             new GameEventWithArgs(PredicateGameEvent.RoomFinished, room.RoomName));
         var rewards = RoomRewardDatas.FirstOrDefault(r => r.branchID == branchName);
         Logging.Log($"Room finished: {room.RoomName}, {rewards?.RoomsRewardData?.Count ?? 0} rewards");

@@ -59,7 +59,7 @@ public sealed class FinishTravelFlowController
         SetLandmarkPlaced();
         if (DialogueCondition is { } waiting)
         {
-            Controllers.Tasks?.Bus.RemoveListener(waiting);
+            _services.Bus.RemoveListener(waiting);
         }
         var condition = new PredicateData
         {
@@ -67,9 +67,9 @@ public sealed class FinishTravelFlowController
             PredicateValue = new IdBasedPredicateValues { ID = travelDataConfig!.FinishTravelDialogueID, Amount = 0 },
         };
         DialogueCondition = condition;
-        Controllers.Tasks?.Bus.AddPredicateDataListener(condition, () =>
+        _services.Bus.AddPredicateDataListener(condition, () =>
         {
-            Controllers.Tasks?.Bus.RemoveListener(condition);
+            _services.Bus.RemoveListener(condition);
             DialogueCondition = null;
             ShowFinishTravelConfirmationPopup();
         }, false);

@@ -15,8 +15,11 @@ public sealed class TravelEventController : Observable
     private bool _hasPlayerTravelThisSession;
     private TravelDataConfig? _travelData;
 
-    public TravelEventController(Func<Player?> player, Func<string?> sceneName, Configs? configs)
+    private readonly Func<PredicateController> _bus;
+
+    public TravelEventController(Func<Player?> player, Func<string?> sceneName, Configs? configs, Func<PredicateController> bus)
     {
+        _bus = bus;
         _player = player;
         _sceneName = sceneName;
         _configs = configs;
@@ -97,7 +100,7 @@ public sealed class TravelEventController : Observable
             _isConditionCompleted = figures.All(IsFiguresEnough);
             if (_isConditionCompleted)
             {
-                Controllers.Tasks?.Bus.CheckPredicates(PredicateType.AllClothesCollected, null, null, null, true, null);
+                _bus().CheckPredicates(PredicateType.AllClothesCollected, null, null, null, true, null);
             }
         }
         NotifyObservers();

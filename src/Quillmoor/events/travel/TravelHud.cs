@@ -61,7 +61,7 @@ public sealed class TravelHud : Observer
         home.Button(HudFeature.TravelHub)?.SetEventActive(ready || travels.IsRecentlyFinishedTravels);
         if (ready)
         {
-            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.StartTravel, null, null, null, true, null);
+            events.Bus.CheckPredicates(PredicateType.StartTravel, null, null, null, true, null);
         }
         ShowCurrentTravel(events, home);
     }

@@ -73,7 +73,7 @@ public static class KindSetup
         }
         FirstLaunchSetup.Run(context, entity, view, field.Player);
         MineVehicleSetup.Run(context, entity, view, field.SceneType());
-        ContextExtensions.CheckMaxLevelClothForPointer(entity, field.Navigation);
+        ContextExtensions.CheckMaxLevelClothForPointer(entity, field.Navigation, field.Bus);
     }
 
     /// <summary>Schedules the late step of a placed entity; it is dropped when the entity has left the field by then.</summary>

@@ -320,6 +320,7 @@ public sealed class CompositionRoot
         playerHooks.TravelsUpload = (travels, key) => api.Data.UploadInternalData(travels, key);
         playerHooks.TravelCurrency = (type, amount) => TravelStatistics.AddTravelCurrency(player, scenes?.SceneType ?? SceneType.None, type, amount);
         playerHooks.HardShop = shop.Windows.OpenHardShop;
+        playerHooks.Bus = bus;
         // The player's data hands what it reads to the events, the friends' track and the ads.
         playerData.Loader.LoadEventData = definitions => events.EventDataController?.Content.LoadEventData(definitions);
         saveManager.Content!.EventDefinitions = definitions => events.EventDataController?.Content.LoadEventData(definitions);

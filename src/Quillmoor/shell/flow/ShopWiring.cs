@@ -22,6 +22,8 @@ internal static class ShopWiring
                 () => navigation.ShowPopup<DisableAdsPopup>(blockCameraInput: true, order: 4).Init(shop(), true), 7, 0.1f),
             PlayerIsBusy = () => (Controllers.InputController?.HoldsEntity ?? false) || navigation.KnownPopups.Any(p => p.IsActive),
             Routines = () => routines,
+            AddListener = (type, listener) => shop().Bus.AddListener(type, listener),
+            RemoveListener = (type, listener) => shop().Bus.RemoveListener(type, listener),
         };
 
     /// <summary>The shop's services over the running game, with the shop's own controllers made over <paramref name="self"/>.</summary>
@@ -46,12 +48,12 @@ internal static class ShopWiring
             MonthlyPack = new RepeatableRewardController(self),
             Ads = () => Controllers.ADController, Store = () => Controllers.IAPController, LiveOpsEvents = () => Controllers.LiveOpsEventController,
             SceneName = sceneName, FieldCamera = () => Controllers.Camera,
-            CreateAds = () => Ads(runtime, navigation, save, player),
+            CreateAds = () => Ads(runtime, navigation, save, player, bus),
             CreateStore = shops => Store(runtime, shops, configs, player, navigation, save, balloons, self),
         };
 
     // The ad controller over the ad platform of this run, which it attaches once the platform says it is initialised.
-    private static ADController Ads(ShellRuntime runtime, MenuNavigationController navigation, SaveManager save, Player player)
+    private static ADController Ads(ShellRuntime runtime, MenuNavigationController navigation, SaveManager save, Player player, PredicateController bus)
     {
         var around = new AdNetworkServices
         {
@@ -69,6 +71,7 @@ internal static class ShopWiring
             AdLog = () => save.PlayerModel._aDLogModel,
             RealPurchases = () => player.Stats._realPurchase,
             Navigation = navigation,
+            RaiseGameEvent = gameEvent => bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, gameEvent),
         };
     }
 
@@ -92,6 +95,7 @@ internal static class ShopWiring
         {
             Configs = () => configs,
             Player = () => player,
+            RaiseGameEvent = (gameEvent, id) => PurchaseGrants.Report(shop().Bus, gameEvent, id),
             Offers = () => save.OfferData._taskStorage,
             PiggyBank = () => Controllers.PiggyBankController,
             SeasonPass = () => Controllers.SeasonPassController,

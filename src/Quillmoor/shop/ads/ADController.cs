@@ -33,8 +33,7 @@ public sealed class ADController : IRewardedAds
     public Func<int> RealPurchases { get; set; } = () => 0;
 
     /// <summary>Raises a game event for the tasks; the predicate engine unless a test listens itself.</summary>
-    public Action<PredicateGameEvent> RaiseGameEvent { get; set; } = gameEvent =>
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, gameEvent);
+    public Action<PredicateGameEvent> RaiseGameEvent { get; set; } = _ => { };
 
     /// <summary>Where the mediation card shows; none leaves it unshown.</summary>
     public MenuNavigationController? Navigation { get; set; }

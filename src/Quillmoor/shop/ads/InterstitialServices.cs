@@ -16,9 +16,9 @@ public sealed class InterstitialServices
     public Func<Action, string, string, StandartTimerController> CreateTimer { get; init; } =
         (finish, key, duration) => new StandartTimerController(finish, key, duration, false, true);
 
-    public Action<PredicateType, Action<object?>> AddListener { get; init; } = (type, listener) => Controllers.Tasks?.Bus.AddListener(type, listener);
+    public Action<PredicateType, Action<object?>> AddListener { get; init; } = (_, _) => { };
 
-    public Action<PredicateType, Action<object?>> RemoveListener { get; init; } = (type, listener) => Controllers.Tasks?.Bus.RemoveListener(type, listener);
+    public Action<PredicateType, Action<object?>> RemoveListener { get; init; } = (_, _) => { };
 
     /// <summary>Queues the remove-ads popup at its priority.</summary>
     public Action QueueRemoveAdsPopup { get; init; } = () => { };

@@ -84,7 +84,7 @@ public sealed class RepeatableRewardController
             PredicateType = nameof(PredicateType.PredicateXTimeID),
             PredicateValue = new GameEventWithString { PredicateGameEvent = PredicateGameEvent.PurchaseOffer, arg = offerId, GoalScore = 1 },
         };
-        Controllers.Tasks?.Bus.AddPredicateDataListener(condition, CheckPurchaseRepeatableReward, false);
+        Shop.Bus.AddPredicateDataListener(condition, CheckPurchaseRepeatableReward, false);
     }
 
     private bool IsHomeOrTravel => Shop.SceneName() is nameof(SceneType.HomeScene) or nameof(SceneType.TravelScene);

@@ -291,7 +291,7 @@ public class FigureShopItemBase : Component
         Quillmoor.Engine.Diagnostics.Log.Info(fromAD
             ? $"Figure shop ad lot claimed: {string.Join(",", lot.FigureIDs ?? [])}"
             : $"Figure shop lot bought: {string.Join(",", lot.FigureIDs ?? [])} for {PriceThatApplies(lot, _activeDiscount)} {lot.CurrencyType}");
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.BuyOnStore, null, null, null, true, this);
+        _shop.Bus.CheckPredicates(PredicateType.BuyOnStore, null, null, null, true, this);
     }
 
     /// <summary>The spend report of a paid purchase, sent once per purchase.</summary>

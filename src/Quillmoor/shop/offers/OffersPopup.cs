@@ -246,7 +246,7 @@ public sealed class OffersPopup : Popup
         {
             return;
         }
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true, new GameEventWithArgs(PredicateGameEvent.PurchaseOffer, offer.ID));
+        _shop.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true, new GameEventWithArgs(PredicateGameEvent.PurchaseOffer, offer.ID));
         OnPurchaseComplete(offer._consumables, [.. _figureItems], _closeOffer);
         if (offer._consumablePriceType == ConsumableType.Hard)
         {

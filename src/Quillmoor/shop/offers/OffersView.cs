@@ -218,8 +218,8 @@ public sealed class OffersView : Component, Observer
     {
         void Next()
         {
-            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true, new GameEventWithArgs(PredicateGameEvent.FailOffer, offer.ID));
-            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FailOffer);
+            _shop.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true, new GameEventWithArgs(PredicateGameEvent.FailOffer, offer.ID));
+            _shop.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FailOffer);
             isShowingOneTimeOffer = false;
             if (!IsDestroyed)
             {

@@ -40,12 +40,15 @@ public sealed class PurchaseGrants
     public Func<int, int> RandomIndex { get; init; } = count => ExtensionMethods.Random.Range(0, count);
 
     /// <summary>Raises a game event for the tasks: with its argument when there is one.</summary>
-    public Action<PredicateGameEvent, string?> RaiseGameEvent { get; init; } = (gameEvent, id) =>
+    public Action<PredicateGameEvent, string?> RaiseGameEvent { get; init; } = (_, _) => { };
+
+    /// <summary>Raises a game event on a task bus: with its argument when there is one.</summary>
+    public static void Report(PredicateController bus, PredicateGameEvent gameEvent, string? id)
     {
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, gameEvent);
+        bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, gameEvent);
         if (id is not null)
         {
-            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true, new GameEventWithArgs(gameEvent, id));
+            bus.CheckPredicates(PredicateType.PredicateXTimeID, null, null, null, true, new GameEventWithArgs(gameEvent, id));
         }
-    };
+    }
 }

@@ -76,7 +76,7 @@ public sealed class ChangeDummyViewSystem : ReactiveSystem<DummyEntity>
         }
         if (TryGetDummyFullClothLevel(dummy, out var level))
         {
-            Controllers.Tasks?.Bus.CheckPredicates(PredicateType.DummyClothLevel, null, null, null, true, level);
+            _events.Bus.CheckPredicates(PredicateType.DummyClothLevel, null, null, null, true, level);
         }
         DummyClothes.SettupFullVFX(_events, dummy);
     }
