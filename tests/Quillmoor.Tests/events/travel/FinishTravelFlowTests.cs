@@ -20,7 +20,7 @@ public sealed class FinishTravelFlowTests : IDisposable
         var configs = new Configs();
         configs.TravelOrderConfig.TravelName.Add("Egypt");
         configs.TravelConfigs.TravelDataConfigs["Egypt"] = new TravelDataConfig { TravelName = "Egypt", FinishTravelDialogueID = Dialogue };
-        _events = new EventServices { Player = _f.Player, Configs = configs };
+        _events = new EventServices { Player = _f.Player, Configs = configs, TaskBus = () => _bus.Bus };
         Controllers.Player = _f.Player;
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
         _f.Player.CurrentActiveTravel = "Egypt";

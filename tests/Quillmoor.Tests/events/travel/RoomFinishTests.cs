@@ -27,7 +27,7 @@ public sealed class RoomFinishTests : IDisposable
     {
         var configs = _trading.Arrivals.Production.Configs!;
         configs.RoomFinishConfig = Shipped<RoomFinishConfig>("config/RoomFinishConfig.json");
-        _rooms = new FinishRoomController(new EventServices { Configs = configs, Navigation = _ui.Navigator })
+        _rooms = new FinishRoomController(new EventServices { Configs = configs, Navigation = _ui.Navigator, TaskBus = () => _bus.Bus })
         {
             Progression = new ProgressionServices { Player = _trading.Player, Balloons = _trading.Arrivals.Balloons },
         };

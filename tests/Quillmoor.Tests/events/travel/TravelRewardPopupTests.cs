@@ -43,7 +43,7 @@ public sealed class TravelRewardPopupTests : IDisposable
     private TravelRewardPopup OpenFromPanel()
     {
         var panel = DebugPanel.Build(_ui.Look, _ui.Canvas.Transform, _ui.Routines);
-        var cheats = new DebugCheats(new DebugServices { Navigation = _ui.Navigator }, panel, () => _f.World.game, Path.GetTempPath(), () => DateTime.Now, (_, _) => { }, null);
+        var cheats = new DebugCheats(new DebugServices { Navigation = _ui.Navigator, Events = Controllers.EventController }, panel, () => _f.World.game, Path.GetTempPath(), () => DateTime.Now, (_, _) => { }, null);
         panel.Entries = p => DebugEntries.Create(p, cheats);
         panel.Tools = p => DebugEntries.CreateTools(p, cheats);
         panel.Init();
