@@ -230,7 +230,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                     _fiveCounts = false;
                     // Short of what the merge is made from, the producers of its branch are put to work first.
                     return merged || (BotSale.BranchOf(target) is { } branch
-                        && Produce(IdleProducers(figures).Where(p => BotSale.Yields(p, [branch])), why + " needs more", out said));
+                        && Produce(IdleProducers(figures).Where(p => BotSale.Yields(p, [branch])), why + " needs more", out said, again: false));
                 }
                 var five = quest.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true, MergeThree: false };
                 return MergeAny(figures, five ? 5 : 3, why, out said) || (five && FeedFive(figures, why, out said));
@@ -713,12 +713,13 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
 
     /// <summary>
     /// A producer is put to work whenever somebody's hands are free and the field has room for what it lays out, as
-    /// often as they are: each tap is one more batch, not the same move tried again.
+    /// often as they are: each tap is one more batch, not the same move tried again. A quest's own call for more is
+    /// tried a few times only, so that a tap whose callout finds nobody to send leaves the other moves their turn.
     /// </summary>
-    private bool Produce(IEnumerable<GameEntity> producers, string why, out string said)
+    private bool Produce(IEnumerable<GameEntity> producers, string why, out string said, bool again = true)
     {
         said = "";
-        return !BotField.FamilyBusy() && BotField.FreeCells() >= RoomToProduce && TapFigure(producers, why, out said, again: true);
+        return !BotField.FamilyBusy() && BotField.FreeCells() >= RoomToProduce && TapFigure(producers, why, out said, again);
     }
 
     private bool Pan(Vector2 cell, string key, out string said)
