@@ -117,9 +117,18 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     /// <summary>Plays one move toward the quests; false when there is nothing to do but wait.</summary>
     public bool Play(IReadOnlyList<QuestData> quests, out string said)
     {
-        if (_dragged is { } last && last.Mover.isEnabled && last.Mover.hasTilePosition && Vector2.Distance(last.Mover.tilePosition.Position, last.From) < 0.05f)
+        if (_dragged is { } last && last.Mover.isEnabled && last.Mover.hasTilePosition)
         {
-            _tries[last.Key] = TriesPerMove;
+            var now = last.Mover.tilePosition.Position;
+            if (Vector2.Distance(now, last.From) < 0.05f)
+            {
+                _tries[last.Key] = TriesPerMove;
+            }
+            else if (!last.Mover.isToDestroy)
+            {
+                // The figure went and merged with nothing: the drag back from where it lies now would only undo it.
+                _tries[$"merge {last.Mover.figureParameters.FigureId} {now} {last.From}"] = TriesPerMove;
+            }
         }
         _dragged = null;
         if (_panned is { } panned && Vector2.Distance(BotField.ScreenOf(panned.Cell), panned.Screen) < PanMoved)
@@ -133,6 +142,11 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         Selling = false;
         var figures = field.Figures();
         if (FollowPointer(figures, out said))
+        {
+            return true;
+        }
+        // What a producer holds ready is taken first, as a player does: its bubble stands over the cells behind it.
+        if (TapFigure(figures.Where(f => f.isReadyForCollect), "ready", out said))
         {
             return true;
         }
