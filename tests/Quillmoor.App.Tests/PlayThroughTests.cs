@@ -26,6 +26,11 @@ public partial class PlayThroughTests(ITestOutputHelper output)
     // so the bot's first moves meet a field a frame or two apart and its choices part from there.
     private const int LowestLevel = 10;
 
+    // A guard against a run that never ends, not a goal: the last session plays most of the road, which takes two to
+    // three minutes alone and several times that while the machine's cores are all busy. A stalled bot stops by
+    // itself after its set span of game time.
+    private static readonly TimeSpan SessionLimit = TimeSpan.FromMinutes(15);
+
     private const string Travel = "Egypt";
     private const string Fair = "FairGrounds";
 
@@ -47,7 +52,7 @@ public partial class PlayThroughTests(ITestOutputHelper output)
             .Append(["--bot-quit-on-trip"]).Append(["--bot-quit-after-trip"]).Append([]);
         foreach (var quit in quits)
         {
-            var session = GameProcess.Run([.. BotDate, "--fixed-step", "--no-draw", "--bot", "--seed", "1", "--data-dir", data, "--bot-picture", Path.Combine(folder, "stall.png"), .. quit]);
+            var session = GameProcess.Run(SessionLimit, [.. BotDate, "--fixed-step", "--no-draw", "--bot", "--seed", "1", "--data-dir", data, "--bot-picture", Path.Combine(folder, "stall.png"), .. quit]);
             sessions.Add(session);
             Assert.True(session.ExitCode == 0, $"session {sessions.Count} ended with {session.ExitCode}:\n{Tail(session.Output)}");
             Assert.DoesNotContain("The game stopped after an error", session.Output, StringComparison.Ordinal);
