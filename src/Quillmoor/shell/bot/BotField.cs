@@ -262,6 +262,7 @@ public sealed class BotField(UiEventSystem ui)
         return null;
     }
 
+    /// <summary>For the bot's debug lines: what each point of a figure's cell lands on, and which figure a press there takes.</summary>
     public string Blockers(GameEntity figure)
     {
         if (Game is not { } game || Camera is not { } camera)

@@ -24,9 +24,6 @@ public sealed class BotFocus
         _refusedThisLook = false;
     }
 
-    /// <summary>The move in focus, if any.</summary>
-    public string? Move => _move;
-
     /// <summary>Whether a pan for this move may go now; a refusal counts toward the focus's patience.</summary>
     public bool Allows(string move)
     {
