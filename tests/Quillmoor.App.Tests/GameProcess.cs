@@ -93,6 +93,13 @@ public sealed partial class GameProcess : IDisposable
         return game.Finish();
     }
 
+    /// <summary>As <see cref="Run(string[])"/>, for a run that may take longer than five minutes on a busy machine.</summary>
+    public static Outcome Run(TimeSpan limit, params string[] args)
+    {
+        using var game = Start(args);
+        return game.Finish(limit);
+    }
+
     /// <summary>Starts the game on a screen of its own without waiting for it.</summary>
     public static GameProcess Start(params string[] args) => new(VirtualScreen.Start(), args);
 
@@ -229,12 +236,15 @@ public sealed partial class GameProcess : IDisposable
     public bool HasExited => _process.HasExited;
 
     /// <summary>Waits for the game to exit and gives its exit status and what it printed.</summary>
-    public Outcome Finish()
+    public Outcome Finish() => Finish(TimeSpan.FromMinutes(5));
+
+    /// <summary>Waits for the game to exit by itself; past <paramref name="limit"/> it is stopped and the test fails.</summary>
+    public Outcome Finish(TimeSpan limit)
     {
-        if (!_process.WaitForExit(TimeSpan.FromMinutes(5)))
+        if (!_process.WaitForExit(limit))
         {
             _process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within five minutes:\n" + Output);
+            throw new TimeoutException($"the game did not exit within {limit.TotalMinutes:0} minutes:\n" + Output);
         }
         Task.WaitAll([_outputEnded.Task, _errorsEnded.Task], Tools.Watchdog);
         return new Outcome(_process.ExitCode, Output);

@@ -6,10 +6,10 @@ namespace QMR.Tests.App;
 
 /// <summary>
 /// The player bot plays the game from a fresh data folder with a seed, headless and as fast as the machine allows,
-/// through the game's own input: it quits and starts again after a few quests and once inside the travel, and each
-/// time the game comes back as it was (what the bot reads before the restart is what it reads after). On the way it
-/// joins the rose fair on its grounds to the fair's first stage and takes the desert travel to its end; its last
-/// session ends back home from the travel. The report line gives the play-through's figures.
+/// through the game's own input: it quits and starts again after a few quests, once inside the travel and once back
+/// home from it, and each time the game comes back as it was (what the bot reads before the restart is what it reads
+/// after). On the way it joins the rose fair on its grounds to the fair's first stage and takes the desert travel to
+/// its end; its last session plays on to the last quest of the home. The report line gives the play-through's figures.
 /// </summary>
 public partial class PlayThroughTests(ITestOutputHelper output)
 {
@@ -20,19 +20,16 @@ public partial class PlayThroughTests(ITestOutputHelper output)
     // The bot quits after this many of the home's quests in a session of its own, and the next session starts from the save.
     private static readonly int[] RestartAfterQuests = [3, 6, 9, 12];
 
-    // Where the last session ends, back home from the travel: the travel's hub shows from level 6, so the bot sets out
-    // once the home leaves it nothing to do for a while after the 12th quest (seen from the 13th to the 31st) and is
-    // back a quest or two later; the rooms the quests open (the front yard, the entrance, the hallway, then one a
-    // chapter) and the rooms the coins of sales and spare merges pay for; level 6 to 10 by the experience of those
-    // merges. The road is not the same from run to run: the first dialogue and the camera's glide at the start run on
-    // the frames of the load, whose length the workers' pace shifts, so the bot's first moves meet a field a frame or
-    // two apart and its choices part from there.
-    private const int FewestQuests = 13;
-    private const int MostQuests = 40;
-    private const int FewestRooms = 3;
-    private const int MostRooms = 9;
-    private const int LowestLevel = 6;
-    private const int HighestLevel = 10;
+    // The level the whole road reaches at the least: the story's own experience takes a player to level 10, and the
+    // spare merges of a run add more (11 or 12 in the runs seen). The road is not the same from run to run: the first
+    // dialogue and the camera's glide at the start run on the frames of the load, whose length the workers' pace shifts,
+    // so the bot's first moves meet a field a frame or two apart and its choices part from there.
+    private const int LowestLevel = 10;
+
+    // A guard against a run that never ends, not a goal: the last session plays most of the road, which takes two to
+    // three minutes alone and several times that while the machine's cores are all busy. A stalled bot stops by
+    // itself after its set span of game time.
+    private static readonly TimeSpan SessionLimit = TimeSpan.FromMinutes(15);
 
     private const string Travel = "Egypt";
     private const string Fair = "FairGrounds";
@@ -49,12 +46,13 @@ public partial class PlayThroughTests(ITestOutputHelper output)
         var folder = Directory.CreateTempSubdirectory("qm-playthrough").FullName;
         var data = Path.Combine(folder, "data");
         var sessions = new List<GameProcess.Outcome>();
-        // Then a session that quits inside the travel once a quest of it is done, and the last, back home from the travel.
+        // Then a session that quits inside the travel once a quest of it is done, one back home from the travel, and the
+        // last, to the end of the home's quests.
         var quits = RestartAfterQuests.Select(q => new[] { "--bot-quit-after", q.ToString(CultureInfo.InvariantCulture) })
-            .Append(["--bot-quit-on-trip"]).Append(["--bot-quit-after-trip"]);
+            .Append(["--bot-quit-on-trip"]).Append(["--bot-quit-after-trip"]).Append([]);
         foreach (var quit in quits)
         {
-            var session = GameProcess.Run([.. BotDate, "--fixed-step", "--no-draw", "--bot", "--seed", "1", "--data-dir", data, "--bot-picture", Path.Combine(folder, "stall.png"), .. quit]);
+            var session = GameProcess.Run(SessionLimit, [.. BotDate, "--fixed-step", "--no-draw", "--bot", "--seed", "1", "--data-dir", data, "--bot-picture", Path.Combine(folder, "stall.png"), .. quit]);
             sessions.Add(session);
             Assert.True(session.ExitCode == 0, $"session {sessions.Count} ended with {session.ExitCode}:\n{Tail(session.Output)}");
             Assert.DoesNotContain("The game stopped after an error", session.Output, StringComparison.Ordinal);
@@ -68,12 +66,14 @@ public partial class PlayThroughTests(ITestOutputHelper output)
         // The restart inside the travel: the start is at home, with the player's level, balances and the home's quests as
         // they were; back on the travel, its quests stand where they were. (The travel's field is not compared: the
         // figures merged there before a restart come back after it.)
-        var inTravel = Fields(Read(sessions[^2].Output, "Bot reads before restart: "));
+        var inTravel = Fields(Read(sessions[^3].Output, "Bot reads before restart: "));
         Assert.Equal($"at {Travel}", inTravel[0]);
-        var home = Fields(Read(sessions[^1].Output, "Bot reads after load: "));
+        var home = Fields(Read(sessions[^2].Output, "Bot reads after load: "));
         Assert.Equal(["at Home", .. inTravel[1..6]], home[..6]);
-        var backOnTravel = Fields(Read(sessions[^1].Output, $"Bot reads after load: at {Travel}", keepPrefix: true));
+        var backOnTravel = Fields(Read(sessions[^2].Output, $"Bot reads after load: at {Travel}", keepPrefix: true));
         Assert.Equal(inTravel[6], backOnTravel[6]);
+        // Back home from the travel, the restart brings the home back whole.
+        Assert.Equal(Read(sessions[^2].Output, "Bot reads before restart: "), Read(sessions[^1].Output, "Bot reads after load: "));
 
         // The fair's first stage once, on its grounds, and the travel finished once, its quests done there.
         var all = string.Concat(sessions.Select(s => s.Output));
@@ -91,16 +91,16 @@ public partial class PlayThroughTests(ITestOutputHelper output)
         var seconds = stops.Sum(stop => Whole(stop, "time"));
         var report = $"play-through: {done} of {quests} quests, {opened} of {rooms} rooms, level {level}, game time {seconds / 60}:{seconds % 60:00}, restarts {sessions.Count - 1}";
         output.WriteLine(report);
-        Assert.Contains("Bot stops (restart)", sessions[^1].Output, StringComparison.Ordinal);
+        Assert.Contains("Bot stops (restart)", sessions[^2].Output, StringComparison.Ordinal);
+        Assert.Contains("Bot stops (every quest of the home is done)", sessions[^1].Output, StringComparison.Ordinal);
+        // Every quest of the home and every room, each counted once.
         Assert.Equal(
-            $"{HomeQuests()} quests, 11 rooms, restarts {RestartAfterQuests.Length + 1}, travels 1",
-            $"{quests} quests, {rooms} rooms, restarts {sessions.Count - 1}, travels {Whole(last, "travels")}");
-        Assert.InRange(done, FewestQuests, MostQuests);
+            $"{HomeQuests()} of {HomeQuests()} quests, 11 of 11 rooms, restarts {RestartAfterQuests.Length + 2}, travels 1",
+            $"{done} of {quests} quests, {opened} of {rooms} rooms, restarts {sessions.Count - 1}, travels {Whole(last, "travels")}");
         // The fair's grounds are left a little after the first stage, once its prize is paid: the merges of that while
         // reach the second stage in some runs.
         Assert.InRange(Whole(last, "stages"), 1, 2);
-        Assert.InRange(opened, FewestRooms, MostRooms);
-        Assert.InRange(level, LowestLevel, HighestLevel);
+        Assert.True(level >= LowestLevel, report);
         Directory.Delete(folder, true);
     }
 
@@ -138,9 +138,11 @@ public partial class PlayThroughTests(ITestOutputHelper output)
 
     private static int Count(string output, string text) => output.Split('\n').Count(l => l.Contains(text, StringComparison.Ordinal));
 
-    // The home's quests as the shipped content lists them.
+    // The home's quests a player sees, as the shipped content lists them: an unseen quest only starts something else
+    // (the winter market's waits for its date).
     private static int HomeQuests() =>
-        Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "QuestData", "HomeRegularQuestData.json"))).Count;
+        Newtonsoft.Json.Linq.JArray.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "QuestData", "HomeRegularQuestData.json")))
+            .Count(quest => quest.Value<bool?>("isInvisibleQuest") != true);
 
     private static int Whole(Match match, string group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
 

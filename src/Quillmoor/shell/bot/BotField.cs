@@ -77,9 +77,13 @@ public sealed class BotField(UiEventSystem ui)
 
     /// <summary>Whether a figure can be picked up and merged now: movable, mergable, still and free.</summary>
     public static bool IsFree(GameEntity figure) =>
-        figure.isMovable && figure.hasFigureParameters && !figure.figureParameters.MaxLevel && !figure.isMoving && !figure.isReadyForMerge
+        IsLoose(figure) && !figure.figureParameters.MaxLevel && figure.entityData.EntityData is FigureData { Mergable: true };
+
+    /// <summary>Whether a figure can be picked up and carried now: movable, still and free, of one cell.</summary>
+    public static bool IsLoose(GameEntity figure) =>
+        figure.isMovable && figure.hasFigureParameters && !figure.isMoving && !figure.isReadyForMerge
         && !figure.isOnAction && !figure.isGrabbed && !figure.hasADLock && !figure.hasLongEntity
-        && figure.hasEntityData && figure.entityData.EntityData is FigureData { Mergable: true };
+        && figure.hasEntityData && figure.entityData.EntityData is FigureData;
 
     /// <summary>
     /// Whether every member of the family works, sleeps or has work waiting: nobody's hands are free. Where the family
@@ -253,6 +257,64 @@ public sealed class BotField(UiEventSystem ui)
                 && MainInputMode.PressedFigure(game, FieldCells.ScreenToWorld(camera, at), FieldCells.ScreenToCell(game, camera, at)) == figure)
             {
                 return at;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>For the bot's debug lines: what each point of a figure's cell lands on, and which figure a press there takes.</summary>
+    public string Blockers(GameEntity figure)
+    {
+        if (Game is not { } game || Camera is not { } camera)
+        {
+            return "";
+        }
+        var cell = figure.tilePosition.Position;
+        return string.Join("; ", Nudges.Select(n =>
+        {
+            var at = camera.WorldToScreen(cell + n);
+            var hit = ui.Raycast(at, out _);
+            var pressed = MainInputMode.PressedFigure(game, FieldCells.ScreenToWorld(camera, at), FieldCells.ScreenToCell(game, camera, at));
+            return $"{at:0} reach {Reach.Contains(at.ToPoint())} ui {hit?.SceneObject.Name} press {(pressed == figure ? "it" : pressed?.figureParameters.FigureId ?? pressed?.ToString() ?? "none")}";
+        }));
+    }
+
+    /// <summary>
+    /// Whether two cells fit in reach together, however the view stands: their distance on the screen leaves a margin
+    /// inside the part of the canvas a finger keeps to.
+    /// </summary>
+    public static bool FitTogether(Vector2 a, Vector2 b)
+    {
+        var apart = ScreenOf(a) - ScreenOf(b);
+        return MathF.Abs(apart.X) < Reach.Width - (2 * FitMargin) && MathF.Abs(apart.Y) < Reach.Height - (2 * FitMargin);
+    }
+
+    // Canvas pixels kept free around two cells brought into reach together: the HUD's buttons stand inside the reach.
+    private const float FitMargin = 120f;
+
+    /// <summary>
+    /// The plain figure whose picture takes a press meant for this one: a movable figure standing in front of it,
+    /// that a drag can put aside. None when the figure is pressed where it stands, or a producer, chest, bed or
+    /// character stands in front.
+    /// </summary>
+    public GameEntity? InFront(GameEntity figure)
+    {
+        if (Game is not { } game || Camera is not { } camera || !figure.hasTilePosition)
+        {
+            return null;
+        }
+        foreach (var nudge in Nudges)
+        {
+            var at = camera.WorldToScreen(figure.tilePosition.Position + nudge);
+            if (!Reach.Contains(at.ToPoint()) || ui.IsPointerOverUi(at))
+            {
+                continue;
+            }
+            var pressed = MainInputMode.PressedFigure(game, FieldCells.ScreenToWorld(camera, at), FieldCells.ScreenToCell(game, camera, at));
+            if (pressed is not null && pressed != figure && IsLoose(pressed) && !pressed.hasAssembledData && !pressed.hasDisassembledData
+                && !pressed.hasChestData && !pressed.hasGardenBedData)
+            {
+                return pressed;
             }
         }
         return null;

@@ -30,8 +30,8 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     // The last pan, with where its cell stood on the screen before it.
     private (string Key, Vector2 Cell, Vector2 Screen)? _panned;
 
-    // The way the pans since the last other move went, and for which cell.
-    private (string Key, Vector2 Move)? _panWay;
+    // The move the view is being brought to: the others' pans wait for it.
+    private readonly BotFocus _focus = new();
 
     // Pans that left their cell where it was: not tried again until a while has passed.
     private readonly HashSet<string> _stuck = new(StringComparer.Ordinal);
@@ -53,6 +53,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     {
         _tries.Clear();
         _stuck.Clear();
+        _focus.Clear();
     }
 
     /// <summary>What the field holds of the figures a quest names: for a report of where the bot stands.</summary>
@@ -116,25 +117,36 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     /// <summary>Plays one move toward the quests; false when there is nothing to do but wait.</summary>
     public bool Play(IReadOnlyList<QuestData> quests, out string said)
     {
-        if (_dragged is { } last && last.Mover.isEnabled && last.Mover.hasTilePosition && Vector2.Distance(last.Mover.tilePosition.Position, last.From) < 0.05f)
+        if (_dragged is { } last && last.Mover.isEnabled && last.Mover.hasTilePosition)
         {
-            _tries[last.Key] = TriesPerMove;
+            var now = last.Mover.tilePosition.Position;
+            if (Vector2.Distance(now, last.From) < 0.05f)
+            {
+                _tries[last.Key] = TriesPerMove;
+            }
+            else if (!last.Mover.isToDestroy)
+            {
+                // The figure went and merged with nothing: the drag back from where it lies now would only undo it.
+                _tries[$"merge {last.Mover.figureParameters.FigureId} {now} {last.From}"] = TriesPerMove;
+            }
         }
         _dragged = null;
         if (_panned is { } panned && Vector2.Distance(BotField.ScreenOf(panned.Cell), panned.Screen) < PanMoved)
         {
             _stuck.Add(panned.Key);
-        }
-        if (_panned is null)
-        {
-            // The last move was no pan: the next pan may go any way.
-            _panWay = null;
+            _focus.Clear();
         }
         _panned = null;
+        _focus.Look();
         TappedFigure = false;
         Selling = false;
         var figures = field.Figures();
         if (FollowPointer(figures, out said))
+        {
+            return true;
+        }
+        // What a producer holds ready is taken first, as a player does: its bubble stands over the cells behind it.
+        if (TapFigure(figures.Where(f => f.isReadyForCollect), "ready", out said))
         {
             return true;
         }
@@ -230,7 +242,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                     _fiveCounts = quest.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true };
                     var merged = MergeToward(target, figures, why, out said);
                     _fiveCounts = false;
-                    return merged;
+                    // Short of what the merge is made from, the producers of its branch are put to work first.
+                    return merged || (BotSale.BranchOf(target) is { } branch
+                        && Produce(IdleProducers(figures).Where(p => BotSale.Yields(p, [branch])), why + " needs more", out said, again: false));
                 }
                 var five = quest.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true, MergeThree: false };
                 return MergeAny(figures, five ? 5 : 3, why, out said) || (five && FeedFive(figures, why, out said));
@@ -419,9 +433,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                 {
                     Logging.Log($"debug touch {cell} at {BotField.ScreenOf(cell)}: {field.Why(cell)}; mover {mover.tilePosition.Position} at {BotField.ScreenOf(mover.tilePosition.Position)}: {field.Why(mover.tilePosition.Position)}");
                 }
-                if (!field.CanTouch(cell))
+                if (!field.CanTouch(cell) || !field.CanTouch(mover.tilePosition.Position))
                 {
-                    if (Pan(cell, key, out said))
+                    if (BringTogether(mover, cell, key, why, out said))
                     {
                         return true;
                     }
@@ -429,7 +443,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                 }
                 if (field.TouchPoint(mover) is not { } grip)
                 {
-                    if (!field.CanTouch(mover.tilePosition.Position) && Pan(mover.tilePosition.Position, key, out said))
+                    if (Aside(mover, why, out said))
                     {
                         return true;
                     }
@@ -485,17 +499,14 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         {
             return false;
         }
-        foreach (var end in new[] { cell, mover.tilePosition.Position })
+        if (!field.CanTouch(cell) || !field.CanTouch(mover.tilePosition.Position))
         {
-            if (!field.CanTouch(end))
-            {
-                return Pan(end, key, out said);
-            }
+            return BringTogether(mover, cell, key, why, out said);
         }
         // Where a figure or a character stands in front of the mover, a press would take that one instead.
         if (field.TouchPoint(mover) is not { } grip)
         {
-            return false;
+            return Aside(mover, why, out said);
         }
         Count(key);
         hand.Drag(grip, field.Point(cell));
@@ -533,9 +544,18 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             {
                 return Pan(cell, key, out said);
             }
-            // A figure or a character in front of it would take the tap: another candidate, or later.
+            // A figure or a character in front of it would take the tap: the figure is put aside, else another
+            // candidate, or later.
             if (field.TouchPoint(figure) is not { } at)
             {
+                if (Aside(figure, why, out said))
+                {
+                    return true;
+                }
+                if (Environment.GetEnvironmentVariable("QM_BOT_DEBUG") is not null)
+                {
+                    Logging.Log($"debug tap {figure.figureParameters.FigureId} at {BotField.ScreenOf(cell)}: {field.Blockers(figure)}");
+                }
                 continue;
             }
             Count(key);
@@ -620,16 +640,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         {
             return true;
         }
-        // A producer somebody works on or waits for in a queue is left alone: a tap there only opens its queue.
-        var producers = figures.Where(f => f.hasEntityData && f.entityData.EntityData is FigureData data
-            && data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true, CharacterOnObject: null or "" }
-            && !f.isOnAction && !f.isInQue && !f.hasCharacterOnObject);
         // The producers of what the quests on the list want come first: the family's hands go to them.
         var wanted = BotSale.WantedBranches(quests);
-        producers = producers.OrderByDescending(p => BotSale.Yields(p, wanted));
-        // A producer is put to work whenever somebody's hands are free, as often as they are: each tap is one more
-        // batch, not the same move tried again.
-        if (!BotField.FamilyBusy() && BotField.FreeCells() >= RoomToProduce && TapFigure(producers, "produce", out said, again: true))
+        if (Produce(IdleProducers(figures).OrderByDescending(p => BotSale.Yields(p, wanted)), "produce", out said))
         {
             return true;
         }
@@ -643,20 +656,103 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         return false;
     }
 
+    /// <summary>
+    /// Brings both ends of a drag into reach. When they fit on the screen together the view is panned to the point
+    /// between them; when they lie further apart than a screen, the mover goes partway first, to the free cell in
+    /// reach nearest the other end, as a player carries a figure across the field in steps.
+    /// </summary>
+    private bool BringTogether(GameEntity mover, Vector2 cell, string key, string why, out string said)
+    {
+        said = "";
+        var from = mover.tilePosition.Position;
+        if (BotField.FitTogether(from, cell))
+        {
+            return Pan((from + cell) / 2f, key, out said);
+        }
+        if (field.TouchPoint(mover) is null)
+        {
+            return Pan(from, key, out said);
+        }
+        var kind = mover.figureParameters.FigureId;
+        var kin = field.Figures().Where(f => f != mover && f.figureParameters.FigureId == kind).Select(f => f.tilePosition.Position).ToList();
+        var step = BotField.FreeFloor()
+            .Where(c => Vector2.Distance(c, cell) < Vector2.Distance(from, cell) - 1f && field.CanTouch(c) && !kin.Any(k => BotField.Touch(k, c)))
+            .OrderBy(c => Vector2.Distance(c, cell)).Cast<Vector2?>().FirstOrDefault();
+        return step is { } partway && Drag(mover, partway, why, $"partway to {Cell(cell)}", out said);
+    }
+
+    // Whether a figure is being put aside now: the figure in front of that one is not put aside in turn.
+    private bool _puttingAside;
+
+    /// <summary>
+    /// A plain figure standing in front of the one wanted (its picture takes the press) goes off to free floor a little
+    /// away, as a player clears what is in the way.
+    /// </summary>
+    private bool Aside(GameEntity wanted, string why, out string said)
+    {
+        said = "";
+        if (_puttingAside || field.InFront(wanted) is not { } blocker)
+        {
+            return false;
+        }
+        var at = wanted.tilePosition.Position;
+        var kind = blocker.figureParameters.FigureId;
+        var kin = field.Figures().Where(f => f != blocker && f.figureParameters.FigureId == kind).Select(f => f.tilePosition.Position).ToList();
+        var spots = BotField.FreeFloor()
+            .Where(c => Vector2.Distance(c, at) > 1.2f && field.CanTouch(c) && !kin.Any(k => BotField.Touch(k, c)))
+            .OrderBy(c => Vector2.Distance(c, blocker.tilePosition.Position)).Take(3).ToList();
+        _puttingAside = true;
+        try
+        {
+            foreach (var spot in spots)
+            {
+                if (Drag(blocker, spot, why, $"out of the way of {wanted.figureParameters.FigureId}", out said))
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+        finally
+        {
+            _puttingAside = false;
+        }
+    }
+
+    // A producer somebody works on or waits for in a queue is left alone: a tap there only opens its queue.
+    private static IEnumerable<GameEntity> IdleProducers(List<GameEntity> figures) =>
+        figures.Where(f => f.hasEntityData && f.entityData.EntityData is FigureData data
+            && data.Disassembled && data.DisassembledData is { InfiniteDisassembling: true, CharacterOnObject: null or "" }
+            && !f.isOnAction && !f.isInQue && !f.hasCharacterOnObject);
+
+    /// <summary>
+    /// A producer is put to work whenever somebody's hands are free and the field has room for what it lays out, as
+    /// often as they are: each tap is one more batch, not the same move tried again. A quest's own call for more is
+    /// tried a few times only, so that a tap whose callout finds nobody to send leaves the other moves their turn.
+    /// </summary>
+    private bool Produce(IEnumerable<GameEntity> producers, string why, out string said, bool again = true)
+    {
+        said = "";
+        return !BotField.FamilyBusy() && BotField.FreeCells() >= RoomToProduce && TapFigure(producers, why, out said, again);
+    }
+
     private bool Pan(Vector2 cell, string key, out string said)
     {
         said = "";
+        if (!_focus.Allows(key))
+        {
+            // Another move is being brought into view: its cell stays where the last pan put it.
+            return false;
+        }
         // One cell is panned toward a few times between two steps of progress, whatever move wants it, and not again
         // once a pan left it where it was (the field's edge holds the camera).
         var pan = $"pan {Cell(cell)}";
-        if (_stuck.Contains(pan) || field.PanToward(cell) is not { } drag
-            || (_panWay is { } way && way.Key != pan && Vector2.Dot(way.Move, drag.To - drag.From) < 0f) || !Try(pan))
+        if (_stuck.Contains(pan) || field.PanToward(cell) is not { } drag || !Try(pan))
         {
-            // Nor back the way the last pan went for another cell: two moves at both ends of the field would pull the
-            // camera to and fro for ever, so the one panned toward first is brought into reach and played.
+            _focus.Done(key);
             return false;
         }
-        _panWay = (pan, drag.To - drag.From);
+        _focus.Panned(key);
         _panned = (pan, cell, BotField.ScreenOf(cell));
         hand.Drag(drag.From, drag.To);
         said = $"pan toward {Cell(cell)} (on the screen at {BotField.ScreenOf(cell):0}, drag {drag.From:0} to {drag.To:0}), {field.Why(cell)}, for {key}";
@@ -666,7 +762,11 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     // A move's tries are counted when its gesture is played: the pans that bring it into reach count apart.
     private bool CanTry(string key) => _tries.GetValueOrDefault(key) < TriesPerMove;
 
-    private void Count(string key) => _tries[key] = _tries.GetValueOrDefault(key) + 1;
+    private void Count(string key)
+    {
+        _tries[key] = _tries.GetValueOrDefault(key) + 1;
+        _focus.Done(key);
+    }
 
     private bool Try(string key)
     {

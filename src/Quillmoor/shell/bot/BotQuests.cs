@@ -8,11 +8,24 @@ public static class BotQuests
 
     public static IReadOnlyList<QuestData> Active() => Data?.ActiveQuests.ToList() ?? [];
 
-    /// <summary>The home's quests, done or not, as its content lists them.</summary>
-    public static int HomeCount() => BotOutings.AtHome ? Data?.RegularQuestData.Count ?? 0 : HomeRecord()?._taskStorage.OfType<QuestData>().Count() ?? 0;
+    /// <summary>
+    /// The home's quests a player sees, done or not, as its content lists them. An unseen quest (one that only waits
+    /// for a date, say, to start an event) is no step of the story: the player neither sees nor does it.
+    /// </summary>
+    public static int HomeCount() => HomeQuests().Count();
 
-    /// <summary>The home's quests done.</summary>
-    public static int Done() => BotOutings.AtHome ? Data?.CompletedQuests.Count ?? 0 : HomeRecord()?._completedTasks.Count ?? 0;
+    /// <summary>The home's quests a player sees that are done.</summary>
+    public static int Done()
+    {
+        var done = BotOutings.AtHome ? Data?.CompletedQuests : HomeRecord()?._completedTasks;
+        return done is null ? 0 : HomeQuests().Count(q => q.ID is { } id && done.Contains(id));
+    }
+
+    private static IEnumerable<QuestData> HomeQuests() =>
+        (BotOutings.AtHome ? Data?.RegularQuestData : HomeRecord()?._taskStorage.OfType<QuestData>())?.Where(Seen) ?? [];
+
+    /// <summary>Whether a player sees the quest on the list: an unseen quest only starts something else.</summary>
+    public static bool Seen(QuestData quest) => quest is not RegularQuestData { isInvisibleQuest: true };
 
     /// <summary>The quests done on the place the bot plays now: at home the home's, on a travel the travel's.</summary>
     public static int DoneHere() => Data?.CompletedQuests.Count ?? 0;
