@@ -50,7 +50,7 @@ public sealed class AddFriendPetSystem : ReactiveSystem<GameEntity>
         }
         foreach (var pet in pets.Where(p => p.isEnabled && p.hasPet))
         {
-            SetUp(pet, fed, DateTime.Now);
+            SetUp(pet, fed, LocalClock.Now);
         }
     }
 

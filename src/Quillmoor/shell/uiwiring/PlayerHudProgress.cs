@@ -18,7 +18,7 @@ public sealed class PlayerHudProgress : IHudProgress, IPlayerObserver
         _player = player;
         _configs = configs;
         _routines = routines;
-        _now = now ?? (() => DateTime.Now);
+        _now = now ?? (() => LocalClock.Now);
         player.AddObserver(this);
     }
 
