@@ -15,7 +15,7 @@ public sealed class StartEventOnDifferentLocationSystem : IInitializeSystem
     private readonly Random _random;
 
     public StartEventOnDifferentLocationSystem(Contexts contexts)
-        : this(contexts, () => Controllers.Player, () => Controllers.EventController?.EventDataController.CurrentEventOnDifferentLocation(), Random.Shared)
+        : this(contexts, () => Controllers.Player, () => Controllers.EventController?.EventDataController.CurrentEventOnDifferentLocation(), GameRandom.For("events elsewhere"))
     {
     }
 

@@ -19,7 +19,7 @@ public sealed class CreateFigureOnPlatformSystem : ReactiveSystem<GameEntity>
     private Routine? _building;
 
     public CreateFigureOnPlatformSystem(Contexts contexts)
-        : this(contexts, () => Controllers.Shell?.Routines, count => Random.Shared.Next(count))
+        : this(contexts, () => Controllers.Shell?.Routines, GameRandom.For("platforms").Next)
     {
     }
 

@@ -13,7 +13,7 @@ public sealed class MergeDummyClothesSystem : RequestSystem<DummyEntity>
         : base(contexts.dummy, DummyMatcher.MergeDummy)
     {
         _contexts = contexts;
-        _pick = pick ?? Random.Shared.Next;
+        _pick = pick ?? GameRandom.For("mannequin").Next;
     }
 
     protected override void Execute(List<DummyEntity> entities)
