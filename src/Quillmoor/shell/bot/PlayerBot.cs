@@ -78,13 +78,17 @@ public sealed class PlayerBot : Component
         {
             // Every load of a place (the home, a travel, the event's grounds) is read again once it settles.
             _readAfterLoad = _readAfterLoad && Controllers.SceneController?.SceneIsLoading != true;
+            if (!_over)
+            {
+                _clock?.Hold();
+            }
             return;
         }
+        _clock?.Begin();
         if (_playedFrom < 0)
         {
             _playedFrom = Now;
             _progressAt = Now;
-            _clock?.Begin();
             Logging.Log($"Bot plays: {BotQuests.Done()} of {BotQuests.HomeCount()} quests done");
             _travelsAtStart = BotOutings.TravelsDone;
         }
