@@ -36,6 +36,7 @@ public sealed class PlayerBot : Component
     private static readonly TimeSpan BreakLength = TimeSpan.FromMinutes(30);
 
     private readonly BotOptions _options;
+    private readonly UiEventSystem _ui;
     private readonly BotClock? _clock;
     private double _triedFrom;
     private readonly ShellRuntime _shell;
@@ -58,6 +59,7 @@ public sealed class PlayerBot : Component
     public PlayerBot(BotOptions options, ShellRuntime shell, InjectedPointer pointer, UiEventSystem ui, SceneRuntime runtime, CanvasCapture capture, BotClock? clock)
     {
         _clock = clock;
+        _ui = ui;
         _options = options;
         _shell = shell;
         _capture = capture;
@@ -96,6 +98,8 @@ public sealed class PlayerBot : Component
         {
             return;
         }
+        // The bot's look asks about many points of a screen its look does not change: each canvas is laid out once.
+        using var look = _ui.HoldLayout();
         if (!_readAfterLoad && BotScreen.FrontPopup() is null)
         {
             _readAfterLoad = true;
