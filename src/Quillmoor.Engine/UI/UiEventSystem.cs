@@ -25,6 +25,7 @@ public sealed class UiEventSystem
 
     // While a hold is on: the canvases laid out under it, and whether the sorted list of canvases is of the hold.
     private readonly HashSet<Canvas> _laidOut = [];
+    private readonly Dictionary<Vector2, (Graphic? Hit, Canvas? Canvas)> _seen = [];
     private int _holds;
     private bool _canvasesHeld;
 
@@ -41,6 +42,21 @@ public sealed class UiEventSystem
 
     /// <summary>The top-most graphic at an output point over all canvases, or null.</summary>
     public Graphic? Raycast(Vector2 screen, out Canvas? canvas)
+    {
+        if (_holds > 0 && _seen.TryGetValue(screen, out var seen))
+        {
+            canvas = seen.Canvas;
+            return seen.Hit;
+        }
+        var hit = Cast(screen, out canvas);
+        if (_holds > 0)
+        {
+            _seen[screen] = (hit, canvas);
+        }
+        return hit;
+    }
+
+    private Graphic? Cast(Vector2 screen, out Canvas? canvas)
     {
         if (!_canvasesHeld)
         {
@@ -65,7 +81,8 @@ public sealed class UiEventSystem
     public bool IsPointerOverUi(Vector2 screen) => Raycast(screen, out _) is not null;
 
     /// <summary>
-    /// Until the hold is disposed, raycasts lay out each canvas once and share one sorted list of canvases: for a reader
+    /// Until the hold is disposed, raycasts lay out each canvas once, share one sorted list of canvases and answer a
+    /// point asked about before as they did then: for a reader
     /// that asks about many points of a screen nothing changes meanwhile (a look at the whole screen, a search for a
     /// free point), which would otherwise lay out every canvas again for every point.
     /// </summary>
@@ -89,6 +106,7 @@ public sealed class UiEventSystem
         if (--_holds == 0)
         {
             _laidOut.Clear();
+            _seen.Clear();
             _canvasesHeld = false;
         }
     }
