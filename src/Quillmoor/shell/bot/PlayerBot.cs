@@ -71,7 +71,11 @@ public sealed class PlayerBot : Component
         _moves = new BotMoves(_field, _screen, _hand);
     }
 
-    private double Now => Runtime.Clock.UnscaledTime;
+    // The game time the bot has played: the frames of a load, whose number the workers' pace shifts from run to run,
+    // do not count, so its waits, breaks and stall spans fall on the same moves in every run.
+    private double _played;
+
+    private double Now => _played;
 
     protected override void Update()
     {
@@ -87,6 +91,7 @@ public sealed class PlayerBot : Component
             return;
         }
         _clock?.Begin();
+        _played += Runtime.Clock.UnscaledDeltaTime;
         if (_playedFrom < 0)
         {
             _playedFrom = Now;
