@@ -139,6 +139,8 @@ public static class Program
                 return UsageError("--seed needs a whole number");
             }
             ExtensionMethods.Random = new SystemRandomSource(seed);
+            GameRandom.Seed = seed;
+            Quillmoor.Engine.Tweening.TweenEngine.Shared.UseRandom(GameRandom.For("tweens"));
         }
         Uri? backendServer = null;
         var otherBackendServers = new List<Uri>();

@@ -17,6 +17,9 @@ public class ContentUpdatePlayTests
     private const string LastOld = "Home_Q_18";
     private const string FirstNew = "Home_Q_19";
 
+    // Half a second of real time at the fixed step's most: a picture drawn after the one before.
+    private const int FramesBetweenPictures = 8 * 30;
+
     private static string QuestFile(string content) => Path.Combine(content, "QuestData", "HomeRegularQuestData.json");
 
     private static TasksModel HomeQuests(SaveFileStore store) => store.Load<PlayerModel>(SaveFileNames.PlayerModel)!._questsData._regularQuestData["Home"];
@@ -61,7 +64,15 @@ public class ContentUpdatePlayTests
             mouse.FindWindow();
             game.WaitForLine($"Quest {FirstNew} started");
             Assert.Contains("Downloading the content of Home", game.Output, StringComparison.Ordinal);
-            game.WaitFrames(300);
+            // The story's next quest, started by the load, is announced as a quest started in play is: its "New quest"
+            // popup comes once, and the player sends it on to the list. (The winter market's quest starts unseen.)
+            game.WaitForLine("New quest popup open: " + FirstNew);
+            // The window shows the frame drawn last, and fixed steps draw two a second: wait for one with the popup.
+            game.WaitFrames(FramesBetweenPictures);
+            mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-content-update-announced.png"));
+            QuestPlayTests.Announced(mouse, game, FirstNew);
+            Assert.Equal(1, game.CountLines("New quest popup open: "));
+            game.WaitFrames(FramesBetweenPictures);
             mouse.Screenshot(Path.Combine(Path.GetTempPath(), "qm-content-update-new-quest.png"));
             mouse.CloseWindow();
             var second = game.Finish();

@@ -136,16 +136,17 @@ public sealed class AssetCatalog
 
     private void ReadInBackground<T>(string key, string path, IAssetLoader<T> loader, LoadEntry<T> entry) where T : class
     {
+        MainThread.Expect();
         _ = Task.Run(async () =>
         {
             try
             {
                 var bytes = await File.ReadAllBytesAsync(path).ConfigureAwait(false);
-                MainThread.Post(() => Finish(key, entry, () => loader.Load(new AssetFile(key, path, bytes))));
+                MainThread.PostExpected(() => Finish(key, entry, () => loader.Load(new AssetFile(key, path, bytes))));
             }
             catch (Exception exception)
             {
-                MainThread.Post(() =>
+                MainThread.PostExpected(() =>
                 {
                     Log.Error($"Asset '{key}' could not be read from {path}: {exception.Message}");
                     Finish(key, entry, () => null);

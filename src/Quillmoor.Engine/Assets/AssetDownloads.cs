@@ -70,12 +70,13 @@ public sealed class AssetDownloads
         }
         _running[group] = download;
         var queue = _catalog.MainThread;
+        queue.Expect();
         _ = Task.Run(() =>
         {
             try
             {
                 _catalog.Cache.Copy(server, info, (done, total) => queue.Post(() => download.Report(done, total)), CancellationToken.None);
-                queue.Post(() =>
+                queue.PostExpected(() =>
                 {
                     _running.Remove(group);
                     download.Succeed();
@@ -83,7 +84,7 @@ public sealed class AssetDownloads
             }
             catch (Exception exception)
             {
-                queue.Post(() =>
+                queue.PostExpected(() =>
                 {
                     _running.Remove(group);
                     download.Fail(exception.Message);
@@ -239,16 +240,17 @@ public sealed class AssetDownloads
     {
         var done = new TaskCompletionSource<T>();
         var queue = _catalog.MainThread;
+        queue.Expect();
         _ = Task.Run(() =>
         {
             try
             {
                 var result = work();
-                queue.Post(() => done.SetResult(result));
+                queue.PostExpected(() => done.SetResult(result));
             }
             catch (Exception exception)
             {
-                queue.Post(() => done.SetException(exception));
+                queue.PostExpected(() => done.SetException(exception));
             }
         });
         return done.Task;

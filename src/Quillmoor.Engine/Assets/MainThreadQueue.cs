@@ -13,6 +13,37 @@ public sealed class MainThreadQueue
 
     private readonly ConcurrentQueue<Action> _actions = new();
     private readonly List<(float Left, TaskCompletionSource Done)> _delays = [];
+    private readonly object _owedGate = new();
+    private int _owed;
+
+    /// <summary>
+    /// Whether each pump first waits for the work other threads owe it (<see cref="Expect"/>): a run in fixed steps
+    /// that must repeat takes every answer in the frame after it was asked for, however long the thread took, instead
+    /// of in whichever frame it happened to arrive. Owed work that does not come within <see cref="SettleLimit"/> ends
+    /// the waiting for the rest of the run, which then goes on as an unsettled one.
+    /// </summary>
+    public bool Settles { get; set; }
+
+    /// <summary>The longest one pump waits for owed work when it <see cref="Settles"/>.</summary>
+    public static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(2);
+
+    /// <summary>Work owed by other threads that has not been posted yet.</summary>
+    public int Owed => Volatile.Read(ref _owed);
+
+    /// <summary>Another thread owes this queue one <see cref="PostExpected"/>. Safe from any thread.</summary>
+    public void Expect() => Interlocked.Increment(ref _owed);
+
+    /// <summary>Queues the work an <see cref="Expect"/> announced. Safe from any thread.</summary>
+    public void PostExpected(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        _actions.Enqueue(action);
+        Interlocked.Decrement(ref _owed);
+        lock (_owedGate)
+        {
+            Monitor.PulseAll(_owedGate);
+        }
+    }
 
     /// <summary>Queues <paramref name="action"/> for the next pump. Safe from any thread.</summary>
     public void Post(Action action)
@@ -48,6 +79,10 @@ public sealed class MainThreadQueue
     public void Pump(float deltaSeconds)
     {
         _mainThreadId = Environment.CurrentManagedThreadId;
+        if (Settles)
+        {
+            WaitForOwedWork();
+        }
         for (var i = _delays.Count - 1; i >= 0; i--)
         {
             var (left, done) = _delays[i];
@@ -73,6 +108,26 @@ public sealed class MainThreadQueue
             catch (Exception exception)
             {
                 Log.Error("Main-thread work failed", exception);
+            }
+        }
+    }
+
+    private void WaitForOwedWork()
+    {
+        var until = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(SettleLimit.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
+        lock (_owedGate)
+        {
+            while (Owed > 0)
+            {
+                var left = System.Diagnostics.Stopwatch.GetElapsedTime(System.Diagnostics.Stopwatch.GetTimestamp(), until);
+                if (left <= TimeSpan.Zero)
+                {
+                    // Work that never answers would hold every frame from here on: the run goes on unsettled instead.
+                    Settles = false;
+                    Log.Warning($"Work owed by another thread did not come within {SettleLimit.TotalSeconds:0} s ({Owed} owed): the frames go on without waiting for it from here");
+                    return;
+                }
+                Monitor.Wait(_owedGate, left);
             }
         }
     }

@@ -23,6 +23,12 @@ public sealed class UiEventSystem
     private bool _dragging;
     private bool _pressOnUi;
 
+    // While a hold is on: the canvases laid out under it, and whether the sorted list of canvases is of the hold.
+    private readonly HashSet<Canvas> _laidOut = [];
+    private readonly Dictionary<Vector2, (Graphic? Hit, Canvas? Canvas)> _seen = [];
+    private int _holds;
+    private bool _canvasesHeld;
+
     public UiEventSystem(SceneRuntime runtime)
     {
         _runtime = runtime;
@@ -37,12 +43,31 @@ public sealed class UiEventSystem
     /// <summary>The top-most graphic at an output point over all canvases, or null.</summary>
     public Graphic? Raycast(Vector2 screen, out Canvas? canvas)
     {
-        _canvases.Clear();
-        _canvases.AddRange(_runtime.Canvases);
-        _canvases.Sort(static (a, b) => b.SortOrder.CompareTo(a.SortOrder));
+        if (_holds > 0 && _seen.TryGetValue(screen, out var seen))
+        {
+            canvas = seen.Canvas;
+            return seen.Hit;
+        }
+        var hit = Cast(screen, out canvas);
+        if (_holds > 0)
+        {
+            _seen[screen] = (hit, canvas);
+        }
+        return hit;
+    }
+
+    private Graphic? Cast(Vector2 screen, out Canvas? canvas)
+    {
+        if (!_canvasesHeld)
+        {
+            _canvases.Clear();
+            _canvases.AddRange(_runtime.Canvases);
+            _canvases.Sort(static (a, b) => b.SortOrder.CompareTo(a.SortOrder));
+            _canvasesHeld = _holds > 0;
+        }
         foreach (var candidate in _canvases)
         {
-            candidate.Layout();
+            LayOut(candidate);
             if (candidate.Raycast(candidate.ScreenToCanvas(screen)) is { } hit)
             {
                 canvas = candidate;
@@ -54,6 +79,37 @@ public sealed class UiEventSystem
     }
 
     public bool IsPointerOverUi(Vector2 screen) => Raycast(screen, out _) is not null;
+
+    /// <summary>
+    /// Until the hold is disposed, raycasts lay out each canvas once, share one sorted list of canvases and answer a
+    /// point asked about before as they did then: for a reader
+    /// that asks about many points of a screen nothing changes meanwhile (a look at the whole screen, a search for a
+    /// free point), which would otherwise lay out every canvas again for every point.
+    /// </summary>
+    public LayoutHold HoldLayout()
+    {
+        _holds++;
+        return new LayoutHold(this);
+    }
+
+    /// <summary>Lays out <paramref name="canvas"/>, once under a hold.</summary>
+    public void LayOut(Canvas canvas)
+    {
+        if (_holds == 0 || _laidOut.Add(canvas))
+        {
+            canvas.Layout();
+        }
+    }
+
+    internal void Release()
+    {
+        if (--_holds == 0)
+        {
+            _laidOut.Clear();
+            _seen.Clear();
+            _canvasesHeld = false;
+        }
+    }
 
     /// <summary>Handles one frame of the pointer; true when the UI took it.</summary>
     public bool Process(in PointerFrame pointer)

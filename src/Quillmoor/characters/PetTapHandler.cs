@@ -47,7 +47,7 @@ public sealed class PetTapHandler : ITapHandler
         }
         if (e.pet.PetData is { } pet)
         {
-            pet.LastFeeded = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+            pet.LastFeeded = LocalClock.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
         }
         WorldViewComponents.HideMaterialCallaut(e);
         if (e.hasTimer)

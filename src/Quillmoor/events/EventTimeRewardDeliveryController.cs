@@ -11,6 +11,7 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class EventTimeRewardDeliveryController
 {
+    private readonly Random _random = GameRandom.For("neighbours");
     public const string EventRewardDeliveryTimerID = "NeighbourRewardDeliveryTimerID";
 
     private readonly EventServices _services;
@@ -279,7 +280,7 @@ public sealed class EventTimeRewardDeliveryController
         {
             return null;
         }
-        var name = candidates[new Random().Next(candidates.Count)];
+        var name = candidates[_random.Next(candidates.Count)];
         return pool.FirstOrDefault(n => n.NeighbourName == name);
     }
 

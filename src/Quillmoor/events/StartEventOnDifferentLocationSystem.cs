@@ -15,7 +15,7 @@ public sealed class StartEventOnDifferentLocationSystem : IInitializeSystem
     private readonly Random _random;
 
     public StartEventOnDifferentLocationSystem(Contexts contexts, EventServices events)
-        : this(contexts, () => events.Player, () => events.EventsOrNone?.EventDataController.CurrentEventOnDifferentLocation(), Random.Shared)
+        : this(contexts, () => events.Player, () => events.EventsOrNone?.EventDataController.CurrentEventOnDifferentLocation(), GameRandom.For("events elsewhere"))
     {
     }
 

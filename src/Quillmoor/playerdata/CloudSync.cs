@@ -47,7 +47,7 @@ public sealed class CloudSync
         _save = save;
         _environment = environment;
         _configs = configs;
-        _now = now ?? (() => DateTime.Now);
+        _now = now ?? (() => LocalClock.Now);
         _delay = delay ?? (span => Task.Delay(span));
     }
 
@@ -125,7 +125,7 @@ public sealed class CloudSync
         {
             return true;
         }
-        if (!await Back(VersionCheck()))
+        if (!await _save.RejoinMainThread(VersionCheck()))
         {
             return false;
         }
@@ -319,7 +319,7 @@ public sealed class CloudSync
                 Log.Warning($"Upload of the player files failed (attempt {attempt} of {route.Attempts}): {error}");
                 if (attempt < route.Attempts)
                 {
-                    await _save.BackOnMainThread(_delay(pause));
+                    await _save.RejoinMainThread(_delay(pause));
                     pause += pause;
                 }
             }

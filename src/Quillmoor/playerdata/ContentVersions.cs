@@ -48,7 +48,7 @@ public sealed class ContentVersions
         _setLabel = setLabel;
         AppVersionText = appVersion ?? AppVersion.Text;
         _quietDownload = quietDownload;
-        _now = now ?? (() => DateTime.Now);
+        _now = now ?? (() => LocalClock.Now);
     }
 
     public string AppVersionText { get; }

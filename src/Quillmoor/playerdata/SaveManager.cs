@@ -45,7 +45,7 @@ public sealed partial class SaveManager
         _preferences = preferences;
         _configs = configs;
         _routines = routines;
-        _now = now ?? (() => DateTime.Now);
+        _now = now ?? (() => LocalClock.Now);
         Records = new PlayerRecordCache(files, configs);
         _retry = new SaveRetry(routines, RetrySave);
     }
@@ -77,6 +77,11 @@ public sealed partial class SaveManager
     internal Task<T> BackOnMainThread<T>(Task<T> task) => MainThread is { } main ? main.Resume(task) : task;
 
     internal Task BackOnMainThread(Task task) => MainThread is { } main ? main.Resume(task) : task;
+
+    /// <summary>The same for a task that goes on on the main thread itself, or a pause: no other thread owes its end.</summary>
+    internal Task RejoinMainThread(Task task) => MainThread is { } main ? main.Rejoin(task) : task;
+
+    internal Task<T> RejoinMainThread<T>(Task<T> task) => MainThread is { } main ? main.Rejoin(task) : task;
 
     /// <summary>The upload that follows a save-and-validate; start-up sets the cloud sync here.</summary>
     public CloudSync? Cloud { get; set; }
@@ -393,7 +398,7 @@ public sealed partial class SaveManager
             if (_environment.SceneType == SceneType.HomeScene)
             {
                 // The save reads the field next, so it goes on on the main thread whatever the merge awaited.
-                await BackOnMainThread(SocialSynchronizationAsync(sceneLoad: false));
+                await RejoinMainThread(SocialSynchronizationAsync(sceneLoad: false));
             }
             var result = await SaveCoreAsync(forceSave);
             if (result == SaveResult.Failed)

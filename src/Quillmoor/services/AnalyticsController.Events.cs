@@ -17,7 +17,7 @@ public sealed partial class AnalyticsController
 
     public static void SendLoadingStart(string location)
     {
-        _startLoadintTime = DateTime.Now;
+        _startLoadintTime = LocalClock.Now;
         var parameters = new Dictionary<string, string> { ["current_location"] = location };
         SendEvent("loading_start", GroupArgument(DevelopmentBuild(parameters)));
         Log.Info("loading_start");
@@ -28,7 +28,7 @@ public sealed partial class AnalyticsController
         var parameters = new Dictionary<string, string>
         {
             ["current_location"] = location,
-            ["loading_time"] = (DateTime.Now - _startLoadintTime).ToString(),
+            ["loading_time"] = (LocalClock.Now - _startLoadintTime).ToString(),
         };
         SendEvent("loading_finish", GroupArgument(DefaultArguments(parameters)));
     }

@@ -42,7 +42,7 @@ public sealed class FBApiController
         _preferences = preferences;
         _mainThread = mainThread;
         _settings = settings ?? new SocialLinkSettings();
-        KeepFriendsPermissionIfCurrent((today ?? (() => DateTime.Today))());
+        KeepFriendsPermissionIfCurrent((today ?? (() => LocalClock.Now.Date))());
     }
 
     /// <summary>Loads a friend's picture from its address (600 by 600 pixels); none when it cannot be fetched.</summary>
@@ -214,7 +214,7 @@ public sealed class FBApiController
             Log.Info("Social-network authentication complete");
             _host.IsGameLoaded = true;
             _preferences.SetInt(UserFriends, 1);
-            _preferences.SetString(UserFriendsDate, DateTime.Today.ToString(CultureInfo.CurrentCulture));
+            _preferences.SetString(UserFriendsDate, LocalClock.Now.Date.ToString(CultureInfo.CurrentCulture));
             return;
         }
         _permissions.Remove(UserFriends);

@@ -29,7 +29,7 @@ public sealed class PushNotificationController
         _minDisassemblyTime = config._minMinutesDisassemblyTime;
         _records = records;
         _sources = sources;
-        _now = now ?? (() => DateTime.Now);
+        _now = now ?? (() => LocalClock.Now);
         api.SignedIn += _ => OnSignedIn();
     }
 

@@ -50,7 +50,7 @@ public sealed class SessionController
         _stats = stats;
         _scheduler = scheduler;
         _secondsSinceStart = secondsSinceStart;
-        _now = now ?? (() => DateTime.Now);
+        _now = now ?? (() => LocalClock.Now);
         _lastActivity = _now();
     }
 

@@ -75,6 +75,13 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         AssetManager.Catalog = new AssetCatalog(AssetCatalogSettings.Default(context.Content.Root, context.DataDirectory, context.Content.Root));
         AssetManager.Catalog.RegisterLoader(new SpriteAssetLoader());
         FrameAnimations.Register(AssetManager.Catalog);
+        if (context.Options.FixedStep && context.Options.NoDraw)
+        {
+            // A headless run in fixed steps repeats: every answer from another thread (a save, the backend, a file
+            // read) is taken in the frame after it was asked for, not whenever the thread got to it.
+            runtime.MainThread.Settles = true;
+            AssetManager.Catalog.MainThread.Settles = true;
+        }
         var configs = _started?.Configs(context.Content.Root) ?? ConfigsLoader.Load(Path.Combine(context.Content.Root, "config"));
         var root = new CompositionRoot(runtime, configs);
 

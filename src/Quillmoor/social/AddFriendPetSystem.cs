@@ -53,7 +53,7 @@ public sealed class AddFriendPetSystem : ReactiveSystem<GameEntity>
         }
         foreach (var pet in pets.Where(p => p.isEnabled && p.hasPet))
         {
-            SetUp(_social, pet, fed, DateTime.Now);
+            SetUp(_social, pet, fed, LocalClock.Now);
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class AvatarsController
     public AvatarsController(SocialServices services, Random? random = null)
     {
         _services = services;
-        _random = random ?? Random.Shared;
+        _random = random ?? GameRandom.For("avatars");
     }
 
     /// <summary>Avatars unlocked during this run that the player has not looked at yet.</summary>

@@ -76,7 +76,7 @@ public sealed class FriendHomeTapSystem : ReactiveSystem<InputEntity>, ICleanupS
         var id = pet.entityData.EntityData?.UniqueID;
         if (fed?.FirstOrDefault(p => p.PetId == id) is { } record)
         {
-            record.LastFeeded = DateTime.Now.ToString(FeedTimeFormat, CultureInfo.InvariantCulture);
+            record.LastFeeded = LocalClock.Now.ToString(FeedTimeFormat, CultureInfo.InvariantCulture);
         }
         var cooldown = services.Configs?.GlobalGameConfig._petCooldown ?? new GlobalGameConfig()._petCooldown;
         if (pet.hasTimer)

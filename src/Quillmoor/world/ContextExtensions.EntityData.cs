@@ -132,7 +132,7 @@ public static partial class ContextExtensions
         {
             return new List<T>();
         }
-        var random = new Random();
+        var random = GameRandom.For("shuffles");
         // OrderBy is a stable sort, so equal draws keep their input order.
         return list.Select(item => (Key: random.Next(), Item: item)).OrderBy(p => p.Key).Select(p => p.Item).ToList();
     }

@@ -8,6 +8,7 @@ using Quillmoor.Ecs;
 /// </summary>
 public sealed class NecessaryFigures
 {
+    private readonly Random _random = GameRandom.For("necessary figures");
     private readonly HashSet<string> _wanted = new(StringComparer.Ordinal);
     private readonly Queue<string> _queue = new();
     private readonly List<GameEntity> _pedestals = new();
@@ -187,7 +188,7 @@ public sealed class NecessaryFigures
         _keys.Clear();
         foreach (var entry in list)
         {
-            var key = Random.Shared.Next();
+            var key = _random.Next();
             var at = _keys.Count;
             while (at > 0 && _keys[at - 1] > key)
             {

@@ -19,7 +19,7 @@ public sealed class CreateFigureOnPlatformSystem : ReactiveSystem<GameEntity>
     private Routine? _building;
 
     public CreateFigureOnPlatformSystem(Contexts contexts, AreaServices areas)
-        : this(contexts, () => areas.Routines, count => Random.Shared.Next(count))
+        : this(contexts, () => areas.Routines, GameRandom.For("platforms").Next)
     {
     }
 

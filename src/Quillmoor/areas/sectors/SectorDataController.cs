@@ -267,7 +267,7 @@ public sealed class SectorDataController : Observable
             return;
         }
         var stats = player.Stats;
-        stats.ZonesUnlockedToday = DateTime.Now - stats.ZonesUnlockedChangeTime > TimeSpan.FromHours(24) ? 1 : stats.ZonesUnlockedToday + 1;
+        stats.ZonesUnlockedToday = LocalClock.Now - stats.ZonesUnlockedChangeTime > TimeSpan.FromHours(24) ? 1 : stats.ZonesUnlockedToday + 1;
         player.HalfOpenedSectors.Remove(sectorId);
         player.Hooks.UpdateLeaderBoardScore(LeaderBoardActions.OpenSector, 0);
         areas.Bus.CheckPredicates(PredicateType.OpenSector, null, null, null, true, null);

@@ -16,7 +16,7 @@ public abstract class IdleExtrasController : Component, IIdleExtraAnimations
     private bool _idleExtraPlaying;
 
     /// <summary>The random draws of the idles; tests hand in a seeded one.</summary>
-    public Random Random { get; set; } = Random.Shared;
+    public Random Random { get; set; } = GameRandom.For("idle extras");
 
     protected GameEntity? Entity => _entity;
 

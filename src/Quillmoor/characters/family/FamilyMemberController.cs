@@ -55,7 +55,7 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
     private Vector2 _target;
 
     /// <summary>The random draws of walks and idles; tests hand in a seeded one.</summary>
-    public Random Random { get; set; } = Random.Shared;
+    public Random Random { get; set; } = GameRandom.For("family");
 
     public GameEntity? Entity => _entity;
 

@@ -16,7 +16,7 @@ public static partial class ExtensionMethods
     /// <summary>The same pick with a generator made for this call, for use on a worker thread.</summary>
     public static int GetRandomWeightedIndexForAsync(IReadOnlyList<float>? weights)
     {
-        var generator = new System.Random();
+        var generator = GameRandom.For("async picks");
         return WeightedIndex(weights, () => (float)generator.NextDouble());
     }
 

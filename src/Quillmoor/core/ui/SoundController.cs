@@ -46,7 +46,7 @@ public sealed class SoundController
         _scene = scene;
         _routines = routines;
         _tweens = tweens;
-        _random = random ?? new Random();
+        _random = random ?? GameRandom.For("sounds");
         EffectsOutputGroup = masterMixer.Groups.FirstOrDefault(g => g.Name.Contains(EffectsGroup, StringComparison.Ordinal));
         MusicOutputGroup = masterMixer.Groups.FirstOrDefault(g => g.Name.Contains(MusicGroup, StringComparison.Ordinal));
         SoundVolume = audioSettings.SoundOn;

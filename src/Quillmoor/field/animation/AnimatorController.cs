@@ -21,7 +21,7 @@ public class AnimatorController : Component
     private int _idleCount;
 
     public AnimatorController()
-        : this(Random.Shared)
+        : this(GameRandom.For("animators"))
     {
     }
 

@@ -38,6 +38,7 @@ public class BalloonView : Component
     private Vector3 _oldPos;
     private Vector2 _velocity;
     private readonly HashSet<BalloonView> _touching = new();
+    private readonly Random _random = GameRandom.For("balloons");
 
     public Transform BalloonTransform => _balloonTransform;
 
@@ -141,7 +142,7 @@ public class BalloonView : Component
         if (EntityLink.EntityOf(SceneObject) is { } entity)
         {
             _balloonEntity = entity;
-            var jitter = new Vector2(Random.Shared.NextSingle() * 0.2f - 0.1f, Random.Shared.NextSingle() * 0.2f - 0.1f);
+            var jitter = new Vector2(_random.NextSingle() * 0.2f - 0.1f, _random.NextSingle() * 0.2f - 0.1f);
             Transform.Position = entity.hasTilePosition ? entity.tilePosition.Position + jitter : Transform.Position + jitter;
         }
     }

@@ -25,7 +25,10 @@ public sealed class CalendarController : Observable, Observer
     private TimeRelatedRewardData? _resetProgressRewardData;
     private bool _calendarInited;
     private bool _isCalendarInQueue;
-    private DateTime _firstTime = DateTime.MinValue;
+    // When this run saw the hallway open after seeing it closed: the calendar waits a while after that. (A flag, not the
+    // first login's time as a mark: on a clock set to the first login's moment the two would meet and restart the wait.)
+    private bool _hallwaySeenClosed;
+    private DateTime? _hallwayOpenedAt;
 
     public CalendarController(LiveOpsServices services, Func<RoutineScheduler?>? routines = null)
     {
@@ -88,14 +91,14 @@ public sealed class CalendarController : Observable, Observer
         }
         if (!_player.OpenedSectors.Contains(HallwaySector))
         {
-            _firstTime = _player.Stats.FirstLogin;
+            _hallwaySeenClosed = true;
             return;
         }
-        if (_firstTime == _player.Stats.FirstLogin)
+        if (_hallwaySeenClosed)
         {
-            _firstTime = LocalClock.Now;
+            _hallwayOpenedAt ??= LocalClock.Now;
         }
-        if (LocalClock.Now - _firstTime <= Gate)
+        if (_hallwayOpenedAt is { } opened && LocalClock.Now - opened <= Gate)
         {
             return;
         }

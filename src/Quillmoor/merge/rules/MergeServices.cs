@@ -61,7 +61,7 @@ public sealed class MergeServices
 
     public Func<GlobalGameConfig?> GlobalConfig { get; init; } = () => null;
 
-    public Func<DateTime> Now { get; init; } = () => DateTime.Now;
+    public Func<DateTime> Now { get; init; } = () => LocalClock.Now;
 
     /// <summary>The allowance of ad-locked merge extras; none while the ad limits are not known, which gives none.</summary>
     public Func<AdFigureAllowance?> AdFigures { get; init; } = () => null;

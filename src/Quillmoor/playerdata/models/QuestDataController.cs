@@ -10,7 +10,7 @@ public class QuestDataController : TasksModel
     public List<QuestData> InQueQuests = new();
     public HashSet<string> CompletedQuests = new();
     public HashSet<string> FailedQuests = new();
-    public DateTime DailyQuestStartTime = DateTime.Today.AddSeconds(5);
+    public DateTime DailyQuestStartTime = LocalClock.Now.Date.AddSeconds(5);
     public RewardTrackData? DailyQuestRewardTrack;
 
     /// <summary>The built-in daily quests, shared by every location.</summary>
@@ -27,6 +27,6 @@ public class QuestDataController : TasksModel
     {
         RegularQuestData = ContentResources.LoadText(HomeRegularQuestResource)?.Deserialize<List<QuestData>>()?.Where(q => q is not null).ToList()
             ?? new List<QuestData>(),
-        DailyQuestStartTime = DateTime.Today.AddSeconds(5),
+        DailyQuestStartTime = LocalClock.Now.Date.AddSeconds(5),
     };
 }

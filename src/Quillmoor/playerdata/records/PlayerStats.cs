@@ -27,7 +27,7 @@ public class PlayerStats
     public string? CurrentOpenedTravel = "Egypt";
     public string? CurrentActiveTravel;
     public string? CurrentScene = "HomeScene";
-    public DateTime WispLimitReset = DateTime.Now;
+    public DateTime WispLimitReset = LocalClock.Now;
     public List<WorkQueue> QueList;
     public List<NotificationStruct>? _notifications;
     public Dictionary<string, TravelState> TravelStates = new();
@@ -36,7 +36,7 @@ public class PlayerStats
     public Energy Energy = Energy.DefaultData();
     public int _numberOfUnlockedZones;
     public string? _statsVersion = AppVersion.Text;
-    public DateTime _lastSynchronization = DateTime.Now;
+    public DateTime _lastSynchronization = LocalClock.Now;
     public float _lastReportedMinutes;
     public List<string> _trevelGroups = new();
     public List<string> _sectorGroups = new();
@@ -113,7 +113,7 @@ public class PlayerStats
     public float _timeLastLvlUp { get; set; } = -1;
     public int _sessionNumber { get; set; }
     public bool _firstBuy { get; set; } = true;
-    public DateTime FirstLogin { get; set; } = DateTime.Now;
+    public DateTime FirstLogin { get; set; } = LocalClock.Now;
     public DateTime WatchedAdTime { get; set; } = DateTime.MinValue;
     public int AdsLimit { get; set; }
 
@@ -128,10 +128,10 @@ public class PlayerStats
     {
         get
         {
-            if (DateTime.Now - WispLimitReset > TimeSpan.FromHours(24))
+            if (LocalClock.Now - WispLimitReset > TimeSpan.FromHours(24))
             {
                 _clickedWisps.Clear();
-                WispLimitReset = DateTime.Now;
+                WispLimitReset = LocalClock.Now;
             }
             return _clickedWisps;
         }
@@ -144,7 +144,7 @@ public class PlayerStats
         set
         {
             _mergesPerMinute = value;
-            LastMergeTime = DateTime.Now;
+            LastMergeTime = LocalClock.Now;
         }
     }
 
@@ -154,7 +154,7 @@ public class PlayerStats
         set
         {
             _zonesUnlockedToday = value;
-            ZonesUnlockedChangeTime = DateTime.Now;
+            ZonesUnlockedChangeTime = LocalClock.Now;
         }
     }
 
@@ -168,7 +168,7 @@ public class PlayerStats
             {
                 return;
             }
-            var now = DateTime.Now;
+            var now = LocalClock.Now;
             if (_watchedADToday != 0)
             {
                 if (now - WatchedAdTime > TimeSpan.FromHours(24))
@@ -196,7 +196,7 @@ public class PlayerStats
     }
 
     public TimeSpan GetTimeSpanLeftBeforeAdReset() =>
-        WatchedAdTime == DateTime.MinValue ? TimeSpan.FromHours(24) : WatchedAdTime.AddDays(1) - DateTime.Now;
+        WatchedAdTime == DateTime.MinValue ? TimeSpan.FromHours(24) : WatchedAdTime.AddDays(1) - LocalClock.Now;
 
     /// <summary>Rebuilds <see cref="SceneConsumables"/> from the stored list; entries of scene type None are left out.</summary>
     public void RestoreSceneConsumables()

@@ -16,7 +16,7 @@ public static class WeightsAndNumberOfSlotsProbability
         CancellationToken token, Random? random = null)
     {
         var lines = weights.Select(w => new ProbLine(w, 0)).ToList();
-        var generator = random ?? new Random();
+        var generator = random ?? GameRandom.For("chest chances");
         var pool = new List<ProbLine>(lines.Count);
         var poolWeights = new List<float>(lines.Count);
         for (var opening = 0; opening < Openings; opening++)

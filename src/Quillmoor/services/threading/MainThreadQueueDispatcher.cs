@@ -6,4 +6,8 @@ namespace QMR.Services;
 public sealed class MainThreadQueueDispatcher(MainThreadQueue queue) : IMainThreadDispatcher
 {
     public void Post(Action action) => queue.Post(action);
+
+    public void Expect() => queue.Expect();
+
+    public void PostExpected(Action action) => queue.PostExpected(action);
 }

@@ -12,6 +12,7 @@ internal static class MainThreadTasks
     public static void Deliver<T>(this IMainThreadDispatcher dispatcher, Task<T> task, Action<T> onAnswer,
         Func<Exception, T> onBroken)
     {
+        dispatcher.Expect();
         task.ContinueWith(done =>
         {
             T answer;
@@ -25,7 +26,7 @@ internal static class MainThreadTasks
                 Log.Error("A service call broke instead of answering", reason);
                 answer = onBroken(reason);
             }
-            dispatcher.Post(() => onAnswer(answer));
+            dispatcher.PostExpected(() => onAnswer(answer));
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
@@ -44,32 +45,59 @@ internal static class MainThreadTasks
     }
 
     /// <summary>The task's outcome on the main thread, a fault included.</summary>
-    public static Task<T> Resume<T>(this IMainThreadDispatcher dispatcher, Task<T> task)
+    public static Task<T> Resume<T>(this IMainThreadDispatcher dispatcher, Task<T> task) => Resume(dispatcher, task, owed: true);
+
+    /// <summary>The task's end on the main thread, a fault included.</summary>
+    public static Task Resume(this IMainThreadDispatcher dispatcher, Task task) => Resume(dispatcher, Ended(task), owed: true);
+
+    /// <summary>
+    /// The task's end on the main thread, for a task that goes on on the main thread itself (what it awaits is owed by
+    /// the threads it asked) or a pause: nothing is owed by it, so a run that waits for owed work does not wait for it.
+    /// </summary>
+    public static Task Rejoin(this IMainThreadDispatcher dispatcher, Task task) => dispatcher.Rejoin(Ended(task));
+
+    /// <summary>The same with the task's result.</summary>
+    public static Task<T> Rejoin<T>(this IMainThreadDispatcher dispatcher, Task<T> task) => Resume(dispatcher, task, owed: false);
+
+    /// <summary>Goes on on the main thread once the time has passed.</summary>
+    public static Task AfterDelay(this IMainThreadDispatcher dispatcher, TimeSpan delay) => dispatcher.Rejoin(Task.Delay(delay));
+
+    // The task's end as a result, its fault kept.
+    private static Task<bool> Ended(Task task) => task.ContinueWith(done =>
+    {
+        done.GetAwaiter().GetResult();
+        return true;
+    }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
+    private static Task<T> Resume<T>(IMainThreadDispatcher dispatcher, Task<T> task, bool owed)
     {
         var source = NewSource<T>();
-        task.ContinueWith(done => dispatcher.Post(() =>
+        if (owed)
         {
-            if (done.IsCompletedSuccessfully)
+            dispatcher.Expect();
+        }
+        task.ContinueWith(done =>
+        {
+            void Finish()
             {
-                source.TrySetResult(done.Result);
+                if (done.IsCompletedSuccessfully)
+                {
+                    source.TrySetResult(done.Result);
+                }
+                else
+                {
+                    source.TrySetException(done.Exception?.GetBaseException() ?? new TaskCanceledException());
+                }
+            }
+            if (owed)
+            {
+                dispatcher.PostExpected(Finish);
             }
             else
             {
-                source.TrySetException(done.Exception?.GetBaseException() ?? new TaskCanceledException());
+                dispatcher.Post(Finish);
             }
-        }), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return source.Task;
     }
-
-    /// <summary>The task's end on the main thread, a fault included.</summary>
-    public static Task Resume(this IMainThreadDispatcher dispatcher, Task task) =>
-        dispatcher.Resume(task.ContinueWith(done =>
-        {
-            done.GetAwaiter().GetResult();
-            return true;
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default));
-
-    /// <summary>Goes on on the main thread once the time has passed.</summary>
-    public static Task AfterDelay(this IMainThreadDispatcher dispatcher, TimeSpan delay) =>
-        dispatcher.OnMainThread(Task.Delay(delay).ContinueWith(_ => true, TaskScheduler.Default), _ => true);
 }

@@ -42,14 +42,25 @@ public sealed class BotClock : IDisposable
     // The wall's time now, at the pace of the machine's clock; on a set date, that date.
     private DateTime Wall => _pinned ?? _wallAtStart + (DateTime.Now - _realAtStart);
 
-    // On a set date, the frame the bot began to play on: the clock stands still until then, so the frames a load takes
-    // (which the workers' pace shifts from run to run) do not shift the road.
-    private double? _playedFrom;
+    // On a set date the clock stands still while a place loads (the first load included, until the bot begins to play),
+    // so the frames a load takes (which the workers' pace shifts from run to run) do not shift the road: the frame time
+    // spent standing still so far, and the frame time the current stand began at.
+    private double _stood;
+    private double? _standingFrom = 0;
 
-    public DateTime Now => _start + _away + TimeSpan.FromSeconds(_pinned is null ? _frames.UnscaledTime : _frames.UnscaledTime - (_playedFrom ?? _frames.UnscaledTime));
+    public DateTime Now => _start + _away + TimeSpan.FromSeconds(_pinned is null ? _frames.UnscaledTime : _frames.UnscaledTime - _stood - Standing);
 
-    /// <summary>The bot begins to play: on a set date the clock goes on from here.</summary>
-    public void Begin() => _playedFrom ??= _frames.UnscaledTime;
+    private double Standing => _standingFrom is { } from ? _frames.UnscaledTime - from : 0;
+
+    /// <summary>The bot plays on: on a set date the clock goes on from here.</summary>
+    public void Begin()
+    {
+        _stood += Standing;
+        _standingFrom = null;
+    }
+
+    /// <summary>A place loads: on a set date the clock stands still until the bot plays on (<see cref="Begin"/>).</summary>
+    public void Hold() => _standingFrom ??= _frames.UnscaledTime;
 
     /// <summary>The time the player spent away from the game so far in this run.</summary>
     public TimeSpan Away => _away;

@@ -33,7 +33,7 @@ public sealed class BotScreen(UiEventSystem ui, SceneRuntime runtime)
             {
                 continue;
             }
-            canvas.Layout();
+            ui.LayOut(canvas);
             _selectables.Clear();
             (under ?? canvas.SceneObject).GetComponentsInChildren(_selectables);
             foreach (var button in _selectables)

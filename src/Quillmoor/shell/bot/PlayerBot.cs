@@ -36,6 +36,7 @@ public sealed class PlayerBot : Component
     private static readonly TimeSpan BreakLength = TimeSpan.FromMinutes(30);
 
     private readonly BotOptions _options;
+    private readonly UiEventSystem _ui;
     private readonly BotClock? _clock;
     private double _triedFrom;
     private readonly ShellRuntime _shell;
@@ -58,6 +59,7 @@ public sealed class PlayerBot : Component
     public PlayerBot(BotOptions options, ShellRuntime shell, InjectedPointer pointer, UiEventSystem ui, SceneRuntime runtime, CanvasCapture capture, BotClock? clock)
     {
         _clock = clock;
+        _ui = ui;
         _options = options;
         _shell = shell;
         _capture = capture;
@@ -69,7 +71,11 @@ public sealed class PlayerBot : Component
         _moves = new BotMoves(_field, _screen, _hand);
     }
 
-    private double Now => Runtime.Clock.UnscaledTime;
+    // The game time the bot has played: the frames of a load, whose number the workers' pace shifts from run to run,
+    // do not count, so its waits, breaks and stall spans fall on the same moves in every run.
+    private double _played;
+
+    private double Now => _played;
 
     protected override void Update()
     {
@@ -78,13 +84,18 @@ public sealed class PlayerBot : Component
         {
             // Every load of a place (the home, a travel, the event's grounds) is read again once it settles.
             _readAfterLoad = _readAfterLoad && Controllers.SceneController?.SceneIsLoading != true;
+            if (!_over)
+            {
+                _clock?.Hold();
+            }
             return;
         }
+        _clock?.Begin();
+        _played += Runtime.Clock.UnscaledDeltaTime;
         if (_playedFrom < 0)
         {
             _playedFrom = Now;
             _progressAt = Now;
-            _clock?.Begin();
             Logging.Log($"Bot plays: {BotQuests.Done()} of {BotQuests.HomeCount()} quests done");
             _travelsAtStart = BotOutings.TravelsDone;
         }
@@ -92,6 +103,8 @@ public sealed class PlayerBot : Component
         {
             return;
         }
+        // The bot's look asks about many points of a screen its look does not change: each canvas is laid out once.
+        using var look = _ui.HoldLayout();
         if (!_readAfterLoad && BotScreen.FrontPopup() is null)
         {
             _readAfterLoad = true;

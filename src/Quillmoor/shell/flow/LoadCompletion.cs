@@ -128,6 +128,7 @@ internal sealed class LoadCompletion(SceneController scene)
         if (scene.CurrentSceneName != nameof(SceneType.FriendHomeScene))
         {
             ExtensionMethods.GetCurrentLevelScreen()?.QuestList()?.CheckRewardQueue();
+            ExtensionMethods.GetCurrentLevelScreen()?.QuestList()?.CheckNewQuestQueue();
         }
         Controllers.MigrationManager!.LastUpgradeData();
         // The save's version moves on only past the migration entries whose steps all succeeded.

@@ -25,7 +25,7 @@ public sealed class GameReminderSources : IReminderSources
         _player = player;
         _configs = configs;
         _game = game;
-        _now = now ?? (() => DateTime.Now);
+        _now = now ?? (() => LocalClock.Now);
         _events = events ?? (() => Controllers.EventController?.EventDataController);
         _butler = butler ?? (() => Controllers.ButlerController);
         _seasonPass = seasonPass ?? (() => Controllers.SeasonPassController);

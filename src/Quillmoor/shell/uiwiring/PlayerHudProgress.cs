@@ -20,7 +20,7 @@ public sealed class PlayerHudProgress : IHudProgress, IPlayerObserver
         _regain = regain;
         _configs = configs;
         _routines = routines;
-        _now = now ?? (() => DateTime.Now);
+        _now = now ?? (() => LocalClock.Now);
         player.AddObserver(this);
     }
 

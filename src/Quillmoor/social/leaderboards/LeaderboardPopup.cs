@@ -69,7 +69,7 @@ public sealed class LeaderboardPopup : Popup
         }
         _rows.ShowFirst(board.Entries.Count);
         _rows.List.ScrollToTop();
-        _period.Text = board.NextReset is { } reset ? LeaderboardPeriods.ResetText(reset, DateTime.UtcNow, Translate) : "";
+        _period.Text = board.NextReset is { } reset ? LeaderboardPeriods.ResetText(reset, LocalClock.Now.ToUniversalTime(), Translate) : "";
         _playerScore.Hide();
         Quillmoor.Engine.Diagnostics.Log.Info($"Leaderboard {LeaderBoardController.GetStatisticsNameByType(Type)}: {board.Entries.Count} rows");
         if (self is null)

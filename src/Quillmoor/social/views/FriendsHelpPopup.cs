@@ -303,7 +303,7 @@ public sealed class FriendsHelpPopup : Popup
         var fed = FriendPets().FirstOrDefault(p => p.PetId == petKey)?.LastFeeded;
         return fed is null
             || !DateTime.TryParseExact(fed, FriendHomeTapSystem.FeedTimeFormat, CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.AssumeLocal, out var last)
-            || DateTime.Now - last >= cooldown;
+            || LocalClock.Now - last >= cooldown;
     }
 
     private List<PlayerStats.FriendPets> FriendPets()
@@ -344,7 +344,7 @@ public sealed class FriendsHelpPopup : Popup
             {
                 FriendPets().Add(record = new PlayerStats.FriendPets { PetId = petKey });
             }
-            record.LastFeeded = DateTime.Now.ToString(FriendHomeTapSystem.FeedTimeFormat, CultureInfo.InvariantCulture);
+            record.LastFeeded = LocalClock.Now.ToString(FriendHomeTapSystem.FeedTimeFormat, CultureInfo.InvariantCulture);
             _social.AddHearts(Config._petFoodHearts);
             _social.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.FriendPetFeeded);
             Log.Info("Fed a friend's pet from the help popup: " + petKey);

@@ -521,7 +521,7 @@ public sealed class FriendsPopup : Popup
     // The backend gives no start of a removal: it counts down the configured time from when this run first saw it.
     private string RemovalCountdown(string playerId)
     {
-        var now = DateTime.UtcNow;
+        var now = LocalClock.Now.ToUniversalTime();
         if (!_removalSeen.TryGetValue(playerId, out var seen))
         {
             _removalSeen[playerId] = seen = now;
@@ -609,6 +609,7 @@ public sealed class FriendsPopup : Popup
 
     // Players being asked now: a second press while the other's places are looked up sends nothing more.
     private readonly HashSet<string> _asking = [];
+    private readonly Random _random = GameRandom.For("random friends");
 
     public void Accept(string playerId)
     {
@@ -679,7 +680,7 @@ public sealed class FriendsPopup : Popup
             _failureCallBackText.Text = Translate(NobodyFound);
             return;
         }
-        var pick = pool[Random.Shared.Next(pool.Count)].PlayerId;
+        var pick = pool[_random.Next(pool.Count)].PlayerId;
         Log.Info("Random user id - " + pick);
         _social.Social.AddToVisitedRandomUser(pick);
         Visit(pick);

@@ -8,6 +8,8 @@ using QMR.Root.Controller;
 /// </summary>
 public sealed class RegularQuestController : QuestController
 {
+    private readonly List<RegularQuestData> _unannounced = [];
+
     public RegularQuestController(QuestControllerConfig config)
         : base(config)
     {
@@ -176,10 +178,27 @@ public sealed class RegularQuestController : QuestController
             }
             NotifyObservers();
         }
-        if (started.Count > 0)
+        if (started.Count == 0)
         {
-            QuestList()?.ShowNewQuest(started, started.Any(q => q.HasDelay));
+            return;
         }
+        if (QuestList() is { } list)
+        {
+            list.ShowNewQuest(started, started.Any(q => q.HasDelay));
+        }
+        else
+        {
+            // Started while the level screen is still being built (at the load): the list announces them once it stands.
+            _unannounced.AddRange(started);
+        }
+    }
+
+    /// <summary>The quests started while no quest list stood, to be announced once; taking them empties the list.</summary>
+    public List<RegularQuestData> TakeUnannounced()
+    {
+        var started = _unannounced.ToList();
+        _unannounced.Clear();
+        return started;
     }
 
     /// <summary>The active visible quests for the level screen's list; a free place first takes the oldest queued quest.</summary>

@@ -123,6 +123,18 @@ public sealed class RegularQuestViewController : Component, Observer
         }
     }
 
+    /// <summary>
+    /// The new-quest popups of quests that started while the game was loading (new content after a finish the player
+    /// made long ago); the scene flow asks once after each load, so they queue behind the popups the load raised.
+    /// </summary>
+    public void CheckNewQuestQueue()
+    {
+        if (_tasks.RegularQuests?.TakeUnannounced() is { Count: > 0 } started)
+        {
+            ShowNewQuest(started, started.Any(q => q.HasDelay));
+        }
+    }
+
     /// <summary>Newly started quests; each gets its own new-quest popup through the popup queue, after a pause when one asks for it.</summary>
     public void ShowNewQuest(List<RegularQuestData> quests, bool hasDelay)
     {

@@ -70,7 +70,7 @@ public sealed class IconFlights
             onComplete?.Invoke();
             return;
         }
-        random ??= Random.Shared;
+        random ??= GameRandom.For("icon flights");
         for (var i = 0; i < repeatAmount; i++)
         {
             var last = i == repeatAmount - 1;

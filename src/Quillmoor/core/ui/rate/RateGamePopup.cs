@@ -202,7 +202,7 @@ public sealed class RateGamePopup : Popup
 
     private void SendRateClicked()
     {
-        var header = "Rate QMR from player: " + Rating?.AccountId + " : " + DateTime.Now.ToString(CultureInfo.CurrentCulture);
+        var header = "Rate QMR from player: " + Rating?.AccountId + " : " + LocalClock.Now.ToString(CultureInfo.CurrentCulture);
         Rating?.QueuePlayerReview(new FeedBackBody { _header = header, _body = FeedbackText });
         Rating?.RaiseSendGameRate();
         base.OnBackButtonClick();

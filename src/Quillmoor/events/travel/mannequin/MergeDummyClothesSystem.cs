@@ -15,7 +15,7 @@ public sealed class MergeDummyClothesSystem : RequestSystem<DummyEntity>
     {
         _contexts = contexts;
         _events = events;
-        _pick = pick ?? Random.Shared.Next;
+        _pick = pick ?? GameRandom.For("mannequin").Next;
     }
 
     protected override void Execute(List<DummyEntity> entities)

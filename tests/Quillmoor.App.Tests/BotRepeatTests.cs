@@ -1,0 +1,42 @@
+namespace QMR.Tests.App;
+
+/// <summary>
+/// Two headless runs of the bot from fresh folders with one seed on one set clock play the same game: the same moves
+/// one after the other, through the first dialogue, the camera's first glide, the saves and the backend's answers,
+/// the rose fair's grounds and the way back home, to the same field, balances and game time. However long the
+/// machine's threads take in either run, what the game takes in a frame does not change.
+/// </summary>
+public class BotRepeatTests
+{
+    // Past the first minutes' dialogues and the first trip to the fair's grounds and back, which come with the 12th quest.
+    private const int Quests = 13;
+
+    [Fact]
+    public async Task Two_headless_runs_with_one_seed_and_one_clock_play_the_same_moves_to_the_same_field()
+    {
+        Assert.True(GameProcess.HasDisplay, "the bot's runs open the game's window on Xvfb; run them through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-botrepeat").FullName;
+        var runs = new[] { "first", "second" }.Select(name => Task.Run(() => GameProcess.Run([
+            .. PlayThroughTests.BotDate, "--fixed-step", "--no-draw", "--bot", "--seed", "1",
+            "--data-dir", Path.Combine(folder, name), "--bot-quit-after", Quests.ToString(System.Globalization.CultureInfo.InvariantCulture)]))).ToArray();
+        var outcomes = await Task.WhenAll(runs);
+        var (first, second) = (outcomes[0], outcomes[1]);
+        Assert.True(first.ExitCode == 0, Tail(first.Output));
+        Assert.True(second.ExitCode == 0, Tail(second.Output));
+
+        var moves = Moves(first.Output);
+        Assert.Contains("Bot: DialoguePopup: tap the line", moves);
+        Assert.Contains(moves, m => m.StartsWith("Bot reads after load: at FairGrounds", StringComparison.Ordinal));
+        Assert.Equal(moves, Moves(second.Output));
+        Assert.DoesNotContain("Work owed by another thread did not come", first.Output, StringComparison.Ordinal);
+    }
+
+    // What the bot did and read, in order: its moves, its readings after each load and before the quit (the place,
+    // level, balances, quests, rooms and a hash of every figure on its cell) and its stop with the game time.
+    private static List<string> Moves(string output) =>
+        output.Split('\n').Select(l => l.IndexOf("] Bot", StringComparison.Ordinal) is var at and >= 0 ? l[(at + 2)..].Trim() : null)
+            .OfType<string>().ToList();
+
+    private static string Tail(string output) =>
+        string.Join('\n', output.Split('\n').Where(l => !l.Contains("] Frame ", StringComparison.Ordinal)).TakeLast(40));
+}
