@@ -42,8 +42,27 @@ public sealed class HomeLevelScreen : LevelScreen
         return screen;
     }
 
-    /// <summary>The HUD's services; none until <see cref="HudScreens"/> hands them over.</summary>
-    public HudServices Hud { get; set; } = new();
+    private static readonly HudServices NoHud = new();
+    private HudServices? _hud;
+    private bool _enabledBeforeHud;
+
+    /// <summary>
+    /// The HUD's services; none until <see cref="HudScreens"/> hands them over. The screen is first enabled while it is
+    /// built, before the hand-over, so the airship's return that enabling missed is made when they arrive.
+    /// </summary>
+    public HudServices Hud
+    {
+        get => _hud ?? NoHud;
+        set
+        {
+            var missed = _hud is null && _enabledBeforeHud;
+            _hud = value;
+            if (missed)
+            {
+                value.ReturnAirship();
+            }
+        }
+    }
 
     protected override void OnCreated()
     {
@@ -60,7 +79,14 @@ public sealed class HomeLevelScreen : LevelScreen
         base.OnEnable();
         Setloc();
         // An airship that was on the field when the game closed or the player left home comes back.
-        Hud.ReturnAirship();
+        if (_hud is null)
+        {
+            _enabledBeforeHud = true;
+        }
+        else
+        {
+            _hud.ReturnAirship();
+        }
     }
 
     /// <summary>Passes every text of the screen through the translation again.</summary>
