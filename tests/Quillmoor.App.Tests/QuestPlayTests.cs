@@ -39,7 +39,7 @@ public class QuestPlayTests
             // While the garden fair runs, the seedlings' merge gave it its first prize: the celebration waits for a
             // tap, which opens the fair's popup, closed again before the toolbox.
             game.WaitFrames(60);
-            if (game.CountLines("Event milestone 1 of") > 0)
+            if (game.CountLines("Event milestone 1 of") > 0 && game.CountLines("Event popup open: ") == 0)
             {
                 mouse.Click(new Vector2(540f, 960f));
                 game.WaitForLine("Event popup open: ");
@@ -101,8 +101,25 @@ public class QuestPlayTests
         game.WaitForLine("Reward popup open: " + quest);
         // The popup slides in before its button takes a click.
         game.WaitFrames(30);
-        mouse.Click(QuestPopupPoints.Collect);
-        game.WaitForLine($"Quest {quest} collected");
+        // An event's celebration can come over the popup once its points have flown, however late that is, and take
+        // the tap: the tap then opens the event's popup, which is closed again, and the reward is tapped once more.
+        var collected = $"Quest {quest} collected";
+        for (var tap = 1; ; tap++)
+        {
+            var eventPopups = game.CountLines("Event popup open: ");
+            mouse.Click(QuestPopupPoints.Collect);
+            if (game.PrintsWithin(collected, 600))
+            {
+                return;
+            }
+            Assert.True(tap < 4, $"the quest {quest} was never collected after {tap} taps");
+            if (game.CountLines("Event popup open: ") > eventPopups)
+            {
+                game.WaitFrames(30);
+                mouse.Click(EventPlayTests.PopupClose);
+                game.WaitFrames(60);
+            }
+        }
     }
 
     /// <summary>The new-quest popup has slid in: the player sends it on, and its card's row flies to the list.</summary>
