@@ -160,10 +160,11 @@ public sealed class CompositionRoot
         ShopServices? shop = null;
         var noShop = new ShopServices();
         Func<ShopServices> shopServices = () => shop ?? noShop;
-        // The task bus is built with the run-time flags further down; the offers and the events report to it then.
+        // The task bus is built with the run-time flags further down; the events report to it then, and the offers
+        // through the shop's services, which are built after it.
         PredicateController? taskBus = null;
         var noTaskBus = new PredicateController();
-        var offers = Build(() => new OffersController(shopServices) { TaskBus = () => taskBus ?? noTaskBus });
+        var offers = Build(() => new OffersController(shopServices));
         var appearPermament = Build(() => new AppearPermamentController(() => fieldServices));
         var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig) { Services = taskServices });
         // The events' services; what the start-up builds after the events' controllers is handed as calls to it.

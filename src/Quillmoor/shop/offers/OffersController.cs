@@ -34,12 +34,8 @@ public sealed class OffersController : PredicateDataController
 
     private ShopServices Shop => _shop();
 
-    /// <summary>The task bus the offers report to and judge their conditions with.</summary>
-    public Func<PredicateController>? TaskBus { get; init; }
-
-    protected override PredicateController Bus => TaskBus?.Invoke() ?? _noBus;
-
-    private readonly PredicateController _noBus = new();
+    /// <summary>The task bus the offers report to and judge their conditions with: the shop's own.</summary>
+    protected override PredicateController Bus => Shop.Bus;
 
     /// <summary>Some offer started since the HUD view last rebuilt.</summary>
     public bool isNewOffers;
