@@ -43,7 +43,7 @@ public class HomeDragBenchmarks
             _pointer = _pointer with { Pointer = _pointer.Pointer + new Vector2(3f, 0f) };
             _home.Tick(_pointer);
         }
-        if (Controllers.InputController?.HoldsEntity != true)
+        if (_home.Game?.Input.HoldsEntity != true)
         {
             throw new InvalidOperationException("the press at " + figure + " grabbed no figure");
         }

@@ -47,6 +47,9 @@ internal sealed class HomeScene : IDisposable
 
     public SceneRuntime Runtime { get; }
 
+    /// <summary>The game's services, once its start has built them.</summary>
+    public ShellServices? Game => _app.Services;
+
     /// <summary>What the host feeds the window's pointer to; <see cref="Tick(in InputSample)"/> feeds it as the host does.</summary>
     public InputHub Input { get; } = new();
 
@@ -64,7 +67,7 @@ internal sealed class HomeScene : IDisposable
     public HomeScene RunToHome(int settleFrames = 120)
     {
         var clock = Stopwatch.StartNew();
-        while (Controllers.GameModel?.IsGameLoaded != true)
+        while (!_app.IsLoaded)
         {
             if (clock.Elapsed > TimeSpan.FromMinutes(2))
             {

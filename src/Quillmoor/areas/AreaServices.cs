@@ -60,6 +60,9 @@ public sealed class AreaServices
     /// <summary>The type of the scene now loaded.</summary>
     public Func<SceneType> SceneType { get; init; } = () => global::SceneType.None;
 
+    /// <summary>The scene switches (the basement's first ride reloads the home); none before the scene flow exists.</summary>
+    public Func<ISceneSwitch?> Scenes { get; init; } = static () => null;
+
     /// <summary>The dialogues: a lock whose condition is met while one runs opens once it has ended.</summary>
     public DialogueController? Dialogues { get; init; }
 

@@ -70,9 +70,9 @@ public sealed class DebugInlineCheats(DebugServices services, Func<GameContext> 
     /// <summary>The player's own home, opened as a friend's home.</summary>
     public void FriendsHome()
     {
-        if (services.Api is { IsSignedIn: true, PlayfabID: { } id } && services.Scenes is not null)
+        if (services.Api is { IsSignedIn: true, PlayfabID: { } id } && services.Scenes is { } scenes)
         {
-            SceneController.ChangeSceneToFriendsHome(id, true);
+            scenes.ChangeSceneToFriendsHome(id, true);
         }
     }
 

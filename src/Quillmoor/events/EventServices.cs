@@ -105,6 +105,9 @@ public sealed class EventServices
     /// <summary>Leaves an event's location for the home.</summary>
     public Action ReturnHome { get; init; } = () => { };
 
+    /// <summary>The scene switches to an event's location and to a travel; none before the scene flow exists.</summary>
+    public Func<ISceneSwitch?> Scenes { get; init; } = static () => null;
+
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> on the routines, or at once without them.</summary>
     public void Delay(float seconds, Action action) => Routines.DelayOrRunNow(seconds, action);
 

@@ -81,11 +81,4 @@ public class GameModel
     }
 
     public static string BannedPlayerText => BannedPlayerTextStart + SupportContact;
-
-    /// <summary>Preference key of the camera bounds computed for the current location.</summary>
-    public static string CalculatedBounds => "CalculatedBounds" + CurrentLocationName();
-
-    public static string CalculatedBoundsRect => "CalculatedBoundsRect" + CurrentLocationName();
-
-    private static string CurrentLocationName() => Controllers.Player?.CurrentLocation ?? MainDataName;
 }

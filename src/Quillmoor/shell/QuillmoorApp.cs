@@ -17,6 +17,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
     private Font? _bold;
     private StartLoads? _started;
     private BotClock? _botClock;
+    private CompositionRoot? _root;
 
     public ShellRuntime? Runtime { get; private set; }
 
@@ -31,10 +32,13 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         _started = new StartLoads(contentRoot, dataDirectory, options.ContentServerDirectory.Length > 0 ? options.ContentServerDirectory : contentRoot,
             options.OnlineFail, options.BackendServer, options.OtherBackendServers);
 
-    /// <summary>The first load has reached the scene: the point a run counted <c>--after-load</c> counts from.</summary>
-    public bool IsLoaded => Controllers.GameModel?.IsGameLoaded == true;
+    /// <summary>The services of this run, once the composition root has built them.</summary>
+    public ShellServices? Services => _root?.Services;
 
-    public bool IsLoading => !IsLoaded || Controllers.SceneController?.SceneIsLoading == true;
+    /// <summary>The first load has reached the scene: the point a run counted <c>--after-load</c> counts from.</summary>
+    public bool IsLoaded => _root?.Services?.Model.IsGameLoaded == true;
+
+    public bool IsLoading => !IsLoaded || _root?.Services?.Scenes?.SceneIsLoading == true;
 
     public void Load(HostContext context)
     {
@@ -83,7 +87,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
             AssetManager.Catalog.MainThread.Settles = true;
         }
         var configs = _started?.Configs(context.Content.Root) ?? ConfigsLoader.Load(Path.Combine(context.Content.Root, "config"));
-        var root = new CompositionRoot(runtime, configs);
+        var root = _root = new CompositionRoot(runtime, configs);
 
         context.Application.FocusChanged += root.OnApplicationFocus;
         context.Application.PauseChanged += root.OnApplicationPause;

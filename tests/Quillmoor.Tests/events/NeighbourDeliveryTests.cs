@@ -199,10 +199,8 @@ public sealed class NeighbourDeliveryTests : IDisposable
         Assert.Equal(TimeSpan.FromHours(countdownHours), Assert.Single(_countdowns));
         Assert.Equal(TimeSpan.FromHours(notificationHours), deliveries.NeighboutPushNotificationTime);
         // The reminders the game posts when it loses the focus read the same time.
-        var before = Controllers.EventTimeRewardDeliveryController;
-        Controllers.EventTimeRewardDeliveryController = deliveries;
-        Assert.Equal(TimeSpan.FromHours(notificationHours), new GameReminderSources(() => null, () => null, () => null).NeighbourArrival);
-        Controllers.EventTimeRewardDeliveryController = before;
+        Assert.Equal(TimeSpan.FromHours(notificationHours),
+            new GameReminderSources(() => null, () => null, () => null, timeRewards: () => deliveries).NeighbourArrival);
         // An existing countdown keeps running unless a new one is asked for.
         deliveries.CheckTimeRewardEventActivity(false);
         Assert.Single(_countdowns);

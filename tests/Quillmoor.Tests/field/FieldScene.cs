@@ -44,17 +44,16 @@ internal sealed class FieldScene : IDisposable
         if (effects)
         {
             _look = new UiLook(null);
-            Controllers.VfxController = new VFXController(Runtime.Tweens, _look, _ => null);
+            Vfx = new VFXController(Runtime.Tweens, _look, _ => null);
         }
         _player = new Player(new QMR.Tests.PlayerData.FakeRecords(), Preferences, new QMR.Tests.PlayerData.FakeHooks());
         Input = input?.Invoke(this)
-            ?? new InputServices { Bus = Bus, Model = Model, Player = _player, Vfx = Controllers.VfxController, Routines = Runtime.Routines, Tweens = Runtime.Tweens };
+            ?? new InputServices { Bus = Bus, Model = Model, Player = _player, Vfx = Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens };
         Butler = butler ? new ButlerController(() => Characters!) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } } : null;
         Characters = new CharacterServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Butler = Butler };
         Production = new ProductionServices
         {
-            Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Input = Controllers.InputController, FieldCamera = () => Controllers.Camera,
-            Characters = Characters,
+            Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Characters = Characters,
         };
         Areas = areas?.Invoke(this) ?? new AreaServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines };
         Feature? tree = null;
@@ -71,7 +70,6 @@ internal sealed class FieldScene : IDisposable
             Areas = Areas,
             Events = Events,
         });
-        Controllers.GameSystems = Tree;
         var root = Scene.CreateObject("Field");
         var view = Scene.CreateObject("LevelView");
         // No shipped level carries this location: the level is the one the test hands over.
@@ -82,6 +80,9 @@ internal sealed class FieldScene : IDisposable
     }
 
     public SceneRuntime Runtime { get; }
+
+    /// <summary>The field's effects, made with <c>effects</c>; none without.</summary>
+    public VFXController? Vfx { get; }
 
     /// <summary>The task bus every set of the scene reports to; it reaches no receiver until a test adds one.</summary>
     public PredicateController Bus { get; }
@@ -185,7 +186,7 @@ internal sealed class FieldScene : IDisposable
 
     public void Dispose()
     {
-        Controllers.GameSystems?.DeactivateReactiveSystems();
+        Tree.DeactivateReactiveSystems();
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
         ContextExtensions.ResetAllEntityData();

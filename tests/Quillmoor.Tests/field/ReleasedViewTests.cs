@@ -28,7 +28,7 @@ public sealed class ReleasedViewTests : IDisposable
         view.GetComponent<SpriteRenderer>()!.FlipX = true;
         view.AddComponent(new Animator());
         figure.ReplaceAnimator(view.GetComponent<Animator>()!);
-        figure.entityView.MaxLevelEffect = Controllers.VfxController!.GetVFX(VFXname.MaxLevel, view.Transform)!;
+        figure.entityView.MaxLevelEffect = _field.Vfx!.GetVFX(VFXname.MaxLevel, view.Transform)!;
         var glow = figure.entityView.MaxLevelEffect.SceneObject;
         var callout = new SceneObject("Callout", view.Transform);
         figure.AddRewardController(new AssembledRewardController(record.UniqueID!, figure));

@@ -14,17 +14,16 @@ public sealed class LevelUpPopupTests : IDisposable
         templates.Register(nameof(FinishRoomPopup), p => FinishRoomPopup.Build(look, p));
     });
     private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
-    private readonly BalloonController? _balloons0 = Controllers.BalloonController;
     private readonly ProgressionServices _progression;
 
     public LevelUpPopupTests()
     {
         Controllers.MenuNavigationController = _ui.Navigator;
         var services = new FieldServices { Player = _f.Player };
-        Controllers.BalloonController = new BalloonController(new Contexts(), () => services);
+        var balloons = new BalloonController(new Contexts(), () => services);
         _progression = new ProgressionServices
         {
-            Player = _f.Player, Configs = _f.Configs, Navigation = _ui.Navigator, Balloons = Controllers.BalloonController, Routines = _ui.Routines,
+            Player = _f.Player, Configs = _f.Configs, Navigation = _ui.Navigator, Balloons = balloons, Routines = _ui.Routines,
         };
         _f.Player.PlayerLevelRewardController._activePlayerLevelRewardData =
         [
@@ -40,7 +39,6 @@ public sealed class LevelUpPopupTests : IDisposable
     public void Dispose()
     {
         Controllers.MenuNavigationController = _navigation0;
-        Controllers.BalloonController = _balloons0;
         _ui.Dispose();
         _f.Dispose();
     }

@@ -11,7 +11,6 @@ public sealed class NotesTests : IDisposable
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) => ProgressionViews.Register(templates, services));
     private readonly QMR.Tests.Tasks.Bus.BusFixture _bus = new(withReceivers: false);
     private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
-    private readonly NotesController? _notes0 = Controllers.NotesController;
     private readonly NotesController _notes;
     private readonly ReadNoteSystem _system;
     private readonly List<object?> _reports = new();
@@ -31,7 +30,6 @@ public sealed class NotesTests : IDisposable
             MilestoneData = [new MilestoneData { Goal = 1, MilestoneReward = [new MilestoneRewardData { ItemID = "Soft", ItemAmount = 25, DropRate = 1 }] }],
         }]);
         _notes = new NotesController(_f.Player, () => _f.Services);
-        Controllers.NotesController = _notes;
         _system = new ReadNoteSystem(Contexts.sharedInstance, _f.Use(_ui.Navigator, _notes, _bus.Bus));
         _system.Activate();
         _bus.Bus.AddListener(PredicateType.ReadNote, _reports.Add);
@@ -41,7 +39,6 @@ public sealed class NotesTests : IDisposable
     {
         _bus.Bus.RemoveListener(PredicateType.ReadNote, _reports.Add);
         Controllers.MenuNavigationController = _navigation0;
-        Controllers.NotesController = _notes0;
         _ui.Dispose();
         _f.Dispose();
     }

@@ -15,7 +15,6 @@ internal sealed class ProgressionFixture : IDisposable
     private readonly PlayerFixture _player = new();
     private readonly Player? _player0 = Controllers.Player;
     private readonly Configs? _configs0 = Controllers.Configs;
-    private readonly ExperienceController? _experience0 = Controllers.ExperienceController;
     private readonly GameModel? _model0 = Controllers.GameModel;
     private readonly Func<RoutineScheduler?> _routines0 = TimerRoutines.Source;
     private readonly FieldJournal _fieldJournal0 = FieldJournal.Current;
@@ -40,7 +39,6 @@ internal sealed class ProgressionFixture : IDisposable
             Flight = Flight,
             ShowLevelUpPopup = (level, close) => Popups.Add((level, close)),
         };
-        Controllers.ExperienceController = Experience;
         Journal = new JournalController(CurrentServices);
         Services = Build(null, null, null);
         // The field reports what it holds and shows to the fixture's journal.
@@ -107,7 +105,6 @@ internal sealed class ProgressionFixture : IDisposable
     {
         Controllers.Player = _player0;
         Controllers.Configs = _configs0;
-        Controllers.ExperienceController = _experience0;
         Controllers.GameModel = _model0;
         TimerRoutines.Source = _routines0;
         FieldJournal.Current = _fieldJournal0;

@@ -11,14 +11,14 @@ public class AssetGroupTests
     {
         using var shell = new ShellHarness();
         shell.Root.Start();
-        var stats = Controllers.Player!.Stats;
+        var stats = shell.Game.Player.Stats;
         stats._sectorGroups = ["Attic_Sector", "Garden_Sector"];
         stats._trevelGroups = ["Paris"];
         shell.RunUntil(() => shell.Loaded);
         var firstPromoted = stats._addressableGroups!.Contains("Attic_Sector");
 
-        shell.RunUntilNextLoad(SceneController.ChangeSceneToDevelopment);
-        shell.RunUntilNextLoad(SceneController.ReloadScene);
+        shell.RunUntilNextLoad(shell.Scene.ChangeSceneToDevelopment);
+        shell.RunUntilNextLoad(shell.Scene.ReloadScene);
 
         Assert.True(firstPromoted);
         Assert.Empty(stats._sectorGroups);
@@ -32,11 +32,11 @@ public class AssetGroupTests
         using var shell = new ShellHarness();
         shell.Root.Start();
         shell.RunUntil(() => shell.Loaded);
-        var stats = Controllers.Player!.Stats;
-        var definitions = Controllers.SaveManager!.Records.EntityData!.EntityData!;
+        var stats = shell.Game.Player.Stats;
+        var definitions = shell.Game.Save.Records.EntityData!.EntityData!;
         definitions["Attic_Sector_1"] = new SectorData { EntityID = "Attic_Sector_1", BundlesID = "Attic_Sector" };
         definitions["Cellar_Sector_1"] = new SectorData { EntityID = "Cellar_Sector_1", BundlesID = "" };
-        Controllers.Player!.OpenedSectors.UnionWith(["Attic_Sector_1", "Cellar_Sector_1"]);
+        shell.Game.Player.OpenedSectors.UnionWith(["Attic_Sector_1", "Cellar_Sector_1"]);
         var before = stats._addressableGroups!.ToList();
 
         // The first step runs up to the download, which takes the set as it is then.
@@ -52,7 +52,7 @@ public class AssetGroupTests
     {
         using var shell = new ShellHarness();
         shell.Root.Start();
-        var stats = Controllers.Player!.Stats;
+        var stats = shell.Game.Player.Stats;
         stats._addressableGroups = null!;
         stats._trevelGroups = null!;
 
@@ -67,12 +67,12 @@ public class AssetGroupTests
     {
         using var shell = new ShellHarness(new ShellOptions { ForceOffline = true });
         shell.Root.Start();
-        var stats = Controllers.Player!.Stats;
+        var stats = shell.Game.Player.Stats;
         stats._sectorGroups = ["default", "Attic", "default", "Attic"];
         stats._trevelGroups = ["Attic"];
-        Controllers.AssetManager = new AssetManager(Controllers.Api!, null, shell.Runtime);
+        shell.Game.Assets = new AssetManager(shell.Game.Api, null, shell.Runtime);
 
-        SceneController.CheckAndAddDefaulBundle();
+        shell.Scene.CheckAndAddDefaulBundle();
         Assert.Equal(["Attic", "default", "Attic"], stats._sectorGroups);
         _ = shell.Scene.DownloadAddressable("Attic");
 
@@ -93,7 +93,7 @@ public class AssetGroupTests
         using var shell = new ShellHarness(new ShellOptions { ForceOffline = true });
         shell.Root.Start();
 
-        Assert.Equal(download, SceneController.CheckAddressable(scene, group));
+        Assert.Equal(download, shell.Scene.CheckAddressable(scene, group));
     }
 
     [Fact]
@@ -120,9 +120,9 @@ public class AssetGroupTests
     {
         using var shell = new ShellHarness(new ShellOptions { ForceOffline = true });
         shell.Root.Start();
-        var stats = Controllers.Player!.Stats;
+        var stats = shell.Game.Player.Stats;
         var before = stats._addressableGroups!.ToArray();
-        Controllers.AssetManager = new AssetManager(Controllers.Api!, null, shell.Runtime);
+        shell.Game.Assets = new AssetManager(shell.Game.Api, null, shell.Runtime);
 
         var failed = shell.Scene.DownloadAddressable(["s1"], new Dictionary<string, EntityData> { ["s1"] = new SectorData { BundlesID = "Attic_Sector" } });
         shell.Frames(2);

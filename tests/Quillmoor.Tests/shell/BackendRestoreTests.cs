@@ -18,17 +18,17 @@ public class BackendRestoreTests
             using (var first = new ShellHarness(dataFolder: folder))
             {
                 first.Root.Start();
-                Controllers.Configs!.DataSynchronizationConfig._startPeriodUpload = 0;
+                first.Game.Configs.DataSynchronizationConfig._startPeriodUpload = 0;
                 first.RunUntil(() => first.Loaded);
-                var player = Controllers.Player!;
+                var player = first.Game.Player;
                 player.AddConsumables(ConsumableType.Soft, 1234);
                 player.Stats.CurrentLevel = 4;
                 // What the player opened on the field is kept in the location's collections, one of the large files.
                 player.OpenedSectors.Add("Kitchen_Sector_2");
                 soft = player.GetConsumableByType(ConsumableType.Soft)!.Quantity;
                 // The next save at home uploads the statistics, the shelves and the large files.
-                var upload = Controllers.SaveManager!.SaveAndValidateTaskAsync(true);
-                first.RunUntil(() => upload.IsCompleted && !Controllers.Api!.IsUploadingFiles);
+                var upload = first.Game.Save.SaveAndValidateTaskAsync(true);
+                first.RunUntil(() => upload.IsCompleted && !first.Game.Api.IsUploadingFiles);
                 sectors = player.OpenedSectors.Order().ToList();
             }
 
@@ -44,7 +44,7 @@ public class BackendRestoreTests
 
             using var second = new ShellHarness(dataFolder: folder).StartHome();
 
-            var restored = Controllers.Player!;
+            var restored = second.Game.Player;
             Assert.Equal(soft, restored.GetConsumableByType(ConsumableType.Soft)!.Quantity);
             Assert.Equal(4, restored.Stats.CurrentLevel);
             Assert.Equal(sectors, restored.OpenedSectors.Order().ToList());

@@ -44,7 +44,7 @@ public sealed class BackendStoreStartTests
         again.StartHome();
 
         var notice = Assert.Single(again.Screens.Notices, n => n.Text.Contains(CompositionRoot.NewAccountText));
-        Assert.Contains(Controllers.Api!.PlayfabID!, notice.Text);
+        Assert.Contains(again.Game.Api.PlayfabID!, notice.Text);
         Assert.Contains(again.Log.All, line => line.StartsWith("The backend made a new account", StringComparison.Ordinal));
     }
 }

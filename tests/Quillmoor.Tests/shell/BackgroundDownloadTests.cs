@@ -18,7 +18,7 @@ public class BackgroundDownloadTests
             var server = new BrokenServer();
             AssetManager.Catalog = new AssetCatalog(new AssetCatalogSettings(folder, Path.Combine(folder, "cache"), server));
 
-            Controllers.AssetManager!.DownloadCatalog(["Attic_Sector"]);
+            shell.Game.Assets!.DownloadCatalog(["Attic_Sector"]);
             // The copies run on worker threads: give them real time as well as frames.
             var clock = System.Diagnostics.Stopwatch.StartNew();
             while (shell.Screens.TopNotice is null && clock.Elapsed < TimeSpan.FromSeconds(60))

@@ -16,26 +16,23 @@ public sealed class ConsentSettingsTests : IDisposable
     private readonly Queue<Action> _mainThread = new();
     private readonly LocalAdNetwork _network;
     private readonly UiFixture _ui;
-    private readonly MenuNavigationController? _savedNavigator = Controllers.MenuNavigationController;
 
     public ConsentSettingsTests()
     {
         _network = new LocalAdNetwork(_mainThread.Enqueue, new LocalAdNetworkOptions { DataFolder = _folder });
-        _network.SetPresenter(new AdCardPresenter());
         _ui = new UiFixture(registerWithServices: (templates, services) =>
         {
             StandInViews.Register(templates, services);
             templates.Register(nameof(SettingsPopup), p => SettingsPopup.Build(services, p));
         });
+        _network.SetPresenter(new AdCardPresenter(_ui.Navigator));
         _ui.Services.Settings = new GameSettingsActions("1.0.0", new LanguageStore(), () => null, () => "ABC", () => { },
             [LocalizedLangs.EN, LocalizedLangs.DE], _folder)
         { AdNetwork = _network };
-        Controllers.MenuNavigationController = _ui.Navigator;
     }
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _savedNavigator;
         _ui.Dispose();
         if (Directory.Exists(_folder))
         {

@@ -47,17 +47,17 @@ public sealed class ContentDownloadTests : IDisposable
         using (var first = Start())
         {
             Assert.Contains(first.Log.All, l => l.StartsWith("Downloading the content of Home: 27 files, ", StringComparison.Ordinal) && !l.EndsWith(" 0 bytes", StringComparison.Ordinal));
-            var store = Controllers.SaveManager!.Files;
+            var store = first.Game.Save.Files;
             Assert.NotNull(store.Load<LevelData>("HomeLevel.json")?.EntityData);
             Assert.NotNull(store.Load<EntityDataController>("HomeEntityData.json")?.EntityData);
-            Assert.Equal(["Home"], Controllers.SaveManager.Versions!.VersionData.LocationName!);
-            Assert.True(Controllers.SaveManager.Save(true));
+            Assert.Equal(["Home"], first.Game.Save.Versions!.VersionData.LocationName!);
+            Assert.True(first.Game.Save.Save(true));
         }
 
         using var second = Start();
 
         Assert.DoesNotContain(second.Log.All, l => l.StartsWith("Downloading the content", StringComparison.Ordinal));
-        Assert.NotNull(Controllers.SaveManager!.Records.LevelData?.EntityData);
+        Assert.NotNull(second.Game.Save.Records.LevelData?.EntityData);
     }
 
     [Fact]
@@ -65,7 +65,7 @@ public sealed class ContentDownloadTests : IDisposable
     {
         using (var first = Start())
         {
-            Assert.True(Controllers.SaveManager!.Save(true));
+            Assert.True(first.Game.Save.Save(true));
         }
         var marker = "Newer_Figure_" + Guid.NewGuid().ToString("N");
         var level = JArray.Parse(File.ReadAllText(Path.Combine(_server, "LevelData", "HomeLevel.json")));
@@ -81,9 +81,9 @@ public sealed class ContentDownloadTests : IDisposable
         using var second = Start();
 
         Assert.Contains(second.Log.All, l => l.StartsWith("Downloading the content of Home", StringComparison.Ordinal));
-        Assert.Contains(Controllers.SaveManager!.Records.LevelData!.EntityData!, e => e.UniqueID == marker);
-        Assert.Equal("A text of the newer table", Controllers.LocalizationController!.Translate("Newer text"));
-        Assert.Equal(version.Value<float>("_versionConfig"), Controllers.SaveManager.Versions!.VersionData._versionConfig);
+        Assert.Contains(second.Game.Save.Records.LevelData!.EntityData!, e => e.UniqueID == marker);
+        Assert.Equal("A text of the newer table", second.Game.Localization.Translate("Newer text"));
+        Assert.Equal(version.Value<float>("_versionConfig"), second.Game.Save.Versions!.VersionData._versionConfig);
     }
 
     [Fact]
@@ -91,8 +91,9 @@ public sealed class ContentDownloadTests : IDisposable
     {
         var fail = new QMR.Services.OnlineFailSettings();
         fail.Set("content", "offline");
-        using var shell = new ShellHarness(new ShellOptions { ContentServerDirectory = _server, OnlineFail = fail },
-            versionCheck: () => Controllers.SaveManager!.FetchVersionDataSupported(), dataFolder: _data);
+        ShellHarness? started = null;
+        using var shell = started = new ShellHarness(new ShellOptions { ContentServerDirectory = _server, OnlineFail = fail },
+            versionCheck: () => started!.Game.Save.FetchVersionDataSupported(), dataFolder: _data);
         // The downloader's pauses between its ten attempts are real time; here they are short.
         shell.Runtime.Online = new QMR.Services.OnlineStandIns(_data, Path.Combine(_data, "backend"), _server, fail,
             downloads: new Quillmoor.Platform.Content.ContentDownloadOptions { RetryDelay = TimeSpan.FromMilliseconds(1), MaxRetryDelay = TimeSpan.FromMilliseconds(1) });
@@ -132,8 +133,8 @@ public sealed class ContentDownloadTests : IDisposable
             titleData: new Dictionary<string, string> { ["ABTestGroups"] = dealt });
         shell.StartHome();
 
-        Assert.Equal(dealt, Controllers.Player!.Stats._abConfig);
-        Assert.Contains(Controllers.SaveManager!.Records.LevelData!.EntityData!, e => e.UniqueID == "Group_B_Figure");
+        Assert.Equal(dealt, shell.Game.Player.Stats._abConfig);
+        Assert.Contains(shell.Game.Save.Records.LevelData!.EntityData!, e => e.UniqueID == "Group_B_Figure");
     }
 
     [Fact]
@@ -143,12 +144,12 @@ public sealed class ContentDownloadTests : IDisposable
         definitions["HouseDoor_Sector"]!["BundlesID"] = "HouseDoor_Group";
         File.WriteAllText(Path.Combine(_server, "EntityData", "HomeEntityData.json"), definitions.ToString());
         using var shell = Start();
-        Assert.DoesNotContain("HouseDoor_Group", Controllers.Player!.Stats._addressableGroups);
+        Assert.DoesNotContain("HouseDoor_Group", shell.Game.Player.Stats._addressableGroups);
 
-        Controllers.Player.OpenedSectors.Add("HouseDoor_Sector");
-        shell.RunUntilNextLoad(SceneController.ReloadScene);
+        shell.Game.Player.OpenedSectors.Add("HouseDoor_Sector");
+        shell.RunUntilNextLoad(shell.Scene.ReloadScene);
 
-        Assert.Contains("HouseDoor_Group", Controllers.Player.Stats._addressableGroups);
+        Assert.Contains("HouseDoor_Group", shell.Game.Player.Stats._addressableGroups);
     }
 
     [Fact]
@@ -157,16 +158,16 @@ public sealed class ContentDownloadTests : IDisposable
         string id;
         using (var first = Start())
         {
-            var airship = Controllers.Player!.AirshipDataController._taskStorage.OfType<AirshipData>().First();
+            var airship = first.Game.Player.AirshipDataController._taskStorage.OfType<AirshipData>().First();
             id = airship.ID!;
             airship._startData!.PredicateValue!.AmountOfActions = 2;
-            Assert.True(Controllers.SaveManager!.Save(true));
+            Assert.True(first.Game.Save.Save(true));
         }
 
         using var second = Start();
 
         Assert.DoesNotContain(second.Log.All, l => l.StartsWith("Downloading the content", StringComparison.Ordinal));
-        var kept = Controllers.Player!.AirshipDataController._taskStorage.OfType<AirshipData>().Single(a => a.ID == id);
+        var kept = second.Game.Player.AirshipDataController._taskStorage.OfType<AirshipData>().Single(a => a.ID == id);
         Assert.Equal(2, kept._startData!.PredicateValue!.AmountOfActions);
     }
 }

@@ -12,7 +12,7 @@ public class FriendVisitFailureTests
         using var shell = new ShellHarness().StartHome();
         var loads = shell.CompletedLoads;
 
-        SceneController.ChangeSceneToFriendsHome("no-such-friend-00000001", false);
+        shell.Scene.ChangeSceneToFriendsHome("no-such-friend-00000001", false);
         shell.RunUntil(() => shell.CompletedLoads > loads && shell.Loaded, 3000);
 
         var notice = shell.Screens.TopNotice;
@@ -20,7 +20,7 @@ public class FriendVisitFailureTests
         Assert.Equal(FriendVisits.FriendHomeUnavailableText, notice!.Text);
         Assert.False(notice.Fatal);
         Assert.Equal(SceneType.HomeScene, shell.Scene.SceneType);
-        Assert.Equal("HomeScene", Controllers.Player!.Stats.CurrentScene);
+        Assert.Equal("HomeScene", shell.Game.Player.Stats.CurrentScene);
         Assert.Contains(shell.Log.All, l => l.StartsWith("The friend's home cannot be visited", StringComparison.Ordinal));
     }
 }

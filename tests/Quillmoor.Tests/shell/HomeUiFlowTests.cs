@@ -10,7 +10,7 @@ public sealed class HomeUiFlowTests
     public void The_settings_button_opens_the_popup_and_the_back_button_closes_it()
     {
         using var shell = new ShellHarness().StartHome();
-        var navigator = Controllers.MenuNavigationController!;
+        var navigator = shell.Game.Navigation;
         Assert.True(navigator.TryGetMenuScreen<HomeLevelScreen>(out var home));
 
         home!.SettingsButton.Click();
@@ -28,9 +28,9 @@ public sealed class HomeUiFlowTests
     public void The_energy_counts_down_to_its_refill_while_it_is_not_full()
     {
         using var shell = new ShellHarness().StartHome();
-        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
-        var player = Controllers.Player!;
-        var configs = Controllers.Configs!;
+        Assert.True(shell.Game.Navigation.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        var player = shell.Game.Player;
+        var configs = shell.Game.Configs;
         configs.GlobalGameConfig._energyPerLevel = [100, 100, 100];
         configs.GlobalGameConfig._timeToReset = 2;
 
@@ -48,25 +48,25 @@ public sealed class HomeUiFlowTests
     public void The_settings_switches_keep_sound_and_music_in_the_player_settings()
     {
         using var shell = new ShellHarness().StartHome();
-        var navigator = Controllers.MenuNavigationController!;
+        var navigator = shell.Game.Navigation;
         var popup = navigator.ShowPopup<SettingsPopup>();
         shell.Frames(60);
 
         popup.MusicToggle.IsOn = false;
         popup.SoundsToggle.IsOn = false;
 
-        var audio = Controllers.SaveManager!.SettingsData.AudioSettings!;
+        var audio = shell.Game.Save.SettingsData.AudioSettings!;
         Assert.False(audio.MusicOn);
         Assert.False(audio.SoundOn);
-        Assert.False(Controllers.SoundController!.MusicVolume);
-        Assert.False(Controllers.SoundController.SoundVolume);
+        Assert.False(shell.Game.Sound.MusicVolume);
+        Assert.False(shell.Game.Sound.SoundVolume);
     }
 
     [Fact]
     public void A_language_button_reloads_the_scene_in_the_chosen_language()
     {
         using var shell = new ShellHarness().StartHome();
-        var navigator = Controllers.MenuNavigationController!;
+        var navigator = shell.Game.Navigation;
         Assert.True(navigator.TryGetMenuScreen<HomeLevelScreen>(out var before));
         Assert.Equal("Shop", before!.Button(HudFeature.FigureShop)!.Label!.Text);
         var popup = navigator.ShowPopup<SettingsPopup>();
@@ -74,7 +74,7 @@ public sealed class HomeUiFlowTests
 
         shell.RunUntilNextLoad(() => popup.LanguageButton(LocalizedLangs.DE).Click());
 
-        Assert.Equal(LocalizedLangs.DE, Controllers.Player!.Stats.ChosenLanguage);
+        Assert.Equal(LocalizedLangs.DE, shell.Game.Player.Stats.ChosenLanguage);
         Assert.Equal("HomeScene", shell.Scenes.ActiveSceneName);
         Assert.True(navigator.TryGetMenuScreen<HomeLevelScreen>(out var home) && home!.IsActive);
         Assert.Equal("Laden", home.Button(HudFeature.FigureShop)!.Label!.Text);

@@ -20,16 +20,16 @@ public class LoadChainTests
         Assert.False(shell.Screens.Loading.IsShown);
         Assert.Equal("HomeLevelScreen", shell.Screens.LevelScreen);
         Assert.False(shell.Scene.SceneIsLoading);
-        Assert.Equal(SceneController.CreateGameSystems(Contexts.sharedInstance, new SceneServices()).GetType(), Controllers.GameSystems!.GetType());
-        Assert.Equal(29, ((SceneSystems)Controllers.GameSystems).Groups.Count);
+        Assert.Equal(SceneController.CreateGameSystems(Contexts.sharedInstance, new SceneServices()).GetType(), shell.Game.Systems!.GetType());
+        Assert.Equal(29, ((SceneSystems)shell.Game.Systems).Groups.Count);
         Assert.True(shell.Level!.FramesRun >= 5);
-        Assert.NotNull(Controllers.SalesmanController);
+        Assert.NotNull(shell.Game.Salesman);
         var steps = new[] { "InstallBindings", "Loading API", "Loading Level", "Loading files", "OnComplete", "Load Scene", "Load entity", "loading_finish" };
         foreach (var step in steps)
         {
             Assert.Contains(shell.Log.All, l => l.StartsWith("Loading time ", StringComparison.Ordinal) && l.EndsWith(" " + step, StringComparison.Ordinal));
         }
-        Assert.Contains("default", Controllers.Player!.Stats._addressableGroups!);
+        Assert.Contains("default", shell.Game.Player.Stats._addressableGroups!);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public class LoadChainTests
 
         Assert.Equal("OutdatedVersionPopup", shell.Screens.TopNotice?.Popup);
         Assert.Contains("The version is not supported", shell.Log.Errors);
-        Assert.Null(Controllers.AssetManager);
+        Assert.Null(shell.Game.Assets);
         shell.Frames(9 * 60);
         Assert.Null(shell.Runtime.QuitRequested);
         shell.Frames(2 * 60);
@@ -147,7 +147,7 @@ public class LoadChainTests
     {
         using var shell = new ShellHarness();
         shell.Root.Start();
-        Controllers.Player!.Stats.FirstLaunch = firstLaunch;
+        shell.Game.Player.Stats.FirstLaunch = firstLaunch;
 
         shell.RunUntil(() => shell.Loaded);
 

@@ -12,15 +12,15 @@ public class LoadInputTests
         using var shell = new ShellHarness();
         shell.Root.Start();
         shell.RunUntil(() => shell.Loaded);
-        var afterFirst = Controllers.GameModel!.Locks.Describe();
+        var afterFirst = shell.Game.Model.Locks.Describe();
 
-        shell.RunUntilNextLoad(SceneController.ReloadScene);
+        shell.RunUntilNextLoad(shell.Scene.ReloadScene);
         shell.Frames(10);
 
         Assert.Equal(2, shell.CompletedLoads);
-        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home) && home!.IsActive);
+        Assert.True(shell.Game.Navigation.TryGetMenuScreen<HomeLevelScreen>(out var home) && home!.IsActive);
         Assert.Equal("", afterFirst);
-        Assert.Equal("", Controllers.GameModel.Locks.Describe());
-        Assert.False(Controllers.GameModel.IsInputBlocked);
+        Assert.Equal("", shell.Game.Model.Locks.Describe());
+        Assert.False(shell.Game.Model.IsInputBlocked);
     }
 }

@@ -24,7 +24,7 @@ public sealed class NavigatorScreensViewTests
         shell.Root.Start();
         Run(shell, engine, 120);
 
-        var navigator = Controllers.MenuNavigationController!;
+        var navigator = shell.Game.Navigation;
         var notice = shell.Screens.TopNotice;
         Assert.NotNull(notice);
         Assert.True(navigator.TryGetMenuScreen<LoadingScreen>(out var loading) && loading!.IsActive);
@@ -45,7 +45,7 @@ public sealed class NavigatorScreensViewTests
         var notice = shell.Screens.ShowNotice(nameof(BannedPlayerPopup), BannedPlayerPopup.Title, GameModel.BannedPlayerText, fatal: true);
         Run(shell, engine, 30);
 
-        var navigator = Controllers.MenuNavigationController!;
+        var navigator = shell.Game.Navigation;
         navigator.OnBackPressed();
         Run(shell, engine, 30);
 
@@ -60,7 +60,7 @@ public sealed class NavigatorScreensViewTests
     {
         var (shell, engine) = Started();
         using var _ = shell;
-        var navigator = Controllers.MenuNavigationController!;
+        var navigator = shell.Game.Navigation;
         var opened = new List<string>();
         shell.Runtime.Ui!.Services.Urls = new RecordingUrls(opened);
 
@@ -88,7 +88,7 @@ public sealed class NavigatorScreensViewTests
         shell.Screens.ShowRetryNotice("Sign-in failed", "Please try again.", () => retried++);
         Run(shell, engine, 30);
 
-        var navigator = Controllers.MenuNavigationController!;
+        var navigator = shell.Game.Navigation;
         Assert.True(navigator.TryGetPopup<RetryPopup>(out var popup) && popup!.IsActive);
         Assert.Equal(("Sign-in failed", "Please try again."), (popup.TitleText, popup.Text));
         navigator.OnBackPressed();

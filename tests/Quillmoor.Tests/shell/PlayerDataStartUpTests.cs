@@ -12,12 +12,12 @@ public class PlayerDataStartUpTests
     {
         using var shell = new ShellHarness();
         shell.Root.Start();
-        Controllers.Configs!.DataSynchronizationConfig._periodToSave = 3;
+        shell.Game.Configs.DataSynchronizationConfig._periodToSave = 3;
 
         shell.RunUntil(() => shell.Loaded);
-        shell.RunUntil(() => Controllers.Configs.DataSynchronizationConfig.SaveFrequency == TimeSpan.FromMinutes(5));
+        shell.RunUntil(() => shell.Game.Configs.DataSynchronizationConfig.SaveFrequency == TimeSpan.FromMinutes(5));
 
-        Assert.Equal(180f, Controllers.SaveManager!._periodToSave);
+        Assert.Equal(180f, shell.Game.Save._periodToSave);
         Assert.Contains(shell.Log.All, l => l == "Start Auto Save");
     }
 
@@ -26,14 +26,14 @@ public class PlayerDataStartUpTests
     {
         using var shell = new ShellHarness();
         shell.Root.Start();
-        Controllers.Configs!.DataSynchronizationConfig._startPeriodUpload = 0;
+        shell.Game.Configs.DataSynchronizationConfig._startPeriodUpload = 0;
         shell.RunUntil(() => shell.Loaded);
         var backend = shell.Runtime.Online!.Client;
         // This device's own id went up at sign-in: an upload check now passes.
-        Assert.True(Complete(Controllers.SaveManager!.Cloud!.ValidatedSesionIDAsync(), shell));
+        Assert.True(Complete(shell.Game.Save.Cloud!.ValidatedSesionIDAsync(), shell));
 
         Complete(backend.ExecuteFunctionAsync("uploadInternalData", """{"Key":"SessionID","Value":"another-device"}"""), shell);
-        Complete(Controllers.SaveManager.SaveAndValidateTaskAsync(true), shell);
+        Complete(shell.Game.Save.SaveAndValidateTaskAsync(true), shell);
 
         Assert.Equal(("MessagePopup", "Session ID old"), (shell.Screens.TopNotice?.Popup, shell.Screens.TopNotice?.Title));
         Assert.Contains("session id old", shell.Log.Errors);
@@ -43,9 +43,9 @@ public class PlayerDataStartUpTests
     public void A_sign_in_that_reaches_another_account_deletes_the_old_local_data_and_reloads_home_with_the_new_one()
     {
         using var shell = new ShellHarness().StartHome();
-        var player = Controllers.Player!;
+        var player = shell.Game.Player;
         player.AddConsumables(ConsumableType.Soft, 777);
-        Assert.True(Controllers.SaveManager!.Save(true));
+        Assert.True(shell.Game.Save.Save(true));
         var folder = shell.Runtime.Options.DataDirectory;
         Assert.True(File.Exists(Path.Combine(folder, SaveFileNames.PlayerData)));
         var oldSoft = player.GetConsumableByType(ConsumableType.Soft)!.Quantity;
@@ -53,14 +53,14 @@ public class PlayerDataStartUpTests
         var client = shell.Runtime.Online!.Client;
         var other = Complete(client.LoginWithInstallIdAsync("another-install", new string('s', 43), createAccount: true), shell);
         Assert.True(other.IsSuccess, other.Error?.ToString());
-        shell.RunUntilNextLoad(() => Controllers.Api!.OnSignedIn(other.Value));
+        shell.RunUntilNextLoad(() => shell.Game.Api.OnSignedIn(other.Value));
 
         Assert.Contains(shell.Log.All, l => l == "Cant match device ID. Reload level");
         Assert.DoesNotContain("save", shell.Scene.UnloadTrace);
         Assert.False(File.Exists(Path.Combine(folder, SaveFileNames.PlayerData)));
-        Assert.NotEqual(oldSoft, Controllers.Player!.GetConsumableByType(ConsumableType.Soft)!.Quantity);
-        Assert.Equal(other.Value.PlayerId, Controllers.Api!.PlayfabID);
-        Assert.False(Controllers.SaveManager.AccountChanging);
+        Assert.NotEqual(oldSoft, shell.Game.Player.GetConsumableByType(ConsumableType.Soft)!.Quantity);
+        Assert.Equal(other.Value.PlayerId, shell.Game.Api.PlayfabID);
+        Assert.False(shell.Game.Save.AccountChanging);
     }
 
     [Fact]
@@ -68,21 +68,21 @@ public class PlayerDataStartUpTests
     {
         using var shell = new ShellHarness();
         shell.Root.Start();
-        Controllers.Player!.Stats._statsVersion = "0.90";
-        Controllers.Player.QueList.RemoveAll(q => q.ID == "Butler");
+        shell.Game.Player.Stats._statsVersion = "0.90";
+        shell.Game.Player.QueList.RemoveAll(q => q.ID == "Butler");
 
         shell.RunUntil(() => shell.Level is not null);
-        Assert.DoesNotContain(Controllers.Player.QueList, q => q.ID == "Butler");
+        Assert.DoesNotContain(shell.Game.Player.QueList, q => q.ID == "Butler");
         // The level's start alone runs no migration step: the placement of its first batch runs the late phase once.
-        Controllers.GameModel!.OnLevelInitialized();
-        Assert.DoesNotContain(Controllers.Player.QueList, q => q.ID == "Butler");
+        shell.Game.Model.OnLevelInitialized();
+        Assert.DoesNotContain(shell.Game.Player.QueList, q => q.ID == "Butler");
         // What the field does once its first batch is placed, before the load completes (this harness has no field to place it in).
-        Controllers.MigrationManager!.LateUpgradeData();
+        shell.Game.Migration.LateUpgradeData();
         shell.RunUntil(() => shell.Loaded);
 
         // The late step of 2.10 gives an older save its butler.
-        Assert.Contains(Controllers.Player.QueList, q => q.ID == "Butler");
-        Assert.Equal(shell.Runtime.Options.AppVersion, Controllers.Player.Stats._statsVersion);
+        Assert.Contains(shell.Game.Player.QueList, q => q.ID == "Butler");
+        Assert.Equal(shell.Runtime.Options.AppVersion, shell.Game.Player.Stats._statsVersion);
     }
 
     internal static T Complete<T>(Task<T> task, ShellHarness shell)

@@ -100,10 +100,10 @@ public sealed class ReminderSourcesTests : IDisposable
         using var shell = new ShellHarness();
         shell.Root.Start();
         var shipped = Path.Combine(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot, "config", "PushNotificationConfig.json");
-        ConfigsLoader.Populate(Controllers.Configs!.PushNotificationConfig, File.ReadAllText(shipped), "PushNotificationConfig.json");
+        ConfigsLoader.Populate(shell.Game.Configs.PushNotificationConfig, File.ReadAllText(shipped), "PushNotificationConfig.json");
         shell.RunUntil(() => shell.Loaded);
         Member("Grandma", sleeping: true, minutes: 45);
-        Controllers.ButlerController!.CurrentButlerState = ButlerState.Charging;
+        shell.Game.Butler.CurrentButlerState = ButlerState.Charging;
 
         shell.Root.OnApplicationFocus(false);
         var scheduler = shell.Runtime.Online!.Notifications;

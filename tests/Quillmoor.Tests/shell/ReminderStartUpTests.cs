@@ -14,10 +14,10 @@ public class ReminderStartUpTests
         using var shell = new ShellHarness();
         shell.Root.Start();
         var shipped = Path.Combine(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot, "config", "PushNotificationConfig.json");
-        ConfigsLoader.Populate(Controllers.Configs!.PushNotificationConfig, File.ReadAllText(shipped), "PushNotificationConfig.json");
-        Controllers.Configs.GlobalGameConfig._energyPerLevel = [50];
+        ConfigsLoader.Populate(shell.Game.Configs.PushNotificationConfig, File.ReadAllText(shipped), "PushNotificationConfig.json");
+        shell.Game.Configs.GlobalGameConfig._energyPerLevel = [50];
         shell.RunUntil(() => shell.Loaded);
-        var player = Controllers.Player!;
+        var player = shell.Game.Player;
         player.GetConsumableByType(ConsumableType.Energy)!.Quantity = 10;
         player.Stats.FirstLogin = DateTime.Now - TimeSpan.FromHours(1);
         var coming = new AirshipData

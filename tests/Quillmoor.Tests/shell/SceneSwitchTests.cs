@@ -9,13 +9,13 @@ public class SceneSwitchTests
     public void A_switch_saves_then_tears_the_scene_down_in_order_and_loads_the_new_scene()
     {
         using var shell = new ShellHarness().StartHome();
-        var homeTree = Controllers.GameSystems;
+        var homeTree = shell.Game.Systems;
         Contexts.sharedInstance.game.CreateEntity();
         shell.Runtime.Routines.CallDelayed(60f, () => { });
 
         shell.RunUntilNextLoad(() =>
         {
-            SceneController.ChangeSceneToDevelopment();
+            shell.Scene.ChangeSceneToDevelopment();
             shell.Frames(1);
             Assert.True(shell.Screens.Loading.IsShown);
         });
@@ -26,8 +26,8 @@ public class SceneSwitchTests
             shell.Scene.UnloadTrace);
         // The world was reset: the bare entity made above is gone, and what is there is the new scene's own level.
         Assert.All(Contexts.sharedInstance.game.GetEntities(), e => Assert.True(e.hasEntityData || e.hasLevelView || e.hasLevelData || e.hasAllFigureData, e.ToString()));
-        Assert.NotSame(homeTree, Controllers.GameSystems);
-        Assert.Equal("DevelopmentScene", Controllers.Player!.Stats.CurrentScene);
+        Assert.NotSame(homeTree, shell.Game.Systems);
+        Assert.Equal("DevelopmentScene", shell.Game.Player.Stats.CurrentScene);
         Assert.Equal("HomeLevelScreen", shell.Screens.LevelScreen);
         Assert.False(shell.Screens.Loading.IsShown);
     }
@@ -36,16 +36,16 @@ public class SceneSwitchTests
     public void A_switch_to_the_scene_already_shown_is_refused_before_anything_is_torn_down()
     {
         using var shell = new ShellHarness().StartHome();
-        var tree = Controllers.GameSystems;
+        var tree = shell.Game.Systems;
         var entity = Contexts.sharedInstance.game.CreateEntity();
 
-        SceneController.ChangeSceneToHome();
+        shell.Scene.ChangeSceneToHome();
         shell.Frames(30);
 
         Assert.Equal(SceneController.SceneRefusedText, shell.Screens.TopNotice?.Text);
         Assert.Contains("The scene cannot be loaded", shell.Log.Errors);
         Assert.Empty(shell.Scene.UnloadTrace);
-        Assert.Same(tree, Controllers.GameSystems);
+        Assert.Same(tree, shell.Game.Systems);
         Assert.Contains(entity, Contexts.sharedInstance.game.GetEntities());
         Assert.True(shell.Loaded);
         Assert.False(shell.Screens.Loading.IsShown);
@@ -56,12 +56,12 @@ public class SceneSwitchTests
     {
         using var shell = new ShellHarness().StartHome();
 
-        shell.RunUntilNextLoad(SceneController.ReloadSceneWithNewAccountDataDoNotSave);
+        shell.RunUntilNextLoad(shell.Scene.ReloadSceneWithNewAccountDataDoNotSave);
 
         Assert.DoesNotContain("save", shell.Scene.UnloadTrace);
         Assert.Contains("reset world", shell.Scene.UnloadTrace);
         Assert.Equal("HomeScene", shell.Scenes.ActiveSceneName);
-        Assert.True(Controllers.GameModel!.IsReturnTravel);
+        Assert.True(shell.Game.Model.IsReturnTravel);
     }
 
     [Theory]

@@ -11,14 +11,14 @@ public class SessionStartUpTests
     public void Spending_and_merging_feed_the_session_counters_and_a_focus_gain_after_the_session_ended_starts_a_new_one()
     {
         using var shell = new ShellHarness().StartHome();
-        var session = Controllers.SessionController!;
-        var player = Controllers.Player!;
+        var session = shell.Game.Session;
+        var player = shell.Game.Player;
 
         player.RemoveConsumable(ConsumableType.Soft, 7);
         player.AddConsumables(ConsumableType.Soft, 3);
-        Controllers.Tasks!.Bus.CheckPredicates(PredicateType.Merge, null, null, null, true,
+        shell.Game.Tasks.Bus.CheckPredicates(PredicateType.Merge, null, null, null, true,
             new MergePredicateData { entity = null, actionType = "MergeThree" });
-        Controllers.Tasks!.Bus.CheckPredicates(PredicateType.Merge, null, null, null, true,
+        shell.Game.Tasks.Bus.CheckPredicates(PredicateType.Merge, null, null, null, true,
             new MergePredicateData { entity = null, actionType = "MergeThree" });
 
         Assert.Equal(7, session.EventValues[EventName.SStSpentSoft]);
@@ -37,7 +37,7 @@ public class SessionStartUpTests
     public async Task A_level_up_reports_the_play_time_since_the_last_one()
     {
         using var shell = new ShellHarness().StartHome();
-        var stats = Controllers.Player!.Stats;
+        var stats = shell.Game.Player.Stats;
         stats._timeAnalytics = 100f;
         stats._timeLastLvlUp = 40f;
 

@@ -12,15 +12,15 @@ public class SettingsActionsTests
     {
         using var shell = new ShellHarness().StartHome();
         var settings = shell.Runtime.Ui!.Services.Settings;
-        Assert.NotNull(Controllers.Api!.FbApiController);
+        Assert.NotNull(shell.Game.Api.FbApiController);
         Assert.False(settings.IsSocialLoggedIn);
 
         settings.LogIn();
-        shell.RunUntil(() => settings.IsSocialLoggedIn && Controllers.Player!.Stats._socialLoggedIn);
+        shell.RunUntil(() => settings.IsSocialLoggedIn && shell.Game.Player.Stats._socialLoggedIn);
 
         settings.LogOut();
         shell.RunUntil(() => !settings.IsSocialLoggedIn);
-        Assert.True(Controllers.Api.IsSignedIn);
+        Assert.True(shell.Game.Api.IsSignedIn);
     }
 
     [Fact]
@@ -28,9 +28,9 @@ public class SettingsActionsTests
     {
         using var shell = new ShellHarness().StartHome();
 
-        shell.Runtime.Ui!.Services.Settings.CopyToClipboard(Controllers.Api!.PlayfabID!);
+        shell.Runtime.Ui!.Services.Settings.CopyToClipboard(shell.Game.Api.PlayfabID!);
 
-        Assert.Equal(Controllers.Api.PlayfabID, Quillmoor.Engine.Platform.Clipboard.LastText);
+        Assert.Equal(shell.Game.Api.PlayfabID, Quillmoor.Engine.Platform.Clipboard.LastText);
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public class SettingsActionsTests
     {
         using var shell = new ShellHarness().StartHome();
         var folder = shell.Runtime.Options.DataDirectory;
-        Assert.True(Controllers.SaveManager!.Save(true));
+        Assert.True(shell.Game.Save.Save(true));
         var client = shell.Runtime.Online!.Client;
         PlayerDataStartUpTests.Complete(client.UpdateStatisticsAsync([new("PlayerLevel", 6), new("PlayerActivityPoints", 40)]), shell);
 
@@ -46,7 +46,7 @@ public class SettingsActionsTests
         shell.RunUntil(() => shell.Screens.TopNotice?.Title == FailureNotices.AccountDeletedTitle);
 
         Assert.False(File.Exists(Path.Combine(folder, SaveFileNames.PlayerData)));
-        Assert.True(Controllers.SaveManager.DataReset);
+        Assert.True(shell.Game.Save.DataReset);
         Assert.Contains(shell.Log.All, l => l == "Statistic updated");
         Assert.Contains(shell.Log.All, l => l == "delete_player");
         shell.Frames(11 * 60);
@@ -58,14 +58,14 @@ public class SettingsActionsTests
     {
         using var shell = new ShellHarness().StartHome();
         var folder = shell.Runtime.Options.DataDirectory;
-        Assert.True(Controllers.SaveManager!.Save(true));
+        Assert.True(shell.Game.Save.Save(true));
         shell.Runtime.Online!.BackendFailSwitch.TrySet("error:InternalError");
 
         shell.Runtime.Ui!.Services.Settings.DeletePlayerData();
         shell.RunUntil(() => shell.Screens.TopNotice?.Text == PlayerDataReset.DeleteFailedMessage);
 
         Assert.True(File.Exists(Path.Combine(folder, SaveFileNames.PlayerData)));
-        Assert.False(Controllers.SaveManager.DataReset);
+        Assert.False(shell.Game.Save.DataReset);
         Assert.Null(shell.Runtime.QuitRequested);
     }
 }

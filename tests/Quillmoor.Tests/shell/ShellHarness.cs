@@ -51,9 +51,12 @@ public sealed class ShellHarness : IDisposable
 
     public ShellScreens Screens => Runtime.Screens;
 
-    public SceneController Scene => Controllers.SceneController!;
+    /// <summary>The services the root built for this run; the start must have run.</summary>
+    public ShellServices Game => Root.Services ?? throw new InvalidOperationException("the shell has not started");
 
-    public bool Loaded => Controllers.GameModel?.IsGameLoaded ?? false;
+    public SceneController Scene => Game.Scenes!;
+
+    public bool Loaded => Root.Services?.Model.IsGameLoaded ?? false;
 
     public void Frames(int count, float deltaTime = Frame)
     {

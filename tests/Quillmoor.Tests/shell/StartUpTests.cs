@@ -22,58 +22,36 @@ public class StartUpTests
         nameof(SceneController),
     ];
 
-    // Set by the load chain after start-up, or scene objects the engine layer brings.
+    // Made by the load chain after start-up.
     private static readonly HashSet<string> SetLater =
     [
-        nameof(Controllers.GameSystems), nameof(Controllers.IAPController), nameof(Controllers.SalesmanController),
-        nameof(Controllers.ADController), nameof(Controllers.PushNotificationController), nameof(Controllers.AssetManager),
-        nameof(Controllers.Camera), nameof(Controllers.UICamera), nameof(Controllers.Canvas),
+        nameof(ShellServices.Systems), nameof(ShellServices.Store), nameof(ShellServices.Salesman),
+        nameof(ShellServices.Ads), nameof(ShellServices.Push), nameof(ShellServices.Assets),
     ];
 
+    // The locator's fields the load chain fills, or the field's camera controller.
+    private static readonly HashSet<string> LocatorSetLater = [nameof(Controllers.SalesmanController), nameof(Controllers.Camera)];
+
     [Fact]
-    public void Start_up_builds_the_services_in_their_order_and_registers_every_one()
+    public void Start_up_builds_the_services_in_their_order_and_hands_every_one_over()
     {
         using var shell = new ShellHarness(new ShellOptions { ForceOffline = true });
         shell.Root.Start();
 
         Assert.Equal(BuildOrder, shell.Root.BuiltServices);
-        var fields = typeof(Controllers).GetFields(BindingFlags.Public | BindingFlags.Static);
-        var missing = fields.Where(f => !SetLater.Contains(f.Name) && f.GetValue(null) is null).Select(f => f.Name).ToList();
+        var missing = typeof(ShellServices).GetProperties()
+            .Where(p => !SetLater.Contains(p.Name) && p.GetValue(shell.Game) is null).Select(p => p.Name).ToList();
         Assert.Empty(missing);
+        // The folders that still read the locator find there the same instances the rest of the game is handed.
+        var unset = typeof(Controllers).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => !LocatorSetLater.Contains(f.Name) && f.GetValue(null) is null).Select(f => f.Name).ToList();
+        Assert.Empty(unset);
+        Assert.Same(shell.Game.Player, Controllers.Player);
+        Assert.Same(shell.Game.Scenes, Controllers.SceneController);
         Assert.Contains(shell.Log.All, l => l.StartsWith("Loading time ", StringComparison.Ordinal) && l.EndsWith(" InstallBindings", StringComparison.Ordinal));
-        Assert.Same(Controllers.LocalizationController, QMR.LocalizationController.Active);
+        Assert.Same(shell.Game.Localization, QMR.LocalizationController.Active);
         // The dialogue pointers ask the field's basement where the player is.
         Assert.IsType<BasementPointers>(DialogueActionEntries.FieldBasement);
-    }
-
-    [Fact]
-    public void A_second_init_changes_nothing()
-    {
-        using var shell = new ShellHarness(new ShellOptions { ForceOffline = true });
-        shell.Root.Start();
-        var player = Controllers.Player;
-        var scene = Controllers.SceneController;
-
-        var other = new CompositionRoot(shell.Runtime, new Configs());
-        other.InstallBindings();
-
-        Assert.Same(player, Controllers.Player);
-        Assert.Same(scene, Controllers.SceneController);
-    }
-
-    [Fact]
-    public void Config_callbacks_wait_for_the_configuration_and_run_before_any_service_is_created()
-    {
-        using var shell = new ShellHarness(new ShellOptions { ForceOffline = true });
-        var seen = new List<string>();
-        Controllers.TryGetConfig(() => seen.Add($"configs {Controllers.Configs is not null}, scene {Controllers.SceneController is not null}"));
-        Controllers.TryGetConfig(null);
-        Assert.Empty(seen);
-
-        shell.Root.Start();
-        Controllers.TryGetConfig(() => seen.Add("after"));
-
-        Assert.Equal(["configs True, scene False", "after"], seen);
     }
 
     [Theory]
@@ -88,15 +66,20 @@ public class StartUpTests
     }
 
     [Fact]
-    public void Quit_saves_once_and_drops_the_save_manager_after_which_the_hooks_do_nothing()
+    public void Quit_saves_once_after_which_the_hooks_do_nothing()
     {
         using var shell = new ShellHarness().StartHome();
         shell.Runtime.Routines.Run(Forever());
 
+        // A lost focus of a loaded game saves and schedules the reminders.
+        shell.Root.OnApplicationFocus(false);
+        Assert.Equal(1, shell.Log.All.Count(l => l == "Focus CreatedNotification"));
+
         shell.Root.OnApplicationQuit();
         shell.Root.OnApplicationFocus(false);
 
-        Assert.Null(Controllers.SaveManager);
+        Assert.True(shell.Root.HasQuit);
+        Assert.Equal(1, shell.Log.All.Count(l => l == "Focus CreatedNotification"));
         Assert.Equal(0, shell.Runtime.Routines.RunningCount);
         Assert.Equal(1, shell.Log.All.Count(l => l == "Quit"));
     }
@@ -107,18 +90,6 @@ public class StartUpTests
         {
             yield return null;
         }
-    }
-
-    [Fact]
-    public void The_locator_lives_on_one_object_named_Contexts_in_the_scene_that_survives_loads()
-    {
-        var engine = new Quillmoor.Engine.Scene.SceneRuntime();
-        using var shell = new ShellHarness(new ShellOptions { ForceOffline = true }, persistent: engine.Scenes.Persistent);
-        shell.Root.Start();
-        new CompositionRoot(shell.Runtime, new Configs()).InstallBindings();
-
-        var holder = Assert.Single(engine.Scenes.Persistent.Roots, r => r.Name == "Contexts");
-        Assert.Same(Controllers._instance, holder.GetComponent<Controllers>());
     }
 
     [Fact]

@@ -49,25 +49,18 @@ public class SystemTreeTests
     [MemberData(nameof(Trees))]
     public void Each_scene_type_gets_its_groups_in_running_order(SceneType scene, string[] groups)
     {
-        Controllers.Clear();
-        SceneController.CreateEntitySystems(scene, new SceneServices());
-
-        var tree = Assert.IsType<SceneSystems>(Controllers.GameSystems);
+        var tree = Assert.IsType<SceneSystems>(SceneController.CreateEntitySystems(scene, new SceneServices()));
         Assert.Equal(groups, tree.Groups.Select(g => g.GetType().Name));
     }
 
     [Theory]
     [InlineData(SceneType.None)]
     [InlineData(SceneType.All)]
-    public void A_scene_type_that_is_not_loaded_leaves_the_tree_in_place(SceneType scene)
+    public void A_scene_type_that_is_not_loaded_builds_no_tree_so_the_last_one_stays_in_place(SceneType scene)
     {
-        Controllers.Clear();
-        SceneController.CreateEntitySystems(SceneType.TravelScene, new SceneServices());
-        var before = Controllers.GameSystems;
+        Assert.NotNull(SceneController.CreateEntitySystems(SceneType.TravelScene, new SceneServices()));
 
-        SceneController.CreateEntitySystems(scene, new SceneServices());
-
-        Assert.Same(before, Controllers.GameSystems);
+        Assert.Null(SceneController.CreateEntitySystems(scene, new SceneServices()));
     }
 
     [Fact]

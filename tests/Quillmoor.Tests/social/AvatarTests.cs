@@ -19,12 +19,12 @@ public sealed class AvatarTests : IDisposable
     public void A_new_player_gets_a_base_avatar_and_a_level_avatar_unlocks_once_with_its_marks()
     {
         using var shell = Start();
-        var api = Controllers.Api!;
+        var api = shell.Game.Api;
         var stats = Controllers.Player!.Stats;
         Assert.Contains(api.AvatarID, Bases);
         Assert.Equal([api.AvatarID!], stats.UnlockedAvatars);
         Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
-        Assert.Equal(Controllers.AvatarsController!.Find(api.AvatarID)!.SpritePath, home!.AvatarSprite);
+        Assert.Equal(shell.Game.Avatars.Find(api.AvatarID)!.SpritePath, home!.AvatarSprite);
 
         // The level of the gardener: unlocked once, with the badge.
         stats.CurrentLevel = 5;
@@ -94,7 +94,7 @@ public sealed class AvatarTests : IDisposable
         {
             // The base avatar the game gave at the load reaches the profile first, and then the player's older one
             // is written over it (the game's requests do not wait for their answers).
-            var api = Controllers.Api!;
+            var api = first.Game.Api;
             var given = api.AvatarID;
             for (var tries = 0; tries < 200 && ProfileAvatar(first) != given; tries++)
             {
@@ -107,13 +107,13 @@ public sealed class AvatarTests : IDisposable
             Controllers.SaveManager!.SaveAndValidate(forceUpload: false, force: true);
         }
         using var shell = Start();
-        Assert.Equal("Avatar_Grandma", Controllers.Api!.AvatarID);
+        Assert.Equal("Avatar_Grandma", shell.Game.Api.AvatarID);
         Assert.Equal(["Avatar_Grandma"], Controllers.Player!.Stats.UnlockedAvatars);
     }
 
     private static string? ProfileAvatar(ShellHarness shell)
     {
-        var profile = Controllers.Api!.Backend.GetPlayerProfileAsync(Controllers.Api.PlayfabID!);
+        var profile = shell.Game.Api.Backend.GetPlayerProfileAsync(shell.Game.Api.PlayfabID!);
         shell.RunUntil(() => profile.IsCompleted);
         return profile.IsCompletedSuccessfully && profile.Result.IsSuccess ? profile.Result.Value!.AvatarUrl : null;
     }

@@ -33,12 +33,12 @@ public sealed class FriendEntryTests : IAsyncLifetime
     {
         using var shell = new ShellHarness(new ShellOptions { BackendServer = _server.Address }, dataFolder: Path.Combine(_folder, "player"));
         shell.StartHome();
-        shell.RunUntil(() => Controllers.Api!.IsSignedIn);
-        var self = Controllers.Api!.PlayfabID!;
+        shell.RunUntil(() => shell.Game.Api.IsSignedIn);
+        var self = shell.Game.Api.PlayfabID!;
         var hollis = Other("hollis", "Hollis");
         var gwen = Other("gwen", "Gwen");
         Function(hollis.Client, "SendFriendRequest", "{\"PlayerID\":\"" + self + "\"}");
-        Await(shell, Controllers.Api.Backend.ExecuteFunctionAsync("AcceptFriendRequest", "{\"FriendPlayFabId\":\"" + hollis.Id + "\"}"));
+        Await(shell, shell.Game.Api.Backend.ExecuteFunctionAsync("AcceptFriendRequest", "{\"FriendPlayFabId\":\"" + hollis.Id + "\"}"));
         Function(gwen.Client, "SendFriendRequest", "{\"PlayerID\":\"" + self + "\"}");
         var player = Controllers.Player!;
 

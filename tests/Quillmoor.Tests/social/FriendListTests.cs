@@ -20,14 +20,14 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
     public void Twelve_friends_are_all_listed_and_the_last_is_scrolled_to_and_an_id_filters_and_finds_players()
     {
         using var shell = Shell("player");
-        var self = Controllers.Api!.PlayfabID!;
+        var self = shell.Game.Api.PlayfabID!;
         // Twelve friend places need the third step of places.
         Controllers.Player!.FriendData.SlotNumber = 2;
         var friends = Enumerable.Range(1, 12).Select(i => Other($"friend{i:00}", $"Friend {i:00}")).ToList();
         foreach (var friend in friends)
         {
             Function(friend.Client, "SendFriendRequest", "{\"PlayerID\":\"" + self + "\"}");
-            Await(shell, Controllers.Api.Backend.ExecuteFunctionAsync("AcceptFriendRequest", "{\"FriendPlayFabId\":\"" + friend.Id + "\"}"));
+            Await(shell, shell.Game.Api.Backend.ExecuteFunctionAsync("AcceptFriendRequest", "{\"FriendPlayFabId\":\"" + friend.Id + "\"}"));
         }
         var stranger = Other("stranger", "Stranger");
         Answer(stranger.Client.UpdateStatisticsAsync([new StatisticUpdate("PlayerLevel", 3)]));
@@ -75,10 +75,10 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
     public void Keeping_a_friendship_whose_removal_was_under_way_sends_nothing()
     {
         using var shell = Shell("keeper");
-        var self = Controllers.Api!.PlayfabID!;
+        var self = shell.Game.Api.PlayfabID!;
         var hollis = Other("hollis", "Hollis");
         Function(hollis.Client, "SendFriendRequest", "{\"PlayerID\":\"" + self + "\"}");
-        Await(shell, Controllers.Api.Backend.ExecuteFunctionAsync("AcceptFriendRequest", "{\"FriendPlayFabId\":\"" + hollis.Id + "\"}"));
+        Await(shell, shell.Game.Api.Backend.ExecuteFunctionAsync("AcceptFriendRequest", "{\"FriendPlayFabId\":\"" + hollis.Id + "\"}"));
         var popup = OpenFriends(shell);
         shell.RunUntil(() => Shown(popup).Count == 1);
         // The player ends the friendship; the backend would let the player take it back, so a call would show.
@@ -91,7 +91,7 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
         popup.Restore(hollis.Id);
         Assert.Contains("Friend removal cancelled: " + hollis.Id, shell.Log.All);
         // Every call the game makes goes out in order; one answered after the keeping shows the keeping sent nothing.
-        Await(shell, Controllers.Api.Backend.GetFriendListAsync());
+        Await(shell, shell.Game.Api.Backend.GetFriendListAsync());
         Assert.Empty(Relations(hollis.Client));
         Assert.DoesNotContain(shell.Log.All, l => l.StartsWith("Add Friend", StringComparison.Ordinal));
     }
@@ -138,7 +138,7 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
             Function(other.Client, "uploadReadOnlyData", new JObject { ["Key"] = "FriendData", ["Value"] = new JObject { ["SlotNumber"] = 0, ["FriendsAmount"] = otherUsed } }.ToString());
             player.FriendData.FriendsAmount = used;
             player.FriendData.SlotNumber = step;
-            Controllers.Api!.FriendPlayfabID = other.Id;
+            shell.Game.Api.FriendPlayfabID = other.Id;
             var faces = shell.Log.All.Count(l => l == "Friendship button: none");
             hud.Init(new LeaderboardEntry(other.Id, other.Name, 0, 4, new LeaderboardProfile(other.Name, null, [])));
             shell.RunUntil(() => shell.Log.All.Count(l => l == "Friendship button: none") > faces);
@@ -205,7 +205,7 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
         var shipped = ConfigsLoader.Load(Path.Combine(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot, "config"));
         Controllers.Configs!.FriendsConfig = shipped.FriendsConfig;
         Controllers.Configs.CurrencyShopsConfig = shipped.CurrencyShopsConfig;
-        shell.RunUntil(() => shell.Loaded && Controllers.Api!.IsSignedIn);
+        shell.RunUntil(() => shell.Loaded && shell.Game.Api.IsSignedIn);
         return shell;
     }
 

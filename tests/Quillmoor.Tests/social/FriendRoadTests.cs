@@ -106,9 +106,9 @@ public sealed class FriendRoadTests : IAsyncLifetime
         // Both are on the level leaderboard of the host's friends, and the guest's hearts on the weekly one.
         var reader = Start("host", shell =>
         {
-            var levels = Await(shell, Controllers.Api!.Backend.GetFriendLeaderboardAsync("PlayerLevel", 0, 10));
+            var levels = Await(shell, shell.Game.Api.Backend.GetFriendLeaderboardAsync("PlayerLevel", 0, 10));
             Assert.Equal(new[] { guest.Id, host.Id }.Order(), levels.Entries.Select(e => e.PlayerId).Order());
-            var hearts = Await(shell, Controllers.Api.Backend.GetFriendLeaderboardAsync("FriendCurrency", 0, 10));
+            var hearts = Await(shell, shell.Game.Api.Backend.GetFriendLeaderboardAsync("FriendCurrency", 0, 10));
             Assert.Contains(hearts.Entries, e => e.PlayerId == guest.Id && e.StatValue > 0);
         });
         Assert.Equal(host.Id, reader.Id);
@@ -123,10 +123,10 @@ public sealed class FriendRoadTests : IAsyncLifetime
         Directory.CreateDirectory(data);
         using var shell = new ShellHarness(new ShellOptions { BackendServer = _server.Address }, dataFolder: data);
         shell.StartHome();
-        shell.RunUntil(() => Controllers.Api!.IsSignedIn);
-        var id = Controllers.Api!.PlayfabID!;
+        shell.RunUntil(() => shell.Game.Api.IsSignedIn);
+        var id = shell.Game.Api.PlayfabID!;
         var name = install == "host" ? "Hollis" : "Gwen";
-        Await(shell, Controllers.Api.Backend.UpdateDisplayNameAsync(name));
+        Await(shell, shell.Game.Api.Backend.UpdateDisplayNameAsync(name));
         steps(shell);
         return new Install(id, name);
     }
@@ -136,11 +136,11 @@ public sealed class FriendRoadTests : IAsyncLifetime
     private static void UploadHome(ShellHarness shell)
     {
         Controllers.SaveManager!.SaveAndValidate(forceUpload: true, force: true);
-        shell.RunUntil(() => Await(shell, Controllers.Api!.Backend.ListFilesAsync()).ContainsKey("HomePlayerCollections.json"));
+        shell.RunUntil(() => Await(shell, shell.Game.Api.Backend.ListFilesAsync()).ContainsKey("HomePlayerCollections.json"));
     }
 
     private static string Relation(ShellHarness shell, string other) =>
-        SocialController.RelationOf(Await(shell, Controllers.Api!.Backend.GetFriendListAsync()).FirstOrDefault(f => f.FriendPlayerId == other));
+        SocialController.RelationOf(Await(shell, shell.Game.Api.Backend.GetFriendListAsync()).FirstOrDefault(f => f.FriendPlayerId == other));
 
     private static EntryView? RowNamed(FriendsPopup popup, string name) =>
         popup.Entries.FirstOrDefault(e => e.Root.ActiveSelf && e.NameLabel.Text == name);

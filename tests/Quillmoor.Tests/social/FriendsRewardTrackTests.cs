@@ -22,7 +22,7 @@ public sealed class FriendsRewardTrackTests : IDisposable
     {
         using (var shell = Start())
         {
-            var track = Controllers.FriendsRewardTrackController!;
+            var track = shell.Scene.Services.Social.Track!;
             Assert.Equal("FriendsTrack_1", track.RewardTrack!.ID);
             Assert.Equal(0, track.RewardTrack.Score);
             Assert.NotNull(Controllers.Player!.Stats.FriendsStatisticsLastVersion);
@@ -52,7 +52,7 @@ public sealed class FriendsRewardTrackTests : IDisposable
         using (var shell = Start())
         {
             // Same period: the track of level 1 with its score, although the player is level 12 now; nothing is celebrated again.
-            var track = Controllers.FriendsRewardTrackController!;
+            var track = shell.Scene.Services.Social.Track!;
             Assert.Equal("FriendsTrack_1", track.RewardTrack!.ID);
             Assert.Equal(30, track.RewardTrack.Score);
             Assert.Equal(1, track.LastAchievedMilestoneIndex);
@@ -65,8 +65,8 @@ public sealed class FriendsRewardTrackTests : IDisposable
     {
         using var shell = new ShellHarness(dataFolder: _folder);
         shell.Root.Start();
-        shell.RunUntil(() => Controllers.FriendsRewardTrackController is not null && Controllers.Player is not null);
-        var track = Controllers.FriendsRewardTrackController!;
+        shell.RunUntil(() => shell.Scene.Services.Social.Track! is not null && Controllers.Player is not null);
+        var track = shell.Scene.Services.Social.Track!;
         if (track.RewardTrack is null)
         {
             track.AddFriendCurrency(4);
@@ -94,7 +94,7 @@ public sealed class FriendsRewardTrackTests : IDisposable
     private ShellHarness Start()
     {
         var shell = new ShellHarness(dataFolder: _folder).StartHome();
-        shell.RunUntil(() => Controllers.FriendsRewardTrackController!.RewardTrack is not null);
+        shell.RunUntil(() => shell.Scene.Services.Social.Track!.RewardTrack is not null);
         return shell;
     }
 

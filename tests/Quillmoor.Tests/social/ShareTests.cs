@@ -22,9 +22,9 @@ public sealed class ShareTests : IDisposable
         using var shell = new ShellHarness(dataFolder: _folder);
         shell.Root.Start();
         Controllers.Configs!.FriendsConfig = ConfigsLoader.Load(Path.Combine(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot, "config")).FriendsConfig;
-        shell.RunUntil(() => shell.Loaded && Controllers.Api!.IsSignedIn);
+        shell.RunUntil(() => shell.Loaded && shell.Game.Api.IsSignedIn);
         var player = Controllers.Player!;
-        var link = Controllers.Api!.FbApiController!;
+        var link = shell.Game.Api.FbApiController!;
         var login = link.LoginWithFacebook();
         shell.RunUntil(() => login.IsCompleted && player.Stats._socialLoggedIn && Controllers.GameModel!.IsGameLoaded);
         var reward = Controllers.Configs.FriendsConfig._shareReward;

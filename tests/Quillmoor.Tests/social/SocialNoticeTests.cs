@@ -18,7 +18,7 @@ public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
     public void A_request_that_comes_in_between_two_checks_is_announced_and_the_bubble_opens_the_invitations()
     {
         using var shell = Shell("knocked");
-        var self = Controllers.Api!.PlayfabID!;
+        var self = shell.Game.Api.PlayfabID!;
         var early = Other("early");
         Request(early, self);
         // The first check only learns the requests already waiting.
@@ -46,7 +46,7 @@ public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
         using var shell = Shell("lonely");
         Check(shell);
         Assert.Contains("Friend requests checked: none came in", shell.Log.All);
-        Request(Other("first"), Controllers.Api!.PlayfabID!);
+        Request(Other("first"), shell.Game.Api.PlayfabID!);
         Check(shell);
         Assert.Contains("Message shown: " + SocialController.FriendRequestMessage, shell.Log.All);
     }
@@ -94,7 +94,7 @@ public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
 
         Assert.Equal(("7", $"3/{player.MaxWater}", "3", "4"), hud.Counters);
         Assert.True(hud.WaterTimerShown);
-        Assert.Contains(hud.WaterTimerText, Controllers.ConsumableController!.WaterTimer!.GetTextTimer());
+        Assert.Contains(hud.WaterTimerText, shell.Game.Consumables.WaterTimer!.GetTextTimer());
         player.AddConsumables(ConsumableType.Water, player.MaxWater - 3);
         Assert.Equal($"{player.MaxWater}/{player.MaxWater}", hud.Counters.Water);
         Assert.False(hud.WaterTimerShown);

@@ -31,16 +31,16 @@ public sealed class SocialRestartTests : IAsyncLifetime
         using (var shell = new ShellHarness(new ShellOptions { BackendServer = _server.Address }, dataFolder: data))
         {
             shell.StartHome();
-            shell.RunUntil(() => Controllers.Api!.IsSignedIn);
-            var login = Controllers.Api!.FbApiController!.LoginWithFacebook();
+            shell.RunUntil(() => shell.Game.Api.IsSignedIn);
+            var login = shell.Game.Api.FbApiController!.LoginWithFacebook();
             shell.RunUntil(() => login.IsCompleted && Controllers.Player!.Stats._socialLoggedIn && Controllers.GameModel!.IsGameLoaded);
-            account = Controllers.Api.PlayfabID!;
+            account = shell.Game.Api.PlayfabID!;
         }
 
         using var again = new ShellHarness(new ShellOptions { BackendServer = _server.Address }, dataFolder: data);
         again.StartHome();
-        again.RunUntil(() => Controllers.Api!.IsSignedIn);
-        Assert.Equal(account, Controllers.Api!.PlayfabID);
+        again.RunUntil(() => again.Game.Api.IsSignedIn);
+        Assert.Equal(account, again.Game.Api.PlayfabID);
         Assert.Contains("Backend login with the social network complete", again.Log.All);
         Assert.DoesNotContain(again.Log.All, l => l.Contains("sign in with the install id first", StringComparison.Ordinal));
     }

@@ -38,7 +38,7 @@ public abstract class SocialServerTests : IAsyncLifetime
     {
         var shell = new ShellHarness(new ShellOptions { BackendServer = Server.Address }, dataFolder: Path.Combine(Folder, install));
         shell.StartHome();
-        shell.RunUntil(() => Controllers.Api!.IsSignedIn);
+        shell.RunUntil(() => shell.Game.Api.IsSignedIn);
         return shell;
     }
 

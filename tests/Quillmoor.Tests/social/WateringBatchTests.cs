@@ -20,9 +20,9 @@ public sealed class WateringBatchTests : IDisposable
     {
         using var shell = new ShellHarness(dataFolder: _folder);
         shell.StartHome();
-        shell.RunUntil(() => Controllers.Api!.IsSignedIn);
+        shell.RunUntil(() => shell.Game.Api.IsSignedIn);
         // Nobody's home: the backend refuses each bed, and each refused bed gives its water back.
-        Controllers.Api!.FriendPlayfabID = "0000000000000000";
+        shell.Game.Api.FriendPlayfabID = "0000000000000000";
         var player = Controllers.Player!;
         player.AddConsumables(ConsumableType.Water, 10);
         var water = player.GetConsumableByType(ConsumableType.Water)!.Quantity;
@@ -43,15 +43,15 @@ public sealed class WateringBatchTests : IDisposable
     {
         using var shell = new ShellHarness(dataFolder: _folder);
         shell.StartHome();
-        shell.RunUntil(() => Controllers.Api!.IsSignedIn);
-        Controllers.Api!.FriendPlayfabID = "0000000000000000";
+        shell.RunUntil(() => shell.Game.Api.IsSignedIn);
+        shell.Game.Api.FriendPlayfabID = "0000000000000000";
         var player = Controllers.Player!;
         player.AddConsumables(ConsumableType.Water, 10);
         var water = player.GetConsumableByType(ConsumableType.Water)!.Quantity;
         var visit = Controllers.SceneController!.Services.Social.Social.Visit;
 
         visit.WateringBed(Bed("bed-1"));
-        shell.RunUntilNextLoad(SceneController.ReloadScene);
+        shell.RunUntilNextLoad(shell.Scene.ReloadScene);
 
         Assert.Equal(water, Controllers.Player!.GetConsumableByType(ConsumableType.Water)!.Quantity);
         Assert.False(visit.isCollectingRequests);

@@ -94,7 +94,7 @@ public sealed class FieldEffectTests : IDisposable
     [Fact]
     public void The_level_gives_the_effects_their_place_and_the_drag_and_hover_marks_come_from_the_table_and_go_together()
     {
-        var vfx = Controllers.VfxController!;
+        var vfx = _field.Vfx!;
 
         var drag = vfx.GetVFX(VFXname.DraggableFigure, null);
         var hovers = new[] { VFXname.HoverTile, VFXname.HoverTileLocked, VFXname.HoverTileGray, VFXname.HoverTileBlue }

@@ -72,7 +72,7 @@ public sealed class BasementController : IElevatorTiles
         }
         _isPlayerInBasement = true;
         EnableBasement = true;
-        SceneController.ReloadScene();
+        _areas().Scenes()?.ReloadScene();
     }
 
     public void SwitchToBasement()

@@ -23,20 +23,20 @@ public sealed class SaveCheats(DebugServices services, string dataFolder, Func<D
 
     public void ReloadScene()
     {
-        if (services.Scenes is not null)
+        if (services.Scenes is { } scenes)
         {
-            SceneController.ReloadSceneWithNewAccountDataDoNotSave();
+            scenes.ReloadSceneWithNewAccountDataDoNotSave();
         }
     }
 
     public void LoadDevelopmentLevel()
     {
-        if (services.Player is not { } player || services.Scenes is null)
+        if (services.Player is not { } player || services.Scenes is not { } scenes)
         {
             return;
         }
         player.IsFirstLaunch = false;
-        SceneController.ChangeSceneToDevelopment();
+        scenes.ChangeSceneToDevelopment();
     }
 
     /// <summary>Signs in under another device identity; that account's progress replaces this one's on screen, so it asks first.</summary>

@@ -144,7 +144,7 @@ public sealed class EventPopup : Popup
             new Vector2(460f, 130f), new Vector2(0f, 280f));
         popup._finishEventButton.Clicked += popup.FinishEvent;
         popup._travelButton.Clicked += popup.OnTravelButtonClick;
-        popup._backToHome.Clicked += () => SceneController.ChangeSceneToHome();
+        popup._backToHome.Clicked += () => popup._events.ReturnHome();
         popup._eventRewardTrackInfoButton.Clicked += popup.ShowEventRewardTrackInfo;
         popup._eventFinalRewardInfoButton.Clicked += popup.ShowEventFinalRewardInfo;
         return popup;
@@ -364,7 +364,7 @@ public sealed class EventPopup : Popup
             return;
         }
         MenuNavigationController?.HidePopup(this, null, true);
-        SceneController.ChangeSceneToEvent(id);
+        _events.Scenes()?.ChangeSceneToEvent(id);
     }
 
     protected override void OnShowAnimationComplete()

@@ -11,12 +11,16 @@ public sealed class CollectItemsToSaleFromTravelDataSystem : RequestSystem<AutoS
 
     private readonly Contexts _contexts;
 
+    private readonly Action _toTravel;
+
     /// <param name="delay">Runs the travel scene's load a little later; the scene's routines in the game.</param>
-    public CollectItemsToSaleFromTravelDataSystem(Contexts contexts, Action<float, Action> delay)
+    /// <param name="toTravel">Loads the travel scene; none loads nothing.</param>
+    public CollectItemsToSaleFromTravelDataSystem(Contexts contexts, Action<float, Action> delay, Action? toTravel = null)
         : base(contexts.autoSale, AutoSaleMatcher.CollectItemsToSaleFromTravelData)
     {
         _contexts = contexts;
         Delay = delay;
+        _toTravel = toTravel ?? (static () => { });
     }
 
     /// <summary>Runs the travel scene's load a little later.</summary>
@@ -34,7 +38,7 @@ public sealed class CollectItemsToSaleFromTravelDataSystem : RequestSystem<AutoS
                 var worn = ClothesFiguresClean(clothes);
                 var taken = RequiredFiguresClean(figures);
                 Logging.Log($"Departure to {config.TravelName} took {worn} clothes off the mannequin and {taken} figures off the field");
-                Delay(SceneChangeDelay, SceneController.ChangeSceneToTravel);
+                Delay(SceneChangeDelay, _toTravel);
             }
         }
         finally

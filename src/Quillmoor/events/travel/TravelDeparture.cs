@@ -64,7 +64,7 @@ public static class TravelDeparture
         Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
         AnalyticsController.SendEvent(EventName.Travels, "Start", config.TravelName);
         Logging.Log($"Travel started: {config.TravelName}");
-        SceneController.ChangeSceneToTravel();
+        events.Scenes()?.ChangeSceneToTravel();
     }
 
     /// <summary>Back to the travel under way; a mannequin still dressed for it gives its clothes up first.</summary>
@@ -82,6 +82,6 @@ public static class TravelDeparture
             }
         }
         Logging.Log($"Travel resumed: {config.TravelName}");
-        SceneController.ChangeSceneToTravel();
+        events.Scenes()?.ChangeSceneToTravel();
     }
 }

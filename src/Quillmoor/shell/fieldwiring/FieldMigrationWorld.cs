@@ -20,15 +20,19 @@ public sealed class FieldMigrationWorld : IMigrationWorld
     private readonly Func<EntityDataController?> _content;
 
     private readonly Func<RoutineScheduler?> _routines;
+    private readonly Func<ShellServices?> _services;
 
+    /// <param name="routines">The routines the delayed steps run on; without them those steps do not run.</param>
+    /// <param name="services">The running game's services (the quests, the avatars, the wheel, the travels); none has none of them.</param>
     public FieldMigrationWorld(Player player, Func<GameContext> game, Func<BalloonController?> balloons, Func<EntityDataController?> content,
-        Func<RoutineScheduler?>? routines = null)
+        Func<RoutineScheduler?>? routines = null, Func<ShellServices?>? services = null)
     {
         _player = player;
         _game = game;
         _balloons = balloons;
         _content = content;
-        _routines = routines ?? (() => Controllers.Shell?.Routines);
+        _routines = routines ?? (static () => null);
+        _services = services ?? (static () => null);
     }
 
     public int CountFigures(string figureId) => _game().GetAllGameEntityByID(figureId, Figures).Count;
@@ -81,7 +85,8 @@ public sealed class FieldMigrationWorld : IMigrationWorld
     public static string? DecorBranchOfSale(PredicateValues? values) =>
         values is GameEventWithString { PredicateGameEvent: PredicateGameEvent.DecorBranchSold } sale ? sale.arg : null;
 
-    public void WhenConfigsLoaded(Action action) => Controllers.TryGetConfig(action);
+    // The configuration is read before any service is built, so it is always there by now.
+    public void WhenConfigsLoaded(Action action) => action();
 
     public void WhenFigureDataLoaded(Action action)
     {
@@ -124,7 +129,7 @@ public sealed class FieldMigrationWorld : IMigrationWorld
     public void OpenBranchItems(string branchName, int amount) =>
         FieldJournal.Current.OpenItemsInJournal(branchName, amount);
 
-    public void FailOldQuest(List<QuestData> quests) => Controllers.RegularQuestController?.FailOldQuest(quests);
+    public void FailOldQuest(List<QuestData> quests) => _services()?.RegularQuests.FailOldQuest(quests);
 
     public IEnumerable<EntityData> OpenedCharacters() =>
         _game().GetOpenedCharacters().Where(e => e.hasEntityData && e.entityData.EntityData.EntityID != MotherID).Select(e => e.entityData.EntityData).ToList();
@@ -133,18 +138,18 @@ public sealed class FieldMigrationWorld : IMigrationWorld
 
     public void AutoSaleBranch(string branchName) => Contexts.sharedInstance.AutoSaleBranch(branchName, false, _player.QueList);
 
-    public void AvatarUnlocked(string avatarId) => Controllers.AvatarsController?.Unlocked(avatarId);
+    public void AvatarUnlocked(string avatarId) => _services()?.Avatars.Unlocked(avatarId);
 
-    public void RollWheelRewards() => Controllers.WheelOfFortuneController?.RandomSectorsRewards();
+    public void RollWheelRewards() => _services()?.LiveOps.Wheel.RandomSectorsRewards();
 
-    public TravelDataConfig? TravelConfig(string? travelName) => Controllers.Configs?.TravelConfigs.GetTravelData(travelName);
+    public TravelDataConfig? TravelConfig(string? travelName) => _services()?.Configs.TravelConfigs.GetTravelData(travelName);
 
     // Only the player of the running game has travels on the field to check.
     public void TravelClosed()
     {
-        if (ReferenceEquals(Controllers.Player, _player) && Controllers.Configs is { } configs)
+        if (_services() is { } game && ReferenceEquals(game.Player, _player))
         {
-            TravelController.CheckTravelState(_player, configs);
+            TravelController.CheckTravelState(_player, game.Configs);
         }
     }
 

@@ -4,13 +4,15 @@ using Quillmoor.Engine.Routines;
 /// <summary>Asset group downloads of the scene flow: the background download after a load, and the downloads a load or the player asks for.</summary>
 internal sealed class AssetGroupLoads(SceneController scene)
 {
+    private ShellServices Game => scene.Game;
+
     /// <summary>
     /// The background download after a load: promotes at most one waiting group into the player's set, then fetches
     /// the whole set and updates the catalog.
     /// </summary>
     public IEnumerable<object?> LoadCatalog()
     {
-        var stats = Controllers.Player!.Stats;
+        var stats = Game.Player.Stats;
         if (stats._addressableGroups is null || stats._trevelGroups is null)
         {
             stats._trevelGroups = [];
@@ -27,24 +29,24 @@ internal sealed class AssetGroupLoads(SceneController scene)
             AddGroup(stats._trevelGroups[0]);
         }
         // Every opened sector's group stays in the set, so a sector opened on another device gets its pictures here.
-        if (Controllers.SaveManager is { Downloads.Progress: { } progress } save)
+        if (Game.Save is { Downloads.Progress: { } progress } save)
         {
             stats._addressableGroups = progress.SynchronizerContentGroups(stats._addressableGroups, save.Records.EntityData);
         }
-        var download = Controllers.AssetManager!.DownloadCatalog(scene.LoadingScreen, stats._addressableGroups, showProgress: false);
+        var download = Game.Assets!.DownloadCatalog(scene.LoadingScreen, stats._addressableGroups, showProgress: false);
         yield return Wait.ForTask(download);
         if (download.IsCompletedSuccessfully && download.Result)
         {
-            var update = Controllers.AssetManager.UpdateCatalog(scene.LoadingScreen);
+            var update = Game.Assets!.UpdateCatalog(scene.LoadingScreen);
             yield return Wait.ForTask(update);
             Logging.Log("LoadCatalog Complited");
         }
     }
 
     /// <summary>Moves "default" from the waiting sector groups into the player's set.</summary>
-    public static void CheckAndAddDefaulBundle()
+    public void CheckAndAddDefaulBundle()
     {
-        var stats = Controllers.Player!.Stats;
+        var stats = Game.Player.Stats;
         if (stats._sectorGroups is { } sectors && sectors.Remove("default"))
         {
             (stats._addressableGroups ??= []).Add("default");
@@ -58,9 +60,9 @@ internal sealed class AssetGroupLoads(SceneController scene)
     }
 
     /// <summary>Whether a travel or event load must download its group first.</summary>
-    public static bool CheckAddressable(SceneType type, string groupId) =>
+    public bool CheckAddressable(SceneType type, string groupId) =>
         type is SceneType.TravelScene or SceneType.EventScene
-        && !(Controllers.Player!.Stats._addressableGroups ?? []).Contains(groupId);
+        && !(Game.Player.Stats._addressableGroups ?? []).Contains(groupId);
 
     /// <summary>
     /// The download the player agreed to (a travel location's or a sector's pictures): the game leaves its loaded
@@ -74,16 +76,16 @@ internal sealed class AssetGroupLoads(SceneController scene)
 
     private IEnumerable<object?> InteractiveDownload(string groupId, Action action)
     {
-        var model = SceneController.Model;
+        var model = scene.Model;
         scene.ShowLoadingScreen();
-        Controllers.SaveManager!.SaveAndValidate(false, true);
+        Game.Save.SaveAndValidate(false, true);
         scene.IsGameLoading = true;
         model.IsGameLoaded = false;
         // A failed or stopped download lets go of the input as well.
         using var hold = model.Locks.Input.Hold("content download");
         CheckAndAddDefaulBundle();
         AddGroup(groupId);
-        var download = Controllers.AssetManager!.DownloadCatalog(scene.LoadingScreen, Controllers.Player!.Stats._addressableGroups!, showProgress: true);
+        var download = Game.Assets!.DownloadCatalog(scene.LoadingScreen, Game.Player.Stats._addressableGroups!, showProgress: true);
         yield return Wait.ForTask(download);
         if (!download.IsCompletedSuccessfully || !download.Result)
         {
@@ -102,7 +104,7 @@ internal sealed class AssetGroupLoads(SceneController scene)
     {
         CheckAndAddDefaulBundle();
         AddGroup(groupId);
-        return Controllers.AssetManager!.DownloadCatalog(scene.LoadingScreen, Controllers.Player!.Stats._addressableGroups!, showProgress: true);
+        return Game.Assets!.DownloadCatalog(scene.LoadingScreen, Game.Player.Stats._addressableGroups!, showProgress: true);
     }
 
     /// <summary>
@@ -112,8 +114,8 @@ internal sealed class AssetGroupLoads(SceneController scene)
     public Task<bool> DownloadAddressable(IEnumerable<string> friendOpenedSectors, IReadOnlyDictionary<string, EntityData> friendEntityData)
     {
         CheckAndAddDefaulBundle();
-        var assets = Controllers.AssetManager!;
-        var own = Controllers.Player!.Stats._addressableGroups ?? [];
+        var assets = Game.Assets!;
+        var own = Game.Player.Stats._addressableGroups ?? [];
         var groups = new HashSet<string>(own, StringComparer.Ordinal);
         groups.UnionWith(FriendGroups(friendOpenedSectors, friendEntityData, own, assets.IsKnownGroup));
         return Negate(assets.DownloadCatalog(scene.LoadingScreen, groups, showProgress: true));
@@ -145,9 +147,9 @@ internal sealed class AssetGroupLoads(SceneController scene)
 
     private static async Task<bool> Negate(Task<bool> download) => !await download.ConfigureAwait(true);
 
-    private static void AddGroup(string groupId)
+    private void AddGroup(string groupId)
     {
-        var stats = Controllers.Player!.Stats;
+        var stats = Game.Player.Stats;
         (stats._addressableGroups ??= []).Add(groupId);
         stats._sectorGroups = RemoveBundleID(stats._sectorGroups ?? [], groupId);
         stats._trevelGroups = RemoveBundleID(stats._trevelGroups ?? [], groupId);

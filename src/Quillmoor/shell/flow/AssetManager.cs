@@ -11,12 +11,15 @@ public sealed class AssetManager
 {
     private readonly Action? _onAddressablesLoaded;
     private readonly ShellRuntime _runtime;
+    private readonly SceneController? _scenes;
     private bool _showProgress;
 
-    public AssetManager(ApiController api, Action? onAddressablesLoaded, ShellRuntime runtime)
+    /// <param name="scenes">The scene flow that shows a failed download; none shows nothing.</param>
+    public AssetManager(ApiController api, Action? onAddressablesLoaded, ShellRuntime runtime, SceneController? scenes = null)
     {
         _onAddressablesLoaded = onAddressablesLoaded;
         _runtime = runtime;
+        _scenes = scenes;
         api.SignedIn += OnSignedIn;
     }
 
@@ -92,7 +95,7 @@ public sealed class AssetManager
         }).ConfigureAwait(true);
         if (result is { FailedGroup: { } failed })
         {
-            Controllers.SceneController?.LoadingFailed(result.Error ?? "Failed loading images key:" + failed);
+            _scenes?.LoadingFailed(result.Error ?? "Failed loading images key:" + failed);
             return false;
         }
         return true;
@@ -108,7 +111,7 @@ public sealed class AssetManager
             var result = await Download(keys, fraction => GameModel.LoadedEntities = fraction * 100f).ConfigureAwait(true);
             if (result is { FailedGroup: not null })
             {
-                Controllers.SceneController?.ShowBackgroundFailure(result.Error ?? "Failed loading images");
+                _scenes?.ShowBackgroundFailure(result.Error ?? "Failed loading images");
             }
         }
         catch (Exception ex)
@@ -134,6 +137,8 @@ public sealed class AssetManager
         Logging.Log("Catalogs updated");
     }
 
+    // The static loads of the world's sprites and animators ask this without a run at hand: they read the running
+    // player from the locator, whose player field stays for them.
     public static bool AssetExists(string key)
     {
         if (Catalog is null || !Catalog.Data.TryLocate(key, out var group, out _))

@@ -1,5 +1,6 @@
 using QMR;
 using QMR.DataManagement;
+using QMR.Predicates;
 using QMR.Root.Controller;
 using QMR.Services;
 using QMR.UI;
@@ -8,7 +9,7 @@ using Quillmoor.Engine.Hosting;
 using Root.Controllers.PushNotifications;
 /// <summary>
 /// Start-up: prepares the process, builds every long-lived service once in its fixed order, registers them in
-/// <see cref="Controllers"/> and hands over to the load chain. Also the app's focus, pause and quit hooks.
+/// one set it owns and hands over to the load chain. Also the app's focus, pause and quit hooks.
 /// </summary>
 public sealed class CompositionRoot
 {
@@ -18,6 +19,9 @@ public sealed class CompositionRoot
     private readonly WorldViewComponents _worldViewComponents = new();
     private readonly CameraVisualEffectsController _cameraVisualEffectsController = new();
     private readonly DynamicCanvas _dynamicCanvas = new();
+    private readonly LevelEventsController _levelEvents = new();
+    private ShellServices? _services;
+    private AnalyticsController? _analytics;
 
     public CompositionRoot(ShellRuntime runtime, Configs configs)
     {
@@ -30,6 +34,12 @@ public sealed class CompositionRoot
 
     /// <summary>True after start-up and while not paused.</summary>
     public bool GameIsRunning { get; private set; }
+
+    /// <summary>The services of this run, once <see cref="InstallBindings"/> has built them.</summary>
+    public ShellServices? Services => _services;
+
+    /// <summary>The analytics of this run; it sends through its static calls once built.</summary>
+    public AnalyticsController? Analytics => _analytics;
 
     /// <summary>The long-lived services in the order <see cref="InstallBindings"/> built them.</summary>
     public IReadOnlyList<string> BuiltServices => _built;
@@ -74,8 +84,10 @@ public sealed class CompositionRoot
         var failSwitches = new FailSwitchFile(options.DataDirectory);
         _runtime.Flow.CallPeriodically(1f, () => failSwitches.ApplyIfChanged(online), "FailSwitchFile", unscaled: true);
         var mainThread = new MainThreadQueueDispatcher(_runtime.MainThread);
-        var stats = new PlayerStatsView(() => Controllers.Player?.Stats);
-        var api = Build(() => new ApiController(online.Client, mainThread, new ShellApiHost(), new ApiSettings
+        // The scene flow is built last, with every service; what is built before it reaches it through this.
+        SceneController? scenes = null;
+        var stats = new PlayerStatsView(() => _services?.Player.Stats, () => _services?.Save);
+        var api = Build(() => new ApiController(online.Client, mainThread, new ShellApiHost(() => _services), new ApiSettings
         {
             IsDebugBuild = options.IsDebugBuild,
             InstallId = online.Credentials.InstallId,
@@ -87,7 +99,7 @@ public sealed class CompositionRoot
         // Sign-in handlers run in the order they subscribe: the title data first, then the save manager's periods.
         api.SignedIn += validator.OnSignedIn;
         var cdn = Build(() => new CDNController(options.TypeCDN, online.Downloader, mainThread,
-            error => Controllers.SceneController?.LoadingFailed(error)));
+            error => _services?.Scenes?.LoadingFailed(error)));
         api.Files.FileTexts = cdn.DownloadStringTaskAsync;
         var cipher = new AESCryptographyController(options.DataDirectory, _runtime.Preferences);
         ExtensionMethods.Cipher = cipher;
@@ -95,34 +107,34 @@ public sealed class CompositionRoot
         JournalController? journal = null;
         ExtensionMethods.DropServices = new FigureDropServices
         {
-            EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => Controllers.Player), Journal = new JournalLookup(() => journal),
-            Player = new PlayerLockedItems(() => Controllers.Player),
+            EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => _services?.Player), Journal = new JournalLookup(() => journal),
+            Player = new PlayerLockedItems(() => _services?.Player),
         };
         var environment = new SaveEnvironment(
-            () => Enum.TryParse<SceneType>(Controllers.SceneController?.CurrentSceneName, out var scene) ? scene : SceneType.HomeScene,
-            () => Controllers.SceneController?.SceneIsLoading ?? true,
-            () => Controllers.GameModel?.IsGameLoaded ?? false,
+            () => Enum.TryParse<SceneType>(scenes?.CurrentSceneName, out var scene) ? scene : SceneType.HomeScene,
+            () => scenes?.SceneIsLoading ?? true,
+            () => _services?.Model.IsGameLoaded ?? false,
             () => api.IsSignedIn,
-            () => Controllers.Player?.CurrentActiveMist.MistId);
+            () => _services?.Player.CurrentActiveMist.MistId);
         var playerData = PlayerDataServices.Create(options.DataDirectory, cipher, environment, () => contexts.game, _runtime.Preferences,
             () => _configs, _runtime.Routines, online.Client, new CdnContentFiles(cdn), mainThread, new PlayerDataCalls
             {
-                Languages = () => Controllers.LocalizationController?.GetAllLocs(),
-                VersionNotSupported = () => Controllers.SceneController?.VersionNotSupported(),
-                UpdateConfig = () => Controllers.SceneController?.UpdateConfig(),
-                VersionValidationFailed = () => Controllers.SceneController?.VersionValidatedFailed(),
+                Languages = () => _services?.Localization.GetAllLocs(),
+                VersionNotSupported = () => scenes?.VersionNotSupported(),
+                UpdateConfig = () => scenes?.UpdateConfig(),
+                VersionValidationFailed = () => scenes?.VersionValidatedFailed(),
                 // The version poll must not raise the loading failure: it asks the content client for the quiet form.
                 QuietDownload = async path => (await cdn.DownloadTitleFilesAsyncWithoutError([path])).TryGetValue(path, out var text) ? text : null,
             });
         var saveManager = Build(() => playerData.Save);
         saveManager.SaveFailed += reason => _runtime.Screens.ShowNotice("BaseConfirmationPopup", "", SaveFailedText + "\n" + reason, fatal: false);
         api.SignedIn += _ => playerData.Cloud.OnSignedIn();
-        playerData.Cloud.SessionTaken += () => Controllers.SceneController?.NotCorrectSessionID();
-        playerData.Loader.LoadingFailed += reason => Controllers.SceneController?.LoadingFailed(reason);
+        playerData.Cloud.SessionTaken += () => scenes?.NotCorrectSessionID();
+        playerData.Loader.LoadingFailed += reason => scenes?.LoadingFailed(reason);
         WireContentDownload(saveManager.Content!);
         var inputLocks = new InputLocks();
         var ui = _runtime.Ui = UiSetup.Build(UiScene(), new ContentFiles(UiContentRoot(options)), _runtime.Tweens, _runtime.Routines,
-            _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(inputLocks.Input),
+            _configs.MenuConfig, _configs.SoundsConfig, new PlayerSoundSwitches(() => saveManager.SettingsData), new GameInputState(inputLocks.Input, () => _services?.Input),
             _runtime.Gestures, GameViews.Register);
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
@@ -167,19 +179,27 @@ public sealed class CompositionRoot
         var offers = Build(() => new OffersController(shopServices));
         var appearPermament = Build(() => new AppearPermamentController(() => fieldServices));
         var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig) { Services = taskServices });
+        // The tasks' states, the tutorial's appearing elements and the small controllers the flow and the sets share.
+        var taskStates = new PredicateStateController();
+        var taskActions = new PredicateWithAcionsController();
+        var consumables = new ConsumableController();
+        var uiAppear = new UIAppearController(() => _runtime.Tweens);
+        var characterMessages = new CharactersMessageController();
+        var haptics = new HapticFeedbackController();
         // The events' services; what the start-up builds after the events' controllers is handed as calls to it.
         var eventServices = new EventServices
         {
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Flow = _runtime.Flow, Preferences = _runtime.Preferences, Save = saveManager, Contexts = contexts, Balloons = balloons,
             Experience = experience, Butler = butler, DailyQuests = dailyQuests, EventQuests = eventQuests,
-            Model = () => Controllers.GameModel, Input = () => Controllers.InputController, Dialogues = () => Controllers.DialogueController,
-            RegularWisps = () => Controllers.RegularWispController, Tasks = () => Controllers.Tasks, TaskBus = () => taskBus ?? noTaskBus,
-            TaskStates = () => Controllers.PredicateStateController, Ads = () => Controllers.ADController,
-            SceneType = () => Controllers.SceneController?.SceneType ?? SceneType.None, SceneName = () => Controllers.SceneController?.CurrentSceneName,
-            SceneIsLoading = () => Controllers.SceneController?.SceneIsLoading == true,
-            LoadingPicture = (location, scene) => Controllers.SceneController?.LoadingScreen?.SetLoadScreenSprite(location, scene),
-            DefaultLoadingPicture = () => Controllers.SceneController?.LoadingScreen?.SetDefaultBackImage(), ReturnHome = SceneController.ChangeSceneToHome,
+            Model = () => _services?.Model, Input = () => _services?.Input, Dialogues = () => _services?.Dialogues,
+            RegularWisps = () => _services?.RegularWisps, Tasks = () => _services?.Tasks, TaskBus = () => taskBus ?? noTaskBus,
+            TaskStates = () => taskStates, Ads = () => _services?.Ads,
+            SceneType = () => scenes?.SceneType ?? SceneType.None, SceneName = () => scenes?.CurrentSceneName,
+            SceneIsLoading = () => scenes?.SceneIsLoading == true,
+            LoadingPicture = (location, scene) => scenes?.LoadingScreen?.SetLoadScreenSprite(location, scene),
+            DefaultLoadingPicture = () => scenes?.LoadingScreen?.SetDefaultBackImage(), ReturnHome = () => scenes?.ChangeSceneToHome(),
+            Scenes = () => scenes,
         };
         var events = Build(() => eventServices.Events);
         eventQuests.AddObserver(events.EventDataController);
@@ -188,7 +208,7 @@ public sealed class CompositionRoot
             () => events.EventDataController?.CurrentEventOnDifferentLocation()?.EnergyLimit);
         energyRegain.Regained += player.Notify;
         var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy, player,
-            () => EventEnergyLimit(Controllers.SceneController, events), energyRegain));
+            () => EventEnergyLimit(scenes, events), energyRegain));
         var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig, () => fieldServices) { Services = taskServices });
         var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig, () => fieldServices) { Services = taskServices });
         var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues, Services = taskServices });
@@ -205,25 +225,30 @@ public sealed class CompositionRoot
         // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
         // here once and handed to their users; the locator below still lists them for the folders that read it.
         var model = Build(() => new GameModel(inputLocks));
-        var interstitial = Build(() => new InterstitialController(ShopWiring.Interstitial(shopServices, saveManager, player, navigation, _runtime.Routines)));
-        SceneController? scenes = null;
+        var cameras = new FieldCameraLookup(_runtime);
+        var migration = new MigrationManager(player,
+            new FieldMigrationWorld(player, () => contexts.game, () => model.IsLevelInited ? balloons : null, () => saveManager.Records.EntityData,
+                () => _runtime.Routines, () => _services),
+            _configs.MigrationLevelConfig, options.AppVersion);
+        var interstitial = Build(() => new InterstitialController(ShopWiring.Interstitial(shopServices, saveManager, player, navigation, _runtime.Routines, taskActions, () => _services)));
         // Tasks: the bus every folder reports to, its conditions read from the running game.
         var bus = taskBus = TaskBusWiring.Build(new PredicateWorld
         {
             Player = () => player, Quests = () => saveManager.QuestData, FinishedEvents = () => events.EventDataController?.FinishedEvents,
             ExperienceLevel = () => experience.CurrentLevel, SceneName = () => scenes?.CurrentSceneName,
         }, () => model.IsGameLoaded);
-        TaskBusWiring.AddReceivers(bus, dailyQuests, regularQuests, eventQuests, regularWisps, adWisps, offers, appearPermament, dialogues, friendsTrack);
+        TaskBusWiring.AddReceivers(bus, dailyQuests, regularQuests, eventQuests, regularWisps, adWisps, offers, appearPermament, dialogues, friendsTrack,
+            taskStates, taskActions, () => shop?.MonthlyPack);
         ui.Vfx.Animations.NoRoomReported = () => bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
         shop = ShopWiring.Services(shopServices, _runtime, _configs, player, navigation, saveManager, sound, ui.Vfx, balloons, rewardBalloon, model,
-            ui.Services.Look, events, offers, interstitial, () => scenes?.CurrentSceneName, bus);
+            ui.Services.Look, events, offers, interstitial, () => scenes?.CurrentSceneName, bus, _levelEvents, () => _services);
         _runtime.Shop = shop;
         var input = new InputServices
         {
-            Bus = bus, StartEndlessEnergy = () => Controllers.ConsumableController?.EnableEndlessEnergy(),
+            Bus = bus, StartEndlessEnergy = consumables.EnableEndlessEnergy,
             Model = model, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Vfx, Sound = sound,
             Navigation = navigation, Butler = butler, Basement = basement, Session = session, Interstitial = interstitial,
-            SceneName = () => scenes?.CurrentSceneName, FieldCamera = () => FieldCameraLookup.Find(_runtime),
+            SceneName = () => scenes?.CurrentSceneName, FieldCamera = cameras.Find,
             Persistent = _runtime.Persistent, Gestures = _runtime.Gestures,
         };
         InputController.FieldCamera = input.FieldCamera;
@@ -231,22 +256,22 @@ public sealed class CompositionRoot
         var sectors = Build(() => new SectorDataController(() => areas ?? noAreas));
         var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType, shop.Windows, bus));
         var piggyBank = liveOps.PiggyBank;
-        characters = Controllers.Characters = new CharacterServices
+        characters = new CharacterServices
         {
             Bus = bus,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Queues = que, Butler = butler, Sound = sound,
             Vfx = ui.Vfx, WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Basement = basement,
-            Ads = () => Controllers.ADController, SkipNarrative = () => dialogues.SkipNarrative, SceneType = () => scenes?.SceneType ?? SceneType.None,
+            Ads = () => _services?.Ads, SkipNarrative = () => dialogues.SkipNarrative, SceneType = () => scenes?.SceneType ?? SceneType.None,
             Shops = shop.Windows,
         };
-        var production = Controllers.Production = new ProductionServices
+        var production = new ProductionServices
         {
             Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons,
             Basement = basement, Sectors = sectors, Experience = experience, Queues = que, WorkStarted = figure => piggyBank._selectedEntity = figure, Butler = butler,
-            Input = inputController, FieldCamera = FieldCameraLookup.Current, Ads = () => Controllers.ADController,
+            Input = inputController, FieldCamera = cameras.Current, Ads = () => _services?.Ads,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
             Shops = shop.Windows,
         };
@@ -267,14 +292,14 @@ public sealed class CompositionRoot
             },
             FrameDelta = () => _runtime.Persistent?.Runtime.Clock.DeltaTime ?? 0f, FixedDeltaTime = _runtime.FixedDeltaTime,
             SceneType = () => scenes?.SceneType ?? SceneType.None, LoadingShown = () => _runtime.Screens.Loading.IsShown,
-            LoadCompleted = () => scenes?.LoadCompleted(), SceneSystems = () => Controllers.GameSystems,
-            LateMigration = () => Controllers.MigrationManager?.LateUpgradeData(),
+            LoadCompleted = () => scenes?.LoadCompleted(), SceneSystems = () => _services?.Systems,
+            LateMigration = migration.LateUpgradeData,
             BatchPlaced = events.TravelEventController.CheckOpenedTravelStatus,
-            FinalLandmarkPlaced = landmark => Controllers.FinishTravelFlowController?.StartFinishTravelFlow(landmark),
-            TeleportFigure = basement.TryTeleportFigure, Elevators = basement, FieldCamera = FieldCameraLookup.Current,
-            FieldCameraChanged = camera => Controllers.Camera = camera, Controls = inputController, RecheckHeldFigure = inputController.CheckLongEntityForAction,
+            FinalLandmarkPlaced = events.FinishTravelFlow.StartFinishTravelFlow,
+            TeleportFigure = basement.TryTeleportFigure, Elevators = basement, FieldCamera = cameras.Current,
+            FieldCameraChanged = camera => Controllers.Camera = cameras.Taken = camera, Controls = inputController, RecheckHeldFigure = inputController.CheckLongEntityForAction,
             Airships = appearPermament, StartCamera = point => scenario?.StartCamera(point),
-            Ads = () => Controllers.ADController, RewardBalloon = rewardBalloon,
+            Ads = () => _services?.Ads, RewardBalloon = rewardBalloon,
         };
         FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
         WorldViewKit.Look = ui.Services.Look;
@@ -291,12 +316,11 @@ public sealed class CompositionRoot
             Bus = bus, Journal = new JournalLookup(() => journal),
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Ui = ui.Services, Balloons = balloons, Experience = experience, WorldViews = _worldViewComponents, Basement = basement,
-            RegularQuests = regularQuests, Salesman = () => Controllers.SalesmanController,
-            RoomSold = branch => Controllers.FinishRoomController?.ShowFinishRoomPopup(branch), Ads = () => Controllers.ADController,
+            RegularQuests = regularQuests, Salesman = () => _services?.Salesman,
+            RoomSold = events.FinishRooms.ShowFinishRoomPopup, Ads = () => _services?.Ads,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneName = () => scenes?.CurrentSceneName,
-            Shops = shop.Windows,
+            Shops = shop.Windows, Scenes = () => scenes,
         };
-        Controllers.Trading = trading;
         // The entity world's caches live for the whole process: their scene and their shipped pictures are bound once.
         ContextExtensions.ActiveSceneName = () => scenes?.CurrentSceneName;
         ContextExtensions.ResourceSource = ui.Services.Look.Find;
@@ -305,11 +329,12 @@ public sealed class CompositionRoot
         {
             Model = model, Bus = bus, Player = player, Shops = shop.Windows, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Experience = experience,
-            Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = Controllers.LevelEventsController,
-            CameraEffects = _cameraVisualEffectsController, Haptics = () => Controllers.HapticFeedbackController, Dialogues = dialogues,
+            Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = _levelEvents,
+            CameraEffects = _cameraVisualEffectsController, Haptics = () => haptics, Dialogues = dialogues,
             SceneType = () => scenes?.SceneType ?? SceneType.None, Save = () => saveManager.SaveAndValidateAsync(true),
             Upload = (key, record) => saveManager.Cloud?.AddUploadingInternalObject(key, record),
             WardrobeOpened = () => events.TravelEventController.SetWardrobeRecentlyOpened(true), FirstMessage = api.Friends.RequestFirstMessage,
+            Scenes = () => scenes,
         };
         // The player's hooks reach the services built after the player.
         playerHooks.SectorsCheck = sectors.CheckOpenedSectorCondition;
@@ -328,7 +353,7 @@ public sealed class CompositionRoot
         saveManager.Content.FriendsRewardTrack = friendsTrack.SetFriendsRewardTrackData;
         saveManager.Content.AdLimitsRead = table =>
         {
-            if (Controllers.ADController is { } ads)
+            if (_services?.Ads is { } ads)
             {
                 ads.SetCampaignName(table, null);
                 ads.LoadLimits(table);
@@ -339,16 +364,14 @@ public sealed class CompositionRoot
         var socialServices = social = new SocialServices
         {
             Bus = bus, Player = player, Configs = _configs, Api = api, Navigation = navigation, Save = saveManager, Balloons = balloons, Vfx = ui.Vfx,
-            Ui = ui.Services, WorldViews = _worldViewComponents, Shops = shop.Windows, Routines = _runtime.Routines, LevelEvents = Controllers.LevelEventsController,
-            Input = inputController, Track = friendsTrack, Tasks = () => tasks, Consumables = () => Controllers.ConsumableController,
-            FieldCamera = FieldCameraLookup.Current, Figures = ContextExtensions.GetEntityData, SceneType = () => scenes?.SceneType ?? SceneType.None,
-            VisitHome = friend => SceneController.ChangeSceneToFriendsHome(friend, false), ReturnHome = SceneController.ChangeSceneToHomeFromFriend,
+            Ui = ui.Services, WorldViews = _worldViewComponents, Shops = shop.Windows, Routines = _runtime.Routines, LevelEvents = _levelEvents,
+            Input = inputController, Track = friendsTrack, Tasks = () => tasks, Consumables = () => consumables,
+            FieldCamera = cameras.Current, Figures = ContextExtensions.GetEntityData, SceneType = () => scenes?.SceneType ?? SceneType.None,
+            VisitHome = friend => scenes?.ChangeSceneToFriendsHome(friend, false), ReturnHome = () => scenes?.ChangeSceneToHomeFromFriend(),
         };
         // The friends' visits at home are merged and applied when the home scene loads and at each save there.
         saveManager.SocialSynchronizer = socialServices.Social.Host.SynchronizeAsync;
         socialServices.Social.Host.GuestsFound += (guests, presentsOnly) => GuestsPopup.Show(socialServices, guests, presentsOnly);
-        // The load's last step and the migration find the avatars there.
-        Controllers.AvatarsController = socialServices.Avatars;
         // Progression: the journal, the experience, the notes and the consumables over the running game.
         journal = new JournalController(() => progression ?? noProgression);
         progression = new ProgressionServices
@@ -357,7 +380,7 @@ public sealed class CompositionRoot
             WorldViews = _worldViewComponents, Balloons = balloons, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Experience = experience,
             Journal = journal, Notes = notes, Tasks = () => tasks, SceneType = () => scenes?.SceneType ?? SceneType.None,
             SeasonalEventActive = () => events.EventDataController?.IsSeasonalEventActive ?? false,
-            CheckForSalesman = () => Controllers.SalesmanController?.CheckForSalesman(), Ads = () => Controllers.ADController,
+            CheckForSalesman = () => _services?.Salesman?.CheckForSalesman(), Ads = () => _services?.Ads,
             SubmitLevel = level => api.SubmitPlayerLevel(level), Save = upload => saveManager.SaveAndValidateAsync(upload),
             TimeSinceStart = () => _runtime.TimeSinceStart, FieldScene = () => _worldViewComponents.FieldScene(),
         };
@@ -368,47 +391,59 @@ public sealed class CompositionRoot
             Trading = trading,
             Field = field,
             Areas = areas,
-            Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents, () => scenes?.SceneType ?? SceneType.None), Production = production,
+            Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents, () => scenes?.SceneType ?? SceneType.None,
+                () => _services?.Ads), Production = production,
             Characters = characters,
             Events = eventServices,
             Shop = shop,
         };
-        scenes = Build(() => new SceneController(_runtime, sceneServices));
-
-        api.SignedIn += result => ReportNewAccount(online, result);
-        api.SignInFailedDueToBan += (reason, expiration) => SceneController.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
-        Controllers.AnalyticsController = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
-        (VersionViews.instance ?? new VersionViews())._typeCDN = options.TypeCDN;
-        Controllers.Init(player, navigation, sound, _configs, false, ui.Vfx, api, saveManager, que, inbox, experience,
-            balloons, null, _dynamicCanvas, dailyQuests, regularQuests, offers, appearPermament, eventQuests, events, energy,
-            null, null, regularWisps, adWisps, dialogues, _worldViewComponents, session, cdn, abTests, liveOps.Calendar, clothCheck,
-            friendsTrack, notes, rewardBalloon, inputController, basement, _cameraVisualEffectsController, model, scenes, butler, interstitial, sectors, piggyBank);
-        // The folders that still read the locator find the shop's controllers there.
-        (Controllers.SimpleShopController, Controllers.AdWaterfallController, Controllers.RepeatableRewardController) =
-            (shop.LotCooldowns, shop.Waterfall, shop.MonthlyPack);
-        // The tutorial's appearing elements and the avatars are made with the locator above.
-        tasks = Controllers.Tasks = new TaskServices
+        // Tasks: the tutorial's appearing elements, the task states and the characters' messages share the tasks' services.
+        tasks = new TaskServices
         {
             Bus = bus, Ui = ui.Services,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Input = inputController, Experience = experience,
-            Avatars = Controllers.AvatarsController, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,
-            DailyQuests = dailyQuests, EventQuests = eventQuests, Dialogues = dialogues, UiAppear = Controllers.UIAppearController,
-            TaskStates = Controllers.PredicateStateController, CharacterMessages = Controllers.CharactersMessageController,
-            LiveOpsEvents = Controllers.LiveOpsEventController, Session = session, FieldCamera = FieldCameraLookup.Current,
-            Canvas = _dynamicCanvas, Routines = _runtime.Routines, Events = () => events.EventDataController, Ads = () => Controllers.ADController,
+            Avatars = socialServices.Avatars, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,
+            DailyQuests = dailyQuests, EventQuests = eventQuests, Dialogues = dialogues, UiAppear = uiAppear,
+            TaskStates = taskStates, CharacterMessages = characterMessages,
+            LiveOpsEvents = events.LiveOpsEvents, Session = session, FieldCamera = cameras.Current,
+            Canvas = _dynamicCanvas, Routines = _runtime.Routines, Events = () => events.EventDataController, Ads = () => _services?.Ads,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
         };
-        (Controllers.PredicateStateController!.Services, Controllers.PredicateWithAcionsController!.Services, Controllers.UIAppearController!.Services) =
-            (taskServices, taskServices, taskServices);
+        (taskStates.Services, taskActions.Services, uiAppear.Services) = (taskServices, taskServices, taskServices);
+        var localization = CreateLocalization(player);
+        var game = _services = new ShellServices
+        {
+            Player = player, Configs = _configs, Model = model, Save = saveManager, Migration = migration, Navigation = navigation, Sound = sound,
+            Vfx = ui.Vfx, Api = api, Cdn = cdn, Session = session, Events = events, Offers = offers, LiveOps = liveOps, Input = inputController,
+            Interstitial = interstitial, Butler = butler, Airships = appearPermament, Scenario = scenario = new ScenarioController(field),
+            Avatars = socialServices.Avatars, MonthlyPack = shop.MonthlyPack!, ClothCheck = clothCheck, Consumables = consumables, Inbox = inbox,
+            Basement = basement, Dialogues = dialogues, RegularWisps = regularWisps, RegularQuests = regularQuests, Tasks = tasks,
+            CharacterMessages = characterMessages, Localization = localization, Cameras = cameras,
+        };
+        scenes = game.Scenes = Build(() => new SceneController(_runtime, sceneServices, game));
+
+        api.SignedIn += result => ReportNewAccount(online, result);
+        api.SignInFailedDueToBan += (reason, expiration) => scenes.Failures.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
+        _analytics = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
+        var version = VersionViews.instance ?? new VersionViews();
+        (version._typeCDN, version.Player) = (options.TypeCDN, () => player);
+        inputController.Init();
+        // The folders that still read the locator find these there; the rest of the game is handed them.
+        Controllers.Player = player;
+        Controllers.Configs = _configs;
+        Controllers.GameModel = model;
+        Controllers.MenuNavigationController = navigation;
+        Controllers.SoundController = sound;
+        Controllers.WorldViewComponents = _worldViewComponents;
+        Controllers.AbTestController = abTests;
+        Controllers.SceneController = scenes;
+        Controllers.SimpleShopController = shop.LotCooldowns;
+        Controllers.Tasks = tasks;
+        (Controllers.EventController, Controllers.SaveManager) = (events, saveManager);
         PointerArrows.Navigation = () => navigation;
-        // These two are made with the locator above; they get the progression's services now.
-        Controllers.FinishRoomController!.Progression = progression;
-        Controllers.ConsumableController!.Services = () => progression;
-        // The folders that still read the locator find the live-ops controllers there.
-        Controllers.LiveOps = liveOps;
-        Controllers.SeasonPassController = liveOps.SeasonPass;
-        Controllers.WheelOfFortuneController = liveOps.Wheel;
-        Controllers.ScenarioController = scenario = new ScenarioController(field);
+        // These two are made with the events; they get the progression's services now.
+        events.FinishRooms.Progression = progression;
+        consumables.Services = () => progression;
         FieldJournal.Current = new FieldJournal(journal);
         JournalButton.Install(progression);
         SalesmanButton.Install(trading);
@@ -425,9 +460,9 @@ public sealed class CompositionRoot
             Camera = MainFieldCamera.Instance, Input = inputController, Popups = new CharacterPopupHiding(navigation),
             Routines = _runtime.Routines, Global = _configs.GlobalGameConfig,
         };
-        playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, Controllers.MigrationManager!.UpgradeLevel,
+        playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, migration.UpgradeLevel,
             notesStarting: notes.Init);
-        WireUi(ui.Services, player, api, contexts, options, playerData.Reset, energyRegain, bus);
+        WireUi(ui.Services, game, contexts, options, playerData.Reset, energyRegain, bus);
 #if DEBUG
         // The developer panel's cheats reach the running game through these; the locator's start built the last of them.
         var debug = new DebugFuncs.DebugServices
@@ -435,16 +470,16 @@ public sealed class CompositionRoot
             Bus = bus, Player = player, Configs = _configs, Navigation = navigation, Api = api, Save = saveManager, Sound = sound, Vfx = ui.Vfx, Scenes = scenes,
             Shell = _runtime, Input = inputController, Balloons = balloons, WorldViews = _worldViewComponents, Basement = basement,
             Airships = appearPermament, RegularWisps = regularWisps, AdWisps = adWisps, RegularQuests = regularQuests, Dialogues = dialogues,
-            TaskStates = Controllers.PredicateStateController, UiAppear = Controllers.UIAppearController, Experience = experience, Offers = offers,
-            AdWaterfall = Controllers.AdWaterfallController, Events = events, FinishTravelFlow = Controllers.FinishTravelFlowController,
-            FinishRoom = Controllers.FinishRoomController, LiveOpsEvents = Controllers.LiveOpsEventController, LiveOps = liveOps,
-            FriendsTrack = friendsTrack, Localization = Controllers.LocalizationController, Characters = characters, Trading = trading,
-            Salesman = () => Controllers.SalesmanController, Store = () => Controllers.IAPController, Ads = () => Controllers.ADController,
-            FieldCamera = FieldCameraLookup.Current,
+            TaskStates = taskStates, UiAppear = uiAppear, Experience = experience, Offers = offers,
+            AdWaterfall = shop.Waterfall, Events = events, FinishTravelFlow = events.FinishTravelFlow,
+            FinishRoom = events.FinishRooms, LiveOpsEvents = events.LiveOpsEvents, LiveOps = liveOps,
+            FriendsTrack = friendsTrack, Localization = localization, Characters = characters, Trading = trading,
+            Salesman = () => _services?.Salesman, Store = () => _services?.Store, Ads = () => _services?.Ads,
+            FieldCamera = cameras.Current,
         };
         _debugPanel = DebugPanelWiring.Install(_runtime, ui, debug, playerData.Reset.ResetPlayerDataAsync);
 #endif
-        api.SocialLinkFactory = link => new FBApiController(link, online.Social, new ShellSocialLinkHost(_runtime, () => _configs),
+        api.SocialLinkFactory = link => new FBApiController(link, online.Social, new ShellSocialLinkHost(_runtime, game),
             _runtime.Preferences, mainThread)
         {
             PictureLoader = online.BackendServer is { } server
@@ -452,8 +487,8 @@ public sealed class CompositionRoot
                 : null,
         };
         playerData.Reset.AccountDeleted += AnalyticsController.DeletePlayer;
-        playerData.Reset.Completed += () => Controllers.SceneController?.AccountDeleted();
-        playerData.Reset.Failed += message => Controllers.SceneController?.Failures.ShowNotice(message);
+        playerData.Reset.Completed += scenes.AccountDeleted;
+        playerData.Reset.Failed += scenes.Failures.ShowNotice;
         // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
         ShopHud.Register(shop);
         QuestHud.Register(tasks);
@@ -468,17 +503,26 @@ public sealed class CompositionRoot
         events.FinishRooms.Register(saveManager);
         LiveOpsContent.Register(saveManager, liveOps);
         LiveOpsEventContent.Register(saveManager, events.LiveOpsEvents);
-        LiveOpsShops.Register(Controllers.LiveOpsEventController!, navigation);
+        LiveOpsShops.Register(events.LiveOpsEvents, navigation);
         LiveOpsHud.Register(liveOps);
         CameraVisualEffectsHud.Register(_cameraVisualEffectsController);
         CharacterHud.Register(characters);
         FriendsRewardTrackHud.Register(socialServices);
-        online.Ads.SetPresenter(new AdCardPresenter());
+        online.Ads.SetPresenter(new AdCardPresenter(navigation));
         online.Ads.Consent.RegionOverride = options.ConsentRegion;
-        online.Store.SetPurchaseSheet(new PurchaseSheetPresenter());
+        online.Store.SetPurchaseSheet(new PurchaseSheetPresenter(navigation));
         _runtime.Flow.Run(new InputLockWatch(inputLocks, () => _runtime.TimeSinceStart).Run());
-        _ = new QMR.MT(_runtime.Flow, () => Controllers.GameModel?.IsGameLoaded ?? false, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
-        Controllers.SceneController!.StartLoad(_configs, null, _dynamicCanvas, null);
+        _ = new QMR.MT(_runtime.Flow, () => model.IsGameLoaded, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
+        scenes.StartLoad(_configs, null, _dynamicCanvas, null);
+    }
+
+    private LocalizationController CreateLocalization(Player player)
+    {
+        // The translation tables live in the data folder.
+        var controller = new LocalizationController(new PlayerLanguage(player), _runtime.Preferences.FilePath is { } path
+            ? Path.GetDirectoryName(path) ?? "" : "");
+        QMR.LocalizationController.Active = controller;
+        return controller;
     }
 
     // In an event's scene on another location the event's own energy limit holds.
@@ -498,7 +542,7 @@ public sealed class CompositionRoot
             Player = () => player, CommonTasks = () => save.CommonSystemsTaskData, Save = () => save.SaveAndValidateAsync(false),
             SaveNow = () => save.SaveAndValidate(true, false), Scene = scene, Navigation = navigation,
             EnqueuePopup = (show, queue) => navigation.EnqueuePopup(show, queue), SwitchHomeButton = (feature, shown) => SwitchHomeButton(navigation, feature, shown),
-            Vfx = vfx, Store = () => Controllers.IAPController, Ads = () => Controllers.ADController, Routines = _runtime.Routines,
+            Vfx = vfx, Store = () => _services?.Store, Ads = () => _services?.Ads, Routines = _runtime.Routines,
             Shops = shops,
             Payment = new LotPayment { AddConsumable = (type, amount) => player.AddConsumables(type, amount, false), AddFigures = (figure, amount) => balloons.BalloonSpawn(figure, amount) },
         };
@@ -516,8 +560,8 @@ public sealed class CompositionRoot
     // The content download's results reach the scene flow, the translations and the loading screen.
     private void WireContentDownload(RemoteContent content)
     {
-        content.LanguageTables += tables => Controllers.LocalizationController?.Init(new Dictionary<string, string>(tables));
-        content.UpdatedVersion += version => Controllers.Inbox?.UpdatedVersion = version;
+        content.LanguageTables += tables => _services?.Localization.Init(new Dictionary<string, string>(tables));
+        content.UpdatedVersion += version => _services?.Inbox.UpdatedVersion = version;
         content.ForgetCameraBounds = location => _runtime.Preferences.DeleteKey("CalculatedBounds" + location);
         content.Downloading += bytes =>
         {
@@ -555,19 +599,19 @@ public sealed class CompositionRoot
     public void OnApplicationFocus(bool focus)
     {
         Logging.Log("Focus " + (focus ? "True" : "False"));
-        if (Controllers.SaveManager is not { DataReset: false } || Controllers.SessionController is null || Controllers.ADController is null)
+        if (LiveServices is not { Ads: { } ads } game)
         {
             return;
         }
         if (focus)
         {
-            Controllers.MenuNavigationController?.SwitchCameraToOrigin();
+            game.Navigation.SwitchCameraToOrigin();
         }
         else
         {
-            Controllers.MenuNavigationController?.SwitchCameraToUI();
+            game.Navigation.SwitchCameraToUI();
         }
-        if (!Controllers.ADController.IsADWatch())
+        if (!ads.IsADWatch())
         {
             ApplicationFocus(focus);
         }
@@ -575,25 +619,29 @@ public sealed class CompositionRoot
 
     public void ApplicationFocus(bool focus)
     {
-        var loaded = !Controllers.SceneController!.SceneIsLoading && Controllers.GameModel!.IsGameLoaded;
+        if (LiveServices is not { } game)
+        {
+            return;
+        }
+        var loaded = game.Scenes?.SceneIsLoading == false && game.Model.IsGameLoaded;
         if (focus)
         {
             if (loaded)
             {
                 Logging.Log("Focus Cancel All Notifications");
-                Controllers.PushNotificationController?.CancelAllNotifications();
+                game.Push?.CancelAllNotifications();
             }
             // The session goes on, or a new one starts when the old one ended while the game was away.
-            Controllers.SessionController!.OnApplicationFocus(true);
+            game.Session.OnApplicationFocus(true);
             return;
         }
         _runtime.Preferences.Save();
-        Controllers.SessionController!.OnApplicationFocus(false);
+        game.Session.OnApplicationFocus(false);
         if (loaded)
         {
-            Controllers.SaveManager!.OnFocusLost();
+            game.Save.OnFocusLost();
             Logging.Log("Focus CreatedNotification");
-            Controllers.PushNotificationController?.CreatedNotification(Controllers.Player!.CurrentLocation);
+            game.Push?.CreatedNotification(game.Player.CurrentLocation);
         }
     }
 
@@ -608,9 +656,9 @@ public sealed class CompositionRoot
     public void ApplicationPaus()
     {
         _runtime.Preferences.Save();
-        if (!Controllers.SceneController!.SceneIsLoading && Controllers.GameModel!.IsGameLoaded)
+        if (LiveServices is { } game && game.Scenes?.SceneIsLoading == false && game.Model.IsGameLoaded)
         {
-            Controllers.SaveManager!.Save(true);
+            game.Save.Save(true);
         }
     }
 
@@ -626,27 +674,34 @@ public sealed class CompositionRoot
 #endif
         _runtime.Tweens.KillAll();
         _runtime.Routines.StopAll();
-        if (Controllers.SaveManager is not { DataReset: false } saveManager)
+        if (LiveServices is not { } game)
         {
             return;
         }
-        Controllers.RegularWispController?.ClearAllWispRewardData();
+        game.RegularWisps.ClearAllWispRewardData();
         _runtime.Preferences.Save();
-        if (Controllers.SceneController is { SceneIsLoading: false } && Controllers.GameModel is { IsGameLoaded: true })
+        if (game.Scenes is { SceneIsLoading: false } && game.Model.IsGameLoaded)
         {
-            Controllers.Player!.IsFirstLaunch = false;
-            saveManager.OnQuit();
+            game.Player.IsFirstLaunch = false;
+            game.Save.OnQuit();
         }
-        Controllers.SaveManager = null;
+        HasQuit = true;
         Logging.Log("Quit");
     }
 
+    /// <summary>True once the quit has saved: the focus, pause and quit hooks do nothing after it.</summary>
+    public bool HasQuit { get; private set; }
+
+    // The services while the hooks may still act on them: built, the player's data not reset, and not quit yet.
+    private ShellServices? LiveServices => _services is { Save.DataReset: false } game && !HasQuit ? game : null;
+
     // The views read the running game through these; they are built lazily, so filling them before the first load is enough.
-    private void WireUi(UiServices services, Player player, ApiController api, Contexts contexts, ShellOptions options, PlayerDataReset reset,
+    private void WireUi(UiServices services, ShellServices game, Contexts contexts, ShellOptions options, PlayerDataReset reset,
         EnergyRegain energyRegain, PredicateController bus)
     {
         var shipped = Path.Combine(options.ContentDirectory, "Localization");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
+        var (player, api) = (game.Player, game.Api);
         services.Wallet = new PlayerWallet(player, () => _configs.GlobalGameConfig);
         services.Progress = new PlayerHudProgress(player, () => _configs, () => _runtime.Routines, energyRegain);
         // A standard button's click takes the field's pointer arrow away and reaches the tasks under the button's id.
@@ -656,34 +711,29 @@ public sealed class CompositionRoot
             bus.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
         };
         services.LoadingScreens = _configs.LoadingScreensConfig;
-        services.FieldCamera = FieldCameraLookup.Current;
+        services.FieldCamera = game.Cameras.Current;
         services.GlobalConfig = () => _configs.GlobalGameConfig;
-        services.LoadProgress = new GameLoadProgress(() => Controllers.SceneController);
-        services.ClickLock = new GameClickLock(() => Controllers.Player, () => Controllers.GameModel);
+        services.LoadProgress = new GameLoadProgress(game);
+        services.ClickLock = new GameClickLock(() => player, () => game.Model);
         services.WorldPopups = new WorldPopupCloser(contexts);
         services.Rating = new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => api.IsSignedIn ? api.PlayfabID : null,
-            (key, record) => Controllers.SaveManager?.Cloud?.AddUploadingInternalObject(key, record), bus);
-        services.Settings = new GameSettingsActions(options.AppVersion, new PlayerLanguage(player), () => Controllers.LocalizationController,
-            () => api.IsSignedIn ? api.PlayfabID : null, ReloadInNewLanguage, [LocalizedLangs.EN, LocalizedLangs.DE], tables)
+            (key, record) => game.Save.Cloud?.AddUploadingInternalObject(key, record), bus);
+        services.Settings = new GameSettingsActions(options.AppVersion, new PlayerLanguage(player), () => game.Localization,
+            () => api.IsSignedIn ? api.PlayfabID : null, () => ReloadInNewLanguage(game), [LocalizedLangs.EN, LocalizedLangs.DE], tables)
         {
             SocialLink = () => api.FbApiController,
+            LiveOpsEvents = () => game.Events.LiveOpsEvents,
             DeleteAccount = reset.DeletePlayerDataAsync,
             AdNetwork = _runtime.Online?.Ads,
         };
-        if (Controllers.LocalizationController is { } localization)
-        {
-            GameSettingsActions.LoadTable(localization, tables);
-        }
+        GameSettingsActions.LoadTable(game.Localization, tables);
     }
 
-    private static void ReloadInNewLanguage()
+    private static void ReloadInNewLanguage(ShellServices game)
     {
-        if (Controllers.GameModel is { } model)
-        {
-            model.IsLocalizeChanged = true;
-        }
-        Controllers.MenuNavigationController?.HideAllPopups();
-        SceneController.ReloadScene();
+        game.Model.IsLocalizeChanged = true;
+        game.Navigation.HideAllPopups();
+        game.Scenes?.ReloadScene();
     }
 
     // The UI lives in the scene that survives loads; without one (tests) it gets a scene of its own.

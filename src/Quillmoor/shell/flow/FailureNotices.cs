@@ -49,8 +49,8 @@ internal sealed class FailureNotices(SceneController scene)
     public void FailedLoadMenu() => scene.Screens.ShowNotice("BaseConfirmationPopup", "", OfflineTabText, fatal: false);
 
     /// <summary>A banned account: the ban notice, which cannot be closed; the app stays open.</summary>
-    public static void OnSignInFailedDueToBan(string reason, string expiration) =>
-        Controllers.Shell?.Screens.ShowNotice(nameof(BannedPlayerPopup), BannedPlayerPopup.Title, GameModel.BannedPlayerText, fatal: true);
+    public void OnSignInFailedDueToBan(string reason, string expiration) =>
+        scene.Screens.ShowNotice(nameof(BannedPlayerPopup), BannedPlayerPopup.Title, GameModel.BannedPlayerText, fatal: true);
 
     /// <summary>A failure after the game has loaded that need not end it: a notice, and the game goes on.</summary>
     public void ShowBackgroundFailure(string error)
@@ -85,8 +85,8 @@ internal sealed class FailureNotices(SceneController scene)
     /// <summary>Saves what a loaded game holds before a forced quit; a game that never loaded has nothing new to save.</summary>
     private void SaveBeforeQuit()
     {
-        var save = Controllers.SaveManager;
-        if (save is null || save.DataReset || !SceneController.Model.IsGameLoaded || scene.SceneIsLoading)
+        var save = scene.Game.Save;
+        if (save.DataReset || !scene.Model.IsGameLoaded || scene.SceneIsLoading)
         {
             return;
         }

@@ -1,14 +1,16 @@
 using Quillmoor.Engine.Cameras;
 
 /// <summary>The camera of the field now shown: the one the field's camera controller took, else the loaded field scene's own.</summary>
-internal static class FieldCameraLookup
+public sealed class FieldCameraLookup(ShellRuntime runtime)
 {
     /// <summary>The camera the field's camera controller took, attached or not; none before it took one.</summary>
-    public static Camera? Current() => Controllers.Camera;
+    public Camera? Taken { get; set; }
 
-    public static Camera? Find(ShellRuntime runtime)
+    public Camera? Current() => Taken;
+
+    public Camera? Find()
     {
-        if (Controllers.Camera is { IsAttached: true } camera)
+        if (Taken is { IsAttached: true } camera)
         {
             return camera;
         }

@@ -8,7 +8,9 @@ internal sealed class FriendVisits(SceneController scene)
     /// <summary>The visited friend's social interactions as the backend keeps them, for the visit; none without any.</summary>
     public Newtonsoft.Json.Linq.JToken? FriendSocialInteractions { get; private set; }
 
-    private static GameModel Model => SceneController.Model;
+    private GameModel Model => scene.Model;
+
+    private ShellServices Game => scene.Game;
 
     public void ToHomeFromFriend()
     {
@@ -27,9 +29,9 @@ internal sealed class FriendVisits(SceneController scene)
             scene.Switches.RefuseLoad(SceneType.FriendHomeScene, afterUnload: false);
             return;
         }
-        if (Controllers.ButlerController!.CheckConfirmationButlerPopup())
+        if (Game.Butler.CheckConfirmationButlerPopup())
         {
-            Controllers.MenuNavigationController?.ShowPopup<ButlerConfirmationPopup>(order: 4)
+            Game.Navigation.ShowPopup<ButlerConfirmationPopup>(order: 4)
                 .Init(() => scene.Runtime.Flow.Run(FriendVisitSteps(friendId, reload)));
             return;
         }
@@ -42,7 +44,7 @@ internal sealed class FriendVisits(SceneController scene)
         {
             yield return step;
         }
-        Controllers.Player!.Stats.CurrentScene = nameof(SceneType.HomeScene);
+        Game.Player.Stats.CurrentScene = nameof(SceneType.HomeScene);
         Model.IsReturnTravel = true;
         foreach (var step in LoadHouseFromFriend(SceneType.HomeScene, GameModel.MainDataName, null, false))
         {
@@ -53,7 +55,7 @@ internal sealed class FriendVisits(SceneController scene)
 
     private IEnumerable<object?> FriendVisitSteps(string friendId, bool reload)
     {
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.VisitFriend);
+        Game.Tasks.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.VisitFriend);
         foreach (var step in scene.Unload.Run(save: true))
         {
             yield return step;
@@ -83,14 +85,14 @@ internal sealed class FriendVisits(SceneController scene)
         scene.SceneLoadAction = action;
         scene.SceneType = type;
         MT.l(4);
-        Controllers.InputController!.SwitchInputMode(InputController.InputMode.Main);
+        Game.Input.SwitchInputMode(InputController.InputMode.Main);
         GameModel.EntitiesToLoad = 5;
         MT.l(5);
-        SceneController.InitPredicates();
+        scene.InitPredicates();
         MT.l(6);
-        Controllers.CharactersMessageController!.ClearActiveMessages();
+        Game.CharacterMessages.ClearActiveMessages();
         MT.l(7);
-        foreach (var step in scene.Switches.LoadSceneRecords(type, dataName, Controllers.SaveManager!.LocalLoad(dataName)))
+        foreach (var step in scene.Switches.LoadSceneRecords(type, dataName, Game.Save.LocalLoad(dataName)))
         {
             yield return step;
         }
@@ -104,7 +106,7 @@ internal sealed class FriendVisits(SceneController scene)
             scene.Switches.RefuseLoad(SceneType.FriendHomeScene, afterUnload: true);
             yield break;
         }
-        Controllers.Api!.FriendPlayfabID = friendId;
+        Game.Api.FriendPlayfabID = friendId;
         GameModel.EntitiesToLoad = 5;
         scene.BeginSceneLoad("LoadFriendScene", friendId);
         MT.l(2);
@@ -115,14 +117,14 @@ internal sealed class FriendVisits(SceneController scene)
         scene.SceneLoadAction = action;
         scene.SceneType = SceneType.FriendHomeScene;
         MT.l(4);
-        Controllers.InputController!.SwitchInputMode(InputController.InputMode.Friends);
+        Game.Input.SwitchInputMode(InputController.InputMode.Friends);
         GameModel.LoadedEntities = 2;
         MT.l(5);
-        SceneController.InitPredicates();
+        scene.InitPredicates();
         MT.l(6);
-        Controllers.CharactersMessageController!.ClearActiveMessages();
+        Game.CharacterMessages.ClearActiveMessages();
         MT.l(7);
-        var saveManager = Controllers.SaveManager!;
+        var saveManager = Game.Save;
         saveManager.ChangeData(GameModel.MainDataName);
         MT.l(8);
         var records = saveManager.DownloadPlayerLevelAsync(friendId);
@@ -151,7 +153,7 @@ internal sealed class FriendVisits(SceneController scene)
         }
         GameModel.LoadedEntities = 4;
         MT.l(9);
-        Controllers.SessionController!.StartTimer();
+        Game.Session.StartTimer();
         MT.l(10);
         scene.StopSceneLoad();
         MT.l(11);
@@ -163,10 +165,10 @@ internal sealed class FriendVisits(SceneController scene)
             yield break;
         }
         MT.l(12);
-        var clips = Controllers.SoundController!.GenerateClipsFromConfigTask("FriendHome");
+        var clips = Game.Sound.GenerateClipsFromConfigTask("FriendHome");
         yield return Wait.ForTask(clips);
         MT.l(13);
-        var ambient = Controllers.SoundController.GenerateAmbientClipsFromConfigTask("FriendHome");
+        var ambient = Game.Sound.GenerateAmbientClipsFromConfigTask("FriendHome");
         yield return Wait.ForTask(ambient);
         MT.l(14);
         var interactions = saveManager.DownloadSocialInteractions(friendId);
@@ -189,7 +191,7 @@ internal sealed class FriendVisits(SceneController scene)
     private IEnumerable<object?> BackHomeAfterFailedVisit()
     {
         scene.SceneIsLoading = false;
-        Controllers.Player!.Stats.CurrentScene = nameof(SceneType.HomeScene);
+        Game.Player.Stats.CurrentScene = nameof(SceneType.HomeScene);
         Model.IsReturnTravel = true;
         foreach (var step in LoadHouseFromFriend(SceneType.HomeScene, GameModel.MainDataName, null, reload: true))
         {
@@ -201,12 +203,12 @@ internal sealed class FriendVisits(SceneController scene)
     /// <summary>The scene-load action of a friend visit: the friend's level on the HUD, and the social objects of a confirmed friend.</summary>
     public IEnumerable<object?> OnCompleteFriend()
     {
-        var api = Controllers.Api!;
+        var api = Game.Api;
         var friendId = api.FriendPlayfabID ?? "";
         var statistic = api.Data.GetUserStatistic(friendId);
         yield return Wait.ForTask(statistic);
         if (statistic.IsCompletedSuccessfully && statistic.Result is { Entries.Count: > 0 } board
-            && Controllers.MenuNavigationController?.TryGetMenuScreen<FriendHomeLevelScreen>(out var screen) == true)
+            && Game.Navigation.TryGetMenuScreen<FriendHomeLevelScreen>(out var screen) == true)
         {
             screen!.Init(board.Entries.FirstOrDefault(e => e.PlayerId == friendId) ?? board.Entries[0]);
         }

@@ -7,7 +7,9 @@ using Root.Controllers.PushNotifications;
 /// <summary>The close of every load: the level screen, then the completion steps once the field has loaded.</summary>
 internal sealed class LoadCompletion(SceneController scene)
 {
-    private static GameModel Model => SceneController.Model;
+    private GameModel Model => scene.Model;
+
+    private ShellServices Game => scene.Game;
 
     // The level's input stays off from its screen's show to the end of the load.
     private readonly InputHoldSlot _loading = new("level loading");
@@ -15,8 +17,9 @@ internal sealed class LoadCompletion(SceneController scene)
     /// <summary>Shows the level screen of the scene type.</summary>
     public void LoadSceneUi()
     {
-        if (Model.IsLocalizeChanged && Controllers.MenuNavigationController is { } navigator)
+        if (Model.IsLocalizeChanged)
         {
+            var navigator = Game.Navigation;
             // Views built in the old language are built again when next shown; a screen that stays up re-reads its texts.
             navigator.DestroyInactiveShowables();
             if (navigator.TryGetMenuScreen<HomeLevelScreen>(out var home) && home!.IsActive)
@@ -29,7 +32,7 @@ internal sealed class LoadCompletion(SceneController scene)
         {
             case SceneType.HomeScene:
                 scene.Screens.ShowLevelScreen("HomeLevelScreen");
-                Controllers.MenuNavigationController?.ShowMenuScreen<HomeLevelScreen>(null, false, true);
+                Game.Navigation.ShowMenuScreen<HomeLevelScreen>(null, false, true);
                 if (TravelRewards.IsReadyToCollect(scene.Services.Events))
                 {
                     scene.Runtime.Routines.CallDelayed(1f, () => TravelRewards.CollectTravelRewards(scene.Services.Events));
@@ -38,7 +41,7 @@ internal sealed class LoadCompletion(SceneController scene)
             case SceneType.TravelScene:
             case SceneType.EventScene:
                 scene.Screens.ShowLevelScreen("TravelLevelScreen");
-                if (Controllers.MenuNavigationController?.ShowMenuScreen<TravelLevelScreen>(null, false, true) is { } travelScreen)
+                if (Game.Navigation.ShowMenuScreen<TravelLevelScreen>(null, false, true) is { } travelScreen)
                 {
                     if (scene.SceneType == SceneType.EventScene)
                     {
@@ -52,7 +55,7 @@ internal sealed class LoadCompletion(SceneController scene)
                 break;
             case SceneType.FriendHomeScene:
                 scene.Screens.ShowLevelScreen("FriendHomeLevelScreen");
-                Controllers.MenuNavigationController?.ShowMenuScreen<FriendHomeLevelScreen>(null, false, true);
+                Game.Navigation.ShowMenuScreen<FriendHomeLevelScreen>(null, false, true);
                 break;
             case SceneType.DevelopmentScene:
                 scene.Screens.ShowLevelScreen("HomeLevelScreen");
@@ -63,7 +66,7 @@ internal sealed class LoadCompletion(SceneController scene)
     /// <summary>Ends the loading state and runs the features' post-load checks in their order.</summary>
     public void LoadCompleted()
     {
-        var player = Controllers.Player!;
+        var player = Game.Player;
         MT.l(1, "LoadCompleted");
         scene.SceneIsLoading = false;
         MT.l(2);
@@ -85,22 +88,22 @@ internal sealed class LoadCompletion(SceneController scene)
         MT.l(5);
         scene.Runtime.Tweens.Kill(GameModel.LoadingScreenSequenceID);
         MT.l(6);
-        Controllers.InterstitialController!.CheckAfkInterstitial();
+        Game.Interstitial.CheckAfkInterstitial();
         MT.l(7);
         Model.IsGameLoaded = true;
         Model.IsLocalizeChanged = false;
-        TravelController.CheckTravelState(Controllers.Player!, Controllers.Configs!);
-        Controllers.EventTimeRewardDeliveryController!.CheckTimeRewardEventActivity(false);
-        Controllers.ButlerController!.FirstInit();
-        Controllers.ButlerController.SecondInit();
+        TravelController.CheckTravelState(player, Game.Configs);
+        Game.Events.TimeRewards.CheckTimeRewardEventActivity(false);
+        Game.Butler.FirstInit();
+        Game.Butler.SecondInit();
         FirstLaunchController.CheckFirstLaunchActions(scene.Services.Characters);
-        Controllers.PushNotificationController?.CancelAllNotifications();
-        Controllers.PushNotificationController?.RemoveCurrentLocationNotification(player.Stats.CurrentScene ?? nameof(SceneType.HomeScene));
+        Game.Push?.CancelAllNotifications();
+        Game.Push?.RemoveCurrentLocationNotification(player.Stats.CurrentScene ?? nameof(SceneType.HomeScene));
         _loading.Release();
-        Controllers.IAPController?.DeferredPurchase();
-        Controllers.SaveManager!.OnAutoSave();
-        var pos = Controllers.AppearPermamentController!.CheckSpawnAfterLoading();
-        Controllers.ScenarioController!.StartCamera(pos);
+        Game.Store?.DeferredPurchase();
+        Game.Save.OnAutoSave();
+        var pos = Game.Airships.CheckSpawnAfterLoading();
+        Game.Scenario.StartCamera(pos);
         if (scene.FirstLoad)
         {
             scene.FirstLoad = false;
@@ -109,15 +112,15 @@ internal sealed class LoadCompletion(SceneController scene)
                 ConnectFBPopup.Open(scene.Services.Social);
             }
         }
-        Controllers.AvatarsController!.SetAvatarAfterLoad();
-        Controllers.CalendarController!.CheckForCalendarAction();
-        Controllers.RepeatableRewardController!.CheckForRepeatableRewardAction();
-        Controllers.DummyClothCheckController!.Init();
-        Controllers.ConsumableController!.Init();
-        Controllers.SalesmanController?.CheckForSalesman();
-        Controllers.LiveOpsEventController!.CheckActiveEventsToShowAfterLoading();
-        Controllers.Inbox!.CheckChangeLogAppear();
-        Controllers.IAPController?.CheckSubscriptionAnalyticsEvents();
+        Game.Avatars.SetAvatarAfterLoad();
+        Game.LiveOps.Calendar.CheckForCalendarAction();
+        Game.MonthlyPack.CheckForRepeatableRewardAction();
+        Game.ClothCheck.Init();
+        Game.Consumables.Init();
+        Game.Salesman?.CheckForSalesman();
+        Game.Events.LiveOpsEvents.CheckActiveEventsToShowAfterLoading();
+        Game.Inbox.CheckChangeLogAppear();
+        Game.Store?.CheckSubscriptionAnalyticsEvents();
         scene.LoadingScreen?.SetDefaultBackImage();
         if (scene.CurrentSceneName is nameof(SceneType.HomeScene) or nameof(SceneType.FriendHomeScene))
         {
@@ -130,60 +133,63 @@ internal sealed class LoadCompletion(SceneController scene)
             ExtensionMethods.GetCurrentLevelScreen()?.QuestList()?.CheckRewardQueue();
             ExtensionMethods.GetCurrentLevelScreen()?.QuestList()?.CheckNewQuestQueue();
         }
-        Controllers.MigrationManager!.LastUpgradeData();
+        Game.Migration.LastUpgradeData();
         // The save's version moves on only past the migration entries whose steps all succeeded.
-        Controllers.MigrationManager.CompleteLoad();
+        Game.Migration.CompleteLoad();
         Logging.Log("LoadCompleted");
         var groups = player.Stats._addressableGroups ??= [.. PlayerStats.DefaultAddressableGroups];
         if (!groups.Contains("default"))
         {
             Logging.Log("Download Catalog default");
             groups.Add("default");
-            Controllers.AssetManager?.DownloadCatalog(groups);
+            Game.Assets?.DownloadCatalog(groups);
         }
         scene.Runtime.Routines.Run(DelayAfterTravelOFF());
         if (scene.SceneType == SceneType.HomeScene)
         {
             // A player who left the game in the basement comes back there.
-            Controllers.BasementController?.OnLevelLoaded();
+            Game.Basement.OnLevelLoaded();
             // What a finished travel left among the player's files (its removal failed offline, say) goes now.
-            scene.Runtime.Routines.Run(Controllers.SaveManager.CheckFilesForRemove(null));
+            scene.Runtime.Routines.Run(Game.Save.CheckFilesForRemove(null));
         }
         scene.FinishLoadAction?.Invoke();
         scene.FinishLoadAction = null;
     }
 
-    private static void SettupGarageSign() =>
+    private void SettupGarageSign() =>
         // The sign stands over the level's garage-sale spot; at home its sparkle plays there too.
-        GarageSaleSign.Init(Contexts.sharedInstance.game,
-            Controllers.SceneController?.CurrentSceneName == nameof(SceneType.HomeScene) ? Controllers.VfxController : null);
+        GarageSaleSign.Init(Contexts.sharedInstance.game, scene.CurrentSceneName == nameof(SceneType.HomeScene) ? Game.Vfx : null);
 
     /// <summary>
     /// The reports of a completed load: the dialogues' start checks, the state conditions (the first three counted
     /// for the daily quests too), then the reports that waited for the load.
     /// </summary>
-    internal static void CheckPredicates(Action? dialogueStartChecks = null)
+    internal void CheckPredicates(Action? dialogueStartChecks = null) =>
+        CheckPredicates(Game.Tasks.Bus, dialogueStartChecks ?? Game.Dialogues.CheckStartPredicates);
+
+    /// <inheritdoc cref="CheckPredicates(Action?)"/>
+    internal static void CheckPredicates(PredicateController bus, Action dialogueStartChecks)
     {
-        (dialogueStartChecks ?? Controllers.DialogueController!.CheckStartPredicates)();
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.CheckDate, null, null, null, true, null);
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.ExistsOnField, null, null, null, true, null);
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.OpenSector, null, null, null, true, null);
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.TimeAfterRegistration, null, null, null, false, null);
-        Controllers.Tasks?.Bus.ReleaseDeferredPredicates();
+        dialogueStartChecks();
+        bus.CheckPredicates(PredicateType.CheckDate, null, null, null, true, null);
+        bus.CheckPredicates(PredicateType.ExistsOnField, null, null, null, true, null);
+        bus.CheckPredicates(PredicateType.OpenSector, null, null, null, true, null);
+        bus.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
+        bus.CheckPredicates(PredicateType.TimeAfterRegistration, null, null, null, false, null);
+        bus.ReleaseDeferredPredicates();
     }
 
     /// <summary>Clears the return-from-travel flag 2 seconds after a load completed.</summary>
-    public static IEnumerable<object?> DelayAfterTravelOFF()
+    public IEnumerable<object?> DelayAfterTravelOFF()
     {
         yield return Quillmoor.Engine.Routines.Wait.Seconds(2f);
-        Controllers.GameModel!.IsReturnTravel = false;
+        Model.IsReturnTravel = false;
     }
 
     /// <summary>Clears the return-from-travel flag at the latest 600 seconds after a switch.</summary>
-    public static IEnumerable<object?> DelayAfterTravel()
+    public IEnumerable<object?> DelayAfterTravel()
     {
         yield return Quillmoor.Engine.Routines.Wait.Seconds(600f);
-        Controllers.GameModel!.IsReturnTravel = false;
+        Model.IsReturnTravel = false;
     }
 }

@@ -12,17 +12,18 @@ using Root.Controllers.PushNotifications;
 /// completion are classes of their own, reached through the members here. Its asynchronous steps run on the shell's
 /// flow scheduler, one step per frame on the main thread; the engine-scene load is a timed routine of the game.
 /// </summary>
-public sealed class SceneController
+public sealed class SceneController : ISceneSwitch
 {
     private const string LogPrefix = "[Scene Controller]: ";
 
     private Routine? _loadCatalog;
 
-    public SceneController(ShellRuntime runtime, SceneServices services)
+    public SceneController(ShellRuntime runtime, SceneServices services, ShellServices game)
     {
         Runtime = runtime;
         Services = services;
-        VersionCheck = runtime.VersionCheck ?? (() => Controllers.SaveManager!.FetchVersionDataSupported());
+        Game = game;
+        VersionCheck = runtime.VersionCheck ?? game.Save.FetchVersionDataSupported;
         StartUp = new StartUpLoad(this);
         Unload = new SceneUnload(this);
         Switches = new SceneSwitches(this);
@@ -59,6 +60,9 @@ public sealed class SceneController
     /// <summary>The services the scene's system trees hand to the subsystems.</summary>
     internal SceneServices Services { get; }
 
+    /// <summary>The run's long-lived services, as the flow uses them.</summary>
+    internal ShellServices Game { get; }
+
     internal StartUpLoad StartUp { get; }
 
     internal SceneUnload Unload { get; }
@@ -86,7 +90,7 @@ public sealed class SceneController
 
     internal ShellScreens Screens => Runtime.Screens;
 
-    internal static GameModel Model => Controllers.GameModel!;
+    internal GameModel Model => Game.Model;
 
     // Every loading line reads the wall clock since the process started, the clock a start is timed by.
     internal string SecondsSinceStart => ProcessClock.Stamp;
@@ -96,13 +100,11 @@ public sealed class SceneController
     public static void LogWarning(string text) => Logging.LogWarning(LogPrefix + text);
 
     /// <summary>Sets the predicate engine up for a load; its listeners start anew, so the session's counters register again.</summary>
-    internal static void InitPredicates()
+    internal void InitPredicates()
     {
-        if (Controllers.Tasks?.Bus is { } bus)
-        {
-            bus.Init();
-            Controllers.SessionController?.ListenForCounters(bus);
-        }
+        var bus = Game.Tasks.Bus;
+        bus.Init();
+        Game.Session.ListenForCounters(bus);
     }
 
     public static string SceneTypeToString(SceneType type) => type is SceneType.None or SceneType.All ? "" : type.ToString();
@@ -135,21 +137,21 @@ public sealed class SceneController
 
     // Scene switches and the scene-change loads
 
-    public static void ChangeSceneToHome() => Controllers.SceneController!.Switches.ToHome();
+    public void ChangeSceneToHome() => Switches.ToHome();
 
-    public static void ChangeSceneToDevelopment() => Controllers.SceneController!.Switches.ToDevelopment();
+    public void ChangeSceneToDevelopment() => Switches.ToDevelopment();
 
-    public static void ChangeSceneToEvent(string eventId) => Controllers.SceneController!.Switches.ToEvent(eventId);
+    public void ChangeSceneToEvent(string eventId) => Switches.ToEvent(eventId);
 
-    public static void ChangeSceneToTravel() => Controllers.SceneController!.Switches.ToTravel();
+    public void ChangeSceneToTravel() => Switches.ToTravel();
 
-    public static void ReloadScene() => Controllers.SceneController!.Switches.Reload(save: true);
+    public void ReloadScene() => Switches.Reload(save: true);
 
-    public static void ReloadSceneWithNewAccountDataDoNotSave() => Controllers.SceneController!.Switches.Reload(save: false);
+    public void ReloadSceneWithNewAccountDataDoNotSave() => Switches.Reload(save: false);
 
-    public static void ChangeSceneToHomeFromFriend() => Controllers.SceneController!.Friends.ToHomeFromFriend();
+    public void ChangeSceneToHomeFromFriend() => Friends.ToHomeFromFriend();
 
-    public static void ChangeSceneToFriendsHome(string friendId, bool reload) => Controllers.SceneController!.Friends.ToFriendsHome(friendId, reload);
+    public void ChangeSceneToFriendsHome(string friendId, bool reload) => Friends.ToFriendsHome(friendId, reload);
 
     /// <summary>The scene-change load of a home, travel, event or development location.</summary>
     public IEnumerable<object?> Load(SceneType scene, string dataName, Action? action, bool reload) => Switches.Load(scene, dataName, action, reload);
@@ -184,12 +186,12 @@ public sealed class SceneController
 
     // Asset groups
 
-    public static void CheckAndAddDefaulBundle() => AssetGroupLoads.CheckAndAddDefaulBundle();
+    public void CheckAndAddDefaulBundle() => Groups.CheckAndAddDefaulBundle();
 
     public static List<string> RemoveBundleID(List<string> list, string id) => AssetGroupLoads.RemoveBundleID(list, id);
 
     /// <summary>Whether a travel or event load must download its group first.</summary>
-    public static bool CheckAddressable(SceneType scene, string groupId) => AssetGroupLoads.CheckAddressable(scene, groupId);
+    public bool CheckAddressable(SceneType scene, string groupId) => Groups.CheckAddressable(scene, groupId);
 
     /// <summary>The download the player agreed to; the game leaves its loaded state behind the loading screen meanwhile.</summary>
     public void DownloadAddressable(string groupId, Action action) => Groups.DownloadAddressable(groupId, action);
@@ -236,7 +238,7 @@ public sealed class SceneController
     public void FailedLoadMenu() => Failures.FailedLoadMenu();
 
     /// <summary>A banned account: the ban notice, which cannot be closed; the app stays open.</summary>
-    public static void OnSignInFailedDueToBan(string reason, string expiration) => FailureNotices.OnSignInFailedDueToBan(reason, expiration);
+    public void OnSignInFailedDueToBan(string reason, string expiration) => Failures.OnSignInFailedDueToBan(reason, expiration);
 
     /// <summary>A failure after the game has loaded that need not end it: a notice, and the game goes on.</summary>
     public void ShowBackgroundFailure(string error) => Failures.ShowBackgroundFailure(error);
@@ -250,13 +252,13 @@ public sealed class SceneController
     public void LoadCompleted() => Completion.LoadCompleted();
 
     /// <summary>The reports of a completed load, in their order.</summary>
-    internal static void CheckPredicates(Action? dialogueStartChecks = null) => LoadCompletion.CheckPredicates(dialogueStartChecks);
+    internal void CheckPredicates(Action? dialogueStartChecks = null) => Completion.CheckPredicates(dialogueStartChecks);
 
     /// <summary>Clears the return-from-travel flag 2 seconds after a load completed.</summary>
-    public static IEnumerable<object?> DelayAfterTravelOFF() => LoadCompletion.DelayAfterTravelOFF();
+    public IEnumerable<object?> DelayAfterTravelOFF() => Completion.DelayAfterTravelOFF();
 
     /// <summary>Clears the return-from-travel flag at the latest 600 seconds after a switch.</summary>
-    public static IEnumerable<object?> DelayAfterTravel() => LoadCompletion.DelayAfterTravel();
+    public IEnumerable<object?> DelayAfterTravel() => Completion.DelayAfterTravel();
 
     // System trees
 
@@ -269,11 +271,17 @@ public sealed class SceneController
 
     public static Feature CreateFriendHomeSystems(Contexts contexts, SceneServices services) => SceneTrees.CreateFriendHomeSystems(contexts, services);
 
-    /// <summary>Builds the system tree of a scene type into <see cref="Controllers.GameSystems"/>; None and All leave it.</summary>
-    public static void CreateEntitySystems(SceneType scene, SceneServices services) => SceneTrees.CreateEntitySystems(scene, services);
+    /// <summary>Builds the system tree of a scene type; None and All build none.</summary>
+    public static Feature? CreateEntitySystems(SceneType scene, SceneServices services) => SceneTrees.CreateEntitySystems(scene, services);
 
-    /// <summary>Builds this run's system tree of a scene type, with the services the composition root handed in.</summary>
-    public void CreateEntitySystems(SceneType scene) => SceneTrees.CreateEntitySystems(scene, Services);
+    /// <summary>Builds this run's system tree of a scene type, with the services the composition root handed in; None and All leave the last one.</summary>
+    public void CreateEntitySystems(SceneType scene)
+    {
+        if (SceneTrees.CreateEntitySystems(scene, Services) is { } tree)
+        {
+            Game.Systems = tree;
+        }
+    }
 
     // The common tail of every load
 
@@ -294,7 +302,7 @@ public sealed class SceneController
         SetLoadingStage("Check season event");
         GameModel.LoadedEntities += 1;
         MT.l(3);
-        Controllers.SaveManager!.AddDataToLargePlayerData();
+        Game.Save.AddDataToLargePlayerData();
         GameModel.LoadedEntities += 1;
         MT.l(4);
         StopSceneLoad();
@@ -303,10 +311,10 @@ public sealed class SceneController
         CreateEntitySystems(scene);
         GameModel.LoadedEntities += 1;
         MT.l(6);
-        Controllers.EventController!.EventDataController.CheckSeasonEventForActive();
+        Game.Events.EventDataController.CheckSeasonEventForActive();
         GameModel.LoadedEntities += 1;
         MT.l(7);
-        Controllers.EventController.EventDataController.CheckGlobalEventForActive();
+        Game.Events.EventDataController.CheckGlobalEventForActive();
         GameModel.LoadedEntities += 3;
         MT.l(8);
         _ = dataName;
@@ -346,7 +354,7 @@ public sealed class SceneController
             if (IsLoadCatalog && operation.Progress >= 0.9f && !progressShown)
             {
                 MT.l(5);
-                Controllers.AssetManager!.ShowProgress = true;
+                Game.Assets!.ShowProgress = true;
                 progressShown = true;
             }
             yield return null;
@@ -364,14 +372,14 @@ public sealed class SceneController
         Services.Social.Social.Init();
         if (SceneType == SceneType.HomeScene)
         {
-            Controllers.SaveManager!.Social();
+            Game.Save.Social();
         }
     }
 
     private void EventReturnHome()
     {
         if (SceneType == SceneType.EventScene
-            && Controllers.EventController!.EventDataController.CurrentEventOnDifferentLocation() is null)
+            && Game.Events.EventDataController.CurrentEventOnDifferentLocation() is null)
         {
             Runtime.Routines.CallDelayed(3f, ChangeSceneToHome);
         }
@@ -381,7 +389,7 @@ public sealed class SceneController
     {
         if (SceneType == SceneType.TravelScene)
         {
-            Controllers.EventController!.TravelEventController.SetPlayerHasTravelThisSession(true);
+            Game.Events.TravelEventController.SetPlayerHasTravelThisSession(true);
         }
     }
 
@@ -389,7 +397,7 @@ public sealed class SceneController
     public void SettupSaleProducts()
     {
         var products = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var offer in Controllers.OffersController!.OfferDataModel())
+        foreach (var offer in Game.Offers.OfferDataModel())
         {
             if (offer._offerPriceType == OfferPriceType.Real && !string.IsNullOrEmpty(offer._productId))
             {
@@ -398,18 +406,18 @@ public sealed class SceneController
         }
         // The piggy bank and the season pass are sold in the store too: without their products there the store
         // would answer their buy buttons with "product unavailable".
-        if (Controllers.PiggyBankController?.PiggyBankData?.ProductId is { Length: > 0 } piggy)
+        if (Game.LiveOps.PiggyBank.PiggyBankData?.ProductId is { Length: > 0 } piggy)
         {
             products.Add(piggy);
         }
-        foreach (var season in Controllers.SeasonPassController?.SeasonPassConfigs ?? [])
+        foreach (var season in Game.LiveOps.SeasonPass.SeasonPassConfigs)
         {
             if (!string.IsNullOrEmpty(season.ProductID))
             {
                 products.Add(season.ProductID);
             }
         }
-        Controllers.IAPController?.InitializePurchasing(products);
+        Game.Store?.InitializePurchasing(products);
     }
 
     /// <summary>
@@ -423,7 +431,7 @@ public sealed class SceneController
         {
             return;
         }
-        var events = Controllers.EventController!.EventDataController;
+        var events = Game.Events.EventDataController;
         if (!events.IsKnownActiveEvent(eventId))
         {
             LogWarning("Deep link names no active event: " + eventId);

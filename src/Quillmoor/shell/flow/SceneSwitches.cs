@@ -12,11 +12,13 @@ internal sealed class SceneSwitches(SceneController scene)
 
     private ShellRuntime Runtime => scene.Runtime;
 
-    private static GameModel Model => SceneController.Model;
+    private GameModel Model => scene.Model;
+
+    private ShellServices Game => scene.Game;
 
     public void ToHome()
     {
-        if (Controllers.Player?.ActiveTravelData is { } travel)
+        if (Game.Player.ActiveTravelData is { } travel)
         {
             // The time spent on the travel runs to the moment the player leaves it.
             travel.TravelStats.EndTime = LocalClock.Now;
@@ -30,14 +32,14 @@ internal sealed class SceneSwitches(SceneController scene)
 
     public void ToTravel()
     {
-        var player = Controllers.Player!;
+        var player = Game.Player;
         var travel = player.ActiveTravelData;
         if (travel is null)
         {
             return;
         }
-        Controllers.EventController!.TravelEventController.SetPlayerHasTravelThisSession(true);
-        TravelController.CheckAlternativeIconPath(Controllers.Player!, Controllers.Configs!);
+        Game.Events.TravelEventController.SetPlayerHasTravelThisSession(true);
+        TravelController.CheckAlternativeIconPath(Game.Player, Game.Configs);
         // The decor placed on the way is counted again from the field as it loads.
         travel.TravelStats.PlacedDecor = 0;
         SwitchTo(SceneType.TravelScene, player.CurrentActiveTravel ?? "", returnHome: false);
@@ -64,7 +66,7 @@ internal sealed class SceneSwitches(SceneController scene)
         {
             yield return step;
         }
-        Controllers.Player!.Stats.CurrentScene = type.ToString();
+        Game.Player.Stats.CurrentScene = type.ToString();
         if (returnHome)
         {
             Model.IsReturnTravel = true;
@@ -83,7 +85,7 @@ internal sealed class SceneSwitches(SceneController scene)
 
     private IEnumerable<object?> ReloadSteps(bool save)
     {
-        while (Controllers.Api!.IsUploadingFiles)
+        while (Game.Api.IsUploadingFiles)
         {
             yield return Wait.UnscaledSeconds(UploadPollSeconds);
         }
@@ -102,7 +104,7 @@ internal sealed class SceneSwitches(SceneController scene)
     public void RestartDelayAfterTravel()
     {
         _delayAfterTravelCoroutine?.Stop();
-        _delayAfterTravelCoroutine = Runtime.Routines.Run(LoadCompletion.DelayAfterTravel());
+        _delayAfterTravelCoroutine = Runtime.Routines.Run(scene.Completion.DelayAfterTravel());
     }
 
     /// <summary>The scene-change load of a home, travel, event or development location.</summary>
@@ -124,13 +126,13 @@ internal sealed class SceneSwitches(SceneController scene)
         scene.SceneType = type;
         GameModel.EntitiesToLoad = 5;
         MT.l(4);
-        SceneController.InitPredicates();
+        scene.InitPredicates();
         MT.l(5);
-        Controllers.CharactersMessageController!.ClearActiveMessages();
+        Game.CharacterMessages.ClearActiveMessages();
         MT.l(6);
         // The location being loaded is the player's current one: the event held there and its timers are found by it.
-        Controllers.Player!.CurrentLocation = dataName;
-        foreach (var step in LoadSceneRecords(type, dataName, Controllers.SaveManager!.Load(dataName)))
+        Game.Player.CurrentLocation = dataName;
+        foreach (var step in LoadSceneRecords(type, dataName, Game.Save.Load(dataName)))
         {
             yield return step;
         }
@@ -140,7 +142,7 @@ internal sealed class SceneSwitches(SceneController scene)
     public IEnumerable<object?> ChangeAccountLoad(SceneType type, string dataName, Action? action)
     {
         MT.SL("1", "ChangeAccountLoad", dataName);
-        while (Controllers.Api!.IsUploadingFiles)
+        while (Game.Api.IsUploadingFiles)
         {
             MT.l(2);
             yield return Wait.UnscaledSeconds(UploadPollSeconds);
@@ -154,13 +156,13 @@ internal sealed class SceneSwitches(SceneController scene)
         scene.ShowLoadingScreen();
         scene.SetLoadingStage("Loading files");
         MT.l(4);
-        SceneController.InitPredicates();
+        scene.InitPredicates();
         MT.l(5);
-        Controllers.CharactersMessageController!.ClearActiveMessages();
+        Game.CharacterMessages.ClearActiveMessages();
         MT.l(6);
-        Controllers.Player!.CurrentLocation = dataName;
+        Game.Player.CurrentLocation = dataName;
         MT.l(7);
-        var records = Controllers.SaveManager!.Load(dataName);
+        var records = Game.Save.Load(dataName);
         yield return Wait.ForTask(records);
         GameModel.LoadedEntities += 1;
         if (scene.LoadStopped(records))
@@ -169,9 +171,9 @@ internal sealed class SceneSwitches(SceneController scene)
         }
         MT.l(8);
         // Another account's records, or a reload after a language change, can be of an older save version.
-        Controllers.MigrationManager!.UpgradeData();
+        Game.Migration.UpgradeData();
         MT.l(9);
-        Controllers.SessionController!.StartTimer();
+        Game.Session.StartTimer();
         GameModel.LoadedEntities += 1;
         MT.l(10);
         scene.OnComplete(type, dataName);
@@ -188,9 +190,9 @@ internal sealed class SceneSwitches(SceneController scene)
         }
         GameModel.LoadedEntities = 3;
         MT.l(7);
-        Controllers.SessionController!.StartTimer();
+        Game.Session.StartTimer();
         MT.l(8);
-        if (AssetGroupLoads.CheckAddressable(type, dataName))
+        if (scene.Groups.CheckAddressable(type, dataName))
         {
             MT.l(9);
             var download = scene.Groups.DownloadAddressable(dataName);
@@ -206,14 +208,14 @@ internal sealed class SceneSwitches(SceneController scene)
         MT.l(11);
         scene.CreateEntitySystems(type);
         MT.l(12);
-        Controllers.EventController!.EventDataController.CheckSeasonEventForActive();
+        Game.Events.EventDataController.CheckSeasonEventForActive();
         MT.l(13);
-        Controllers.EventController.EventDataController.CheckGlobalEventForActive();
+        Game.Events.EventDataController.CheckGlobalEventForActive();
         MT.l(14);
-        var clips = Controllers.SoundController!.GenerateClipsFromConfigTask(dataName);
+        var clips = Game.Sound.GenerateClipsFromConfigTask(dataName);
         yield return Wait.ForTask(clips);
         MT.l(15);
-        var ambient = Controllers.SoundController.GenerateAmbientClipsFromConfigTask(dataName);
+        var ambient = Game.Sound.GenerateAmbientClipsFromConfigTask(dataName);
         yield return Wait.ForTask(ambient);
         GameModel.LoadedEntities += 1;
         MT.l(16);
@@ -223,8 +225,8 @@ internal sealed class SceneSwitches(SceneController scene)
     /// <summary>Waits while the backend client uploads files or a save-and-upload runs.</summary>
     public IEnumerable<object?> WaitForUploads()
     {
-        var saveManager = Controllers.SaveManager!;
-        while (Controllers.Api!.IsUploadingFiles || saveManager.IsSavingAndValidating)
+        var saveManager = Game.Save;
+        while (Game.Api.IsUploadingFiles || saveManager.IsSavingAndValidating)
         {
             MT.l(3);
             yield return Wait.UnscaledSeconds(UploadPollSeconds);

@@ -37,11 +37,11 @@ internal static class SceneTrees
         new DummySystems(contexts, services.Events), new PalletSystems(contexts, services.Areas), new SectorSystems(contexts, services.Areas),
         new FriendHomeObserverSystems(contexts, services.Field, services.Social), new LastSystems(contexts));
 
-    /// <summary>Builds the system tree of a scene type into <see cref="Controllers.GameSystems"/>; None and All leave it.</summary>
-    public static void CreateEntitySystems(SceneType scene, SceneServices services)
+    /// <summary>Builds the system tree of a scene type; None and All have none.</summary>
+    public static Feature? CreateEntitySystems(SceneType scene, SceneServices services)
     {
         var contexts = Contexts.sharedInstance;
-        Feature? tree = scene switch
+        return scene switch
         {
             SceneType.TravelScene => CreateTravelSystems(contexts, services),
             SceneType.FriendHomeScene => CreateFriendHomeSystems(contexts, services),
@@ -49,10 +49,6 @@ internal static class SceneTrees
             SceneType.HomeScene or SceneType.DevelopmentScene => CreateGameSystems(contexts, services),
             _ => null,
         };
-        if (tree is not null)
-        {
-            Controllers.GameSystems = tree;
-        }
     }
 
     private static Feature Tree(params Feature[] groups)

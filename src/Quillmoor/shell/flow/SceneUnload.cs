@@ -9,6 +9,8 @@ using Quillmoor.Engine.Routines;
 /// </summary>
 internal sealed class SceneUnload(SceneController scene)
 {
+    private ShellServices Game => scene.Game;
+
     private const float SettleSeconds = 0.12f;
 
     /// <summary>The steps of the last unload, in order, as they ran.</summary>
@@ -19,8 +21,8 @@ internal sealed class SceneUnload(SceneController scene)
     public IEnumerable<object?> Run(bool save)
     {
         Trace.Clear();
-        var player = Controllers.Player!;
-        var saveManager = Controllers.SaveManager!;
+        var player = Game.Player;
+        var saveManager = Game.Save;
         if (save)
         {
             scene.Screens.HideAllMenuScreens();
@@ -29,7 +31,7 @@ internal sealed class SceneUnload(SceneController scene)
             Logging.Log("NEeed " + player.Stats.CurrentScene + " " + player.CurrentLocation);
             if (scene.SceneType != SceneType.FriendHomeScene)
             {
-                Step("save notifications", () => Controllers.PushNotificationController?.SaveNotification(
+                Step("save notifications", () => Game.Push?.SaveNotification(
                     player.Stats.CurrentScene ?? nameof(SceneType.HomeScene), player.CurrentLocation));
             }
         }
@@ -40,18 +42,18 @@ internal sealed class SceneUnload(SceneController scene)
         }
         Step("flush preferences", () => Runtime.Preferences.Save());
         Step("stop routines", () => Runtime.Routines.StopAll());
-        SceneController.Model.IsLevelInited = false;
+        scene.Model.IsLevelInited = false;
         Step("stop tweens", () => Runtime.Tweens.KillAll());
-        Controllers.RegularWispController!.ClearAllWispRewardData();
-        Controllers.Api!.FriendPlayfabID = null;
+        Game.RegularWisps.ClearAllWispRewardData();
+        Game.Api.FriendPlayfabID = null;
         Step("release audio", () =>
         {
-            Controllers.SoundController!.DestroyActiveAudioSources();
-            Controllers.SoundController.UnloadAudioData();
+            Game.Sound.DestroyActiveAudioSources();
+            Game.Sound.UnloadAudioData();
         });
         Step("close popups", () =>
         {
-            var navigator = Controllers.MenuNavigationController!;
+            var navigator = Game.Navigation;
             navigator.DeactivateAllPopups();
             // The level screen of the scene left goes whether or not it was saved: the next scene shows its own.
             navigator.HideAllMenuScreens();
@@ -66,7 +68,7 @@ internal sealed class SceneUnload(SceneController scene)
         {
             scene.ShowLoadingScreen();
         }
-        Step("tear down systems", () => Controllers.GameSystems?.TearDown());
+        Step("tear down systems", () => Game.Systems?.TearDown());
         if (save)
         {
             saveManager.KeepEntityDataBuffered(scene.CurrentSceneName == nameof(SceneType.HomeScene));
@@ -78,11 +80,11 @@ internal sealed class SceneUnload(SceneController scene)
         }
         Step("deactivate and clear systems", () =>
         {
-            Controllers.GameSystems?.DeactivateReactiveSystems();
-            Controllers.GameSystems?.ClearReactiveSystems();
+            Game.Systems?.DeactivateReactiveSystems();
+            Game.Systems?.ClearReactiveSystems();
         });
-        Controllers.OffersController!.ClearActiveBalloneOffers();
-        Controllers.ButlerController!.Unload();
+        Game.Offers.ClearActiveBalloneOffers();
+        Game.Butler.Unload();
         ContextExtensions.ResetAllEntityData();
         Step("reset world", () => Contexts.sharedInstance.Reset());
         if (save)

@@ -1,5 +1,6 @@
 using QMR;
 using QMR.DataManagement;
+using QMR.Predicates;
 using QMR.Services;
 using Quillmoor.Engine.Routines;
 
@@ -12,15 +13,15 @@ internal static class ShopWiring
 {
     /// <summary>The interstitial policy's services; the remove-ads offer it queues opens over the shop's services.</summary>
     public static InterstitialServices Interstitial(Func<ShopServices> shop, SaveManager save, Player player, MenuNavigationController navigation,
-        RoutineScheduler routines) => new()
+        RoutineScheduler routines, PredicateWithAcionsController taskActions, Func<ShellServices?> game) => new()
         {
-            Ads = () => Controllers.ADController,
+            Ads = () => game()?.Ads,
             Stats = () => player.Stats,
             CommonTasks = () => save.CommonSystemsTaskData,
-            ResetTask = task => Controllers.PredicateWithAcionsController?.ResetPredicate(task),
+            ResetTask = taskActions.ResetPredicate,
             QueueRemoveAdsPopup = () => navigation.EnqueuePopup(
                 () => navigation.ShowPopup<DisableAdsPopup>(blockCameraInput: true, order: 4).Init(shop(), true), 7, 0.1f),
-            PlayerIsBusy = () => (Controllers.InputController?.HoldsEntity ?? false) || navigation.KnownPopups.Any(p => p.IsActive),
+            PlayerIsBusy = () => (game()?.Input.HoldsEntity ?? false) || navigation.KnownPopups.Any(p => p.IsActive),
             Routines = () => routines,
             AddListener = (type, listener) => shop().Bus.AddListener(type, listener),
             RemoveListener = (type, listener) => shop().Bus.RemoveListener(type, listener),
@@ -30,12 +31,12 @@ internal static class ShopWiring
     public static ShopServices Services(Func<ShopServices> self, ShellRuntime runtime, Configs configs, Player player, MenuNavigationController navigation,
         SaveManager save, SoundController sound, VFXController? vfx, BalloonController balloons, RewardTrackBalloonController trackBalloon,
         GameModel model, UiLook look, EventController events, OffersController offers, InterstitialController interstitial,
-        Func<string?> sceneName, PredicateController bus) => new()
+        Func<string?> sceneName, PredicateController bus, LevelEventsController levelEvents, Func<ShellServices?> game) => new()
         {
             Bus = bus, Player = player, Configs = configs, Navigation = navigation, Save = save, Sound = sound, Vfx = vfx, Balloons = balloons,
             TrackBalloon = trackBalloon, GameLoaded = () => model.IsGameLoaded, LanguageChanged = () => model.IsLocalizeChanged, Look = look, Routines = runtime.Routines,
             EventEnergyLots = () => events.EventDataController.CurrentEventOnDifferentLocation()?.EnergyShop ?? [],
-            LevelEvents = Controllers.LevelEventsController, Offers = offers, Interstitial = interstitial,
+            LevelEvents = levelEvents, Offers = offers, Interstitial = interstitial,
             Waterfall = new AdWaterfallController(new WaterfallServices
             {
                 Stats = () => player.Stats,
@@ -46,10 +47,10 @@ internal static class ShopWiring
             }),
             LotCooldowns = new SimpleShopADRewardController(self), FigureShopAds = new FigureADShopController(self),
             MonthlyPack = new RepeatableRewardController(self),
-            Ads = () => Controllers.ADController, Store = () => Controllers.IAPController, LiveOpsEvents = () => Controllers.LiveOpsEventController,
-            SceneName = sceneName, FieldCamera = () => Controllers.Camera,
+            Ads = () => game()?.Ads, Store = () => game()?.Store, LiveOpsEvents = () => events.LiveOpsEvents,
+            SceneName = sceneName, FieldCamera = () => game()?.Cameras.Current(),
             CreateAds = () => Ads(runtime, navigation, save, player, bus),
-            CreateStore = shops => Store(runtime, shops, configs, player, navigation, save, balloons, self),
+            CreateStore = shops => Store(runtime, shops, configs, player, navigation, save, balloons, self, model, game),
         };
 
     // The ad controller over the ad platform of this run, which it attaches once the platform says it is initialised.
@@ -77,18 +78,19 @@ internal static class ShopWiring
 
     // The store connection of this run: its purchases are verified by the backend and granted over the running game.
     private static IAPController Store(ShellRuntime runtime, CurrencyShopsConfig shops, Configs configs, Player player,
-        MenuNavigationController navigation, SaveManager save, BalloonController balloons, Func<ShopServices> shop)
+        MenuNavigationController navigation, SaveManager save, BalloonController balloons, Func<ShopServices> shop, GameModel model,
+        Func<ShellServices?> game)
     {
         var purchases = new PurchaseServices
         {
             Store = () => runtime.Online?.Store,
             Verifier = new BackendReceiptVerifier(() => runtime.Online?.Client),
             Post = runtime.MainThread.Post,
-            IsGameLoaded = () => Controllers.GameModel?.IsGameLoaded ?? false,
+            IsGameLoaded = () => model.IsGameLoaded,
             Stats = () => player.Stats,
             Configs = () => configs,
             SaveAll = () => save.SaveAsync(true),
-            Notify = text => Controllers.SceneController?.Failures.ShowNotice(text),
+            Notify = text => game()?.Scenes?.Failures.ShowNotice(text),
             HideProcessing = () => navigation.HidePopup<ProcessingPopup>(),
         };
         var grants = new PurchaseGrants
@@ -97,11 +99,11 @@ internal static class ShopWiring
             Player = () => player,
             RaiseGameEvent = (gameEvent, id) => PurchaseGrants.Report(shop().Bus, gameEvent, id),
             Offers = () => save.OfferData._taskStorage,
-            PiggyBank = () => Controllers.PiggyBankController,
-            SeasonPass = () => Controllers.SeasonPassController,
+            PiggyBank = () => game()?.LiveOps.PiggyBank,
+            SeasonPass = () => game()?.LiveOps.SeasonPass,
             Balloon = (figure, amount) => balloons.BalloonSpawn(figure, amount),
             IsShopDoubled = type => LiveOpsShops.IsDoubled(shop().LiveOpsEvents(), type),
-            ButlerSubscription = () => Controllers.ButlerController?.PurchaseButlerSubscription(false, true),
+            ButlerSubscription = () => game()?.Butler.PurchaseButlerSubscription(false, true),
             OfferScreens = () => [navigation.LevelScreenAt(HudPlace.Home), navigation.LevelScreenAt(HudPlace.Travel)],
         };
         return new IAPController(shops, purchases, new PurchasingController(grants));

@@ -16,7 +16,9 @@ internal sealed class StartUpLoad(SceneController scene)
 
     private ShellRuntime Runtime => scene.Runtime;
 
-    private static GameModel Model => SceneController.Model;
+    private GameModel Model => scene.Model;
+
+    private ShellServices Game => scene.Game;
 
     public void Start(Configs configs, object? logo) => Runtime.Flow.Run(StartLoadSteps(configs, logo));
 
@@ -70,22 +72,24 @@ internal sealed class StartUpLoad(SceneController scene)
 
         MT.l(10);
         GameModel.EntitiesToLoad += 1;
-        Controllers.AssetManager = new AssetManager(Controllers.Api!, () => LoadLevel(configs), Runtime);
+        Game.Assets = new AssetManager(Game.Api, () => LoadLevel(configs), Runtime, Game.Scenes);
         MT.l(11);
-        var provider = CreatePushNotificationProvider(Controllers.Api!);
+        var provider = CreatePushNotificationProvider(Game.Api);
         MT.l(12);
-        var push = new PushNotificationController(Controllers.Api!, provider, configs.PushNotificationConfig,
-            new PlayerNotificationRecords(() => Controllers.Player?.Stats),
-            new GameReminderSources(() => Controllers.Player, () => Controllers.Configs, () => Contexts.sharedInstance.game));
+        var push = new PushNotificationController(Game.Api, provider, configs.PushNotificationConfig,
+            new PlayerNotificationRecords(() => Game.Player.Stats),
+            new GameReminderSources(() => Game.Player, () => Game.Configs, () => Contexts.sharedInstance.game,
+                events: () => Game.Events.EventDataController, butler: () => Game.Butler, seasonPass: () => Game.LiveOps.SeasonPass,
+                timeRewards: () => Game.Events.TimeRewards));
         MT.l(13);
-        Controllers.PushNotificationController = push;
+        Game.Push = push;
         MT.l(14);
-        foreach (var step in SignIn(Controllers.Api!, Controllers.MenuNavigationController!))
+        foreach (var step in SignIn(Game.Api, Game.Navigation))
         {
             yield return step;
         }
         MT.l(15);
-        Controllers.IAPController ??= scene.Services.Shop.CreateStore(configs.CurrencyShopsConfig);
+        Game.Store ??= scene.Services.Shop.CreateStore(configs.CurrencyShopsConfig);
         MT.l(16);
         MT.l(17);
     }
@@ -245,10 +249,10 @@ internal sealed class StartUpLoad(SceneController scene)
         Logging.Log($"Loading time {scene.SecondsSinceStart} Loading Level");
         GameModel.EntitiesToLoad += 1;
         MT.l(2);
-        Controllers.ADController ??= scene.Services.Shop.CreateAds();
-        StartAdPlatform(Controllers.Api!.PlayfabID);
-        Logging.Log("ID " + Controllers.Api!.PlayfabID);
-        VersionViews.instance?.SetID(Controllers.Api.PlayfabID ?? "");
+        Game.Ads ??= scene.Services.Shop.CreateAds();
+        StartAdPlatform(Game.Api.PlayfabID);
+        Logging.Log("ID " + Game.Api.PlayfabID);
+        VersionViews.instance?.SetID(Game.Api.PlayfabID ?? "");
         MT.l(3);
         MT.l(4);
         // The desktop has no deep-link event while running: the only link is the one the game was started with.
@@ -277,28 +281,29 @@ internal sealed class StartUpLoad(SceneController scene)
         }
     }
 
-    private static void OnAdPlatformInitialized()
+    private void OnAdPlatformInitialized()
     {
         Logging.Log("The ad network is initialised");
-        Controllers.ADController?.InitADNetwork();
+        Game.Ads?.InitADNetwork();
         AnalyticsController.AdjustInitialization();
     }
 
     private void Loading(Configs configs)
     {
-        var player = Controllers.Player!;
+        var player = Game.Player;
         player.CurrentLocation = GameModel.MainDataName;
         player.Stats.CurrentScene = nameof(SceneType.HomeScene);
         GameModel.EntitiesToLoad += 1;
         if (player.Stats.FirstLaunch)
         {
-            player.Stats.FirstLaunch = !Controllers.SaveManager!.ExistsFiles(GameModel.MainDataName);
+            player.Stats.FirstLaunch = !Game.Save.ExistsFiles(GameModel.MainDataName);
         }
         Action action = () =>
         {
-            Controllers.SoundController!.GenerateClipsFromConfig(player.CurrentLocation);
-            Controllers.SoundController.GenerateAmbientClipsFromConfig(player.CurrentLocation);
-            Controllers.SalesmanController = new SalesmanController(configs.SalesmanConfig, player, scene.Services.Trading);
+            Game.Sound.GenerateClipsFromConfig(player.CurrentLocation);
+            Game.Sound.GenerateAmbientClipsFromConfig(player.CurrentLocation);
+            // The reward controllers of the progression still find the salesman through the locator.
+            Controllers.SalesmanController = Game.Salesman = new SalesmanController(configs.SalesmanConfig, player, scene.Services.Trading);
         };
         Runtime.Flow.Run(FirstLoadSteps(player.Stats.FirstLaunch, player.Stats.CurrentScene, GameModel.MainDataName, action));
     }
@@ -338,18 +343,18 @@ internal sealed class StartUpLoad(SceneController scene)
         MT.l(step++);
         scene.SceneLoadAction = action;
         MT.l(step++);
-        Controllers.MigrationManager!.Init();
+        Game.Migration.Init();
         MT.l(step++);
-        SceneController.InitPredicates();
+        scene.InitPredicates();
         MT.l(step++);
-        Controllers.CharactersMessageController!.ClearActiveMessages();
+        Game.CharacterMessages.ClearActiveMessages();
         MT.l(step++);
         if (first)
         {
-            Controllers.LocalizationController!.FindAndSetLanguage();
+            Game.Localization.FindAndSetLanguage();
             MT.l(step++);
         }
-        var load = Controllers.SaveManager!.Load(dataName);
+        var load = Game.Save.Load(dataName);
         yield return Wait.ForTask(load);
         if (first)
         {
@@ -365,7 +370,7 @@ internal sealed class StartUpLoad(SceneController scene)
             GameModel.EntitiesToLoad += 1;
         }
         MT.l(step++);
-        Controllers.MigrationManager.UpgradeData();
+        Game.Migration.UpgradeData();
         if (first)
         {
             GameModel.LoadedEntities += 1;
@@ -375,7 +380,7 @@ internal sealed class StartUpLoad(SceneController scene)
             GameModel.EntitiesToLoad += 1;
         }
         MT.l(step++);
-        Controllers.SessionController!.Start();
+        Game.Session.Start();
         if (!first && scene.StoppingGameLoading)
         {
             MT.StopL();

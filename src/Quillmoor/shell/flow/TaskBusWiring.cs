@@ -10,7 +10,8 @@ internal static class TaskBusWiring
 
     public static void AddReceivers(PredicateController bus, DailyQuestController daily, RegularQuestController regular, EventQuestController eventQuests,
         RegularWispController regularWisps, AdWispController adWisps, OffersController offers, AppearPermamentController airships,
-        DialogueController dialogues, FriendsRewardTrackController friends)
+        DialogueController dialogues, FriendsRewardTrackController friends, PredicateStateController taskStates,
+        PredicateWithAcionsController taskActions, Func<RepeatableRewardController?> monthlyPack)
     {
         bus.AddReceiver(nameof(DailyQuestController), r => daily.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload), daily: true);
         bus.AddReceiver(nameof(RegularQuestController), r => regular.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload));
@@ -21,11 +22,9 @@ internal static class TaskBusWiring
         bus.AddReceiver(nameof(AppearPermamentController), r => airships.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload));
         bus.AddReceiver(nameof(DialogueController), _ => dialogues.CheckDialoguePredicate());
         bus.AddReceiver(nameof(FriendsRewardTrackController), r => friends.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload));
-        // These three are made with the locator, after the bus.
-        bus.AddReceiver(nameof(PredicateStateController),
-            r => Controllers.PredicateStateController?.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload));
-        bus.AddReceiver(nameof(PredicateWithAcionsController),
-            r => Controllers.PredicateWithAcionsController?.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload));
-        bus.AddReceiver(nameof(RepeatableRewardController), _ => Controllers.RepeatableRewardController?.CheckForRepeatableRewardAction());
+        bus.AddReceiver(nameof(PredicateStateController), r => taskStates.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload));
+        bus.AddReceiver(nameof(PredicateWithAcionsController), r => taskActions.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload));
+        // The monthly pack is one of the shop's controllers, which are made after the bus.
+        bus.AddReceiver(nameof(RepeatableRewardController), _ => monthlyPack()?.CheckForRepeatableRewardAction());
     }
 }

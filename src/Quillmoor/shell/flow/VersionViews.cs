@@ -1,4 +1,5 @@
 using System.Globalization;
+using QMR.DataManagement;
 using QMR.Root.Controller;
 
 /// <summary>The version label: the app version, the player's A/B configuration, the content environment and the player id.</summary>
@@ -18,12 +19,15 @@ public sealed class VersionViews
 
     public TypeCDN _typeCDN { get; set; }
 
+    /// <summary>The player whose test group the line names; none names none.</summary>
+    public Func<Player?> Player { get; set; } = static () => null;
+
     /// <summary>The line the label shows.</summary>
     public string Text => _versionText + _idText;
 
     public void SetVersion(string version)
     {
-        _versionText = Controllers.Player is { } player
+        _versionText = Player() is { } player
             ? string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", version, player.Stats._abConfig, _typeCDN)
             : string.Format(CultureInfo.InvariantCulture, "{0}_{1}", version, _typeCDN);
     }

@@ -18,17 +18,21 @@ public sealed class GameReminderSources : IReminderSources
     private readonly Func<EventDataController?> _events;
     private readonly Func<ButlerController?> _butler;
     private readonly Func<SeasonPassController?> _seasonPass;
+    private readonly Func<EventTimeRewardDeliveryController?> _timeRewards;
 
+    /// <remarks>A source left out has nothing to remind of.</remarks>
     public GameReminderSources(Func<Player?> player, Func<Configs?> configs, Func<GameContext?> game, Func<DateTime>? now = null,
-        Func<EventDataController?>? events = null, Func<ButlerController?>? butler = null, Func<SeasonPassController?>? seasonPass = null)
+        Func<EventDataController?>? events = null, Func<ButlerController?>? butler = null, Func<SeasonPassController?>? seasonPass = null,
+        Func<EventTimeRewardDeliveryController?>? timeRewards = null)
     {
         _player = player;
         _configs = configs;
         _game = game;
         _now = now ?? (() => LocalClock.Now);
-        _events = events ?? (() => Controllers.EventController?.EventDataController);
-        _butler = butler ?? (() => Controllers.ButlerController);
-        _seasonPass = seasonPass ?? (() => Controllers.SeasonPassController);
+        _events = events ?? (static () => null);
+        _butler = butler ?? (static () => null);
+        _seasonPass = seasonPass ?? (static () => null);
+        _timeRewards = timeRewards ?? (static () => null);
     }
 
     /// <summary>Every sleeping family member on the field, by its name, with the minutes until it wakes.</summary>
@@ -124,7 +128,7 @@ public sealed class GameReminderSources : IReminderSources
     public IReadOnlyDictionary<string, DateTime> AnouncedEventEnds => _events()?.Notices.GetFinishAnouncedEvents() ?? [];
 
     /// <summary>How long until the next neighbour of an event arrives; zero when none is coming before the event ends.</summary>
-    public TimeSpan NeighbourArrival => Controllers.EventTimeRewardDeliveryController?.NeighboutPushNotificationTime ?? TimeSpan.Zero;
+    public TimeSpan NeighbourArrival => _timeRewards()?.NeighboutPushNotificationTime ?? TimeSpan.Zero;
 
     /// <summary>The energy, its cap at the player's level and the minutes one unit takes to come back.</summary>
     public (int Amount, int Max, int MinutesPerUnit)? Energy

@@ -2,7 +2,8 @@ using QMR.DataManagement;
 using QMR.Services;
 
 /// <summary>The online services' view of the player's statistics record.</summary>
-public sealed class PlayerStatsView(Func<PlayerStats?> stats) : IPlayerStatsView
+/// <param name="save">The save manager whose content version is reported; none reports none.</param>
+public sealed class PlayerStatsView(Func<PlayerStats?> stats, Func<SaveManager?>? save = null) : IPlayerStatsView
 {
     public bool Exists => stats() is not null;
 
@@ -78,5 +79,5 @@ public sealed class PlayerStatsView(Func<PlayerStats?> stats) : IPlayerStatsView
 
     /// <summary>The content version this device holds, as the analytics report it.</summary>
     public string? ConfigVersion =>
-        Controllers.SaveManager?.Versions?.VersionData._versionConfig.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        save?.Invoke()?.Versions?.VersionData._versionConfig.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

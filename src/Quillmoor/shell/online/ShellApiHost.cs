@@ -3,35 +3,36 @@ using QMR.Services;
 using Quillmoor.Engine.Diagnostics;
 
 /// <summary>What the backend client asks of the rest of the game: the scene flow, the save manager and the player.</summary>
-public sealed class ShellApiHost : IApiHost
+/// <param name="game">The run's services once built; before that the host answers as for a new player.</param>
+public sealed class ShellApiHost(Func<ShellServices?> game) : IApiHost
 {
-    public int CurrentPlayerLevel => Controllers.Player?.Stats.CurrentLevel ?? 1;
+    public int CurrentPlayerLevel => game()?.Player.Stats.CurrentLevel ?? 1;
 
-    public List<string>? ActiveLargeFiles => Controllers.SaveManager?.PlayerData.Stats?.ActiveLargeFiles;
+    public List<string>? ActiveLargeFiles => game()?.Save.PlayerData.Stats?.ActiveLargeFiles;
 
     /// <summary>Whether the save manager's cloud sync is uploading the player's files.</summary>
-    public bool IsUploadingFiles => Controllers.SaveManager?.Cloud?.IsUploadingFiles ?? false;
+    public bool IsUploadingFiles => game()?.Save.Cloud?.IsUploadingFiles ?? false;
 
     public void UploadSessionId(string sessionId)
     {
-        if (Controllers.SaveManager?.Cloud is not { } cloud)
+        if (game()?.Save.Cloud is not { } cloud)
         {
             return;
         }
         _ = Upload(cloud, sessionId);
     }
 
-    public void DeleteLocalDataOfOldAccount() => Controllers.SaveManager?.ForgetOldAccount();
+    public void DeleteLocalDataOfOldAccount() => game()?.Save.ForgetOldAccount();
 
-    public void ReloadSceneWithNewAccountDataDoNotSave() => SceneController.ReloadSceneWithNewAccountDataDoNotSave();
+    public void ReloadSceneWithNewAccountDataDoNotSave() => game()?.Scenes?.ReloadSceneWithNewAccountDataDoNotSave();
 
-    public void HideProcessingPopup() => Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>();
+    public void HideProcessingPopup() => game()?.Navigation.HidePopup<ProcessingPopup>();
 
-    public void DeletePlayer() => Controllers.SceneController?.DeletePlayer();
+    public void DeletePlayer() => game()?.Scenes?.DeletePlayer();
 
-    public void LoadingFailed(string text) => Controllers.SceneController?.LoadingFailed(text);
+    public void LoadingFailed(string text) => game()?.Scenes?.LoadingFailed(text);
 
-    public void FailedLoadMenu() => Controllers.SceneController?.FailedLoadMenu();
+    public void FailedLoadMenu() => game()?.Scenes?.FailedLoadMenu();
 
     public void ReportFirstStart() => AnalyticsController.SendFirstStart(LoadingStep.Start);
 

@@ -2,80 +2,53 @@ using QMR.Root.Controller;
 using QMR.Services;
 
 /// <summary>What the social-network link asks of the game: the processing popup, the time, the save and the player's record.</summary>
-public sealed class ShellSocialLinkHost(ShellRuntime runtime, Func<Configs?> configs) : ISocialLinkHost
+public sealed class ShellSocialLinkHost(ShellRuntime runtime, ShellServices game) : ISocialLinkHost
 {
     public const string ShareTimerId = "SharedCooldown";
 
-    public void ShowProcessingPopup() => Controllers.MenuNavigationController?.ShowPopup<ProcessingPopup>(null, true);
+    public void ShowProcessingPopup() => game.Navigation.ShowPopup<ProcessingPopup>(null, true);
 
-    public void HideProcessingPopup() => Controllers.MenuNavigationController?.HidePopup<ProcessingPopup>(null, true);
+    public void HideProcessingPopup() => game.Navigation.HidePopup<ProcessingPopup>(null, true);
 
     public void SetTimeScale(float scale) => runtime.SetTimeScale?.Invoke(scale);
 
     public bool IsGameLoaded
     {
-        get => Controllers.GameModel?.IsGameLoaded ?? false;
-        set
-        {
-            if (Controllers.GameModel is { } model)
-            {
-                model.IsGameLoaded = value;
-            }
-        }
+        get => game.Model.IsGameLoaded;
+        set => game.Model.IsGameLoaded = value;
     }
 
-    public Task SaveAndValidateAsync(bool forceSave) => Controllers.SaveManager?.SaveAndValidateTaskAsync(forceSave) ?? Task.CompletedTask;
+    public Task SaveAndValidateAsync(bool forceSave) => game.Save.SaveAndValidateTaskAsync(forceSave);
 
-    public void DeleteAllLocalFiles() => Controllers.SaveManager?.DeletedAllLocalFile();
+    public void DeleteAllLocalFiles() => game.Save.DeletedAllLocalFile();
 
     public string? SocialName
     {
-        get => Controllers.Player?.Stats._socialName;
-        set
-        {
-            if (Controllers.Player is { } player)
-            {
-                player.Stats._socialName = value;
-            }
-        }
+        get => game.Player.Stats._socialName;
+        set => game.Player.Stats._socialName = value;
     }
 
     public bool SocialLoggedIn
     {
-        get => Controllers.Player?.Stats._socialLoggedIn ?? false;
-        set
-        {
-            if (Controllers.Player is { } player)
-            {
-                player.Stats._socialLoggedIn = value;
-            }
-        }
+        get => game.Player.Stats._socialLoggedIn;
+        set => game.Player.Stats._socialLoggedIn = value;
     }
 
     public bool ConnectFBAttempt
     {
-        get => Controllers.Player?.Stats._connectFBAttempt ?? false;
-        set
-        {
-            if (Controllers.Player is { } player)
-            {
-                player.Stats._connectFBAttempt = value;
-            }
-        }
+        get => game.Player.Stats._connectFBAttempt;
+        set => game.Player.Stats._connectFBAttempt = value;
     }
 
-    public void AddHardCurrency(int amount) => Controllers.Player?.AddConsumables(ConsumableType.Hard, amount);
+    public void AddHardCurrency(int amount) => game.Player.AddConsumables(ConsumableType.Hard, amount);
 
-    public int LoginReward => configs()?.FriendsConfig._loginReward ?? 0;
+    public int LoginReward => game.Configs.FriendsConfig._loginReward;
 
-    public int ShareReward => configs()?.FriendsConfig._shareReward ?? 0;
+    public int ShareReward => game.Configs.FriendsConfig._shareReward;
 
     public void RestartShareTimer()
     {
-        if (Controllers.Player is not { } player)
-        {
-            return;
-        }
+        var player = game.Player;
         var timer = player.GetSharedRewardData(ShareTimerId) ?? player.CreateSharedRewardData(ShareTimerId);
         timer.LastTimeRewardCollected = LocalClock.Now;
         timer.RewardAvailable = false;

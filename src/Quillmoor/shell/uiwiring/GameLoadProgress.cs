@@ -1,12 +1,12 @@
 /// <summary>The scene flow's loading counters as the loading screen reads them.</summary>
-public sealed class GameLoadProgress(Func<SceneController?> scenes) : ILoadProgress
+public sealed class GameLoadProgress(ShellServices game) : ILoadProgress
 {
     public int EntitiesToLoad => GameModel.EntitiesToLoad;
 
     public float LoadedEntities => GameModel.LoadedEntities;
 
-    public bool SceneIsLoading => scenes()?.SceneIsLoading ?? true;
+    public bool SceneIsLoading => game.Scenes?.SceneIsLoading ?? true;
 
     // The content files come before the asset groups; either one downloading shows.
-    public float? DownloadFraction => Controllers.CDNController?.DownloadFraction ?? Controllers.AssetManager?.DownloadFraction;
+    public float? DownloadFraction => game.Cdn.DownloadFraction ?? game.Assets?.DownloadFraction;
 }

@@ -22,6 +22,9 @@ public sealed class GameSettingsActions : ISettingsActions
     /// <summary>The ad network whose consent service answers for the region and shows the consent flow; none has neither.</summary>
     public LocalAdNetwork? AdNetwork { get; init; }
 
+    /// <summary>The running live-ops events; none has none running.</summary>
+    public Func<LiveOpsEventController?> LiveOpsEvents { get; init; } = static () => null;
+
     /// <summary>Deletes the player's account (after the popup asked); none before the player data exists.</summary>
     public Func<Task>? DeleteAccount { get; init; }
 
@@ -45,7 +48,7 @@ public sealed class GameSettingsActions : ISettingsActions
 
     public bool IsSocialUnlocked => true;
 
-    public bool AnyLiveOpsEventRunning => Controllers.LiveOpsEventController?.IsAnyEventActive == true;
+    public bool AnyLiveOpsEventRunning => LiveOpsEvents()?.IsAnyEventActive == true;
 
     public bool IsGdprRegion => AdNetwork?.Consent.IsGdprRegion ?? false;
 
@@ -93,7 +96,7 @@ public sealed class GameSettingsActions : ISettingsActions
         }
     }
 
-    public void ShowAllLiveOpsEvents() => Controllers.LiveOpsEventController?.ShowAllLiveOpsPopups();
+    public void ShowAllLiveOpsEvents() => LiveOpsEvents()?.ShowAllLiveOpsPopups();
 
     public void ShowConsentFlow() => AdNetwork?.Consent.ShowConsentFlowForExistingUser(error =>
     {

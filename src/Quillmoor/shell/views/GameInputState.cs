@@ -1,9 +1,10 @@
 /// <summary>The navigator's view of the game's input state: the game's input lock and the field's drag.</summary>
-public sealed class GameInputState(InputLock inputLock) : IUiInputState
+/// <param name="input">The field's input controller, which is built after the navigator; none holds nothing.</param>
+public sealed class GameInputState(InputLock inputLock, Func<InputController?> input) : IUiInputState
 {
     public InputLock Lock => inputLock;
 
-    public bool HoldsFigure => Controllers.InputController?.HoldsEntity ?? false;
+    public bool HoldsFigure => input()?.HoldsEntity ?? false;
 
-    public void CancelTouch() => Controllers.InputController?.OnTouchCanceled();
+    public void CancelTouch() => input()?.OnTouchCanceled();
 }

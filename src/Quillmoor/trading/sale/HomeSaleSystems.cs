@@ -5,7 +5,8 @@ public sealed class HomeSaleSystems : Feature
         : base("Home AutoSale Systems")
     {
         Add(new CollectItemsToSaleByBranchNameSystem(contexts, services));
-        Add(new CollectItemsToSaleFromTravelDataSystem(contexts, (seconds, action) => services.Routines?.CallDelayed(seconds, action)));
+        Add(new CollectItemsToSaleFromTravelDataSystem(contexts, (seconds, action) => services.Routines?.CallDelayed(seconds, action),
+            () => services.Scenes()?.ChangeSceneToTravel()));
         Seller = new AutoSaleSelectedItemsSystem(contexts, services);
         Add(Seller);
         Add(new SaleEntitySystem(contexts, services));

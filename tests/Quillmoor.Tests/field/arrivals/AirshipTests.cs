@@ -28,7 +28,6 @@ public sealed class AirshipTests : IDisposable
     public AirshipTests()
     {
         _controller = new AppearPermamentController(() => _services) { SceneName = () => AppearPermamentController.HomeSceneName };
-        Controllers.AppearPermamentController = _controller;
         (_services, _spawn) = Serve();
         var global = Controllers.Configs!.GlobalGameConfig;
         global._amountOfHardCurrency = 10;
@@ -114,7 +113,8 @@ public sealed class AirshipTests : IDisposable
 
         var clicks = 0;
         void Clicked() => clicks++;
-        Controllers.LevelEventsController.AddListener(LevelEventType.onClickGameObj, Clicked);
+        var levelEvents = new LevelEventsController();
+        levelEvents.AddListener(LevelEventType.onClickGameObj, Clicked);
         try
         {
             view.GetNow();
@@ -122,7 +122,7 @@ public sealed class AirshipTests : IDisposable
         }
         finally
         {
-            Controllers.LevelEventsController.RemoveListener(LevelEventType.onClickGameObj, Clicked);
+            levelEvents.RemoveListener(LevelEventType.onClickGameObj, Clicked);
         }
         Assert.Equal(1, clicks);
         Assert.True(ui.Navigator.TryGetPopup<ActionAirshipPopup>(out var popup));

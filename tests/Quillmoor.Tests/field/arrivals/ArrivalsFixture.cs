@@ -12,8 +12,7 @@ namespace QMR.Tests.Field.Arrivals;
 /// </summary>
 internal sealed class ArrivalsFixture : IDisposable
 {
-    private readonly (Player?, BalloonController?, GameModel?, Configs?, AppearPermamentController?) _saved =
-        (Controllers.Player, Controllers.BalloonController, Controllers.GameModel, Controllers.Configs, Controllers.AppearPermamentController);
+    private readonly (Player?, GameModel?, Configs?) _saved = (Controllers.Player, Controllers.GameModel, Controllers.Configs);
     private readonly Func<DateTime> _savedClock = QMR.Arrivals.AirshipCountdown.Clock;
     private readonly string _sprites = Path.Combine(Path.GetTempPath(), "qmr-arrivals-" + Guid.NewGuid().ToString("N"));
 
@@ -33,7 +32,6 @@ internal sealed class ArrivalsFixture : IDisposable
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
         Controllers.Configs = new Configs();
         Balloons = new BalloonController(World, () => Services);
-        Controllers.BalloonController = Balloons;
         Production = new ProductionServices { Player = Players.Player, Model = Controllers.GameModel, Configs = Controllers.Configs, Balloons = Balloons };
         Services = new FieldServices { Player = Players.Player, Model = Controllers.GameModel, Configs = Controllers.Configs, Balloons = Balloons };
         Scene = new SceneRuntime().Scenes.CreateLoaded("Field");
@@ -102,7 +100,7 @@ internal sealed class ArrivalsFixture : IDisposable
 
     public void Dispose()
     {
-        (Controllers.Player, Controllers.BalloonController, Controllers.GameModel, Controllers.Configs, Controllers.AppearPermamentController) = _saved;
+        (Controllers.Player, Controllers.GameModel, Controllers.Configs) = _saved;
         QMR.Arrivals.AirshipCountdown.Clock = _savedClock;
         World.Reset();
         ContextExtensions.ForgetMergedEntityData();

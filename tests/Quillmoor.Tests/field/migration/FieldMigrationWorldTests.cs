@@ -12,14 +12,12 @@ public sealed class FieldMigrationWorldTests : IDisposable
 {
     private readonly PlayerFixture _player = new();
     private readonly FieldFixture _field = new();
-    private readonly BalloonController? _balloons = Controllers.BalloonController;
     private readonly Player? _controllersPlayer = Controllers.Player;
 
     private readonly FieldJournal _fieldJournal = FieldJournal.Current;
 
     public FieldMigrationWorldTests()
     {
-        Controllers.BalloonController = null;
         // The migration opens the entries through the journal the field reports to.
         FieldJournal.Current = new FieldJournal(new JournalController(() => new ProgressionServices { Player = _player.Player }));
     }
@@ -27,7 +25,6 @@ public sealed class FieldMigrationWorldTests : IDisposable
     public void Dispose()
     {
         FieldJournal.Current = _fieldJournal;
-        Controllers.BalloonController = _balloons;
         Controllers.Player = _controllersPlayer;
         _player.Dispose();
     }

@@ -178,16 +178,9 @@ public sealed class PredicateBusTests
     }
 }
 
-[Collection(WorldCollection.Name)]
-public sealed class LoadCompletionReportTests : IDisposable
+public sealed class LoadCompletionReportTests
 {
     private readonly BusFixture _f = new();
-    private readonly TaskServices? _tasks = Controllers.Tasks;
-
-    // The load's reports still reach the bus through the locator.
-    public LoadCompletionReportTests() => Controllers.Tasks = new TaskServices { Bus = _f.Bus };
-
-    public void Dispose() => Controllers.Tasks = _tasks;
 
     [Fact]
     public void A_completed_load_checks_the_dialogues_then_the_state_conditions_with_and_without_the_daily_quests_then_the_waiting_reports()
@@ -198,7 +191,7 @@ public sealed class LoadCompletionReportTests : IDisposable
         }
         _f.Bus.AddDeferredPredicates(() => _f.Trace.Add("deferred"));
 
-        SceneController.CheckPredicates(() => _f.Trace.Add("dialogues"));
+        LoadCompletion.CheckPredicates(_f.Bus, () => _f.Trace.Add("dialogues"));
 
         var seen = _f.Trace.Where(t => t is "dialogues" or "deferred" or nameof(DailyQuestController) || Enum.TryParse<PredicateType>(t, out _)).ToList();
         Assert.Equal(

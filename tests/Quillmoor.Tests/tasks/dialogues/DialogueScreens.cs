@@ -14,8 +14,8 @@ internal sealed class DialogueScreens : IDisposable
     public const string Mother = "Character_Mother";
     public const string Father = "Character_Father";
 
-    private readonly (DialogueController?, MenuNavigationController?, Func<string, Task<Sprite?>>, Func<MenuNavigationController?>) _saved =
-        (Controllers.DialogueController, Controllers.MenuNavigationController, ParticipantView.SpriteLoader, PointerArrows.Navigation);
+    private readonly (MenuNavigationController?, Func<string, Task<Sprite?>>, Func<MenuNavigationController?>) _saved =
+        (Controllers.MenuNavigationController, ParticipantView.SpriteLoader, PointerArrows.Navigation);
 
     /// <param name="input">Makes the field's input controller over the run-time flags, for a test that watches the controls.</param>
     public DialogueScreens(Func<GameModel, InputController>? input = null)
@@ -28,7 +28,7 @@ internal sealed class DialogueScreens : IDisposable
         Ui.Services.GlobalConfig = () => Controllers.Configs.GlobalGameConfig;
         Controllers.Configs.dialogueConfig._nameAliases[Mother] = "Mother";
         Ui.Translations["Mother"] = "Mutter";
-        Controllers.DialogueController = Quests.Dialogue = Dialogues = new DialogueController(Quests.Config) { Routines = () => Ui.Routines, Services = () => Tasks! };
+        Quests.Dialogue = Dialogues = new DialogueController(Quests.Config) { Routines = () => Ui.Routines, Services = () => Tasks! };
         Tasks = new TaskServices
         {
             Bus = Quests.Bus, Model = Quests.Tasks.Model, Player = Quests.Player, Configs = Quests.Tasks.Configs, Navigation = Ui.Navigator, TaskStates = Quests.State,
@@ -114,7 +114,7 @@ internal sealed class DialogueScreens : IDisposable
 
     public void Dispose()
     {
-        (Controllers.DialogueController, Controllers.MenuNavigationController, ParticipantView.SpriteLoader, PointerArrows.Navigation) = _saved;
+        (Controllers.MenuNavigationController, ParticipantView.SpriteLoader, PointerArrows.Navigation) = _saved;
         Ui.Dispose();
         Quests.Dispose();
     }

@@ -10,8 +10,7 @@ namespace QMR.Tests.Tasks.Evaluation;
 /// </summary>
 internal sealed class EvaluationFixture : IDisposable
 {
-    private readonly (Player?, ExperienceController?, SectorDataController?) _saved =
-        (Controllers.Player, Controllers.ExperienceController, Controllers.SectorDataController);
+    private readonly Player? _saved = Controllers.Player;
     private readonly Func<DateTime> _clock = PredicateClock.Now;
 
     public EvaluationFixture()
@@ -20,8 +19,6 @@ internal sealed class EvaluationFixture : IDisposable
         Field = new FieldFixture(World.game);
         Players = new PlayerFixture();
         Controllers.Player = Players.Player;
-        Controllers.ExperienceController = null;
-        Controllers.SectorDataController = null;
         PredicateClock.Now = () => Now;
         CurrentPlayer = Players.Player;
         Evaluation = new PredicateEvaluation(new PredicateWorld
@@ -65,7 +62,7 @@ internal sealed class EvaluationFixture : IDisposable
 
     public void Dispose()
     {
-        (Controllers.Player, Controllers.ExperienceController, Controllers.SectorDataController) = _saved;
+        Controllers.Player = _saved;
         PredicateClock.Now = _clock;
         World.Reset();
         Players.Dispose();

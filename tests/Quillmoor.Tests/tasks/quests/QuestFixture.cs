@@ -8,19 +8,13 @@ namespace QMR.Tests.Tasks.Quests;
 
 /// <summary>
 /// A loaded game of quests without a window: the shared world with a small field, a player over in-memory records
-/// with a quest model, the quest and task controllers in the locator, fresh bus tables, the home scene and a
+/// with a quest model, the quest and task controllers handed to the tasks' services, fresh bus tables, the home scene and a
 /// settable clock. Everything it sets is put back.
 /// </summary>
 internal sealed class QuestFixture : IDisposable
 {
-    private readonly (Player?, GameModel?, Configs?, RegularQuestController?, DailyQuestController?, EventQuestController?) _saved =
-        (Controllers.Player, Controllers.GameModel, Controllers.Configs, Controllers.RegularQuestController, Controllers.DailyQuestController,
-            Controllers.EventQuestController);
-    private readonly (PredicateStateController?, PredicateWithAcionsController?, UIAppearController?, ExperienceController?, AppearPermamentController?)
-        _savedTasks = (Controllers.PredicateStateController, Controllers.PredicateWithAcionsController, Controllers.UIAppearController,
-            Controllers.ExperienceController, Controllers.AppearPermamentController);
-    private readonly (RegularWispController?, AdWispController?, SectorDataController?, SceneController?) _savedOthers =
-        (Controllers.RegularWispController, Controllers.AdWispController, Controllers.SectorDataController, Controllers.SceneController);
+    private readonly (Player?, GameModel?, Configs?, SceneController?) _saved =
+        (Controllers.Player, Controllers.GameModel, Controllers.Configs, Controllers.SceneController);
     private readonly (Func<DateTime>, IRandomSource) _seams = (PredicateClock.Now, ExtensionMethods.Random);
     private readonly TaskServices? _savedServices = Controllers.Tasks;
 
@@ -37,29 +31,24 @@ internal sealed class QuestFixture : IDisposable
         Controllers.Player = Players.Player;
         var model = Controllers.GameModel = new GameModel { IsGameLoaded = true };
         var configs = Controllers.Configs = new Configs();
-        Controllers.ExperienceController = null;
-        Controllers.AppearPermamentController = null;
-        Controllers.RegularWispController = null;
-        Controllers.AdWispController = null;
-        Controllers.SectorDataController = null;
         Controllers.SceneController = null;
-        Controllers.RegularQuestController = Regular = new RegularQuestController(Config) { QuestList = () => null, Services = () => Tasks! };
-        Controllers.DailyQuestController = Daily = new DailyQuestController(Config)
+        Regular = new RegularQuestController(Config) { QuestList = () => null, Services = () => Tasks! };
+        Daily = new DailyQuestController(Config)
         {
             Services = () => Tasks!,
             ActiveTravel = () => Travel,
             EventOnDifferentLocation = () => EventElsewhere,
             DailyTrack = () => Tracks.DailyRewardTrackData(),
         };
-        Controllers.EventQuestController = Events = new EventQuestController(Config, new EventVisualsConfig())
+        Events = new EventQuestController(Config, new EventVisualsConfig())
         {
             Services = () => Tasks!,
             EventData = () => EventData,
             Scene = () => Scene,
         };
-        Controllers.PredicateStateController = State = new PredicateStateController { Services = () => Tasks! };
-        Controllers.PredicateWithAcionsController = WithActions = new PredicateWithAcionsController { Services = () => Tasks! };
-        Controllers.UIAppearController = Appear = new UIAppearController(appearTweens ?? (() => null)) { Services = () => Tasks! };
+        State = new PredicateStateController { Services = () => Tasks! };
+        WithActions = new PredicateWithAcionsController { Services = () => Tasks! };
+        Appear = new UIAppearController(appearTweens ?? (() => null)) { Services = () => Tasks! };
         Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
         {
             Player = () => Players.Player, Quests = () => Quests, SceneName = () => Scene.ToString(),
@@ -186,11 +175,7 @@ internal sealed class QuestFixture : IDisposable
 
     public void Dispose()
     {
-        (Controllers.Player, Controllers.GameModel, Controllers.Configs, Controllers.RegularQuestController, Controllers.DailyQuestController,
-            Controllers.EventQuestController) = _saved;
-        (Controllers.PredicateStateController, Controllers.PredicateWithAcionsController, Controllers.UIAppearController,
-            Controllers.ExperienceController, Controllers.AppearPermamentController) = _savedTasks;
-        (Controllers.RegularWispController, Controllers.AdWispController, Controllers.SectorDataController, Controllers.SceneController) = _savedOthers;
+        (Controllers.Player, Controllers.GameModel, Controllers.Configs, Controllers.SceneController) = _saved;
         (PredicateClock.Now, ExtensionMethods.Random) = _seams;
         Controllers.Tasks = _savedServices;
         World.Reset();
