@@ -1,7 +1,6 @@
 using QMR;
 using QMR.DataManagement;
 using QMR.UI;
-using EngineCamera = Quillmoor.Engine.Cameras.Camera;
 
 /// <summary>
 /// What is left of the static service locator: the fields the folders not yet handed their services still read.
@@ -26,11 +25,6 @@ public static class Controllers
 
     /// <summary>The engine services of this run; set by start-up. Without it the engine is not playing.</summary>
     public static ShellRuntime? Shell;
-
-    // The player bot still reads these three.
-    public static EventController? EventController;
-    public static SaveManager? SaveManager;
-    public static EngineCamera? Camera;
 
     /// <summary>
     /// Drops every service, so that a new run of the shell in the same process (a test) starts from an empty locator,

@@ -100,7 +100,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         shell.AddComponent(new ShellDriver(runtime, root));
         if (shellOptions.Bot is { } bot)
         {
-            shell.AddComponent(new PlayerBot(bot, runtime, context.Input.Injected, context.Ui, context.Runtime, context.Capture, _botClock));
+            shell.AddComponent(new PlayerBot(bot, runtime, context.Input.Injected, context.Ui, context.Runtime, context.Capture, _botClock, () => root.Services));
         }
     }
 

@@ -39,6 +39,21 @@ public sealed partial class LocatorFreeFolderTests
         Assert.All(free, folder => Assert.Contains(folder, folders));
     }
 
+    [Fact]
+    public void Every_field_left_in_the_locator_is_read_by_a_folder_outside_the_shell()
+    {
+        // The shell only fills the locator for the folders that still read it; a field none of them reads goes.
+        var readOutside = LocatorUses().Where(use => use.Folder != "shell").Select(use => use.Text[(use.Text.LastIndexOf('.') + 1)..]).ToHashSet();
+        var fields = typeof(Controllers).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static).Select(f => f.Name).ToList();
+        // Positive control: the fields are found, and so are reads of them outside the shell.
+        Assert.Contains(nameof(Controllers.Player), fields);
+        Assert.Contains(nameof(Controllers.Player), readOutside);
+
+        var unread = fields.Where(field => !readOutside.Contains(field)).Order().ToList();
+
+        Assert.True(unread.Count == 0, "Nothing outside the shell reads these fields of the locator; delete them: " + string.Join(", ", unread));
+    }
+
     private static List<(string Folder, string Path, int Line, string Text)> LocatorUses() =>
         GameSourceTree.Read().Files
             .SelectMany(file => file.Root.DescendantNodes().OfType<MemberAccessExpressionSyntax>()

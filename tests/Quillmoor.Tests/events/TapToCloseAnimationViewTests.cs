@@ -21,7 +21,7 @@ public sealed class TapToCloseAnimationViewTests
     public void The_present_moment_lets_its_balloon_out_once_and_goes(string _, int framesBeforeTap, bool tapped)
     {
         using var shell = new ShellHarness().StartHome();
-        var navigator = Controllers.MenuNavigationController!;
+        var navigator = shell.Game.Navigation;
         var listener = new AnimationListener();
         var balloons = 0;
         listener.SubscribeOnEventFired(() => balloons++);
@@ -47,7 +47,7 @@ public sealed class TapToCloseAnimationViewTests
     public void The_stage_celebration_takes_taps_once_it_has_got_far_enough_and_runs_its_action_when_gone()
     {
         using var shell = new ShellHarness().StartHome();
-        var navigator = Controllers.MenuNavigationController!;
+        var navigator = shell.Game.Navigation;
         var taps = 0;
         var hidden = 0;
         var view = navigator.ShowFullscreenAnimation<EventStepCompletedAnimationView>(null, blockCameraInput: true);

@@ -29,8 +29,8 @@ public class StartUpTests
         nameof(ShellServices.Ads), nameof(ShellServices.Push), nameof(ShellServices.Assets),
     ];
 
-    // The locator's fields the load chain fills, or the field's camera controller.
-    private static readonly HashSet<string> LocatorSetLater = [nameof(Controllers.SalesmanController), nameof(Controllers.Camera)];
+    // The locator's field the load chain fills.
+    private static readonly HashSet<string> LocatorSetLater = [nameof(Controllers.SalesmanController)];
 
     [Fact]
     public void Start_up_builds_the_services_in_their_order_and_hands_every_one_over()

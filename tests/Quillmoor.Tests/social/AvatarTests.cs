@@ -20,16 +20,16 @@ public sealed class AvatarTests : IDisposable
     {
         using var shell = Start();
         var api = shell.Game.Api;
-        var stats = Controllers.Player!.Stats;
+        var stats = shell.Game.Player.Stats;
         Assert.Contains(api.AvatarID, Bases);
         Assert.Equal([api.AvatarID!], stats.UnlockedAvatars);
-        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        Assert.True(shell.Game.Navigation.TryGetMenuScreen<HomeLevelScreen>(out var home));
         Assert.Equal(shell.Game.Avatars.Find(api.AvatarID)!.SpritePath, home!.AvatarSprite);
 
         // The level of the gardener: unlocked once, with the badge.
         stats.CurrentLevel = 5;
-        Controllers.Tasks!.Bus.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
-        Controllers.Tasks!.Bus.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
+        shell.Game.Tasks.Bus.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
+        shell.Game.Tasks.Bus.CheckPredicates(PredicateType.PlayerLevel, null, null, null, false, null);
         Assert.Contains("Avatar_Gardener", stats.UnlockedAvatars);
         Assert.Equal(1, shell.Log.All.Count(l => l == "Avatar unlocked: Avatar_Gardener"));
         Assert.True(home.Button(HudFeature.Avatar)!.BadgeShown);
@@ -67,8 +67,8 @@ public sealed class AvatarTests : IDisposable
     public void An_avatar_is_bought_with_gems_and_short_of_gems_stays_locked()
     {
         using var shell = Start();
-        var player = Controllers.Player!;
-        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        var player = shell.Game.Player;
+        Assert.True(shell.Game.Navigation.TryGetMenuScreen<HomeLevelScreen>(out var home));
         var popup = OpenAvatars(shell, home!);
         var boy = popup.Views.Single(v => v.AvatarData.AvatarID == "Avatar_Boy");
         boy.Button.Click();
@@ -103,12 +103,12 @@ public sealed class AvatarTests : IDisposable
             Assert.Equal(given, ProfileAvatar(first));
             var sent = api.Backend.UpdateAvatarUrlAsync("Avatar_Grandma");
             first.RunUntil(() => sent.IsCompletedSuccessfully && sent.Result.IsSuccess);
-            Controllers.Player!.Stats.UnlockedAvatars.Clear();
-            Controllers.SaveManager!.SaveAndValidate(forceUpload: false, force: true);
+            first.Game.Player.Stats.UnlockedAvatars.Clear();
+            first.Game.Save.SaveAndValidate(forceUpload: false, force: true);
         }
         using var shell = Start();
         Assert.Equal("Avatar_Grandma", shell.Game.Api.AvatarID);
-        Assert.Equal(["Avatar_Grandma"], Controllers.Player!.Stats.UnlockedAvatars);
+        Assert.Equal(["Avatar_Grandma"], shell.Game.Player.Stats.UnlockedAvatars);
     }
 
     private static string? ProfileAvatar(ShellHarness shell)
@@ -123,7 +123,7 @@ public sealed class AvatarTests : IDisposable
     {
         var shell = new ShellHarness(dataFolder: _folder);
         shell.Root.Start();
-        Controllers.Configs!.AvatarsConfig = Shipped.AvatarsConfig;
+        shell.Game.Configs.AvatarsConfig = Shipped.AvatarsConfig;
         shell.RunUntil(() => shell.Loaded);
         return shell;
     }
@@ -134,7 +134,7 @@ public sealed class AvatarTests : IDisposable
     {
         home.Button(HudFeature.Avatar)!.OnButtonClick();
         shell.Frames(20);
-        Assert.True(Controllers.MenuNavigationController!.TryGetPopup<AvatarsPopup>(out var popup));
+        Assert.True(shell.Game.Navigation.TryGetPopup<AvatarsPopup>(out var popup));
         return popup!;
     }
 }

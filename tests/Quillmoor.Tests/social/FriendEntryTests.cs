@@ -40,12 +40,12 @@ public sealed class FriendEntryTests : IAsyncLifetime
         Function(hollis.Client, "SendFriendRequest", "{\"PlayerID\":\"" + self + "\"}");
         Await(shell, shell.Game.Api.Backend.ExecuteFunctionAsync("AcceptFriendRequest", "{\"FriendPlayFabId\":\"" + hollis.Id + "\"}"));
         Function(gwen.Client, "SendFriendRequest", "{\"PlayerID\":\"" + self + "\"}");
-        var player = Controllers.Player!;
+        var player = shell.Game.Player;
 
-        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        Assert.True(shell.Game.Navigation.TryGetMenuScreen<HomeLevelScreen>(out var home));
         home!.Button(HudFeature.Friends)!.OnButtonClick();
         shell.Frames(30);
-        Assert.True(Controllers.MenuNavigationController.TryGetPopup<FriendsPopup>(out var popup));
+        Assert.True(shell.Game.Navigation.TryGetPopup<FriendsPopup>(out var popup));
         shell.RunUntil(() => RowNamed(popup!, "Hollis") is not null);
         Assert.Equal(1, player.FriendData.FriendsAmount);
         var friend = RowNamed(popup!, "Hollis")!;
@@ -128,7 +128,7 @@ public sealed class FriendEntryTests : IAsyncLifetime
     private static ConfirmationPopup Question(ShellHarness shell)
     {
         shell.Frames(20);
-        Assert.True(Controllers.MenuNavigationController!.TryGetPopup<ConfirmationPopup>(out var question));
+        Assert.True(shell.Game.Navigation.TryGetPopup<ConfirmationPopup>(out var question));
         return question!;
     }
 

@@ -22,7 +22,7 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
         using var shell = Shell("player");
         var self = shell.Game.Api.PlayfabID!;
         // Twelve friend places need the third step of places.
-        Controllers.Player!.FriendData.SlotNumber = 2;
+        shell.Game.Player.FriendData.SlotNumber = 2;
         var friends = Enumerable.Range(1, 12).Select(i => Other($"friend{i:00}", $"Friend {i:00}")).ToList();
         foreach (var friend in friends)
         {
@@ -35,7 +35,7 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
         var popup = OpenFriends(shell);
         shell.RunUntil(() => Shown(popup).Count == 12);
         Assert.Equal(friends.Select(f => f.Name), Shown(popup).Select(r => r.NameLabel.Text));
-        Assert.Equal(12, Controllers.Player.FriendData.FriendsAmount);
+        Assert.Equal(12, shell.Game.Player.FriendData.FriendsAmount);
         // Seven rows are in view; the five below are reached by scrolling to the end, and no further.
         Assert.Equal(FriendsPopup.Rows, popup.List.VisibleRows);
         Assert.Equal(5 * EntryView.Height, popup.List.MaxScroll);
@@ -84,7 +84,7 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
         // The player ends the friendship; the backend would let the player take it back, so a call would show.
         Shown(popup)[0].RemoveButton.Click();
         shell.Frames(20);
-        Assert.True(Controllers.MenuNavigationController!.TryGetPopup<ConfirmationPopup>(out var question));
+        Assert.True(shell.Game.Navigation.TryGetPopup<ConfirmationPopup>(out var question));
         question!.AcceptButton.Click();
         shell.RunUntil(() => Relations(hollis.Client).Count == 0);
 
@@ -105,10 +105,10 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
         {
             Assert.True(Answer(players[i].Client.UpdateStatisticsAsync([new StatisticUpdate("PlayerActivityPoints", 1000 - i)])).IsSuccess);
         }
-        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        Assert.True(shell.Game.Navigation.TryGetMenuScreen<HomeLevelScreen>(out var home));
         home!.Button(HudFeature.Leaderboard)!.OnButtonClick();
-        shell.RunUntil(() => Controllers.MenuNavigationController.TryGetPopup<LeaderboardPopup>(out var open) && open!.IsActive);
-        Assert.True(Controllers.MenuNavigationController.TryGetPopup<LeaderboardPopup>(out var board));
+        shell.RunUntil(() => shell.Game.Navigation.TryGetPopup<LeaderboardPopup>(out var open) && open!.IsActive);
+        Assert.True(shell.Game.Navigation.TryGetPopup<LeaderboardPopup>(out var board));
         var rows = board!.Entries.Where(e => e.Root.ActiveSelf).ToList();
         Assert.Equal(players.Take(20).Select(p => p.Name), rows.Select(r => r.NameLabel.Text));
         Assert.StartsWith("#20 ", rows[^1].Facts.Text, StringComparison.Ordinal);
@@ -121,7 +121,7 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
     public void A_request_from_a_friends_home_goes_only_while_both_sides_have_a_free_place()
     {
         using var shell = Shell("asker");
-        var player = Controllers.Player!;
+        var player = shell.Game.Player;
         var cases = new[]
         {
             // places used, step, the other's places used: the request is sent, or what the player sees instead
@@ -130,7 +130,7 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
             (Used: 0, Step: 0, Other: 5, Sent: false, Shown: typeof(InfoTextPopup)),
             (Used: 0, Step: 0, Other: 0, Sent: true, Shown: typeof(object)),
         };
-        var hud = Controllers.MenuNavigationController!.ShowMenuScreen<FriendHomeLevelScreen>();
+        var hud = shell.Game.Navigation.ShowMenuScreen<FriendHomeLevelScreen>();
         for (var i = 0; i < cases.Length; i++)
         {
             var (used, step, otherUsed, sent, shown) = cases[i];
@@ -157,14 +157,14 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
             Assert.Equal("", hud.Tag);
             if (shown == typeof(InfoTextPopup))
             {
-                Assert.True(Controllers.MenuNavigationController.TryGetPopup<InfoTextPopup>(out var info) && info!.IsActive, "no info shown");
+                Assert.True(shell.Game.Navigation.TryGetPopup<InfoTextPopup>(out var info) && info!.IsActive, "no info shown");
                 Assert.Equal(FriendRequestCheck.OtherLimitText, info!.InfoText);
             }
             else
             {
-                Assert.True(Controllers.MenuNavigationController.TryGetPopup<AddNewFriendPopup>(out var slots) && slots!.IsActive, "no slot offer shown");
+                Assert.True(shell.Game.Navigation.TryGetPopup<AddNewFriendPopup>(out var slots) && slots!.IsActive, "no slot offer shown");
             }
-            Controllers.MenuNavigationController.HideAllPopups();
+            shell.Game.Navigation.HideAllPopups();
             shell.Frames(30);
             Assert.Empty(Relations(other.Client));
         }
@@ -176,25 +176,25 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
         using var shell = Shell("giver");
         const string owned = "Universal_Gift_1_198";
         const string none = "Universal_Gift_2_199";
-        Controllers.Configs!.GlobalGameConfig._giftsHearts = new() { [owned] = 1, [none] = 3 };
-        Controllers.Player!.Stats.PresentsInventory[owned] = 2;
-        GiftShelfPopup.Open(Controllers.SceneController!.Services.Social, "friend-id");
+        shell.Game.Configs.GlobalGameConfig._giftsHearts = new() { [owned] = 1, [none] = 3 };
+        shell.Game.Player.Stats.PresentsInventory[owned] = 2;
+        GiftShelfPopup.Open(shell.Game.Scenes!.Services.Social, "friend-id");
         shell.Frames(20);
-        Assert.True(Controllers.MenuNavigationController!.TryGetPopup<GiftShelfPopup>(out var shelf));
+        Assert.True(shell.Game.Navigation.TryGetPopup<GiftShelfPopup>(out var shelf));
         Assert.Equal(["Send", GiftShelfPopup.ShopText], shelf!.Entries.Take(2).Select(e => e.Button.ButtonText[0].Text));
 
         shelf.Entries[0].Button.Click();
         shell.Frames(20);
-        Assert.True(Controllers.MenuNavigationController.TryGetPopup<ConfirmationPopup>(out var question) && question!.IsActive);
+        Assert.True(shell.Game.Navigation.TryGetPopup<ConfirmationPopup>(out var question) && question!.IsActive);
         Assert.Equal(GiftShelfPopup.SendQuestion, question!.InfoText);
         // "No" keeps the gift.
         question.DeclineButton!.Click();
         shell.Frames(20);
-        Assert.Equal(2, Controllers.Player.Stats.PresentsInventory[owned]);
+        Assert.Equal(2, shell.Game.Player.Stats.PresentsInventory[owned]);
 
         shelf.Entries[1].Button.Click();
         shell.Frames(20);
-        Assert.True(Controllers.MenuNavigationController.TryGetPopup<CurrencyShopPopup>(out var shop) && shop!.IsActive);
+        Assert.True(shell.Game.Navigation.TryGetPopup<CurrencyShopPopup>(out var shop) && shop!.IsActive);
         Assert.Equal(ShopType.GiftShopForHearts, shop!.CurrentShopType);
     }
 
@@ -203,8 +203,8 @@ public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
         var shell = new ShellHarness(new ShellOptions { BackendServer = Server.Address }, dataFolder: Path.Combine(Folder, install));
         shell.Root.Start();
         var shipped = ConfigsLoader.Load(Path.Combine(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot, "config"));
-        Controllers.Configs!.FriendsConfig = shipped.FriendsConfig;
-        Controllers.Configs.CurrencyShopsConfig = shipped.CurrencyShopsConfig;
+        shell.Game.Configs.FriendsConfig = shipped.FriendsConfig;
+        shell.Game.Configs.CurrencyShopsConfig = shipped.CurrencyShopsConfig;
         shell.RunUntil(() => shell.Loaded && shell.Game.Api.IsSignedIn);
         return shell;
     }

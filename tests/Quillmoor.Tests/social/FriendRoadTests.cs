@@ -58,7 +58,7 @@ public sealed class FriendRoadTests : IAsyncLifetime
             shell.RunUntilNextLoad(() => RowNamed(popup, host.Name)!.Button.Click());
             Assert.Equal(SceneType.FriendHomeScene, shell.Scene.SceneType);
             FriendHomeLevelScreen? hud = null;
-            shell.RunUntil(() => Controllers.MenuNavigationController!.TryGetMenuScreen(out hud) && hud!.IsActive);
+            shell.RunUntil(() => shell.Game.Navigation.TryGetMenuScreen(out hud) && hud!.IsActive);
             shell.RunUntil(() => hud!.GiftButton.SceneObject.ActiveSelf);
 
             // Every bed of the host's record that the guest has not watered carries the mark; one tap waters it.
@@ -66,26 +66,26 @@ public sealed class FriendRoadTests : IAsyncLifetime
             watered = beds.Length;
             if (beds.Length > 0)
             {
-                Controllers.Player!.AddConsumables(ConsumableType.Water, 5);
-                FriendHomeTapSystem.OnTap(Controllers.SceneController!.Services.Social, beds[0]);
+                shell.Game.Player.AddConsumables(ConsumableType.Water, 5);
+                FriendHomeTapSystem.OnTap(shell.Game.Scenes!.Services.Social, beds[0]);
                 shell.RunUntil(() => shell.Log.All.Any(l => l.StartsWith("Watered a friend's bed", StringComparison.Ordinal)), limit: 900);
             }
             // A present bought in the gift shop before, of a kind the configuration lists (this shell runs without content).
-            Controllers.Configs!.GlobalGameConfig._giftsHearts[Present] = 1;
-            Controllers.Player!.Stats.PresentsInventory[Present] = 1;
+            shell.Game.Configs.GlobalGameConfig._giftsHearts[Present] = 1;
+            shell.Game.Player.Stats.PresentsInventory[Present] = 1;
             Contexts.sharedInstance.game.GetAllEntityData()![Present] = new FigureData { EntityID = Present, Name = "Gift", TextureLocation = "Figures/Gift" };
             hud!.GiftButton.Click();
             shell.Frames(30);
-            Assert.True(Controllers.MenuNavigationController!.TryGetPopup<GiftShelfPopup>(out var shelf));
+            Assert.True(shell.Game.Navigation.TryGetPopup<GiftShelfPopup>(out var shelf));
             shelf!.Entries[0].Button.Click();
             // The gift leaves once the player says yes to the question.
             shell.Frames(20);
-            Assert.True(Controllers.MenuNavigationController.TryGetPopup<ConfirmationPopup>(out var question) && question!.IsActive);
+            Assert.True(shell.Game.Navigation.TryGetPopup<ConfirmationPopup>(out var question) && question!.IsActive);
             Assert.Equal(GiftShelfPopup.SendQuestion, question!.InfoText);
-            Assert.Equal(1, Controllers.Player.Stats.PresentsInventory[Present]);
+            Assert.Equal(1, shell.Game.Player.Stats.PresentsInventory[Present]);
             question.AcceptButton.Click();
             shell.RunUntil(() => shell.Log.All.Contains("Present sent: " + Present));
-            Assert.Equal(0, Controllers.Player.Stats.PresentsInventory[Present]);
+            Assert.Equal(0, shell.Game.Player.Stats.PresentsInventory[Present]);
             // The sent present rises over the friend's home on a balloon.
             var balloon = Contexts.sharedInstance.game.GetGroup(GameMatcher.BalloonOnField).GetEntities().Single();
             Assert.Equal("Gift_Balloon", balloon.entityName.Name);
@@ -96,7 +96,7 @@ public sealed class FriendRoadTests : IAsyncLifetime
         Start("host", shell =>
         {
             shell.RunUntil(() => shell.Log.All.Any(l => l.StartsWith("Guests popup open", StringComparison.Ordinal)));
-            Assert.True(Controllers.MenuNavigationController!.TryGetPopup<GuestsPopup>(out var guests));
+            Assert.True(shell.Game.Navigation.TryGetPopup<GuestsPopup>(out var guests));
             var seen = guests!.Guests[guest.Id];
             Assert.Equal(watered > 0 ? 1 : 0, seen._watering);
             Assert.Equal(1, seen._presents?.GetValueOrDefault(Present));
@@ -135,7 +135,7 @@ public sealed class FriendRoadTests : IAsyncLifetime
 
     private static void UploadHome(ShellHarness shell)
     {
-        Controllers.SaveManager!.SaveAndValidate(forceUpload: true, force: true);
+        shell.Game.Save.SaveAndValidate(forceUpload: true, force: true);
         shell.RunUntil(() => Await(shell, shell.Game.Api.Backend.ListFilesAsync()).ContainsKey("HomePlayerCollections.json"));
     }
 

@@ -17,17 +17,17 @@ public sealed class FriendSlotTests : IDisposable
         using var shell = new ShellHarness(dataFolder: _folder);
         shell.Root.Start();
         shell.RunUntil(() => shell.Loaded);
-        var player = Controllers.Player!;
+        var player = shell.Game.Player;
         foreach (var (type, quantity) in new[] { (ConsumableType.PetFood, 1234), (ConsumableType.Water, 7), (ConsumableType.Friend, 2_500_000) })
         {
             player.RemoveConsumable(type, player.GetConsumableByType(type)?.Quantity ?? 0);
             player.AddConsumables(type, quantity);
         }
-        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        Assert.True(shell.Game.Navigation.TryGetMenuScreen<HomeLevelScreen>(out var home));
         home!.Button(HudFeature.Friends)!.OnButtonClick();
         shell.Frames(5);
 
-        Assert.True(Controllers.MenuNavigationController.TryGetPopup<FriendsPopup>(out var popup));
+        Assert.True(shell.Game.Navigation.TryGetPopup<FriendsPopup>(out var popup));
         Assert.Equal("1234 7 2m", popup!.CountersText);
     }
 
@@ -36,13 +36,13 @@ public sealed class FriendSlotTests : IDisposable
     {
         using var shell = new ShellHarness(dataFolder: _folder);
         shell.Root.Start();
-        Controllers.Configs!.FriendsConfig = ConfigsLoader.Load(Path.Combine(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot, "config")).FriendsConfig;
+        shell.Game.Configs.FriendsConfig = ConfigsLoader.Load(Path.Combine(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot, "config")).FriendsConfig;
         shell.RunUntil(() => shell.Loaded);
-        var player = Controllers.Player!;
-        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        var player = shell.Game.Player;
+        Assert.True(shell.Game.Navigation.TryGetMenuScreen<HomeLevelScreen>(out var home));
         home!.Button(HudFeature.Friends)!.OnButtonClick();
         shell.RunUntil(() => shell.Log.All.Any(l => l.StartsWith("Friends list:", StringComparison.Ordinal)));
-        Assert.True(Controllers.MenuNavigationController.TryGetPopup<FriendsPopup>(out var popup));
+        Assert.True(shell.Game.Navigation.TryGetPopup<FriendsPopup>(out var popup));
         Assert.False(popup!.AddFriendSlotButton.SceneObject.ActiveSelf);
 
         // Five friends fill the first step of five places.
@@ -53,7 +53,7 @@ public sealed class FriendSlotTests : IDisposable
         player.AddConsumables(ConsumableType.Hard, 49);
         popup.AddFriendSlotButton.Click();
         shell.Frames(10);
-        Assert.True(Controllers.MenuNavigationController.TryGetPopup<AddNewFriendPopup>(out var purchase));
+        Assert.True(shell.Game.Navigation.TryGetPopup<AddNewFriendPopup>(out var purchase));
         Assert.Equal("50", purchase!.Price);
         Assert.False(purchase.BuyButton.Interactable);
 

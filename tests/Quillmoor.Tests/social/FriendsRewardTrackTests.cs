@@ -25,8 +25,8 @@ public sealed class FriendsRewardTrackTests : IDisposable
             var track = shell.Scene.Services.Social.Track!;
             Assert.Equal("FriendsTrack_1", track.RewardTrack!.ID);
             Assert.Equal(0, track.RewardTrack.Score);
-            Assert.NotNull(Controllers.Player!.Stats.FriendsStatisticsLastVersion);
-            Assert.Equal(Controllers.Player.Stats.CurrentLevel, Controllers.Player.Stats.PlayerLevelStartedRewardTrack);
+            Assert.NotNull(shell.Game.Player.Stats.FriendsStatisticsLastVersion);
+            Assert.Equal(shell.Game.Player.Stats.CurrentLevel, shell.Game.Player.Stats.PlayerLevelStartedRewardTrack);
 
             // From 8 to 30 in one payment passes the goals 10 and 25: one celebration, of the second step.
             track.AddFriendCurrency(8);
@@ -38,16 +38,16 @@ public sealed class FriendsRewardTrackTests : IDisposable
 
             // Its tap-away opens the friends list on the hearts, whose label wants 5 of the 25 hearts to the next step.
             shell.Frames(40);
-            Assert.True(Controllers.MenuNavigationController!.TryGetFullscreenAnimation<EventStepCompletedAnimationView>(out var view));
+            Assert.True(shell.Game.Navigation.TryGetFullscreenAnimation<EventStepCompletedAnimationView>(out var view));
             view!.OnClick();
-            shell.RunUntil(() => Controllers.MenuNavigationController.TryGetPopup<FriendsPopup>(out _));
-            Assert.True(Controllers.MenuNavigationController.TryGetPopup<FriendsPopup>(out var popup));
+            shell.RunUntil(() => shell.Game.Navigation.TryGetPopup<FriendsPopup>(out _));
+            Assert.True(shell.Game.Navigation.TryGetPopup<FriendsPopup>(out var popup));
             Assert.Equal(FriendsPopup.Category.Heart, popup!._currentCategory);
             shell.RunUntil(() => popup.HeartsTab.Entries.Any(e => e.Root.ActiveSelf));
             Assert.Equal("Next reward <sprite name=\"hearts\"> 5/25", popup.HeartsTab.NextReward);
             Assert.Contains("30 hearts", popup.HeartsTab.Entries[0].Facts.Text);
-            Controllers.Player.Stats.CurrentLevel = 12;
-            Controllers.SaveManager!.SaveAndValidate(forceUpload: false, force: true);
+            shell.Game.Player.Stats.CurrentLevel = 12;
+            shell.Game.Save.SaveAndValidate(forceUpload: false, force: true);
         }
         using (var shell = Start())
         {
@@ -65,7 +65,7 @@ public sealed class FriendsRewardTrackTests : IDisposable
     {
         using var shell = new ShellHarness(dataFolder: _folder);
         shell.Root.Start();
-        shell.RunUntil(() => shell.Scene.Services.Social.Track! is not null && Controllers.Player is not null);
+        shell.RunUntil(() => shell.Scene.Services.Social.Track! is not null && shell.Game.Player is not null);
         var track = shell.Scene.Services.Social.Track!;
         if (track.RewardTrack is null)
         {

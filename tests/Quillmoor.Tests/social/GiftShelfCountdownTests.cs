@@ -18,20 +18,20 @@ public sealed class GiftShelfCountdownTests
     {
         using var clock = LocalClock.Use(() => Evening);
         using var shell = new ShellHarness().StartHome();
-        var player = Controllers.Player!;
+        var player = shell.Game.Player;
         player.Stats.PresentsInventory[Gift] = 2;
-        Controllers.Configs!.GlobalGameConfig._giftsHearts[Gift] = 1;
+        shell.Game.Configs.GlobalGameConfig._giftsHearts[Gift] = 1;
         var sent = player.SharedRewardData("friend-a" + GiftShelfPopup.GiftTimerSuffix, ignoreFriendsHomeScene: true)!;
         sent.LastTimeRewardCollected = Evening.AddHours(-1);
 
-        GiftShelfPopup.Open(Controllers.SceneController!.Services.Social, "friend-a");
-        Assert.True(Controllers.MenuNavigationController!.TryGetPopup<GiftShelfPopup>(out var shelf));
+        GiftShelfPopup.Open(shell.Game.Scenes!.Services.Social, "friend-a");
+        Assert.True(shell.Game.Navigation.TryGetPopup<GiftShelfPopup>(out var shelf));
         var locked = (shelf!.IsOpen, shelf.TimerHandler.ActiveSelf, shelf.TimerText.Text, shelf.Entries[0].Button.Interactable);
         // Midnight is four hours after eight, counted from the gift at seven: three hours are left.
         Assert.Equal((false, true, "03h 00m", false), locked);
         Assert.Equal(TimeSpan.FromHours(4), sent.RewardDelay);
 
-        GiftShelfPopup.Open(Controllers.SceneController.Services.Social, "friend-b");
+        GiftShelfPopup.Open(shell.Game.Scenes.Services.Social, "friend-b");
         var open = (shelf.IsOpen, shelf.TimerHandler.ActiveSelf, shelf.Entries[0].Button.Interactable);
         Assert.Equal((true, false, true), open);
         Assert.Equal("friend-b" + GiftShelfPopup.GiftTimerSuffix, shelf.GiftTimer!.ControllerId);

@@ -18,7 +18,7 @@ public sealed class HomeSaveThreadTests
     public void A_save_at_home_goes_on_on_the_main_thread_after_the_visits_record_comes_from_the_backend()
     {
         using var shell = new ShellHarness().StartHome();
-        var save = Controllers.SaveManager!;
+        var save = shell.Game.Save;
         var synchronize = save.SocialSynchronizer!;
         var main = Environment.CurrentManagedThreadId;
         var resumedOn = new List<int>();
@@ -49,7 +49,7 @@ public sealed class HomeSaveThreadTests
     public void What_follows_a_written_save_goes_on_on_the_main_thread(string kind, string line)
     {
         using var shell = new ShellHarness().StartHome();
-        var save = Controllers.SaveManager!;
+        var save = shell.Game.Save;
         var main = Environment.CurrentManagedThreadId;
         using var threads = new LineThreads();
 
@@ -72,7 +72,7 @@ public sealed class HomeSaveThreadTests
     public async Task A_failed_write_is_retried_from_the_main_thread_and_the_retry_is_scheduled_once()
     {
         using var shell = new ShellHarness().StartHome();
-        var save = Controllers.SaveManager!;
+        var save = shell.Game.Save;
         var routines = shell.Runtime.Routines;
         var main = Environment.CurrentManagedThreadId;
         using var threads = new LineThreads();

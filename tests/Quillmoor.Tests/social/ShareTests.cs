@@ -21,13 +21,13 @@ public sealed class ShareTests : IDisposable
         using var clock = new TestClock();
         using var shell = new ShellHarness(dataFolder: _folder);
         shell.Root.Start();
-        Controllers.Configs!.FriendsConfig = ConfigsLoader.Load(Path.Combine(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot, "config")).FriendsConfig;
+        shell.Game.Configs.FriendsConfig = ConfigsLoader.Load(Path.Combine(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot, "config")).FriendsConfig;
         shell.RunUntil(() => shell.Loaded && shell.Game.Api.IsSignedIn);
-        var player = Controllers.Player!;
+        var player = shell.Game.Player;
         var link = shell.Game.Api.FbApiController!;
         var login = link.LoginWithFacebook();
-        shell.RunUntil(() => login.IsCompleted && player.Stats._socialLoggedIn && Controllers.GameModel!.IsGameLoaded);
-        var reward = Controllers.Configs.FriendsConfig._shareReward;
+        shell.RunUntil(() => login.IsCompleted && player.Stats._socialLoggedIn && shell.Game.Model.IsGameLoaded);
+        var reward = shell.Game.Configs.FriendsConfig._shareReward;
         Assert.True(reward > 0);
 
         var menu = OpenSocialTab(shell);
@@ -67,15 +67,15 @@ public sealed class ShareTests : IDisposable
     // The friends list opened afresh on its Social tab, which reads the share's countdown as it opens.
     private static FacebookMenu OpenSocialTab(ShellHarness shell)
     {
-        if (Controllers.MenuNavigationController!.TryGetPopup<FriendsPopup>(out var open))
+        if (shell.Game.Navigation.TryGetPopup<FriendsPopup>(out var open))
         {
-            Controllers.MenuNavigationController.HidePopup(open!, null, true);
+            shell.Game.Navigation.HidePopup(open!, null, true);
             shell.Frames(30);
         }
-        Assert.True(Controllers.MenuNavigationController.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        Assert.True(shell.Game.Navigation.TryGetMenuScreen<HomeLevelScreen>(out var home));
         home!.Button(HudFeature.Friends)!.OnButtonClick();
-        shell.RunUntil(() => Controllers.MenuNavigationController.TryGetPopup<FriendsPopup>(out _));
-        Assert.True(Controllers.MenuNavigationController.TryGetPopup<FriendsPopup>(out var popup));
+        shell.RunUntil(() => shell.Game.Navigation.TryGetPopup<FriendsPopup>(out _));
+        Assert.True(shell.Game.Navigation.TryGetPopup<FriendsPopup>(out var popup));
         popup!.ShowCategory(FriendsPopup.Category.Social);
         shell.Frames(30);
         return popup.SocialMenu;

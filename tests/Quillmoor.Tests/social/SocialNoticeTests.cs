@@ -28,11 +28,11 @@ public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
         Request(Other("late"), self);
         Check(shell);
         Assert.Contains("Message shown: " + SocialController.FriendRequestMessage, shell.Log.All);
-        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        Assert.True(shell.Game.Navigation.TryGetMenuScreen<HomeLevelScreen>(out var home));
         Assert.Equal(SocialController.FriendRequestMessage, home!.Messager.CurrentText);
         home.Messager.Button.Click();
         shell.Frames(30);
-        Assert.True(Controllers.MenuNavigationController.TryGetPopup<FriendsPopup>(out var popup) && popup!.IsActive);
+        Assert.True(shell.Game.Navigation.TryGetPopup<FriendsPopup>(out var popup) && popup!.IsActive);
         Assert.Equal(FriendsPopup.Category.Invites, popup!._currentCategory);
 
         // Nothing new at the next check: no second announcement.
@@ -58,17 +58,17 @@ public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
         var guest = Other("guest");
         var record = new SocialInteractions();
         record._pets["pet-1"] = new SocialInteractions.PetsD { _playersIds = { [guest.Id] = 2 } };
-        var social = Controllers.SceneController!.Services.Social.Social;
+        var social = shell.Game.Scenes!.Services.Social.Social;
         var sync = social.Host.LoadGuestSocialInteractions(record);
         shell.RunUntil(() => sync.IsCompletedSuccessfully);
         Assert.True(Finished(sync));
         Assert.Contains("Message shown: " + SocialHostSync.VisitMessage, shell.Log.All);
-        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        Assert.True(shell.Game.Navigation.TryGetMenuScreen<HomeLevelScreen>(out var home));
         Assert.True(home!.FriendButtonHasAction);
 
         home.Button(HudFeature.Friends)!.OnButtonClick();
         shell.Frames(30);
-        Assert.True(Controllers.MenuNavigationController.TryGetPopup<GuestsPopup>(out var guests) && guests!.IsActive);
+        Assert.True(shell.Game.Navigation.TryGetPopup<GuestsPopup>(out var guests) && guests!.IsActive);
         // The visits are listed, not the presents (there are none).
         Assert.False(guests!.isGuestPopup);
         Assert.Equal(2, guests.Guests[guest.Id]._feeding);
@@ -81,7 +81,7 @@ public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
     public void The_friend_homes_counters_show_the_players_amounts_and_the_water_countdown_while_water_is_below_its_cap()
     {
         using var shell = Shell("visitor");
-        var player = Controllers.Player!;
+        var player = shell.Game.Player;
         foreach (var (type, quantity) in new[] { (ConsumableType.Friend, 7), (ConsumableType.Water, 3), (ConsumableType.PetFood, 4) })
         {
             player.RemoveConsumable(type, player.GetConsumableByType(type)?.Quantity ?? 0);
@@ -89,7 +89,7 @@ public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
         }
         player.Stats.PresentsInventory["Universal_Gift_1_198"] = 2;
         player.Stats.PresentsInventory["Universal_Gift_3_200"] = 1;
-        var hud = Controllers.MenuNavigationController!.ShowMenuScreen<FriendHomeLevelScreen>();
+        var hud = shell.Game.Navigation.ShowMenuScreen<FriendHomeLevelScreen>();
         shell.Frames(5);
 
         Assert.Equal(("7", $"3/{player.MaxWater}", "3", "4"), hud.Counters);
@@ -103,7 +103,7 @@ public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
 
     private static void Check(ShellHarness shell)
     {
-        var check = SocialButtons.RefreshBadgeAsync(Controllers.SceneController!.Services.Social);
+        var check = SocialButtons.RefreshBadgeAsync(shell.Game.Scenes!.Services.Social);
         shell.RunUntil(() => check.IsCompleted);
         shell.Frames(5);
     }

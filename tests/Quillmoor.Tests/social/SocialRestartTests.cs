@@ -33,7 +33,7 @@ public sealed class SocialRestartTests : IAsyncLifetime
             shell.StartHome();
             shell.RunUntil(() => shell.Game.Api.IsSignedIn);
             var login = shell.Game.Api.FbApiController!.LoginWithFacebook();
-            shell.RunUntil(() => login.IsCompleted && Controllers.Player!.Stats._socialLoggedIn && Controllers.GameModel!.IsGameLoaded);
+            shell.RunUntil(() => login.IsCompleted && shell.Game.Player.Stats._socialLoggedIn && shell.Game.Model.IsGameLoaded);
             account = shell.Game.Api.PlayfabID!;
         }
 

@@ -57,10 +57,10 @@ public abstract class SocialServerTests : IAsyncLifetime
     /// <summary>The friends list, opened from the home's friends button.</summary>
     internal static FriendsPopup OpenFriends(ShellHarness shell)
     {
-        Assert.True(Controllers.MenuNavigationController!.TryGetMenuScreen<HomeLevelScreen>(out var home));
+        Assert.True(shell.Game.Navigation.TryGetMenuScreen<HomeLevelScreen>(out var home));
         home!.Button(HudFeature.Friends)!.OnButtonClick();
         shell.Frames(30);
-        Assert.True(Controllers.MenuNavigationController.TryGetPopup<FriendsPopup>(out var popup));
+        Assert.True(shell.Game.Navigation.TryGetPopup<FriendsPopup>(out var popup));
         return popup!;
     }
 

@@ -23,10 +23,10 @@ public sealed class WateringBatchTests : IDisposable
         shell.RunUntil(() => shell.Game.Api.IsSignedIn);
         // Nobody's home: the backend refuses each bed, and each refused bed gives its water back.
         shell.Game.Api.FriendPlayfabID = "0000000000000000";
-        var player = Controllers.Player!;
+        var player = shell.Game.Player;
         player.AddConsumables(ConsumableType.Water, 10);
         var water = player.GetConsumableByType(ConsumableType.Water)!.Quantity;
-        var visit = Controllers.SceneController!.Services.Social.Social.Visit;
+        var visit = shell.Game.Scenes!.Services.Social.Social.Visit;
 
         visit.WateringBed(Bed("bed-1"));
         visit.SendBatch();
@@ -45,15 +45,15 @@ public sealed class WateringBatchTests : IDisposable
         shell.StartHome();
         shell.RunUntil(() => shell.Game.Api.IsSignedIn);
         shell.Game.Api.FriendPlayfabID = "0000000000000000";
-        var player = Controllers.Player!;
+        var player = shell.Game.Player;
         player.AddConsumables(ConsumableType.Water, 10);
         var water = player.GetConsumableByType(ConsumableType.Water)!.Quantity;
-        var visit = Controllers.SceneController!.Services.Social.Social.Visit;
+        var visit = shell.Game.Scenes!.Services.Social.Social.Visit;
 
         visit.WateringBed(Bed("bed-1"));
         shell.RunUntilNextLoad(shell.Scene.ReloadScene);
 
-        Assert.Equal(water, Controllers.Player!.GetConsumableByType(ConsumableType.Water)!.Quantity);
+        Assert.Equal(water, shell.Game.Player.GetConsumableByType(ConsumableType.Water)!.Quantity);
         Assert.False(visit.isCollectingRequests);
     }
 

@@ -6,7 +6,7 @@ using EngineCamera = Quillmoor.Engine.Cameras.Camera;
 /// What the bot sees of the field, as a player reads the screen: the figures, the free cells, the locks, and where
 /// each stands on the screen through the field's camera. It only reads; its moves go through the hand.
 /// </summary>
-public sealed class BotField(UiEventSystem ui)
+public sealed class BotField(UiEventSystem ui, BotGame game)
 {
     // A figure's picture stands above its cell: the finger goes a little above the cell's own point.
     private static readonly Vector2 PictureLift = new(0f, 0.12f);
@@ -32,7 +32,7 @@ public sealed class BotField(UiEventSystem ui)
 
     public static GameContext? Game => Contexts.sharedInstance?.game;
 
-    public static EngineCamera? Camera => Controllers.Camera;
+    public EngineCamera? Camera => game.Camera;
 
     /// <summary>A figure's definition in the game's catalogue, if it names one.</summary>
     public static FigureData? Catalog(string figureId) =>
@@ -215,7 +215,7 @@ public sealed class BotField(UiEventSystem ui)
     public static bool Touch(Vector2 a, Vector2 b) => Steps.Any(step => Vector2.Distance(a + step, b) < 0.05f);
 
     /// <summary>The screen point of a figure's picture, or of a cell's own point.</summary>
-    public static Vector2 ScreenOf(Vector2 cell, bool picture = true) =>
+    public Vector2 ScreenOf(Vector2 cell, bool picture = true) =>
         Camera?.WorldToScreen(cell + (picture ? PictureLift : Vector2.Zero)) ?? new Vector2(-1f);
 
     /// <summary>Whether a finger put at this cell's picture lands on the field, in reach and under no UI.</summary>
@@ -283,7 +283,7 @@ public sealed class BotField(UiEventSystem ui)
     /// Whether two cells fit in reach together, however the view stands: their distance on the screen leaves a margin
     /// inside the part of the canvas a finger keeps to.
     /// </summary>
-    public static bool FitTogether(Vector2 a, Vector2 b)
+    public bool FitTogether(Vector2 a, Vector2 b)
     {
         var apart = ScreenOf(a) - ScreenOf(b);
         return MathF.Abs(apart.X) < Reach.Width - (2 * FitMargin) && MathF.Abs(apart.Y) < Reach.Height - (2 * FitMargin);

@@ -6,7 +6,7 @@ using Microsoft.Xna.Framework;
 /// collects what is ready, merges what it can, and taps producers and chests for more. A move tried several times
 /// without progress is left alone until something progresses.
 /// </summary>
-public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
+public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, BotReadings readings)
 {
     // Times one move is tried between two steps of progress before the bot looks elsewhere.
     private const int TriesPerMove = 4;
@@ -131,7 +131,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             }
         }
         _dragged = null;
-        if (_panned is { } panned && Vector2.Distance(BotField.ScreenOf(panned.Cell), panned.Screen) < PanMoved)
+        if (_panned is { } panned && Vector2.Distance(field.ScreenOf(panned.Cell), panned.Screen) < PanMoved)
         {
             _stuck.Add(panned.Key);
             _focus.Clear();
@@ -170,7 +170,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         // (A quest that takes either a merge of three or of five is served by threes.)
         var hoard = quests.Any(q => q.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true, MergeThree: false });
         return Idle(figures, quests, hoard, out said)
-            || (BotSale.ShortForLock(quests, field) && Sell(figures, quests, "coins for a room's lock", out said));
+            || (BotSale.ShortForLock(quests, field, readings.Balance(ConsumableType.Soft)) && Sell(figures, quests, "coins for a room's lock", out said));
     }
 
     /// <summary>Drags the first figure to sell onto the garage sale: its popup's "Sell" is the bot's to tap.</summary>
@@ -181,7 +181,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
         {
             return false;
         }
-        foreach (var figure in BotSale.Candidates(figures, quests))
+        foreach (var figure in BotSale.Candidates(figures, quests, readings.Quests.Data))
         {
             if (Drag(figure, spot.tilePosition.Position, why, "to sell it", out said))
             {
@@ -199,7 +199,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     private bool FollowPointer(List<GameEntity> figures, out string said)
     {
         said = "";
-        if (BotScreen.Navigator?.TryGetMenuScreen<PointerConditionScreen>(out var pointers) != true || pointers is not { IsActive: true })
+        if (screen.Navigator?.TryGetMenuScreen<PointerConditionScreen>(out var pointers) != true || pointers is not { IsActive: true })
         {
             return false;
         }
@@ -431,7 +431,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                 }
                 if (Environment.GetEnvironmentVariable("QM_BOT_DEBUG") is not null)
                 {
-                    Logging.Log($"debug touch {cell} at {BotField.ScreenOf(cell)}: {field.Why(cell)}; mover {mover.tilePosition.Position} at {BotField.ScreenOf(mover.tilePosition.Position)}: {field.Why(mover.tilePosition.Position)}");
+                    Logging.Log($"debug touch {cell} at {field.ScreenOf(cell)}: {field.Why(cell)}; mover {mover.tilePosition.Position} at {field.ScreenOf(mover.tilePosition.Position)}: {field.Why(mover.tilePosition.Position)}");
                 }
                 if (!field.CanTouch(cell) || !field.CanTouch(mover.tilePosition.Position))
                 {
@@ -535,7 +535,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                 Count(key);
                 // The figure's own bubble stands over it (what it holds, what it waits for) and moves with it: the
                 // tap goes to the bubble, as a player's does.
-                hand.Tap(BotField.ScreenOf(cell));
+                hand.Tap(field.ScreenOf(cell));
                 TappedFigure = true;
                 said = $"{why}: tap the bubble over {figure.figureParameters.FigureId} at {Cell(cell)}";
                 return true;
@@ -554,7 +554,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                 }
                 if (Environment.GetEnvironmentVariable("QM_BOT_DEBUG") is not null)
                 {
-                    Logging.Log($"debug tap {figure.figureParameters.FigureId} at {BotField.ScreenOf(cell)}: {field.Blockers(figure)}");
+                    Logging.Log($"debug tap {figure.figureParameters.FigureId} at {field.ScreenOf(cell)}: {field.Blockers(figure)}");
                 }
                 continue;
             }
@@ -613,7 +613,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
                 return Pan(cell, key, out said);
             }
             Count(key);
-            hand.Tap(BotField.ScreenOf(cell, picture: false));
+            hand.Tap(field.ScreenOf(cell, picture: false));
             said = $"{why}: tap the lock of {sectorId} at {Cell(cell)}";
             return true;
         }
@@ -665,7 +665,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
     {
         said = "";
         var from = mover.tilePosition.Position;
-        if (BotField.FitTogether(from, cell))
+        if (field.FitTogether(from, cell))
         {
             return Pan((from + cell) / 2f, key, out said);
         }
@@ -753,9 +753,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand)
             return false;
         }
         _focus.Panned(key);
-        _panned = (pan, cell, BotField.ScreenOf(cell));
+        _panned = (pan, cell, field.ScreenOf(cell));
         hand.Drag(drag.From, drag.To);
-        said = $"pan toward {Cell(cell)} (on the screen at {BotField.ScreenOf(cell):0}, drag {drag.From:0} to {drag.To:0}), {field.Why(cell)}, for {key}";
+        said = $"pan toward {Cell(cell)} (on the screen at {field.ScreenOf(cell):0}, drag {drag.From:0} to {drag.To:0}), {field.Why(cell)}, for {key}";
         return true;
     }
 

@@ -4,7 +4,7 @@
 /// reached, then home again; and, once the hub's button shows, on the travel it opens, played to its end, which brings
 /// the family home by itself. A travel under way is gone back to the same way after a restart.
 /// </summary>
-public sealed class BotOutings(BotScreen screen, BotHand hand, Func<double> now)
+public sealed class BotOutings(BotGame game, BotScreen screen, BotHand hand, Func<double> now)
 {
     // Game seconds the bot stays on the event's grounds after the stage is reached: the points fly to the event's
     // button first, and only their landing celebrates the stage and pays its prize.
@@ -30,21 +30,21 @@ public sealed class BotOutings(BotScreen screen, BotHand hand, Func<double> now)
         Travel,
     }
 
-    public static SceneType Scene => Controllers.SceneController?.SceneType ?? SceneType.None;
+    public SceneType Scene => game.Scene;
 
-    public static bool AtHome => Scene == SceneType.HomeScene;
+    public bool AtHome => game.AtHome;
 
     /// <summary>The event that runs on a place of its own, if one runs.</summary>
-    public static EventData? RunningEvent => Controllers.EventController?.EventDataController.ActiveEventOnDifferentLocation;
+    public EventData? RunningEvent => game.RunningEvent;
 
     /// <summary>The stages of the event's track reached so far.</summary>
     public static int Stages(EventData? eventData) =>
         eventData?.EventRewardTrackData is { } track ? track.MilestoneData.Count(m => track.Score >= m.Goal) : 0;
 
     /// <summary>The travels finished so far.</summary>
-    public static int TravelsDone => Controllers.Player?.TravelDataManger.FinishedTravelsData.Count ?? 0;
+    public int TravelsDone => game.TravelsDone;
 
-    private static string? TravelUnderWay => Controllers.Player?.Stats.CurrentActiveTravel is { Length: > 0 } name ? name : null;
+    private string? TravelUnderWay => game.TravelUnderWay;
 
     /// <summary>Whether an outing still waits for the bot: the event's first stage, or a travel it can take or is on.</summary>
     public bool Pending() =>
@@ -71,11 +71,11 @@ public sealed class BotOutings(BotScreen screen, BotHand hand, Func<double> now)
             return false;
         }
         _stageSeenAt ??= now();
-        if (now() - _stageSeenAt < StageSettleSeconds || BotScreen.FrontPopup() is not null)
+        if (now() - _stageSeenAt < StageSettleSeconds || screen.FrontPopup() is not null)
         {
             return false;
         }
-        if (BotScreen.Navigator?.TryGetMenuScreen<TravelLevelScreen>(out var hud) != true || hud is null
+        if (screen.Navigator?.TryGetMenuScreen<TravelLevelScreen>(out var hud) != true || hud is null
             || hud.HomeButton.SceneObject.GetComponent<Quillmoor.Engine.UI.Selectable>() is not { } home)
         {
             return false;
@@ -113,7 +113,7 @@ public sealed class BotOutings(BotScreen screen, BotHand hand, Func<double> now)
     // The home HUD's travel button once it shows; in reach: nothing drawn over it either.
     private Quillmoor.Engine.UI.Selectable? HubButton(bool inReach = true)
     {
-        if (BotScreen.Navigator?.TryGetMenuScreen<HomeLevelScreen>(out var hud) != true || hud?.Button(HudFeature.TravelHub)?.Button is not { } hub
+        if (screen.Navigator?.TryGetMenuScreen<HomeLevelScreen>(out var hud) != true || hud?.Button(HudFeature.TravelHub)?.Button is not { } hub
             || !hub.SceneObject.ActiveInHierarchy)
         {
             return null;

@@ -51,7 +51,7 @@ public sealed class BotPopups(BotScreen screen, BotHand hand, BotOutings outings
             said = $"{cover.GetType().Name}: tap to close";
             return true;
         }
-        if (BotScreen.FrontPopup() is not { } popup || !screen.Blocks(popup))
+        if (screen.FrontPopup() is not { } popup || !screen.Blocks(popup))
         {
             return false;
         }

@@ -16,10 +16,9 @@ public static class BotSale
     }
 
     /// <summary>Whether the player is short of the coins that a closed room on a quest of the list asks for.</summary>
-    public static bool ShortForLock(IReadOnlyList<QuestData> quests, BotField field)
+    public static bool ShortForLock(IReadOnlyList<QuestData> quests, BotField field, int coins)
     {
         var wanted = quests.Where(q => BotQuests.Kind(q) == "OpenSector").Select(BotQuests.Target).ToHashSet(StringComparer.Ordinal);
-        var coins = BotReadings.Balance(ConsumableType.Soft);
         return field.ClosedSectors().Select(s => s.sectorData.SectorData)
             .Any(d => d?.EntityID is { } id && wanted.Contains(id) && d.CurrencyData is { } price
                 && price.GetConsumableType() == ConsumableType.Soft && price.Amount > coins);
@@ -33,10 +32,9 @@ public static class BotSale
     /// The figures the bot would sell, best first: those at the top of their branch (they merge no further), then those
     /// of branches no quest still to do names, then the kinds the field holds fewest of (no merge is near), dearest first.
     /// </summary>
-    public static List<GameEntity> Candidates(List<GameEntity> figures, IReadOnlyList<QuestData> quests)
+    public static List<GameEntity> Candidates(List<GameEntity> figures, IReadOnlyList<QuestData> quests, QuestDataController? data)
     {
         var listed = WantedBranches(quests);
-        var data = BotQuests.Data;
         var later = (data?.RegularQuestData ?? []).Where(q => data?.CompletedQuests.Contains(q.ID ?? "") == false)
             .Select(BotQuests.Target).OfType<string>().Select(BranchOf).OfType<string>().ToHashSet(StringComparer.Ordinal);
         var counts = figures.GroupBy(f => f.figureParameters.FigureId).ToDictionary(g => g.Key, g => g.Count(), StringComparer.Ordinal);

@@ -6,7 +6,7 @@ using Quillmoor.Engine.UI;
 /// What the bot sees of the UI: the popup in front and the buttons a finger can reach, each with the words on it.
 /// A button counts as seen only when a tap at its middle would reach it (nothing drawn over it).
 /// </summary>
-public sealed class BotScreen(UiEventSystem ui, SceneRuntime runtime)
+public sealed class BotScreen(UiEventSystem ui, SceneRuntime runtime, BotGame game)
 {
     private readonly List<Selectable> _selectables = [];
     private readonly List<Label> _labels = [];
@@ -14,13 +14,13 @@ public sealed class BotScreen(UiEventSystem ui, SceneRuntime runtime)
     /// <summary>A button in reach: where to tap it and what it says (its labels, else its object's name).</summary>
     public readonly record struct SeenButton(Selectable Button, Vector2 At, string Text);
 
-    public static MenuNavigationController? Navigator => Controllers.MenuNavigationController;
+    public MenuNavigationController? Navigator => game.Navigator;
 
     /// <summary>The popup shown in front, when one is.</summary>
-    public static Popup? FrontPopup() => Navigator?.FrontPopup();
+    public Popup? FrontPopup() => Navigator?.FrontPopup();
 
     /// <summary>Whether a popup is sliding in or out.</summary>
-    public static bool Moving() =>
+    public bool Moving() =>
         Navigator?.KnownPopups.Any(p => p.IsActive && p.TransitionState is ShowableTransitionState.Showing or ShowableTransitionState.Hiding) == true;
 
     /// <summary>The buttons a tap reaches, inside <paramref name="under"/> when given.</summary>

@@ -47,6 +47,9 @@ public sealed class PlayerBot : Component
     private readonly BotScreen _screen;
     private readonly BotMoves _moves;
     private readonly BotOutings _outings;
+    private readonly BotGame _game;
+    private readonly BotQuests _quests;
+    private readonly BotReadings _readings;
     private int _wait;
     private long _progress = -1;
     private double _progressAt;
@@ -56,7 +59,9 @@ public sealed class PlayerBot : Component
     private bool _over;
     private int _travelsAtStart = -1;
 
-    public PlayerBot(BotOptions options, ShellRuntime shell, InjectedPointer pointer, UiEventSystem ui, SceneRuntime runtime, CanvasCapture capture, BotClock? clock)
+    /// <param name="services">The services of the run the bot plays; none before the composition root has built them.</param>
+    public PlayerBot(BotOptions options, ShellRuntime shell, InjectedPointer pointer, UiEventSystem ui, SceneRuntime runtime, CanvasCapture capture, BotClock? clock,
+        Func<ShellServices?> services)
     {
         _clock = clock;
         _ui = ui;
@@ -64,11 +69,14 @@ public sealed class PlayerBot : Component
         _shell = shell;
         _capture = capture;
         _hand = new BotHand(pointer);
-        _field = new BotField(ui);
-        _screen = new BotScreen(ui, runtime);
-        _outings = new BotOutings(_screen, _hand, () => Now);
+        _game = new BotGame(services);
+        _quests = new BotQuests(_game);
+        _readings = new BotReadings(_game, _quests);
+        _field = new BotField(ui, _game);
+        _screen = new BotScreen(ui, runtime, _game);
+        _outings = new BotOutings(_game, _screen, _hand, () => Now);
         _popups = new BotPopups(_screen, _hand, _outings);
-        _moves = new BotMoves(_field, _screen, _hand);
+        _moves = new BotMoves(_field, _screen, _hand, _readings);
     }
 
     // The game time the bot has played: the frames of a load, whose number the workers' pace shifts from run to run,
@@ -80,10 +88,10 @@ public sealed class PlayerBot : Component
     protected override void Update()
     {
         _hand.Play();
-        if (_over || Controllers.GameModel is not { IsGameLoaded: true } model || Controllers.SceneController?.SceneIsLoading == true)
+        if (_over || !_game.Playing || _game.Services?.Model is not { } model)
         {
             // Every load of a place (the home, a travel, the event's grounds) is read again once it settles.
-            _readAfterLoad = _readAfterLoad && Controllers.SceneController?.SceneIsLoading != true;
+            _readAfterLoad = _readAfterLoad && !_game.Loading;
             if (!_over)
             {
                 _clock?.Hold();
@@ -96,8 +104,8 @@ public sealed class PlayerBot : Component
         {
             _playedFrom = Now;
             _progressAt = Now;
-            Logging.Log($"Bot plays: {BotQuests.Done()} of {BotQuests.HomeCount()} quests done");
-            _travelsAtStart = BotOutings.TravelsDone;
+            Logging.Log($"Bot plays: {_quests.Done()} of {_quests.HomeCount()} quests done");
+            _travelsAtStart = _outings.TravelsDone;
         }
         if (!_hand.IsIdle || --_wait > 0)
         {
@@ -105,17 +113,17 @@ public sealed class PlayerBot : Component
         }
         // The bot's look asks about many points of a screen its look does not change: each canvas is laid out once.
         using var look = _ui.HoldLayout();
-        if (!_readAfterLoad && BotScreen.FrontPopup() is null)
+        if (!_readAfterLoad && _screen.FrontPopup() is null)
         {
             _readAfterLoad = true;
-            Logging.Log("Bot reads after load: " + BotReadings.Line(_field));
+            Logging.Log("Bot reads after load: " + _readings.Line(_field));
         }
         if (Watch())
         {
             return;
         }
         _wait = SettleFrames;
-        if (BotScreen.Moving())
+        if (_screen.Moving())
         {
             // A popup slides in or out: a tap now would land on the move.
             return;
@@ -135,12 +143,12 @@ public sealed class PlayerBot : Component
                 || _outings.Leave(out said))))
         {
             Logging.Log("Bot: " + said);
-            if (BotScreen.FrontPopup() is { } answered)
+            if (_screen.FrontPopup() is { } answered)
             {
                 // A popup's button often starts a flight or a slide that keeps the popup up a moment: no second tap.
                 _wait = answered is DialoguePopup ? DialogueFrames : PopupFrames;
             }
-            if (BotScreen.FrontPopup() is DialoguePopup)
+            if (_screen.FrontPopup() is DialoguePopup)
             {
                 // A dialogue's line takes no tap for its first half second.
                 _wait = DialogueFrames;
@@ -156,7 +164,7 @@ public sealed class PlayerBot : Component
     /// </summary>
     private bool TakeBreak()
     {
-        if (_clock is null || Now - Math.Max(_progressAt, _backAt) < BreakSeconds || BotScreen.FrontPopup() is not null)
+        if (_clock is null || Now - Math.Max(_progressAt, _backAt) < BreakSeconds || _screen.FrontPopup() is not null)
         {
             return false;
         }
@@ -165,14 +173,14 @@ public sealed class PlayerBot : Component
         _moves.Progressed();
         _popups.Progressed();
         Logging.Log(string.Create(CultureInfo.InvariantCulture,
-            $"Bot comes back {BreakLength.TotalMinutes:0} minutes later (away {_clock.Away.TotalHours:0.#} h in all): energy {BotReadings.Balance(ConsumableType.Energy)} on leaving"));
+            $"Bot comes back {BreakLength.TotalMinutes:0} minutes later (away {_clock.Away.TotalHours:0.#} h in all): energy {_readings.Balance(ConsumableType.Energy)} on leaving"));
         _wait = WaitFrames;
         return true;
     }
 
     private bool Moved(out string said)
     {
-        if (!_moves.Play(BotQuests.Active(), out said))
+        if (!_moves.Play(_quests.Active(), out said))
         {
             return false;
         }
@@ -183,7 +191,7 @@ public sealed class PlayerBot : Component
     /// <summary>Follows the progress: true when the bot stops here (a restart is due, the home is done, or it stalled).</summary>
     private bool Watch()
     {
-        var progress = BotReadings.Progress(_field);
+        var progress = _readings.Progress(_field);
         if (progress != _progress)
         {
             _progress = progress;
@@ -192,24 +200,24 @@ public sealed class PlayerBot : Component
             _popups.Progressed();
             _outings.Progressed();
         }
-        var front = BotScreen.FrontPopup();
-        if (_options.QuitAfterQuests is { } quitAt && BotQuests.Done() >= quitAt && front is null)
+        var front = _screen.FrontPopup();
+        if (_options.QuitAfterQuests is { } quitAt && _quests.Done() >= quitAt && front is null)
         {
-            Stop("restart", 0, () => Logging.Log("Bot reads before restart: " + BotReadings.Line(_field)));
+            Stop("restart", 0, () => Logging.Log("Bot reads before restart: " + _readings.Line(_field)));
             return true;
         }
-        if (_options.QuitOnTrip && BotOutings.Scene == SceneType.TravelScene && BotQuests.DoneHere() > 0 && front is null)
+        if (_options.QuitOnTrip && _outings.Scene == SceneType.TravelScene && _quests.DoneHere() > 0 && front is null)
         {
-            Stop("restart", 0, () => Logging.Log("Bot reads before restart: " + BotReadings.Line(_field)));
+            Stop("restart", 0, () => Logging.Log("Bot reads before restart: " + _readings.Line(_field)));
             return true;
         }
-        if (_options.QuitAfterTrip && BotOutings.AtHome && BotOutings.TravelsDone > _travelsAtStart && front is null)
+        if (_options.QuitAfterTrip && _outings.AtHome && _outings.TravelsDone > _travelsAtStart && front is null)
         {
-            Stop("restart", 0, () => Logging.Log("Bot reads before restart: " + BotReadings.Line(_field)));
+            Stop("restart", 0, () => Logging.Log("Bot reads before restart: " + _readings.Line(_field)));
             return true;
         }
         // The home is done once its quests are and no outing waits: the event's first stage and the travel are part of the game.
-        if (BotQuests.Done() >= BotQuests.HomeCount() && BotQuests.HomeCount() > 0 && front is null && BotOutings.AtHome && !_outings.Pending())
+        if (_quests.Done() >= _quests.HomeCount() && _quests.HomeCount() > 0 && front is null && _outings.AtHome && !_outings.Pending())
         {
             Stop("every quest of the home is done", 0);
             return true;
@@ -221,7 +229,7 @@ public sealed class PlayerBot : Component
         var screen = (front is null ? "the field" : front.GetType().Name + (_screen.Blocks(front) ? "" : " (takes no tap)"))
             + $", a tap in the middle lands on {_screen.Under(new Microsoft.Xna.Framework.Vector2(540f, 960f))}";
         Logging.Log(string.Create(CultureInfo.InvariantCulture,
-            $"Bot stalled: nothing progressed for {Now - _progressAt:0} s of game time; quests on the list: {BotQuests.Describe(BotQuests.Active())} [{string.Join("; ", BotQuests.Active().Select(_moves.Holds))}]; screen: {screen}; producers: {_moves.Producers()}; reads: {BotReadings.Line(_field)}"));
+            $"Bot stalled: nothing progressed for {Now - _progressAt:0} s of game time; quests on the list: {BotQuests.Describe(_quests.Active())} [{string.Join("; ", _quests.Active().Select(_moves.Holds))}]; screen: {screen}; producers: {_moves.Producers()}; reads: {_readings.Line(_field)}"));
         if (_options.StallPicture is { } picture)
         {
             _capture.Request(picture, error => Logging.Log(error is null ? "Bot picture saved to " + picture : "Bot picture failed: " + error.Message));
@@ -237,7 +245,7 @@ public sealed class PlayerBot : Component
         _clock?.Keep();
         var (opened, all) = _field.Sectors();
         Logging.Log(string.Create(CultureInfo.InvariantCulture,
-            $"Bot stops ({why}): {BotQuests.Done()} of {BotQuests.HomeCount()} quests, {opened} of {all} rooms, level {BotReadings.Level}, game time {Now - _playedFrom:0} s, gestures {_hand.Gestures}, travels {BotOutings.TravelsDone}, event stages {BotOutings.Stages(BotOutings.RunningEvent)}"));
+            $"Bot stops ({why}): {_quests.Done()} of {_quests.HomeCount()} quests, {opened} of {all} rooms, level {_readings.Level}, game time {Now - _playedFrom:0} s, gestures {_hand.Gestures}, travels {_outings.TravelsDone}, event stages {BotOutings.Stages(_outings.RunningEvent)}"));
         // A picture asked for (of a stall, or at the stop's own log line) is saved in a frame still to come: the quit waits for it.
         Runtime.Routines.CallDelayed(QuitDelaySeconds, () =>
         {

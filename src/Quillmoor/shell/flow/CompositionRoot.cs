@@ -297,7 +297,7 @@ public sealed class CompositionRoot
             BatchPlaced = events.TravelEventController.CheckOpenedTravelStatus,
             FinalLandmarkPlaced = events.FinishTravelFlow.StartFinishTravelFlow,
             TeleportFigure = basement.TryTeleportFigure, Elevators = basement, FieldCamera = cameras.Current,
-            FieldCameraChanged = camera => Controllers.Camera = cameras.Taken = camera, Controls = inputController, RecheckHeldFigure = inputController.CheckLongEntityForAction,
+            FieldCameraChanged = camera => cameras.Taken = camera, Controls = inputController, RecheckHeldFigure = inputController.CheckLongEntityForAction,
             Airships = appearPermament, StartCamera = point => scenario?.StartCamera(point),
             Ads = () => _services?.Ads, RewardBalloon = rewardBalloon,
         };
@@ -439,7 +439,6 @@ public sealed class CompositionRoot
         Controllers.SceneController = scenes;
         Controllers.SimpleShopController = shop.LotCooldowns;
         Controllers.Tasks = tasks;
-        (Controllers.EventController, Controllers.SaveManager) = (events, saveManager);
         PointerArrows.Navigation = () => navigation;
         // These two are made with the events; they get the progression's services now.
         events.FinishRooms.Progression = progression;

@@ -17,7 +17,7 @@ public sealed class TravelRewardPopupTests : IDisposable
 
     private readonly ArrivalsFixture _f = new();
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) => TravelViews.Register(templates, services));
-    private readonly EventController? _events0 = Controllers.EventController;
+    private readonly EventController _events;
 
     public TravelRewardPopupTests()
     {
@@ -29,12 +29,11 @@ public sealed class TravelRewardPopupTests : IDisposable
             RewardedGardenSeeds = new RequiredItem { ItemID = "plate", Amount = 3 }, RewardedChest = new RequiredItem { ItemID = "chest", Amount = 1 },
         };
         // The developer panel, which still reads the locator, finds the events' controllers there.
-        Controllers.EventController = new EventController(new EventServices { Player = _f.Player, Configs = configs, Navigation = _ui.Navigator });
+        _events = new EventController(new EventServices { Player = _f.Player, Configs = configs, Navigation = _ui.Navigator });
     }
 
     public void Dispose()
     {
-        Controllers.EventController = _events0;
         _ui.Dispose();
         _f.Dispose();
     }
@@ -43,7 +42,7 @@ public sealed class TravelRewardPopupTests : IDisposable
     private TravelRewardPopup OpenFromPanel()
     {
         var panel = DebugPanel.Build(_ui.Look, _ui.Canvas.Transform, _ui.Routines);
-        var cheats = new DebugCheats(new DebugServices { Navigation = _ui.Navigator, Events = Controllers.EventController }, panel, () => _f.World.game, Path.GetTempPath(), () => DateTime.Now, (_, _) => { }, null);
+        var cheats = new DebugCheats(new DebugServices { Navigation = _ui.Navigator, Events = _events }, panel, () => _f.World.game, Path.GetTempPath(), () => DateTime.Now, (_, _) => { }, null);
         panel.Entries = p => DebugEntries.Create(p, cheats);
         panel.Tools = p => DebugEntries.CreateTools(p, cheats);
         panel.Init();

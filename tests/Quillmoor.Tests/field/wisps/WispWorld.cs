@@ -19,7 +19,6 @@ internal sealed class WispWorld : IDisposable
     private readonly Func<Quillmoor.Engine.Routines.RoutineScheduler?> _previousRoutines = TimerRoutines.Source;
     private readonly Func<(ViewPool?, Transform?)> _previousViews = WispViews.Source;
     private readonly Func<Rect?> _previousBounds = LevelBorderView.Bounds;
-    private readonly Quillmoor.Engine.Cameras.Camera? _previousCamera = Controllers.Camera;
 
     /// <param name="navigation">The navigator the wisps open their popups with; none opens none.</param>
     public WispWorld(MenuNavigationController? navigation = null)
@@ -31,7 +30,6 @@ internal sealed class WispWorld : IDisposable
         Controllers.Player = _player.Player;
         Controllers.GameModel = new GameModel { IsGameLoaded = true };
         // Without a field camera, screen points are field points and flocks start at the origin.
-        Controllers.Camera = null;
         Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
         {
             Player = () => _player.Player, SceneName = () => nameof(SceneType.HomeScene),
@@ -105,7 +103,6 @@ internal sealed class WispWorld : IDisposable
     public void Dispose()
     {
         Controllers.Player = _previousPlayer;
-        Controllers.Camera = _previousCamera;
         Controllers.GameModel = _previousModel;
         TimerRoutines.Source = _previousRoutines;
         WispViews.Source = _previousViews;
