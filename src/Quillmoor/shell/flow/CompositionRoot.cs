@@ -223,7 +223,7 @@ public sealed class CompositionRoot
         var rewardBalloon = Build(() => ui.RewardTrackBalloonController);
 
         // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
-        // here once and handed to their users; the locator below still lists them for the folders that read it.
+        // here once and handed to their users.
         var model = Build(() => new GameModel(inputLocks));
         var cameras = new FieldCameraLookup(_runtime);
         var migration = new MigrationManager(player,
@@ -360,7 +360,7 @@ public sealed class CompositionRoot
             }
         };
         ShelfController.Register(areas);
-        // The friends, the visits, the guests, the avatars and the leaderboards; the locator's start builds the timers later.
+        // The friends, the visits, the guests, the avatars and the leaderboards.
         var socialServices = social = new SocialServices
         {
             Bus = bus, Player = player, Configs = _configs, Api = api, Navigation = navigation, Save = saveManager, Balloons = balloons, Vfx = ui.Vfx,
@@ -440,7 +440,7 @@ public sealed class CompositionRoot
         Controllers.SimpleShopController = shop.LotCooldowns;
         Controllers.Tasks = tasks;
         PointerArrows.Navigation = () => navigation;
-        // These two are made with the events; they get the progression's services now.
+        // The rooms' finish (made with the events) and the consumables are made before the progression's services; they get them now.
         events.FinishRooms.Progression = progression;
         consumables.Services = () => progression;
         FieldJournal.Current = new FieldJournal(journal);
@@ -463,7 +463,7 @@ public sealed class CompositionRoot
             notesStarting: notes.Init);
         WireUi(ui.Services, game, contexts, options, playerData.Reset, energyRegain, bus);
 #if DEBUG
-        // The developer panel's cheats reach the running game through these; the locator's start built the last of them.
+        // The developer panel's cheats reach the running game through these.
         var debug = new DebugFuncs.DebugServices
         {
             Bus = bus, Player = player, Configs = _configs, Navigation = navigation, Api = api, Save = saveManager, Sound = sound, Vfx = ui.Vfx, Scenes = scenes,
