@@ -38,6 +38,27 @@ public sealed class BasementTests : IDisposable
     public void Dispose() => _field.Dispose();
 
     [Fact]
+    public void The_first_ride_down_opens_the_basement_for_good_and_reloads_the_home_through_the_scene_switch()
+    {
+        var switches = new QMR.Tests.Core.SceneSwitchLog();
+        var basement = new BasementController(_field.World, () => new AreaServices { Player = _field.Player, Scenes = () => switches });
+        var enabled = BasementController.EnableBasement;
+        try
+        {
+            Assert.False(_field.Player.Stats._isBasementOpened);
+
+            basement.OpenBasement();
+
+            Assert.True(_field.Player.Stats._isBasementOpened);
+            Assert.Equal(["reload"], switches.Asked);
+        }
+        finally
+        {
+            BasementController.EnableBasement = enabled;
+        }
+    }
+
+    [Fact]
     public void The_shipped_basement_lands_on_the_home_grid_below_its_floor_with_both_halves_of_the_elevator_paired()
     {
         var folder = Directory.CreateTempSubdirectory("qm-basement").FullName;

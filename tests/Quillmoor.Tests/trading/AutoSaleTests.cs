@@ -37,6 +37,29 @@ public sealed class AutoSaleTests : IDisposable
     }
 
     [Fact]
+    public void A_departures_clean_up_loads_the_travel_through_the_scene_switch_once_its_delay_has_passed()
+    {
+        var switches = new QMR.Tests.Core.SceneSwitchLog();
+        var routines = new Quillmoor.Engine.Routines.RoutineScheduler();
+        var systems = new HomeSaleSystems(_trading.World, new TradingServices { Player = _trading.Player, Routines = routines, Scenes = () => switches });
+        systems.ActivateReactiveSystems();
+        try
+        {
+            _trading.World.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(new TravelDataConfig { TravelName = "Egypt" });
+            systems.Execute();
+            Assert.Empty(switches.Asked);
+
+            routines.Update(CollectItemsToSaleFromTravelDataSystem.SceneChangeDelay + 0.1f, CollectItemsToSaleFromTravelDataSystem.SceneChangeDelay + 0.1f);
+
+            Assert.Equal(["travel"], switches.Asked);
+        }
+        finally
+        {
+            systems.DeactivateReactiveSystems();
+        }
+    }
+
+    [Fact]
     public void A_branch_is_sold_from_the_field_and_a_balloon_in_one_frame_and_only_the_very_branch_is_sold()
     {
         var cups = new[] { _trading.Figure("cup", 0), _trading.Figure("cup", 1) };
