@@ -17,7 +17,6 @@ internal sealed class ProgressionFixture : IDisposable
     private readonly Configs? _configs0 = Controllers.Configs;
     private readonly ExperienceController? _experience0 = Controllers.ExperienceController;
     private readonly GameModel? _model0 = Controllers.GameModel;
-    private readonly Func<RoutineScheduler?> _routines0 = TimerRoutines.Source;
     private readonly FieldJournal _fieldJournal0 = FieldJournal.Current;
 
     public ProgressionFixture()
@@ -45,7 +44,6 @@ internal sealed class ProgressionFixture : IDisposable
         Services = Build(null, null, null);
         // The field reports what it holds and shows to the fixture's journal.
         FieldJournal.Current = new FieldJournal(Journal);
-        TimerRoutines.Source = () => Routines;
         Contexts.sharedInstance.Reset();
         ContextExtensions.ResetAllEntityData();
     }
@@ -84,6 +82,13 @@ internal sealed class ProgressionFixture : IDisposable
 
     public RoutineScheduler Routines { get; } = new();
 
+    /// <summary>What the field objects' countdowns use: the fixture's player, run-time flags and routines.</summary>
+    public RewardServices Rewards => new() { Player = Player, Model = Controllers.GameModel, Routines = Routines };
+
+    /// <summary>What a speed-up button uses: the fixture's player and configuration, with the navigator and bus given.</summary>
+    public SpeedUpServices SpeedUp(MenuNavigationController? navigation = null, PredicateController? bus = null) =>
+        new() { Player = Player, Configs = Configs, Navigation = navigation, Bus = bus };
+
     /// <summary>Level-up popups asked for, with the action that closes each.</summary>
     public List<(int Level, Action Close)> Popups { get; } = new();
 
@@ -109,7 +114,6 @@ internal sealed class ProgressionFixture : IDisposable
         Controllers.Configs = _configs0;
         Controllers.ExperienceController = _experience0;
         Controllers.GameModel = _model0;
-        TimerRoutines.Source = _routines0;
         FieldJournal.Current = _fieldJournal0;
         Contexts.sharedInstance.Reset();
         ContextExtensions.ResetAllEntityData();

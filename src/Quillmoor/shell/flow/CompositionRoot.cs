@@ -244,7 +244,7 @@ public sealed class CompositionRoot
             Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
-            WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons,
+            WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons, Routines = _runtime.Routines,
             Basement = basement, Sectors = sectors, Experience = experience, Queues = que, WorkStarted = figure => piggyBank._selectedEntity = figure, Butler = butler,
             Input = inputController, FieldCamera = FieldCameraLookup.Current, Ads = () => Controllers.ADController,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
@@ -275,6 +275,12 @@ public sealed class CompositionRoot
             FieldCameraChanged = camera => Controllers.Camera = camera, Controls = inputController, RecheckHeldFigure = inputController.CheckLongEntityForAction,
             Airships = appearPermament, StartCamera = point => scenario?.StartCamera(point),
             Ads = () => Controllers.ADController, RewardBalloon = rewardBalloon,
+            // Progression: the countdowns of the field's objects.
+            Rewards = new RewardServices
+            {
+                Player = player, Model = model, Navigation = navigation, Sound = sound, WorldViews = _worldViewComponents, Routines = _runtime.Routines,
+                SceneType = () => scenes?.SceneType ?? SceneType.None, Salesmen = () => Controllers.SalesmanController,
+            },
         };
         FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
         WorldViewKit.Look = ui.Services.Look;
@@ -285,6 +291,7 @@ public sealed class CompositionRoot
         _worldViewComponents.Player = player;
         _worldViewComponents.FieldMoving = () => model.IsMoving;
         _worldViewComponents.SpeedUp = figure => ActionPopup.Show(production, figure);
+        _worldViewComponents.HardFinish = figure => HardFinishConfirmationPopup.Show(production.SpeedUp, figure);
         _runtime.Field = field;
         var trading = new TradingServices
         {
@@ -310,6 +317,7 @@ public sealed class CompositionRoot
             SceneType = () => scenes?.SceneType ?? SceneType.None, Save = () => saveManager.SaveAndValidateAsync(true),
             Upload = (key, record) => saveManager.Cloud?.AddUploadingInternalObject(key, record),
             WardrobeOpened = () => events.TravelEventController.SetWardrobeRecentlyOpened(true), FirstMessage = api.Friends.RequestFirstMessage,
+            PlayedGroup = () => ui.Services.PlayedGroup(), DownloadPictures = (group, then) => scenes?.DownloadAddressable(group, then),
         };
         // The player's hooks reach the services built after the player.
         playerHooks.SectorsCheck = sectors.CheckOpenedSectorCondition;
@@ -403,6 +411,8 @@ public sealed class CompositionRoot
         PointerArrows.Navigation = () => navigation;
         // These two are made with the locator above; they get the progression's services now.
         Controllers.FinishRoomController!.Progression = progression;
+        // The characters' message bubbles show on the level screen of the scene now loaded.
+        Controllers.CharactersMessageController!.LevelScreen = () => ExtensionMethods.GetCurrentLevelScreen(scenes.SceneType, navigation);
         Controllers.ConsumableController!.Services = () => progression;
         // The folders that still read the locator find the live-ops controllers there.
         Controllers.LiveOps = liveOps;
@@ -656,13 +666,21 @@ public sealed class CompositionRoot
             bus.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
         };
         services.LoadingScreens = _configs.LoadingScreensConfig;
+        // The travel's own counter icons and the A/B group's looks.
+        services.ActiveTravel = () => Controllers.SceneController?.CurrentSceneName == nameof(SceneType.TravelScene)
+            ? (_configs.TravelConfigs.TravelDataConfigs, player.CurrentActiveTravel)
+            : (null, null);
+        services.PlayedGroup = () => Controllers.AbTestController?.PlayedGroup ?? player.Stats._abConfig;
+        services.OpeningDialoguePending = () => player.IsFirstLaunch && player.DisposableDialogues.Count == 0;
+        services.SceneType = () => Controllers.SceneController?.SceneType ?? SceneType.None;
+        LevelScreenQuests.Current = () => ExtensionMethods.GetCurrentLevelScreen(services.SceneType(), services.Navigator);
         services.FieldCamera = FieldCameraLookup.Current;
         services.GlobalConfig = () => _configs.GlobalGameConfig;
         services.LoadProgress = new GameLoadProgress(() => Controllers.SceneController);
         services.ClickLock = new GameClickLock(() => Controllers.Player, () => Controllers.GameModel);
         services.WorldPopups = new WorldPopupCloser(contexts);
         services.Rating = new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => api.IsSignedIn ? api.PlayfabID : null,
-            (key, record) => Controllers.SaveManager?.Cloud?.AddUploadingInternalObject(key, record), bus);
+            (key, record) => Controllers.SaveManager?.Cloud?.AddUploadingInternalObject(key, record), bus, player, _runtime.Routines);
         services.Settings = new GameSettingsActions(options.AppVersion, new PlayerLanguage(player), () => Controllers.LocalizationController,
             () => api.IsSignedIn ? api.PlayfabID : null, ReloadInNewLanguage, [LocalizedLangs.EN, LocalizedLangs.DE], tables)
         {

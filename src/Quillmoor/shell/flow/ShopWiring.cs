@@ -22,6 +22,7 @@ internal static class ShopWiring
                 () => navigation.ShowPopup<DisableAdsPopup>(blockCameraInput: true, order: 4).Init(shop(), true), 7, 0.1f),
             PlayerIsBusy = () => (Controllers.InputController?.HoldsEntity ?? false) || navigation.KnownPopups.Any(p => p.IsActive),
             Routines = () => routines,
+            CreateTimer = (finish, key, duration) => new StandartTimerController(finish, key, duration, false, true, player, routines),
             AddListener = (type, listener) => shop().Bus.AddListener(type, listener),
             RemoveListener = (type, listener) => shop().Bus.RemoveListener(type, listener),
         };
@@ -39,6 +40,7 @@ internal static class ShopWiring
             Waterfall = new AdWaterfallController(new WaterfallServices
             {
                 Stats = () => player.Stats,
+                CreateTimer = (finish, key, duration) => new StandartTimerController(finish, key, duration, true, false, player, runtime.Routines),
                 AddConsumables = (type, amount) => player.AddConsumables(type, amount, true),
                 Balloon = (figure, amount) => balloons.BalloonSpawn(figure, amount),
                 PlaySound = () => sound.PlayAudioClip(SoundType.DoubleLevelUpRewards, 1f),
@@ -47,7 +49,7 @@ internal static class ShopWiring
             LotCooldowns = new SimpleShopADRewardController(self), FigureShopAds = new FigureADShopController(self),
             MonthlyPack = new RepeatableRewardController(self),
             Ads = () => Controllers.ADController, Store = () => Controllers.IAPController, LiveOpsEvents = () => Controllers.LiveOpsEventController,
-            SceneName = sceneName, FieldCamera = () => Controllers.Camera,
+            SceneName = sceneName, FieldCamera = () => Controllers.Camera, PlayedGroup = () => runtime.Ui?.Services.PlayedGroup(),
             CreateAds = () => Ads(runtime, navigation, save, player, bus),
             CreateStore = shops => Store(runtime, shops, configs, player, navigation, save, balloons, self),
         };

@@ -18,7 +18,6 @@ internal sealed class WispWorld : IDisposable
     private readonly GameModel? _previousModel = Controllers.GameModel;
     private readonly RegularWispController? _previousRegular = Controllers.RegularWispController;
     private readonly AdWispController? _previousAd = Controllers.AdWispController;
-    private readonly Func<Quillmoor.Engine.Routines.RoutineScheduler?> _previousRoutines = TimerRoutines.Source;
     private readonly Func<(ViewPool?, Transform?)> _previousViews = WispViews.Source;
     private readonly Func<Rect?> _previousBounds = LevelBorderView.Bounds;
     private readonly Quillmoor.Engine.Cameras.Camera? _previousCamera = Controllers.Camera;
@@ -44,11 +43,11 @@ internal sealed class WispWorld : IDisposable
         Services = new FieldServices
         {
             Player = _player.Player, Bus = Bus, Model = Controllers.GameModel, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
+            Routines = Runtime.Routines,
         };
         Regular.ItemSource = () => new RegularWispItems(Player, () => Figures, _ => true, () => false, () => true, new SeededDraws(3));
         Controllers.RegularWispController = Regular;
         Controllers.AdWispController = Ad;
-        TimerRoutines.Source = () => Runtime.Routines;
         WispViews.Source = () => (Pool, Root);
         LevelBorderView.Bounds = () => new Rect(-10, -10, 20, 20);
         Contexts.sharedInstance.Reset();
@@ -113,7 +112,6 @@ internal sealed class WispWorld : IDisposable
         Controllers.GameModel = _previousModel;
         Controllers.RegularWispController = _previousRegular;
         Controllers.AdWispController = _previousAd;
-        TimerRoutines.Source = _previousRoutines;
         WispViews.Source = _previousViews;
         LevelBorderView.Bounds = _previousBounds;
         AdWispViewController.Offers = null;
