@@ -73,6 +73,24 @@ public sealed class SpeedUpTests : IDisposable
         Assert.Equal(["action", "finished", "callback"], calls);
     }
 
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(11, false)]
+    public void A_paid_speed_up_is_reported_to_the_task_bus_of_its_owner_and_one_not_paid_is_not(int jewels, bool reported)
+    {
+        var bus = new QMR.Tests.Tasks.Bus.BusFixture(withReceivers: false);
+        var reports = new List<(PredicateType Type, object? Entity, string? Action)>();
+        bus.Bus.AddReceiver("Watch", r => reports.Add((r.Type, r.Entity, r.Action)));
+        _f.Counter(ConsumableType.Hard).Quantity = jewels;
+        var entity = Working(150);
+        var button = _button;
+        button.Init(_f.SpeedUp(_ui.Navigator, bus.Bus), entity, "Sure?", ResetType.GardenBed, null, false);
+
+        button.ResetCounter();
+
+        Assert.Equal(reported ? [(PredicateType.FinishWithHardCurrency, (object?)entity, (string?)CounterResetButtonController.FinishWithHardCurrency)] : [], reports);
+    }
+
     [Fact]
     public void Too_few_jewels_open_the_jewel_shop_and_take_nothing()
     {
