@@ -237,7 +237,7 @@ public sealed class CompositionRoot
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Queues = que, Butler = butler, Sound = sound,
             Vfx = ui.Vfx, WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Basement = basement,
             Ads = () => Controllers.ADController, SkipNarrative = () => dialogues.SkipNarrative, SceneType = () => scenes?.SceneType ?? SceneType.None,
-            Shops = shop.Windows,
+            Shops = shop.Windows, World = contexts,
         };
         var production = Controllers.Production = new ProductionServices
         {
