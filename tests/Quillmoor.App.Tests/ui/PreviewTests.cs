@@ -22,7 +22,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
     /// </summary>
     private static readonly string[] LeftOut =
     [
-        "ArtifactUpgradePopup", "BedPopup", "CharacterPopup", "EventRewardAnimationView", "EventStepCompletedAnimationView",
+        "BedPopup", "CharacterPopup", "EventRewardAnimationView", "EventStepCompletedAnimationView",
         "FigureShopPopup", "InventoryPopup", "TravelHubPopup", "TravelRewardPopup",
     ];
 
@@ -70,6 +70,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "GardenBedPopup", ["Garden bed", "21"] },
         { "ActionPopup", ["Speed up", "21", "Abort"] },
         { "HardFinishConfirmationPopup", ["Finish now?", "Finish the work now for jewels.", "21"] },
+        { "ArtifactUpgradePopup", ["60"] },
         { "EnergyShopPopup", ["Energy Shop", "20", "Free", "50", "100", "180", "250", "400"] },
         { "CurrencyShopPopup", ["Money Shop", "1000", "45", "2000", "80"] },
         { "HardShopPopup", ["Gems", "100", "300", "Buy"] },

@@ -125,7 +125,7 @@ public sealed class ArtifactPopup : Popup
     {
         if (_gameEntity != null)
         {
-            MenuNavigationController?.ShowPopup<ArtifactUpgradePopup>(null, true).Init(_player, _gameEntity);
+            MenuNavigationController?.ShowPopup<ArtifactUpgradePopup>(null, true).Init(_player, _gameEntity, ContextExtensions.GetEntityData);
         }
     }
 
