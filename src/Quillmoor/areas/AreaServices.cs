@@ -77,4 +77,10 @@ public sealed class AreaServices
 
     /// <summary>Asks the backend for the first letter of the friends, once the house door is open.</summary>
     public Action FirstMessage { get; init; } = () => { };
+
+    /// <summary>The A/B test's group the player plays; group B gets its own looks.</summary>
+    public Func<string?> PlayedGroup { get; init; } = () => null;
+
+    /// <summary>Downloads a group of pictures behind the loading screen, then runs the action.</summary>
+    public Action<string, Action> DownloadPictures { get; init; } = (_, _) => { };
 }

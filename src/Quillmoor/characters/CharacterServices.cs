@@ -51,4 +51,16 @@ public sealed class CharacterServices
 
     /// <summary>The type of the scene now loaded.</summary>
     public Func<SceneType> SceneType { get; init; } = () => global::SceneType.None;
+
+    private SpeedUpServices? _speedUp;
+
+    /// <summary>What the speed-up buttons of this folder's popups use: this set's own services.</summary>
+    public SpeedUpServices SpeedUp =>
+        _speedUp ??= new SpeedUpServices { Player = Player, Configs = Configs, Navigation = Navigation, Sound = Sound, Bus = Bus };
+
+    /// <summary>The level screen of the scene now loaded; none in a friend's home or outside a scene.</summary>
+    public LevelScreen? LevelScreen() => ExtensionMethods.GetCurrentLevelScreen(SceneType(), Navigation);
+
+    /// <summary>The entity world whose family members and beds the popups show; none shows nobody.</summary>
+    public Contexts? World { get; init; }
 }

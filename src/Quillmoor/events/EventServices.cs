@@ -123,4 +123,7 @@ public sealed class EventServices
     }
 
     public void PlayClick() => Sound?.PlayAudioClip(SoundType.UIClick);
+
+    /// <summary>The level screen of the scene now loaded; none in a friend's home or outside a scene.</summary>
+    public LevelScreen? LevelScreen() => ExtensionMethods.GetCurrentLevelScreen(SceneType(), Navigation);
 }

@@ -23,6 +23,8 @@ public sealed class EventTimeRewardDeliveryController
         _services = services;
         IsHomeShown = () => !services.SceneIsLoading() && services.SceneType() == SceneType.HomeScene;
         HandOverPresent = (present, neighbour) => DeliveryHandOver.Show(services, present, neighbour);
+        CreateTimer = (left, onFinish) =>
+            new StandartTimerController(onFinish, EventRewardDeliveryTimerID, TimeSpanText(left), false, true, services.Player, services.Routines);
     }
 
     public TimeSpan NeighboutPushNotificationTime { get; private set; }
@@ -43,8 +45,7 @@ public sealed class EventTimeRewardDeliveryController
     public Func<bool> IsHomeShown { get; set; }
 
     /// <summary>Makes the countdown until the next delivery; tests give their own.</summary>
-    public Func<TimeSpan, Action, StandartTimerController> CreateTimer { get; set; } = (left, onFinish) =>
-        new StandartTimerController(onFinish, EventRewardDeliveryTimerID, TimeSpanText(left), false, true);
+    public Func<TimeSpan, Action, StandartTimerController> CreateTimer { get; set; }
 
     /// <summary>Hands a neighbour's present over; by default into the gift balloon under the reward animation.</summary>
     public Action<string, string?> HandOverPresent { get; set; }

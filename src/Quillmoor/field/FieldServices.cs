@@ -119,4 +119,25 @@ public sealed class FieldServices
 
     /// <summary>The player's controls, which camera moves lock while they fly.</summary>
     public IInputControls? Controls { get; init; }
+
+    private RewardServices? _rewards;
+
+    /// <summary>What the countdowns of the field's objects use; unless handed one, this set's own services.</summary>
+    public RewardServices Rewards
+    {
+        get => _rewards ??= new RewardServices
+        {
+            Player = Player, Model = Model, Navigation = Navigation, Sound = Sound, WorldViews = WorldViews, Routines = Routines, SceneType = SceneType,
+        };
+        init => _rewards = value;
+    }
+
+    private SpeedUpServices? _speedUp;
+
+    /// <summary>What the speed-up buttons of this folder's popups use: this set's own services.</summary>
+    public SpeedUpServices SpeedUp =>
+        _speedUp ??= new SpeedUpServices { Player = Player, Configs = Configs, Navigation = Navigation, Sound = Sound, Bus = Bus };
+
+    /// <summary>The level screen of the scene now loaded; none in a friend's home or outside a scene.</summary>
+    public LevelScreen? LevelScreen() => ExtensionMethods.GetCurrentLevelScreen(SceneType(), Navigation);
 }

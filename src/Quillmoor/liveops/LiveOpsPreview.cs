@@ -1,5 +1,4 @@
 using QMR.DataManagement;
-using Quillmoor.Engine.Preferences;
 
 /// <summary>
 /// The live-ops rewards of a made-up player, for the previews of their popups: the player lives in memory, nothing
@@ -11,16 +10,7 @@ public static class LiveOpsPreview
     public static LiveOpsRewards Rewards()
     {
         var records = new MemoryPlayerRecords();
-        var folder = Path.Combine(Path.GetTempPath(), "quillmoor-preview");
-        var player = new Player(records, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new QuietPlayerHooks());
-        foreach (var (type, code, amount) in new[]
-                 {
-                      (ConsumableType.Soft, PlayerData.SoftCurrency, 1250), (ConsumableType.Hard, PlayerData.HardCurrency, 45),
-                     (ConsumableType.FortuneTicket, PlayerData.FortuneTicket, 3),
-                 })
-        {
-            player.Stats.Consumables.Add(new Consumable(type, code, amount));
-        }
+        var player = PreviewPlayer.Create(records);
         var timers = new PlayerRecords(player);
         return new LiveOpsRewards(new LiveOpsServices
         {

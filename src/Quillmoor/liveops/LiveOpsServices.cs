@@ -45,8 +45,13 @@ public sealed class LiveOpsServices
     public RoutineScheduler? Routines { get; init; }
 
     /// <summary>A countdown over the player's shared timer record of the id; a restart starts a fresh record.</summary>
-    public Func<Action, string, string?, bool, StandartTimerController> CreateTimer { get; init; } =
-        (finish, id, duration, restart) => new StandartTimerController(finish, id, duration, false, restart);
+    public Func<Action, string, string?, bool, StandartTimerController> CreateTimer
+    {
+        get => _createTimer ??= (finish, id, duration, restart) => new StandartTimerController(finish, id, duration, false, restart, Player(), Routines);
+        init => _createTimer = value;
+    }
+
+    private Func<Action, string, string?, bool, StandartTimerController>? _createTimer;
 
     /// <summary>Removes the listeners of one condition from the task engine.</summary>
     public Action<PredicateData> RemoveListener { get; init; } = _ => { };
@@ -84,4 +89,7 @@ public sealed class LiveOpsServices
         model._taskStorage.Add(task);
         return true;
     }
+
+    /// <summary>The level screen of the scene now loaded; none in a friend's home or outside a scene.</summary>
+    public LevelScreen? LevelScreen() => ExtensionMethods.GetCurrentLevelScreen(Scene() ?? global::SceneType.None, Navigation);
 }

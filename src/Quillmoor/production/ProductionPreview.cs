@@ -1,3 +1,5 @@
+using QMR.DataManagement;
+
 /// <summary>
 /// What the production popups' previews show: the home's fountain and flower bed as made-up entities of a world of
 /// their own, and the definitions of the figures they take and give, so nothing of a loaded level is needed.
@@ -17,12 +19,56 @@ public static class ProductionPreview
         ("Universal_Water_2_558", "Water", "currencies/Water_2"),
     }.ToDictionary(f => f.Item1, f => (EntityData)new FigureData { EntityID = f.Item1, FigureName = f.Item2, TextureLocation = f.Item3 });
 
-    /// <summary>Services that know the sample figures and let every one of them drop.</summary>
+    /// <summary>What one jewel price covers, as the shipped configuration has it: 5 jewels for every 10 minutes.</summary>
+    public const int PricePerPeriod = 5;
+
+    public const int PeriodMinutes = 10;
+
+    /// <summary>The minutes left on a sample's countdown: 42 and a half, whose finish costs 21 jewels.</summary>
+    public const double MinutesLeft = 42.5d;
+
+    /// <summary>
+    /// Services that know the sample figures and let every one of them drop, over a made-up player with some gems and
+    /// the shipped speed-up prices.
+    /// </summary>
     public static ProductionServices Services() => new()
     {
         Definition = id => id is not null && Figures.TryGetValue(id, out var figure) ? figure : null,
         MayDrop = _ => true,
+        Player = PreviewPlayer.Create(),
+        Configs = new Configs { GlobalGameConfig = new GlobalGameConfig { _amountOfHardCurrency = PricePerPeriod, _resetMinutes = PeriodMinutes } },
     };
+
+    /// <summary>A pile of old boxes being taken apart, <see cref="MinutesLeft"/> minutes from done, counting over the services' player.</summary>
+    public static GameEntity Working(Contexts world, ProductionServices services)
+    {
+        var crate = Figure(world, "House_Junk_Boxes_N_1210", "Old boxes", "objects/Junk_Boxes");
+        var work = TimeSpan.FromMinutes(MinutesLeft).ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        crate.AddDisassembledData(new DisassembledData { TimeToAssemble = work, CurrentTimeToWork = work });
+        var countdown = new DisassembledRewardController(crate.entityData.EntityData.UniqueID!, crate, new RewardServices { Player = services.Player });
+        crate.AddRewardController(countdown);
+        countdown.SetTime(crate);
+        return Counting(crate);
+    }
+
+    /// <summary>The flower bed growing daisies, <see cref="MinutesLeft"/> minutes from ripe, counting over the services' player.</summary>
+    public static GameEntity GrowingBed(Contexts world, ProductionServices services)
+    {
+        var bed = FlowerBed(world);
+        bed.gardenBedData.GardenBedData.DropTime = TimeSpan.FromMinutes(MinutesLeft).ToString(@"hh\:mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        var key = bed.entityData.EntityData.UniqueID!;
+        // A bed whose record exists is one the player planted: it grows instead of being ready at once.
+        services.Player?.TimeRelatedRewardData(key);
+        bed.AddRewardController(new GardenBedRewardController(key, bed, new RewardServices { Player = services.Player, Model = services.Model }));
+        return Counting(bed);
+    }
+
+    /// <summary>Gives <paramref name="entity"/> a countdown <see cref="MinutesLeft"/> minutes from its end, as a working object has.</summary>
+    public static GameEntity Counting(GameEntity entity)
+    {
+        entity.ReplaceTotalMinutesToReset(MinutesLeft);
+        return entity;
+    }
 
     /// <summary>The fountain at its first level, a quarter of the way to its second, fed tulips and leafy greens.</summary>
     public static GameEntity Fountain(Contexts world)

@@ -16,6 +16,9 @@ public sealed class ProductionServices
 
     public Player? Player { get; init; }
 
+    /// <summary>Where the figures' work states count down; a scene switch stops them.</summary>
+    public Quillmoor.Engine.Routines.RoutineScheduler? Routines { get; init; }
+
     /// <summary>The task bus the production reports to and listens on.</summary>
     public PredicateController Bus { get; init; } = new();
 
@@ -78,4 +81,10 @@ public sealed class ProductionServices
 
     /// <summary>The type of the scene now loaded.</summary>
     public Func<SceneType> SceneType { get; init; } = () => global::SceneType.None;
+
+    private SpeedUpServices? _speedUp;
+
+    /// <summary>What the speed-up buttons of this folder's popups use: this set's own services.</summary>
+    public SpeedUpServices SpeedUp =>
+        _speedUp ??= new SpeedUpServices { Player = Player, Configs = Configs, Navigation = Navigation, Sound = Sound, Bus = Bus };
 }

@@ -67,7 +67,7 @@ public sealed class ShopHud : Component
             shops.SelectMany(s => s.OpenShopButton.ButtonText), shops.Select(s => s.OpenShopButton));
         HudFeatureActions.Register(HudFeature.FigureShop, () => FigureShopPopup.Open(shop));
         // The free refresh of the figure shop marks the shop button again when it comes round.
-        hud._freeShopItemReward = new FigureShopRerollController(shop.Configs, () =>
+        hud._freeShopItemReward = new FigureShopRerollController(shop, () =>
         {
             if (!screen.IsDestroyed && screen.SceneObject.ActiveInHierarchy && shop.Player is { } player)
             {

@@ -102,4 +102,7 @@ public sealed class ShopServices
 
     /// <summary>Saves everything at once and checks it, after a purchase was paid.</summary>
     public void SaveNow() => Save?.SaveAndValidate(true, true);
+
+    /// <summary>The A/B test's group the player plays; group B gets its own looks.</summary>
+    public Func<string?> PlayedGroup { get; init; } = () => null;
 }

@@ -81,4 +81,7 @@ public sealed class TaskServices
 
     /// <summary>The type of the scene now loaded.</summary>
     public Func<SceneType> SceneType { get; init; } = () => global::SceneType.None;
+
+    /// <summary>The level screen of the scene now loaded; none in a friend's home or outside a scene.</summary>
+    public LevelScreen? LevelScreen() => ExtensionMethods.GetCurrentLevelScreen(SceneType(), Navigation);
 }

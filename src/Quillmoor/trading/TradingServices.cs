@@ -75,4 +75,14 @@ public sealed class TradingServices
     public void NotifyPlayer() => Player?.Notify();
 
     public string Translate(string key) => Ui?.Translate(key) ?? key;
+
+    private SpeedUpServices? _speedUp;
+
+    /// <summary>What the speed-up buttons of this folder's popups use: this set's own services.</summary>
+    public SpeedUpServices SpeedUp =>
+        _speedUp ??= new SpeedUpServices { Player = Player, Configs = Configs, Navigation = Navigation, Sound = Sound, Bus = Bus };
+
+    /// <summary>The level screen of the scene now loaded; none in a friend's home or outside a scene.</summary>
+    public LevelScreen? LevelScreen() =>
+        ExtensionMethods.GetCurrentLevelScreen(Enum.TryParse<SceneType>(SceneName(), out var scene) ? scene : SceneType.None, Navigation);
 }

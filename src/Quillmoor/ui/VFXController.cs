@@ -42,7 +42,7 @@ public sealed class VFXController : IUiEffects
     public HudAnimations Animations { get; }
 
     /// <summary>The open level screen: the home's or the travel's HUD.</summary>
-    public Func<LevelScreen?> LevelScreen { get; init; } = ExtensionMethods.GetCurrentLevelScreen;
+    public Func<LevelScreen?> LevelScreen { get; init; } = static () => null;
 
     /// <summary>Where field effects are placed: the field's effect root, set by the level when it loads.</summary>
     public Transform? EffectsRoot { get; set; }

@@ -12,7 +12,7 @@ public static partial class ContextExtensions
     /// available; without them those parts are left out.
     /// </summary>
     public static void AddParameters(EntityData entityData, GameEntity entity, Configs? configs = null, IElevatorTiles? elevators = null,
-        VFXController? vfx = null)
+        VFXController? vfx = null, Func<LevelScreen?>? levelScreen = null)
     {
         switch (entityData.EntityType, entityData)
         {
@@ -41,7 +41,7 @@ public static partial class ContextExtensions
                 AddId(entity, mist);
                 break;
             case ("Salesman", SalesmanData salesman):
-                SalesmanParameters.Add(salesman, entity, configs?.SalesmanConfig);
+                SalesmanParameters.Add(salesman, entity, configs?.SalesmanConfig, levelScreen);
                 AddId(entity, salesman);
                 break;
             case ("Roof" or "Shadow", RoofData roof):

@@ -22,8 +22,8 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
     /// </summary>
     private static readonly string[] LeftOut =
     [
-        "AbsorberPopup", "ActionPopup", "ArtifactUpgradePopup", "BedPopup", "CharacterPopup", "EventRewardAnimationView", "EventStepCompletedAnimationView",
-        "FigureShopPopup", "GardenBedPopup", "HardFinishConfirmationPopup", "InventoryPopup", "TravelHubPopup", "TravelRewardPopup",
+        "BedPopup", "CharacterPopup", "EventRewardAnimationView", "EventStepCompletedAnimationView",
+        "FigureShopPopup", "InventoryPopup", "TravelHubPopup", "TravelRewardPopup",
     ];
 
     [Theory]
@@ -66,6 +66,11 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "ChestPopup", ["Chest", "Furniture chest", "1"] },
         { "AbsorberInfoPopup", ["Absorber levels", "Level 1", "Level 2", "2", "1"] },
         { "AbsorberLvlInfoPopup", ["What it takes", "2"] },
+        { "AbsorberPopup", ["Absorber", "Fountain", "3/10", "21"] },
+        { "GardenBedPopup", ["Garden bed", "21"] },
+        { "ActionPopup", ["Speed up", "21", "Abort"] },
+        { "HardFinishConfirmationPopup", ["Finish now?", "Finish the work now for jewels.", "21"] },
+        { "ArtifactUpgradePopup", ["60"] },
         { "EnergyShopPopup", ["Energy Shop", "20", "Free", "50", "100", "180", "250", "400"] },
         { "CurrencyShopPopup", ["Money Shop", "1000", "45", "2000", "80"] },
         { "HardShopPopup", ["Gems", "100", "300", "Buy"] },

@@ -17,7 +17,7 @@ public sealed class ButlerDragTests : IDisposable
 
     public ButlerDragTests()
     {
-        _timers = new ButlerTimers(() => _f.Player, () => null);
+        _timers = new ButlerTimers(() => _f.Player, () => null, () => _f.Routines);
         _drag = new ButlerDrag(() => null, () => _timers.Work, _told.Add);
     }
 

@@ -150,5 +150,5 @@ public sealed class ButlerQueueTests : IDisposable
         return figure;
     }
 
-    private sealed class Inert(string key, GameEntity entity) : EntitiesRewardController(key, entity);
+    private sealed class Inert(string key, GameEntity entity) : EntitiesRewardController(key, entity, new RewardServices());
 }

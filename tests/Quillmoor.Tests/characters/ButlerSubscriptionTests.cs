@@ -21,7 +21,7 @@ public sealed class ButlerSubscriptionTests : IDisposable
     [Fact]
     public void A_bought_subscription_ends_the_charge_at_once_keeps_its_date_and_opens_the_butler_s_popup()
     {
-        var timers = new ButlerTimers(() => _f.Player, () => null);
+        var timers = new ButlerTimers(() => _f.Player, () => null, () => _f.Routines);
         var charged = 0;
         var popups = 0;
         var queued = 0;

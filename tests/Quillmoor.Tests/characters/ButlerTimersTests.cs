@@ -15,7 +15,7 @@ public sealed class ButlerTimersTests : IDisposable
 
     public ButlerTimersTests()
     {
-        _timers = new ButlerTimers(() => _f.Player, () => new ButlerData { WorkTimeRemaning = 600f, RestTime = TimeSpan.FromMinutes(30) });
+        _timers = new ButlerTimers(() => _f.Player, () => new ButlerData { WorkTimeRemaning = 600f, RestTime = TimeSpan.FromMinutes(30) }, () => _f.Routines);
     }
 
     public void Dispose()

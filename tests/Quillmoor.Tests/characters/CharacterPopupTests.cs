@@ -34,7 +34,7 @@ public sealed class CharacterPopupTests : IDisposable
 
     private CharacterServices Services(ButlerController? butler = null, ADController? ads = null) => new()
     {
-        Player = _f.Player, Configs = _f.Configs, Navigation = _ui.Navigator, Butler = butler, Ads = () => ads,
+        Player = _f.Player, Configs = _f.Configs, Navigation = _ui.Navigator, Butler = butler, Ads = () => ads, World = World,
         Queues = new QueController(World, () => _f.Player.QueList, () => _f.Configs.QueSlotConfig, () => butler),
     };
 

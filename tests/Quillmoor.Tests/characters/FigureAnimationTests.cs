@@ -57,11 +57,11 @@ public sealed class FigureAnimationTests : IDisposable
         {
             var data = new CharacterData { EntityID = "Mother", UniqueID = "member-u", CharacterEnergy = 10, CurrentEnergy = 10 };
             figure.AddCharacterParameters(data);
-            member.Setup(figure, World, new CharacterServices { Player = _f.Player, Configs = _f.Configs });
+            member.Setup(figure, World, new CharacterServices { Player = _f.Player, Configs = _f.Configs, Routines = _f.Routines });
         }
         else
         {
-            ((IdleExtrasController)behaviour).Setup(figure);
+            ((IdleExtrasController)behaviour).Setup(figure, _f.Routines);
         }
         var animator = AnimatorSetup.Attach(figure, figure.entityView.EntityView, Load(file), characterStates: true);
         var standing = renderer.Sprite!.Name;
@@ -100,7 +100,7 @@ public sealed class FigureAnimationTests : IDisposable
         var view = pet.entityView.EntityView;
 
         // As the field places it: the animation starts loading, then the pet's behaviour is set up.
-        KindSetup.Run(World.game, pet, view, pet.entityView.SpriteRenderer, 0, new FieldServices());
+        KindSetup.Run(World.game, pet, view, pet.entityView.SpriteRenderer, 0, new FieldServices { Routines = _f.Routines });
         Assert.NotNull(view.GetComponent<PetController>());
         var animator = pet.animator.Animator;
         var played = new List<(string State, float At)>();
@@ -141,7 +141,7 @@ public sealed class FigureAnimationTests : IDisposable
         var (helper, _) = Figure("Figure", "Universal_Assistant_1_4");
         helper.AddEntityData(new FigureData { EntityID = "Universal_Assistant_1_4", UniqueID = "helper-u" });
         var behaviour = helper.entityView.EntityView.AddComponent(new HelperMemberController());
-        behaviour.Setup(helper);
+        behaviour.Setup(helper, _f.Routines);
         var animator = AnimatorSetup.Attach(helper, helper.entityView.EntityView, plain, characterStates: true);
 
         for (var i = 0; i < 400; i++)
@@ -298,8 +298,8 @@ public sealed class FigureAnimationTests : IDisposable
         junk.AddEntityData(new FigureData { EntityID = "crate", UniqueID = "crate-u" });
         junk.AddDisassembledData(new DisassembledData { TimeToAssemble = "02:00:00", CurrentTimeToWork = "02:00:00" });
         junk.AddTilePosition(new Vector2(1f, 0f));
-        junk.AddRewardController(new DisassembledRewardController("crate-u", junk));
-        var system = new HelperSystem(World, new PredicateController());
+        junk.AddRewardController(new DisassembledRewardController("crate-u", junk, _f.Rewards));
+        var system = new HelperSystem(World, new PredicateController(), _f.Routines, () => null);
 
         World.helper.CreateEntity().AddHelperSystem(helper, junk);
         system.Execute();

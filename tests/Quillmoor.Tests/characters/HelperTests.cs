@@ -11,16 +11,10 @@ public sealed class HelperTests : IDisposable
     private readonly ProgressionFixture _f = new();
     private readonly List<Message> _messages = new();
 
-    public HelperTests()
-    {
-        HelperSystem.ShowMessage = _messages.Add;
-    }
-
     private static Contexts World => Contexts.sharedInstance;
 
     public void Dispose()
     {
-        HelperSystem.ShowMessage = message => ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(message);
         _f.Dispose();
     }
 
@@ -31,7 +25,7 @@ public sealed class HelperTests : IDisposable
     public void The_helper_takes_what_it_can_of_the_work_and_leaves_when_its_help_is_used_up(
         string help, string work, string workLeft, string helpLeft, bool leaves)
     {
-        var system = new HelperSystem(World, new PredicateController());
+        var system = new HelperSystem(World, new PredicateController(), _f.Routines, () => null) { ShowMessage = _messages.Add };
         var helper = World.game.CreateEntity();
         helper.AddEntityID("Helper");
         helper.AddEntityData(new FigureData { EntityID = "Helper", UniqueID = "helper-u" });
@@ -41,7 +35,7 @@ public sealed class HelperTests : IDisposable
         var data = new DisassembledData { TimeToAssemble = "01:00:00", CurrentTimeToWork = work };
         junk.AddDisassembledData(data);
         junk.AddTilePosition(new Vector2(1f, 0f));
-        var reward = new DisassembledRewardController("crate-u", junk);
+        var reward = new DisassembledRewardController("crate-u", junk, _f.Rewards);
         junk.AddRewardController(reward);
 
         World.helper.CreateEntity().AddHelperSystem(helper, junk);

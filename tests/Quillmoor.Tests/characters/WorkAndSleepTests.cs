@@ -30,7 +30,7 @@ public sealed class WorkAndSleepTests : IDisposable
         _clock = LocalClock.Use(() => _now);
         _characters = new CharacterServices
         {
-            Model = new GameModel { IsGameLoaded = true }, Player = _f.Player, Configs = _f.Configs,
+            Model = new GameModel { IsGameLoaded = true }, Player = _f.Player, Configs = _f.Configs, Routines = _f.Routines,
             Queues = new QueController(World, () => _queues, () => _f.Configs.QueSlotConfig, () => null),
         };
     }
@@ -414,5 +414,5 @@ public sealed class WorkAndSleepTests : IDisposable
         return job;
     }
 
-    private sealed class Inert(string key, GameEntity entity) : EntitiesRewardController(key, entity);
+    private sealed class Inert(string key, GameEntity entity) : EntitiesRewardController(key, entity, new RewardServices());
 }

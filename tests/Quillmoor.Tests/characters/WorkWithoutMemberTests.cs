@@ -21,14 +21,14 @@ public sealed class WorkWithoutMemberTests : IDisposable
     public void Only_the_places_without_the_family_work_without_a_member(SceneType scene, bool alone) =>
         Assert.Equal(alone, WorkAssignment.WorksWithoutMember(scene));
 
-    private static GameEntity Cart()
+    private GameEntity Cart()
     {
         var data = new DisassembledData { TimeToAssemble = "00:00:10", EnergyToAssemble = 1, InfiniteDisassembling = true, LeftToDisassemble = 1 };
         var entity = Contexts.sharedInstance.game.CreateEntity();
         entity.AddEntityID("cart");
         entity.AddEntityData(new FigureData { EntityID = "cart", UniqueID = "cart-1", Disassembled = true, DisassembledData = data });
         entity.AddDisassembledData(data);
-        entity.AddRewardController(new DisassembledRewardController("cart-1", entity));
+        entity.AddRewardController(new DisassembledRewardController("cart-1", entity, _f.Rewards));
         return entity;
     }
 

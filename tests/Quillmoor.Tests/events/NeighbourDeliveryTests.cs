@@ -65,7 +65,7 @@ public sealed class NeighbourDeliveryTests : IDisposable
         {
             _countdowns.Add(left);
             return new StandartTimerController(finish, EventTimeRewardDeliveryController.EventRewardDeliveryTimerID,
-                EventTimeRewardDeliveryController.TimeSpanText(left), false, true);
+                EventTimeRewardDeliveryController.TimeSpanText(left), false, true, _events.Player, _events.Routines);
         },
         HandOverPresent = (present, _) => _presents.Add(present),
     };

@@ -31,7 +31,7 @@ public sealed class ReleasedViewTests : IDisposable
         figure.entityView.MaxLevelEffect = _field.Vfx!.GetVFX(VFXname.MaxLevel, view.Transform)!;
         var glow = figure.entityView.MaxLevelEffect.SceneObject;
         var callout = new SceneObject("Callout", view.Transform);
-        figure.AddRewardController(new AssembledRewardController(record.UniqueID!, figure));
+        figure.AddRewardController(new AssembledRewardController(record.UniqueID!, figure, new RewardServices { Player = player }));
         player.TimeRelatedRewardData(record.UniqueID!);
 
         figure.isToDestroy = true;

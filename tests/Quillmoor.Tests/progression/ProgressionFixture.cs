@@ -16,7 +16,6 @@ internal sealed class ProgressionFixture : IDisposable
     private readonly Player? _player0 = Controllers.Player;
     private readonly Configs? _configs0 = Controllers.Configs;
     private readonly GameModel? _model0 = Controllers.GameModel;
-    private readonly Func<RoutineScheduler?> _routines0 = TimerRoutines.Source;
     private readonly FieldJournal _fieldJournal0 = FieldJournal.Current;
 
     public ProgressionFixture()
@@ -43,7 +42,6 @@ internal sealed class ProgressionFixture : IDisposable
         Services = Build(null, null, null);
         // The field reports what it holds and shows to the fixture's journal.
         FieldJournal.Current = new FieldJournal(Journal);
-        TimerRoutines.Source = () => Routines;
         Contexts.sharedInstance.Reset();
         ContextExtensions.ResetAllEntityData();
     }
@@ -82,6 +80,13 @@ internal sealed class ProgressionFixture : IDisposable
 
     public RoutineScheduler Routines { get; } = new();
 
+    /// <summary>What the field objects' countdowns use: the fixture's player, run-time flags and routines.</summary>
+    public RewardServices Rewards => new() { Player = Player, Model = Controllers.GameModel, Routines = Routines };
+
+    /// <summary>What a speed-up button uses: the fixture's player and configuration, with the navigator and bus given.</summary>
+    public SpeedUpServices SpeedUp(MenuNavigationController? navigation = null, PredicateController? bus = null) =>
+        new() { Player = Player, Configs = Configs, Navigation = navigation, Bus = bus };
+
     /// <summary>Level-up popups asked for, with the action that closes each.</summary>
     public List<(int Level, Action Close)> Popups { get; } = new();
 
@@ -106,7 +111,6 @@ internal sealed class ProgressionFixture : IDisposable
         Controllers.Player = _player0;
         Controllers.Configs = _configs0;
         Controllers.GameModel = _model0;
-        TimerRoutines.Source = _routines0;
         FieldJournal.Current = _fieldJournal0;
         Contexts.sharedInstance.Reset();
         ContextExtensions.ResetAllEntityData();

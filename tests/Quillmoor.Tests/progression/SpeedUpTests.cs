@@ -11,13 +11,12 @@ public sealed class SpeedUpTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
     private readonly UiFixture _ui = new((templates, look) => templates.Register(nameof(ConfirmationPopup), p => ConfirmationPopup.Build(look, p)));
-    private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
     private readonly CounterResetButtonController _button;
     private readonly Label _price;
+    private readonly SpeedUpServices _speedUp;
 
     public SpeedUpTests()
     {
-        Controllers.MenuNavigationController = _ui.Navigator;
         _f.Configs.GlobalGameConfig._amountOfHardCurrency = 5;
         _f.Configs.GlobalGameConfig._resetMinutes = 60;
         _f.Configs.GlobalGameConfig._hardCurrencyToWakeUpCharacter = 2.5f;
@@ -25,11 +24,11 @@ public sealed class SpeedUpTests : IDisposable
         var button = node.AddComponent<CustomButton>();
         _price = UiKit.CenteredText(_ui.Look, node.Transform, "", 30f, Microsoft.Xna.Framework.Color.White);
         _button = CounterResetButtonController.Attach(button, _price);
+        _speedUp = _f.SpeedUp(_ui.Navigator);
     }
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _navigation0;
         _ui.Dispose();
         _f.Dispose();
     }
@@ -51,7 +50,7 @@ public sealed class SpeedUpTests : IDisposable
     public void The_price_follows_the_minutes_left_never_falls_below_the_base_and_shows_exactly_what_is_charged(double minutes,
         ResetType type, int price)
     {
-        _button.Init(Working(minutes), "Sure?", type, null, false);
+        _button.Init(_speedUp, Working(minutes), "Sure?", type, null, false);
 
         Assert.Equal(price, _button.ResetCost);
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), _button.PriceText);
@@ -65,13 +64,31 @@ public sealed class SpeedUpTests : IDisposable
         var entity = Working(150);
         var controller = new RecordingRewardController(entity, calls);
         entity.AddRewardController(controller);
-        _button.Init(entity, () => calls.Add("callback"), "Sure?", ResetType.GardenBed);
-        _button.Init(entity, "Sure?", ResetType.GardenBed, () => calls.Add("action"), false);
+        _button.Init(_speedUp, entity, () => calls.Add("callback"), "Sure?", ResetType.GardenBed);
+        _button.Init(_speedUp, entity, "Sure?", ResetType.GardenBed, () => calls.Add("action"), false);
 
         _button.ResetCounter();
 
         Assert.Equal(0, _f.Counter(ConsumableType.Hard).Quantity);
         Assert.Equal(["action", "finished", "callback"], calls);
+    }
+
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(11, false)]
+    public void A_paid_speed_up_is_reported_to_the_task_bus_of_its_owner_and_one_not_paid_is_not(int jewels, bool reported)
+    {
+        var bus = new QMR.Tests.Tasks.Bus.BusFixture(withReceivers: false);
+        var reports = new List<(PredicateType Type, object? Entity, string? Action)>();
+        bus.Bus.AddReceiver("Watch", r => reports.Add((r.Type, r.Entity, r.Action)));
+        _f.Counter(ConsumableType.Hard).Quantity = jewels;
+        var entity = Working(150);
+        var button = _button;
+        button.Init(_f.SpeedUp(_ui.Navigator, bus.Bus), entity, "Sure?", ResetType.GardenBed, null, false);
+
+        button.ResetCounter();
+
+        Assert.Equal(reported ? [(PredicateType.FinishWithHardCurrency, (object?)entity, (string?)CounterResetButtonController.FinishWithHardCurrency)] : [], reports);
     }
 
     [Fact]
@@ -81,7 +98,7 @@ public sealed class SpeedUpTests : IDisposable
         var calls = new List<string>();
         var entity = Working(150);
         entity.AddRewardController(new RecordingRewardController(entity, calls));
-        _button.Init(entity, "Sure?", ResetType.GardenBed, null, false);
+        _button.Init(_speedUp, entity, "Sure?", ResetType.GardenBed, null, false);
 
         _button.ResetCounter();
 
@@ -97,7 +114,7 @@ public sealed class SpeedUpTests : IDisposable
         var calls = new List<string>();
         var entity = Working(150);
         entity.AddRewardController(new RecordingRewardController(entity, calls));
-        _button.Init(entity, "Are you sure you want to buy this lot?", ResetType.GardenBed, null, true);
+        _button.Init(_speedUp, entity, "Are you sure you want to buy this lot?", ResetType.GardenBed, null, true);
 
         _button.ResetCounter();
         Assert.True(_ui.Navigator.TryGetPopup<ConfirmationPopup>(out var question));
@@ -119,7 +136,7 @@ public sealed class SpeedUpTests : IDisposable
         var calls = new List<string>();
         var entity = Working(150);
         entity.AddRewardController(new RecordingRewardController(entity, calls));
-        _button.Init(entity, "Sure?", ResetType.GardenBed, null, true);
+        _button.Init(_speedUp, entity, "Sure?", ResetType.GardenBed, null, true);
 
         _button.ResetCounter();
         _f.Counter(ConsumableType.Hard).Quantity = 3;
@@ -130,7 +147,7 @@ public sealed class SpeedUpTests : IDisposable
         Assert.Empty(calls);
     }
 
-    private sealed class RecordingRewardController(GameEntity entity, List<string> calls) : EntitiesRewardController("speed", entity)
+    private sealed class RecordingRewardController(GameEntity entity, List<string> calls) : EntitiesRewardController("speed", entity, new RewardServices())
     {
         public override bool CheckForRewardAvailable(bool rewardAvailable)
         {

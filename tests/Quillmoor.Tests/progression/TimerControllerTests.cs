@@ -11,22 +11,9 @@ namespace QMR.Tests.Progression;
 public sealed class TimerControllerTests : IDisposable
 {
     private readonly PlayerFixture _player = new();
-    private readonly Player? _previousPlayer = Controllers.Player;
-    private readonly Func<RoutineScheduler?> _previousRoutines = TimerRoutines.Source;
     private readonly RoutineScheduler _routines = new();
 
-    public TimerControllerTests()
-    {
-        Controllers.Player = _player.Player;
-        TimerRoutines.Source = () => _routines;
-    }
-
-    public void Dispose()
-    {
-        Controllers.Player = _previousPlayer;
-        TimerRoutines.Source = _previousRoutines;
-        _player.Dispose();
-    }
+    public void Dispose() => _player.Dispose();
 
     private static Label NewLabel() => new SceneRuntime().DefaultScene.CreateObject("label").AddComponent<Label>();
 
@@ -65,7 +52,7 @@ public sealed class TimerControllerTests : IDisposable
     public void A_countdown_text_without_days_counts_its_hours_past_23_as_hours(string cooldown, string shown)
     {
         using var clock = new TestClock();
-        var timer = new StandartTimerController(() => { }, "hours_" + cooldown.Replace(':', '_'), cooldown, false, true);
+        var timer = new StandartTimerController(() => { }, "hours_" + cooldown.Replace(':', '_'), cooldown, false, true, _player.Player, _routines);
         var label = NewLabel();
         timer.OnlySetTimer(label);
         Assert.Equal(shown, label.Text);
@@ -76,7 +63,7 @@ public sealed class TimerControllerTests : IDisposable
     {
         using var clock = new TestClock();
         var finished = 0;
-        var timer = new StandartTimerController(() => finished++, "chest_timer", "00:04:00", false, true);
+        var timer = new StandartTimerController(() => finished++, "chest_timer", "00:04:00", false, true, _player.Player, _routines);
         var label = NewLabel();
         timer.OnlySetTimer(label);
         Assert.Equal("04m 00s", label.Text);
@@ -106,7 +93,7 @@ public sealed class TimerControllerTests : IDisposable
     {
         using var clock = new TestClock();
         var finished = 0;
-        var timer = new StandartTimerController(() => finished++, "repeat", "00:01:00", false, true);
+        var timer = new StandartTimerController(() => finished++, "repeat", "00:01:00", false, true, _player.Player, _routines);
         Pass(clock, TimeSpan.FromMinutes(1));
         Assert.Equal(1, finished);
 
@@ -123,14 +110,14 @@ public sealed class TimerControllerTests : IDisposable
     {
         using var clock = new TestClock();
         var finished = 0;
-        var timer = new StandartTimerController(() => finished++, "ready_timer", "00:10:00", true, true);
+        var timer = new StandartTimerController(() => finished++, "ready_timer", "00:10:00", true, true, _player.Player, _routines);
         Assert.True(timer.CheckTimerIfTimerOver());
 
         timer.SetTimer(NewLabel());
         Assert.Equal(0, finished);
         Assert.False(_player.Player.HasRewardData("ready_timer"));
 
-        var running = new StandartTimerController(() => finished++, "running_timer", "00:10:00", false, true);
+        var running = new StandartTimerController(() => finished++, "running_timer", "00:10:00", false, true, _player.Player, _routines);
         running.SetRewardAvailable();
         running.SetRewardAvailable();
         Assert.Equal(1, finished);
@@ -143,7 +130,7 @@ public sealed class TimerControllerTests : IDisposable
         Stored("closed", TimeSpan.FromMinutes(10), clock.Now - TimeSpan.FromMinutes(35));
         var finished = 0;
         StandartTimerController? seen = null;
-        var timer = new StandartTimerController(() => finished++, "closed", "00:10:00", false, false);
+        var timer = new StandartTimerController(() => finished++, "closed", "00:10:00", false, false, _player.Player, _routines);
         Assert.Equal(1, finished);
         Assert.True(timer.CheckTimerIfTimerOver());
         Pass(clock, TimeSpan.FromSeconds(3));
@@ -151,7 +138,7 @@ public sealed class TimerControllerTests : IDisposable
 
         // One already marked finished is its creator's to handle: nothing runs.
         _player.Player.SharedRewardData("marked")!.SetRewardAvailable();
-        seen = new StandartTimerController(() => finished++, "marked", "00:10:00", false, false);
+        seen = new StandartTimerController(() => finished++, "marked", "00:10:00", false, false, _player.Player, _routines);
         Assert.Equal(1, finished);
         Assert.True(seen.CheckTimerIfTimerOver());
     }
@@ -165,7 +152,7 @@ public sealed class TimerControllerTests : IDisposable
         using var clock = new TestClock();
         Stored("water_like", TimeSpan.FromMinutes(10), clock.Now - TimeSpan.FromMinutes(10 * delays));
         var finished = 0;
-        _ = new AdvancedTimerController(() => finished++, "water_like", "00:10:00", false);
+        _ = new AdvancedTimerController(() => finished++, "water_like", "00:10:00", false, _player.Player, _routines);
         Assert.Equal(expected, finished);
     }
 
@@ -181,7 +168,7 @@ public sealed class TimerControllerTests : IDisposable
             finished++;
             timer?.SetRewardCollected();
         }
-        timer = new AdvancedTimerController(Restart, "boost", "00:10:00", false);
+        timer = new AdvancedTimerController(Restart, "boost", "00:10:00", false, _player.Player, _routines);
         Assert.Equal(2, finished);
         // A finish run during construction finds no timer stored yet: its owner starts the next countdown.
         timer.SetRewardCollected();
@@ -192,7 +179,7 @@ public sealed class TimerControllerTests : IDisposable
 
         Stored("instant", TimeSpan.Zero, clock.Now - TimeSpan.FromMinutes(5)).SetRewardAvailable();
         var zero = 0;
-        var never = new AdvancedTimerController(() => zero++, "instant", "00:00:00", false);
+        var never = new AdvancedTimerController(() => zero++, "instant", "00:00:00", false, _player.Player, _routines);
         never.SetRewardAvailable();
         Pass(clock, TimeSpan.FromMinutes(1));
         Assert.Equal(0, zero);
@@ -202,11 +189,11 @@ public sealed class TimerControllerTests : IDisposable
     public void A_stored_countdown_goes_on_across_controllers_unless_told_to_start_again()
     {
         using var clock = new TestClock();
-        var first = new StandartTimerController(null, "shared_timer", "01:00:00", false, false);
+        var first = new StandartTimerController(null, "shared_timer", "01:00:00", false, false, _player.Player, _routines);
         clock.Advance(TimeSpan.FromMinutes(30));
 
-        var again = new StandartTimerController(null, "shared_timer", "01:00:00", false, false);
-        var fresh = new StandartTimerController(null, "shared_timer", "01:00:00", false, true);
+        var again = new StandartTimerController(null, "shared_timer", "01:00:00", false, false, _player.Player, _routines);
+        var fresh = new StandartTimerController(null, "shared_timer", "01:00:00", false, true, _player.Player, _routines);
 
         Assert.Same(first.RewardDataP, again.RewardDataP);
         Assert.Equal(TimeSpan.FromMinutes(30), again.GetRewardTime() - clock.Now);
@@ -218,7 +205,7 @@ public sealed class TimerControllerTests : IDisposable
     {
         using var clock = new TestClock();
         var finished = 0;
-        var timer = new StandartTimerController(() => finished++, "bad_timer", "soon", false, true);
+        var timer = new StandartTimerController(() => finished++, "bad_timer", "soon", false, true, _player.Player, _routines);
 
         Assert.Equal(TimeSpan.FromHours(24), timer.RewardDataP.RewardDelay);
         timer.Cancel();
@@ -234,7 +221,7 @@ public sealed class TimerControllerTests : IDisposable
     public void A_destroyed_label_is_skipped_and_left_out_of_the_labels()
     {
         using var clock = new TestClock();
-        var timer = new StandartTimerController(null, "labels", "00:05:00", false, true);
+        var timer = new StandartTimerController(null, "labels", "00:05:00", false, true, _player.Player, _routines);
         var kept = NewLabel();
         var gone = NewLabel();
         timer.SetTimer(kept);
@@ -252,8 +239,8 @@ public sealed class TimerControllerTests : IDisposable
     {
         using var clock = new TestClock();
         var ended = new List<TimerReturningSelf>();
-        var first = new TimerReturningSelf(ended.Add, "pet_1", "00:01:00", false);
-        var second = new TimerReturningSelf(ended.Add, "pet_2", "00:02:00", false);
+        var first = new TimerReturningSelf(ended.Add, "pet_1", "00:01:00", false, _player.Player, _routines);
+        var second = new TimerReturningSelf(ended.Add, "pet_2", "00:02:00", false, _player.Player, _routines);
 
         Pass(clock, TimeSpan.FromMinutes(1));
         Pass(clock, TimeSpan.FromMinutes(1));
@@ -270,26 +257,17 @@ public sealed class TimerControllerTests : IDisposable
         var shop = new SimpleShopADRewardController(() => new ShopServices());
         var views = new CountingObserver();
         shop.AddObserver(views);
-        var previousShop = Controllers.SimpleShopController;
-        Controllers.SimpleShopController = shop;
-        try
-        {
-            var ready = new List<bool>();
-            var item = new ADRewardDataController("free_coins", "not a time");
-            item.AddOnFinishAction(ready.Add);
-            Assert.True(item.RewardAvailable);
-            Assert.Equal(new TimeSpan(23, 59, 59), item.RewardData.RewardDelay);
+        var ready = new List<bool>();
+        var item = new ADRewardDataController("free_coins", "not a time", _player.Player, _routines, shop.ForceNotifyObservers);
+        item.AddOnFinishAction(ready.Add);
+        Assert.True(item.RewardAvailable);
+        Assert.Equal(new TimeSpan(23, 59, 59), item.RewardData.RewardDelay);
 
-            item.SetRewardCollected();
-            Pass(clock, new TimeSpan(23, 59, 59));
+        item.SetRewardCollected();
+        Pass(clock, new TimeSpan(23, 59, 59));
 
-            Assert.Equal([true], ready);
-            Assert.Equal(1, views.Count);
-        }
-        finally
-        {
-            Controllers.SimpleShopController = previousShop;
-        }
+        Assert.Equal([true], ready);
+        Assert.Equal(1, views.Count);
     }
 
     [Fact]
@@ -301,10 +279,10 @@ public sealed class TimerControllerTests : IDisposable
         stats.WatchedADToday = 1;
         _player.Hooks.Configs!.AdConfig.DailyAdLimit = 1;
 
-        var item = new ADRewardDataController("ad_gems", "00:10:00");
+        var item = new ADRewardDataController("ad_gems", "00:10:00", _player.Player, _routines, () => { });
         Assert.InRange(item.RewardData.RewardDelay, TimeSpan.FromHours(23.9), TimeSpan.FromHours(24));
 
-        var inert = new ADRewardDataController("", "00:10:00");
+        var inert = new ADRewardDataController("", "00:10:00", _player.Player, _routines, () => { });
         Assert.Equal("", inert.ControllerId);
         Assert.Null(_player.Player.GetSharedRewardData(""));
     }

@@ -42,7 +42,7 @@ public sealed class PetReminderTests : IDisposable
     {
         var pet = World.game.CreateEntity();
         pet.AddPet(new PetData());
-        pet.AddTimer(() => { }, id, cooldown, hungry, new StandartTimerController(null, id, cooldown, hungry, true), null!, true);
+        pet.AddTimer(() => { }, id, cooldown, hungry, new StandartTimerController(null, id, cooldown, hungry, true, null, null), null!, true);
         return pet;
     }
 }

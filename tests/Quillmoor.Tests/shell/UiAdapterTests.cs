@@ -92,7 +92,7 @@ public sealed class UiAdapterTests : IDisposable
     public void A_newer_review_replaces_the_one_waiting_for_upload()
     {
         var queued = new Dictionary<string, object>();
-        var rating = new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => null, (key, record) => queued[key] = record, new PredicateController());
+        var rating = new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => null, (key, record) => queued[key] = record, new PredicateController(), null, null);
         var first = new FeedBackBody();
         var second = new FeedBackBody();
 

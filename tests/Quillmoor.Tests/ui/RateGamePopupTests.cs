@@ -17,6 +17,8 @@ public class RateGamePopupTests
         public void QueuePlayerReview(FeedBackBody review) => Reviews.Add(review);
 
         public void RaiseSendGameRate() => Raised++;
+
+        public Action StartStoreFallback(string timerId, string delay, Action openStore) => () => { };
     }
 
     private static (UiFixture Ui, FakeRating Rating, RateGamePopup Popup) Open()

@@ -65,7 +65,7 @@ public sealed class ArtifactInfoSecondPopup : Popup
     {
         if (_gameEntity != null)
         {
-            MenuNavigationController?.ShowPopup<ArtifactUpgradePopup>(null, true).Init(_player, _gameEntity);
+            MenuNavigationController?.ShowPopup<ArtifactUpgradePopup>(null, true).Init(_player, _gameEntity, ContextExtensions.GetEntityData);
         }
     }
 

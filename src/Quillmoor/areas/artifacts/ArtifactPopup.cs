@@ -73,14 +73,14 @@ public sealed class ArtifactPopup : Popup
         _removeFromPedestal.Clicked += RemoveFromPedestal;
     }
 
-    public void Init(Player? player, GameEntity entity, Action boost)
+    public void Init(SpeedUpServices speedUp, GameEntity entity, Action boost)
     {
-        _player = player;
+        _player = speedUp.Player;
         _gameEntity = entity;
         var figure = (FigureData)entity.entityData.EntityData;
         _timer.Text = entity.hasTimer ? entity.timer.EventDataLiveTimeController?.GetTimeRemaning() ?? string.Empty : string.Empty;
         ArtifactPictures.Show(_look, _figureImage, figure.TextureLocation);
-        _finishController.Init(entity, () =>
+        _finishController.Init(speedUp, entity, () =>
         {
             OnBackButtonClick();
             boost();
@@ -125,7 +125,7 @@ public sealed class ArtifactPopup : Popup
     {
         if (_gameEntity != null)
         {
-            MenuNavigationController?.ShowPopup<ArtifactUpgradePopup>(null, true).Init(_player, _gameEntity);
+            MenuNavigationController?.ShowPopup<ArtifactUpgradePopup>(null, true).Init(_player, _gameEntity, ContextExtensions.GetEntityData);
         }
     }
 

@@ -1,5 +1,5 @@
 /// <summary>The preview's artifact during its countdown, with the material it makes.</summary>
 public sealed class ArtifactPopupSample : PreviewSample<ArtifactPopup>
 {
-    protected override void Fill(ArtifactPopup view, UiServices services) => view.Init(null, ArtifactSamples.Entity(ArtifactSamples.Figure(1)), () => { });
+    protected override void Fill(ArtifactPopup view, UiServices services) => view.Init(new SpeedUpServices(), ArtifactSamples.Entity(ArtifactSamples.Figure(1)), () => { });
 }

@@ -14,7 +14,7 @@ public static class ArtifactProduction
 
     /// <summary>Opens the artifact popup; tests put their own in place.</summary>
     public static Action<FieldServices, GameEntity, Action> OpenPopup { get; set; } = (field, entity, boost) =>
-        field.Navigation?.ShowPopup<ArtifactPopup>(null, true).Init(field.Player, entity, boost);
+        field.Navigation?.ShowPopup<ArtifactPopup>(null, true).Init(field.SpeedUp, entity, boost);
 
     public static void AddTimer(FieldServices field, GameEntity entity, bool isNeedToReset)
     {

@@ -8,9 +8,18 @@ internal static class ArtifactSamples
         Mergable = level == 1, UniqueID = "preview-crystal-ball-" + level,
         ArtifactData = new ArtifactData
         {
-            DroppedMaterials = [new AbsorberFigure { FigureID = "Universal_MistCurrency_1_560", Amount = 2 }], MaterialDropTime = "00:02:00",
+            DroppedMaterials = [new AbsorberFigure { FigureID = "Universal_MistCurrency_1_560", Amount = 2 * level }],
+            MaterialDropTime = level == 1 ? "00:02:00" : "00:01:30", Price = level == 1 ? 0 : UpgradePrice,
         },
+        MergeData = level == 1 ? new MergeData { MergableData = [new MergableData { ItemId = "Preview_CrystalBall_2" }] } : null,
     };
+
+    /// <summary>The jewels the second level of the crystal ball costs.</summary>
+    public const int UpgradePrice = 60;
+
+    /// <summary>The crystal ball's levels by their ids, as a loaded home's definitions have them.</summary>
+    public static EntityData? Definition(string? id) =>
+        id == "Preview_CrystalBall_1" ? Figure(1) : id == "Preview_CrystalBall_2" ? Figure(2) : null;
 
     public static GameEntity Entity(FigureData figure)
     {

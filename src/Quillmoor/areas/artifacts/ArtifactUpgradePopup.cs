@@ -45,12 +45,13 @@ public sealed class ArtifactUpgradePopup : Popup
 
     protected override void OnCreated() => _buy.Clicked += Upgrade;
 
-    public void Init(Player? player, GameEntity entity)
+    /// <param name="definition">What an id stands for: the loaded level's definitions in the game, a preview's own.</param>
+    public void Init(Player? player, GameEntity entity, Func<string?, EntityData?> definition)
     {
         _player = player;
         var artifact = (FigureData)entity.entityData.EntityData;
         var nextId = artifact.MergeData?.MergableData.FirstOrDefault()?.ItemId;
-        if (ContextExtensions.GetEntityData(nextId).CloneJson() is not FigureData next)
+        if (definition(nextId).CloneJson() is not FigureData next)
         {
             return;
         }

@@ -1,9 +1,6 @@
-/// <summary>The upgrade compares a placed artifact with the record of its next level, which only a loaded home has.</summary>
+/// <summary>The crystal ball at its first level, its second level for 60 jewels.</summary>
 public sealed class ArtifactUpgradePopupSample : PreviewSample<ArtifactUpgradePopup>
 {
-    public override string? CannotShowAlone => "it compares a placed artifact with its next level's record, which only a loaded home holds";
-
-    protected override void Fill(ArtifactUpgradePopup view, UiServices services)
-    {
-    }
+    protected override void Fill(ArtifactUpgradePopup view, UiServices services) =>
+        view.Init(QMR.DataManagement.PreviewPlayer.Create(), ArtifactSamples.Entity(ArtifactSamples.Figure(1)), ArtifactSamples.Definition);
 }

@@ -47,7 +47,7 @@ public static class LockHints
             case OpenSectorConditions.DisassembledFigure:
                 return RemoveObstacle;
             case OpenSectorConditions.FiledPedestals:
-                if (sector is { LockedByTravel: true } && PlayedGroup.Current == "B")
+                if (sector is { LockedByTravel: true } && areas.PlayedGroup() == "B")
                 {
                     return "Finish " + sector.LockTravelName + " travel first";
                 }

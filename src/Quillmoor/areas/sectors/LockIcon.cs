@@ -104,7 +104,7 @@ public sealed class LockIcon : Component
             {
                 ShowRequired(picture);
             }
-            else if (sectorData is { LockedByTravel: true } && PlayedGroup.Current == "B")
+            else if (sectorData is { LockedByTravel: true } && _areas.PlayedGroup() == "B")
             {
                 SetLockByTravelIcon();
             }

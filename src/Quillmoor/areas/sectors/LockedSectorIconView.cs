@@ -261,7 +261,7 @@ public sealed class LockedSectorIconView : Component, Observer
         }
         else
         {
-            BundlesPopup.Open(_sectorData.BundlesID, OpenLocks);
+            BundlesPopup.Open(_areas.Navigation, _areas.DownloadPictures, _sectorData.BundlesID, OpenLocks);
             Log.Info("Open popUp download images");
         }
         _areas.Sectors?.CheckOpenedSectorCondition();
@@ -298,7 +298,7 @@ public sealed class LockedSectorIconView : Component, Observer
         if (!string.IsNullOrEmpty(_sectorData?.BundlesID) && !(_areas.Player?.Stats._addressableGroups?.Contains(_sectorData.BundlesID) ?? false))
         {
             var icons = _createdIcons.ToList();
-            BundlesPopup.Open(_sectorData.BundlesID, () => icons.ForEach(i => i.PlayOpenLockAnimation()));
+            BundlesPopup.Open(_areas.Navigation, _areas.DownloadPictures, _sectorData.BundlesID, () => icons.ForEach(i => i.PlayOpenLockAnimation()));
             Log.Info("Open popUp download images");
             return;
         }

@@ -28,13 +28,13 @@ public abstract class IdleExtrasController : Component, IIdleExtraAnimations
     protected abstract int ExtraCount { get; }
 
     /// <summary>Starts the idles of the figure the view shows.</summary>
-    public void Setup(GameEntity entity)
+    public void Setup(GameEntity entity, Quillmoor.Engine.Routines.RoutineScheduler? routines)
     {
         _entity = entity;
         if (entity.hasEntityData && entity.entityData.EntityData?.UniqueID is { } unique)
         {
-            TimerRoutines.Current?.StopByTag(unique);
-            TimerRoutines.Current?.Run(IdleExtras(), unique);
+            routines?.StopByTag(unique);
+            routines?.Run(IdleExtras(), unique);
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
 
     public Action? StartWorkLoop { get; private set; }
 
-    private static RoutineScheduler? Routines => TimerRoutines.Current;
+    private RoutineScheduler? Routines => _services.Routines;
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.ButlerParameters.Added());

@@ -37,8 +37,9 @@ public sealed class ButlerController
         CurrentButlerState = ButlerState.NotInited;
         ShowPopup = () => ButlerPopups.ShowMain(_services());
         RefreshPopup = () => ButlerPopups.RefreshMain(_services().Navigation);
-        Timers = new ButlerTimers(() => _services().Player, () => ButlerData);
-        Field = new ButlerOnField(static () => Contexts.sharedInstance, () => _services().WorldViews);
+        ShowMessage = message => _services().LevelScreen()?.ShowMessage(message);
+        Timers = new ButlerTimers(() => _services().Player, () => ButlerData, () => _services().Routines);
+        Field = new ButlerOnField(static () => Contexts.sharedInstance, () => _services().WorldViews, () => _services().Routines);
         Station = new ButlerStation(() => _services().Vfx, () => _services().WorldViews);
         Drag = new ButlerDrag(() => Field.Entity, () => Timers.Work, state => Field.Tell(state, null));
         Messages = new ButlerMessages(() => ShowMessage, ShowButlerPopup);
@@ -91,7 +92,7 @@ public sealed class ButlerController
     public Action RefreshPopup { get; set; }
 
     /// <summary>Shows a speech bubble of the butler.</summary>
-    public Action<Message> ShowMessage { get; set; } = message => ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(message);
+    public Action<Message> ShowMessage { get; set; }
 
     private static Contexts World => Contexts.sharedInstance;
 
@@ -377,6 +378,7 @@ public sealed class ButlerController
         CurrentButlerState = ButlerState.NotInited;
         ShowPopup = () => ButlerPopups.ShowMain(_services());
         RefreshPopup = () => ButlerPopups.RefreshMain(_services().Navigation);
+        ShowMessage = message => _services().LevelScreen()?.ShowMessage(message);
         Timers.Unload();
         if (_predicateChargeStation is not null)
         {

@@ -13,13 +13,16 @@ public sealed class ButlerOnField
 
     private readonly Func<Contexts> _world;
     private readonly Func<WorldViewComponents?> _callouts;
+    private readonly Func<Quillmoor.Engine.Routines.RoutineScheduler?> _routines;
 
     /// <param name="world">The entity world the field lives in.</param>
     /// <param name="callouts">Shows and removes the countdown above the butler.</param>
-    public ButlerOnField(Func<Contexts> world, Func<WorldViewComponents?> callouts)
+    /// <param name="routines">Where the teleport's wait runs.</param>
+    public ButlerOnField(Func<Contexts> world, Func<WorldViewComponents?> callouts, Func<Quillmoor.Engine.Routines.RoutineScheduler?> routines)
     {
         _world = world;
         _callouts = callouts;
+        _routines = routines;
     }
 
     public GameEntity? Entity { get; set; }
@@ -160,7 +163,7 @@ public sealed class ButlerOnField
         {
             BaseAnimatorController.PlayAnimationTeleportIn(butler.animator.Animator);
         }
-        var routines = TimerRoutines.Current;
+        var routines = _routines();
         if (routines is null)
         {
             arrived();

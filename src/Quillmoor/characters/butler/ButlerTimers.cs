@@ -14,11 +14,13 @@ public sealed class ButlerTimers
 
     private readonly Func<Player?> _player;
     private readonly Func<ButlerData?> _data;
+    private readonly Func<Quillmoor.Engine.Routines.RoutineScheduler?> _routines;
 
-    public ButlerTimers(Func<Player?> player, Func<ButlerData?> data)
+    public ButlerTimers(Func<Player?> player, Func<ButlerData?> data, Func<Quillmoor.Engine.Routines.RoutineScheduler?> routines)
     {
         _player = player;
         _data = data;
+        _routines = routines;
     }
 
     public StandartTimerController? Work { get; private set; }
@@ -84,7 +86,7 @@ public sealed class ButlerTimers
     public void StartWork(string time, Action onEnd)
     {
         Work?.RemoveObservedObject();
-        Work = new StandartTimerController(onEnd, WorkTimerID, time, false, true);
+        Work = new StandartTimerController(onEnd, WorkTimerID, time, false, true, _player(), _routines());
         WorkLeft = Work.RewardAvailable ? TimeSpan.Zero : StandartTimerController.ParseCooldown(time);
     }
 
@@ -92,7 +94,7 @@ public sealed class ButlerTimers
     public void StartCharge(string time, Action onEnd)
     {
         Charging?.RemoveObservedObject();
-        Charging = new StandartTimerController(onEnd, ChargingTimerID, time, false, true);
+        Charging = new StandartTimerController(onEnd, ChargingTimerID, time, false, true, _player(), _routines());
         WorkLeft = TimeSpan.Zero;
     }
 
@@ -134,7 +136,7 @@ public sealed class ButlerTimers
             {
                 Reminder = NewReminder(remind, true);
             }
-        }, ReminderTimerID, ReminderDelay, false, true);
+        }, ReminderTimerID, ReminderDelay, false, true, _player(), _routines());
         return reminder;
     }
 

@@ -47,7 +47,7 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
     private Label? _timerLabel;
     private TimeRelatedRewardData? _restRecord;
     private AdvancedTimerController? _energyRecovery;
-    private readonly TimerTick _restTick = new();
+    private TimerTick? _restTick;
     private Routine? _behaviour;
     private int _failures;
     private bool _directionSelected;
@@ -63,7 +63,10 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
 
     public Animator? Animator => _entity is { hasAnimator: true } e ? e.animator.Animator : null;
 
-    private RoutineScheduler? Routines => TimerRoutines.Current;
+    private RoutineScheduler? Routines => _services.Routines;
+
+    // Made again by each set-up, with that placement's routines.
+    private TimerTick RestTick => _restTick ??= new TimerTick(Routines);
 
     private string Tag => _data?.EntityID ?? "";
 
@@ -77,6 +80,8 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
         _stamp = EntityStamp.Of(entity);
         _contexts = contexts;
         _services = services;
+        // The rest ticks where this placement's services run their routines.
+        _restTick = new TimerTick(services.Routines);
         _config = services.Configs?.CharacterConfig;
         _renderer = entity.hasEntityView ? entity.entityView.SpriteRenderer : SceneObject.GetComponent<SpriteRenderer>();
         if (!entity.hasCharacterController)
@@ -97,7 +102,7 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
         _restRecord = player.TimeRelatedRewardData(UniqueID);
         OnNotify(_restRecord);
         _restRecord.AddObserver(this);
-        _energyRecovery = new AdvancedTimerController(RecoverEnergy, UniqueID + EnergyRecoverySuffix, _config?.TimeEnergyRecovery, false);
+        _energyRecovery = new AdvancedTimerController(RecoverEnergy, UniqueID + EnergyRecoverySuffix, _config?.TimeEnergyRecovery, false, player, _services.Routines);
         if (_energyRecovery.CheckTimerIfTimerOver())
         {
             _energyRecovery.SetRewardCollected();
@@ -145,7 +150,7 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
         record.RewardDelay = delay;
         record.LastTimeRewardCollected = LocalClock.Now;
         record.Init(UniqueID);
-        _restTick.Restart(record, "Rest" + UniqueID, () => Alive, StopObservingRest);
+        RestTick.Restart(record, "Rest" + UniqueID, () => Alive, StopObservingRest);
         record.SetRewardCollected();
     }
 
@@ -522,7 +527,7 @@ public sealed class FamilyMemberController : Component, Observer, IIdleExtraAnim
     private void StopObservingRest()
     {
         _restRecord?.RemoveObserver(this);
-        _restTick.Stop();
+        RestTick.Stop();
         _energyRecovery?.RemoveObservedObject();
     }
 

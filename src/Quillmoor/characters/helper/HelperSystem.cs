@@ -18,17 +18,22 @@ public sealed class HelperSystem : ReactiveSystem<HelperEntity>
 
     private readonly PredicateController _bus;
     private readonly Contexts _contexts;
+    private readonly Quillmoor.Engine.Routines.RoutineScheduler? _routines;
 
     /// <param name="bus">The task bus, told each time a helper is used.</param>
-    public HelperSystem(Contexts contexts, PredicateController bus)
+    /// <param name="routines">Where the helper's work runs.</param>
+    /// <param name="levelScreen">The level screen of the scene now loaded, whose bubble says the helper's goodbye.</param>
+    public HelperSystem(Contexts contexts, PredicateController bus, Quillmoor.Engine.Routines.RoutineScheduler? routines, Func<LevelScreen?> levelScreen)
         : base(contexts.helper)
     {
+        ShowMessage = message => levelScreen()?.ShowMessage(message);
         _contexts = contexts;
         _bus = bus;
+        _routines = routines;
     }
 
     /// <summary>Shows the helper's goodbye; the level screen's speech bubble by default.</summary>
-    public static Action<Message> ShowMessage { get; set; } = message => ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(message);
+    public Action<Message> ShowMessage { get; set; }
 
     protected override ICollector<HelperEntity> GetTrigger(IContext<HelperEntity> context) =>
         context.CreateCollector(HelperMatcher.HelperSystem.Added());
@@ -45,7 +50,7 @@ public sealed class HelperSystem : ReactiveSystem<HelperEntity>
             _bus.CheckPredicates(PredicateType.UseHelper, helper, null, null, true, null);
             if (helper.hasHelper && workObject.hasRewardController)
             {
-                TimerRoutines.Current?.Run(Work(helper, workObject));
+                _routines?.Run(Work(helper, workObject));
             }
         }
         foreach (var request in _contexts.helper.GetGroup(HelperMatcher.HelperSystem).GetEntities())
@@ -156,7 +161,7 @@ public sealed class HelperSystem : ReactiveSystem<HelperEntity>
     }
 
     /// <summary>A helper with no help left says goodbye and leaves the field.</summary>
-    public static void CheckHelperTime(GameEntity helper)
+    public void CheckHelperTime(GameEntity helper)
     {
         if (!helper.hasHelper || !TryParse(helper.helper.HelperData?.CurrentHelpTime, out var left) || left > TimeSpan.Zero)
         {
@@ -165,7 +170,7 @@ public sealed class HelperSystem : ReactiveSystem<HelperEntity>
         WorldViewComponents.HideHelperBar(helper);
         if (helper.hasEntityData && helper.entityData.EntityData?.UniqueID is { } unique)
         {
-            TimerRoutines.Current?.StopByTag(unique);
+            _routines?.StopByTag(unique);
         }
         if (helper.hasEntityView && helper.entityView.EntityView.GetComponent<HelperMemberController>() is { } animation)
         {

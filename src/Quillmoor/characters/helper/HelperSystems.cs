@@ -4,6 +4,6 @@ public sealed class HelperSystems : Feature
     public HelperSystems(Contexts contexts, CharacterServices services)
         : base("Helper Systems")
     {
-        Add(new HelperSystem(contexts, services.Bus));
+        Add(new HelperSystem(contexts, services.Bus, services.Routines, services.LevelScreen));
     }
 }

@@ -104,7 +104,7 @@ public sealed class BedPopup : Popup
         isAnyCharactersOnBed = false;
         foreach (var id in data.CharactersOnBed)
         {
-            var member = Contexts.sharedInstance.game.GetGameEntityByID(id, GameMatcher.CharacterParameters);
+            var member = _services.World?.game.GetGameEntityByID(id, GameMatcher.CharacterParameters);
             if (member?.characterParameters.CharacterData is not { CurrentEnergy: < 1 })
             {
                 continue;

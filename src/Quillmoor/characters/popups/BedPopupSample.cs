@@ -1,13 +1,12 @@
-/// <summary>The preview's bed: a double bed with no one on it.</summary>
+/// <summary>The preview's double bed, the grandmother and the father asleep on it without energy.</summary>
 public sealed class BedPopupSample : PreviewSample<BedPopup>
 {
-    public override string? CannotShowAlone => "its sleepers are the family members on the loaded level";
+    public override string? CannotShowAlone => "its sleepers' portraits are found by the characters' records of the loaded level";
 
     protected override void Fill(BedPopup view, UiServices services)
     {
-        var bed = Contexts.sharedInstance.game.CreateEntity();
-        bed.AddBedData(new BedData { NumberOfSeats = 2 });
-        view.Init(new CharacterServices(), bed);
-        bed.Destroy();
+        var world = new Contexts();
+        CharacterPreview.Household(world);
+        view.Init(CharacterPreview.Services(world), CharacterPreview.DoubleBed(world));
     }
 }

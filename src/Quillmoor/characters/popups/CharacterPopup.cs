@@ -55,7 +55,11 @@ public sealed class CharacterPopup : Popup
             view.SceneObject.Destroy();
         }
         _characterViews.Clear();
-        var contexts = Contexts.sharedInstance;
+        if (_services.World is not { } contexts)
+        {
+            base.Init();
+            return;
+        }
         foreach (var member in contexts.game.GetGroup(GameMatcher.CharacterParameters).GetEntities())
         {
             var row = CharacterView.Build(_look, _characterContainer, contexts, _services);

@@ -74,7 +74,7 @@ public sealed class CharacterWakeUpPopup : WorldPopupController
     {
         base.SetGameEntity(gameEntity);
         _characterEntity = gameEntity;
-        _finishWithHardCurrency.Init(gameEntity, () => Hide(null, false), SleepingCharacterPopup.WakeUpConfirmation,
+        _finishWithHardCurrency.Init(_services.SpeedUp, gameEntity, () => Hide(null, false), SleepingCharacterPopup.WakeUpConfirmation,
             CounterResetButtonController.CounterResetType.WakeUp);
         var free = _services.Player?.Stats._isFirstWakeUpUsed == false && CharacterWindow.EntityId(gameEntity) == FreeWakeUpCharacter;
         _wakenBlock.SetActive(!free);

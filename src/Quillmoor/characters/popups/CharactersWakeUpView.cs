@@ -32,6 +32,6 @@ public sealed class CharactersWakeUpView : Component
             _characterIcon.SetCharacterIcon(member, services);
             _characterIcon.SetCharacterStatus(member, services);
         }
-        _wakeUPButton.Init(member, static () => { }, SleepingCharacterPopup.WakeUpConfirmation, CounterResetButtonController.CounterResetType.WakeUp);
+        _wakeUPButton.Init(services.SpeedUp, member, static () => { }, SleepingCharacterPopup.WakeUpConfirmation, CounterResetButtonController.CounterResetType.WakeUp);
     }
 }

@@ -70,7 +70,7 @@ public sealed class SleepingCharacterPopup : Popup
         var adReady = services.Ads()?.IsAdReady() ?? false;
         _finishWithAd.SceneObject.SetActive(adReady);
         ((RectTransform)_finishWithHardCurrency.SceneObject.Transform).AnchoredPosition = adReady ? Left : Alone;
-        _finishWithHardCurrency.Init(member, WakeUpConfirmation, CounterResetButtonController.CounterResetType.WakeUp, null, true);
+        _finishWithHardCurrency.Init(services.SpeedUp, member, WakeUpConfirmation, CounterResetButtonController.CounterResetType.WakeUp, null, true);
         Init();
     }
 

@@ -9,6 +9,8 @@ using Quillmoor.Engine.UI;
 public sealed class AdCooldown(SceneObject container, Label label, UIButton button, AdButtonView view)
 {
     private StandartTimerController? _adTimeController;
+    private QMR.DataManagement.Player? _player;
+    private Quillmoor.Engine.Routines.RoutineScheduler? _routines;
 
     public bool Counting => container.ActiveSelf;
 
@@ -16,8 +18,10 @@ public sealed class AdCooldown(SceneObject container, Label label, UIButton butt
     public bool RunsFor(string timerId) => _adTimeController is { RewardAvailable: false } running && running.ControllerId == timerId;
 
     /// <summary>Shows the timer's countdown: the one already held, one stored from before in <paramref name="player"/>'s records, or none with the button ready.</summary>
-    public void Show(QMR.DataManagement.Player? player, string timerId, Func<string?> cooldown)
+    public void Show(QMR.DataManagement.Player? player, Quillmoor.Engine.Routines.RoutineScheduler? routines, string timerId, Func<string?> cooldown)
     {
+        // The countdowns this view makes later, after an ad, keep the player's records and tick where the owner's do.
+        (_player, _routines) = (player, routines);
         if (_adTimeController is { } held && held.ControllerId == timerId)
         {
             SetADTimer(!held.RewardAvailable);
@@ -43,7 +47,7 @@ public sealed class AdCooldown(SceneObject container, Label label, UIButton butt
             old.RemoveTimer(label);
             old.RemoveObservedObject();
         }
-        var controller = new StandartTimerController(null, timerId, cooldown, false, NeedToResetTimer);
+        var controller = new StandartTimerController(null, timerId, cooldown, false, NeedToResetTimer, _player, _routines);
         _adTimeController = controller;
         controller.AddAction(() =>
         {

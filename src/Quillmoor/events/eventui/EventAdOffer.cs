@@ -89,7 +89,7 @@ public sealed class EventAdOffer
         }
         _container.SetActive(true);
         _points.Text = "+" + points;
-        Cooldown.Show(events.Player, _timerID, AdPointsCooldown);
+        Cooldown.Show(events.Player, events.Routines, _timerID, AdPointsCooldown);
     }
 
     public void Hide() => _container.SetActive(false);

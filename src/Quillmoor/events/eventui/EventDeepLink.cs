@@ -12,7 +12,7 @@ public static class EventDeepLink
         }
         if (scheduler.Scene() == SceneType.HomeScene && scheduler.EventDataManager.ActiveEvents.Any(e => e.ID == eventId))
         {
-            ExtensionMethods.GetCurrentLevelScreen()?.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(eventId, true);
+            events.LevelScreen()?.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(eventId, true);
             return;
         }
         if (scheduler.EventDataManager.EventData.FirstOrDefault(e => e.ID == eventId) is not { } configured || configured.CloneJson() is not { } copy)

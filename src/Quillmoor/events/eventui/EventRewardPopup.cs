@@ -16,6 +16,7 @@ public sealed class EventRewardPopup : Popup
     private Image _character = null!;
     private Label _ribbonText = null!;
     private EventData? _eventData;
+    private Func<LevelScreen?> _levelScreen = static () => null;
     private Sprite? _eventEntity;
     private Action? _collectReward;
 
@@ -45,6 +46,7 @@ public sealed class EventRewardPopup : Popup
     {
         if (services.Navigation?.ShowPopup<EventRewardPopup>(null, blockCameraInput: true, order: 4) is { } popup)
         {
+            popup._levelScreen = services.LevelScreen;
             popup.Init(figureTexture is null ? null : popup._look.Find(figureTexture), eventData, callback);
         }
     }
@@ -101,7 +103,7 @@ public sealed class EventRewardPopup : Popup
     /// <summary>On the event's HUD each reward row flies to the home button, one after another.</summary>
     public void PlayRewardCollectAnimation()
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is not ITravelHud screen || Services is null || VfxController is not { } vfx)
+        if (_levelScreen() is not ITravelHud screen || Services is null || VfxController is not { } vfx)
         {
             return;
         }

@@ -34,7 +34,7 @@ public static class EventViews
     {
         if (events.EventsOrNone?.EventDataController.CurrentEventOnDifferentLocation() is { ID: { } id })
         {
-            ExtensionMethods.GetCurrentLevelScreen()?.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(id, false);
+            events.LevelScreen()?.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(id, false);
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class LiveOpsEventController : IPredicateReaction, IShopPromotions
 
     /// <summary>Starts a countdown under an id that runs the action at its end.</summary>
     public Func<string, TimeSpan, Action, object?> StartCountdown { get; init; } =
-        (id, duration, finish) => new StandartTimerController(finish, id, duration, isRewardOnSpawn: false, isNeedToReset: true);
+        (id, duration, finish) => new StandartTimerController(finish, id, duration, isRewardOnSpawn: false, isNeedToReset: true, null, null);
 
     /// <summary>Queues an action in the popup queue at the banners' priority.</summary>
     public Action<Action> EnqueueBanner { get; init; } = _ => { };
@@ -54,6 +54,8 @@ public sealed class LiveOpsEventController : IPredicateReaction, IShopPromotions
         OpenBanner = data => LiveOpsPopup.Open(services, data),
         Subscribe = (condition, action) => services.Bus.AddPredicateDataListener(condition, action, false),
         Unsubscribe = condition => services.Bus.RemoveListener(condition),
+        StartCountdown = (id, duration, finish) =>
+            new StandartTimerController(finish, id, duration, isRewardOnSpawn: false, isNeedToReset: true, services.Player, services.Routines),
     };
 
     public IReadOnlyList<LiveOpsEventData> StartedEventsToShow => _startedEventsToShow;

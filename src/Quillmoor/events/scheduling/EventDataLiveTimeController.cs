@@ -29,7 +29,7 @@ public sealed class EventDataLiveTimeController : TimeRelatedRewardController
         _onPopupCloseAction = onPopupClose;
         _eventData = eventData;
         _callbackTime = callbackTime;
-        _tick = new TimerTick();
+        _tick = new TimerTick(services.Routines);
         SetTime();
     }
 
@@ -89,7 +89,7 @@ public sealed class EventDataLiveTimeController : TimeRelatedRewardController
 
     private void StartFinishTimer()
     {
-        if (TimerRoutines.Current is { } routines)
+        if (_services.Routines is { } routines)
         {
             _finishTimerCoroutine = routines.Run(FinishTimer(), "EventFinish");
         }

@@ -102,7 +102,7 @@ public static class TravelController
         travel.RecentlyFinished = true;
         player.AddFinishedTravel(name, travel);
         events.Files.Forget([name], null, null);
-        DisableTravelButton();
+        DisableTravelButton(events);
         player.ActiveTravelData = null;
         player.CurrentActiveTravel = string.Empty;
         events.DailyQuests?.ActualizationDailyQuest();
@@ -207,9 +207,9 @@ public static class TravelController
         };
 
     /// <summary>The home HUD's button of the travel under way goes once the travel has finished.</summary>
-    public static void DisableTravelButton()
+    public static void DisableTravelButton(EventServices events)
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is { Place: HudPlace.Home } screen)
+        if (events.LevelScreen() is { Place: HudPlace.Home } screen)
         {
             screen.Button(HudFeature.CurrentTravel)?.SceneObject.SetActive(false);
         }

@@ -53,7 +53,7 @@ public sealed class TravelHud : Observer
     /// <summary>The screen's travel buttons as the travels stand.</summary>
     public static void Refresh(EventServices events, TravelEventController travels, LevelScreen? screen = null)
     {
-        if ((screen ?? ExtensionMethods.GetCurrentLevelScreen()) is not { Place: HudPlace.Home } home)
+        if ((screen ?? events.LevelScreen()) is not { Place: HudPlace.Home } home)
         {
             return;
         }

@@ -39,7 +39,7 @@ public static class KindSetup
         OpenInJournal(entity);
         if (entity.hasHelper)
         {
-            (view.GetComponent<HelperMemberController>() ?? view.AddComponent(new HelperMemberController())).Setup(entity);
+            (view.GetComponent<HelperMemberController>() ?? view.AddComponent(new HelperMemberController())).Setup(entity, field.Routines);
             if (field.SceneType() != SceneType.FriendHomeScene)
             {
                 field.WorldViews?.ShowHelperBar(entity);
@@ -47,7 +47,7 @@ public static class KindSetup
         }
         if (entity.hasFigureParameters && entity.hasPet)
         {
-            (view.GetComponent<PetController>() ?? view.AddComponent(new PetController())).Setup(entity);
+            (view.GetComponent<PetController>() ?? view.AddComponent(new PetController())).Setup(entity, field.Routines);
         }
         if (entity.hasDummyData)
         {

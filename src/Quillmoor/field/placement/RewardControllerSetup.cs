@@ -10,7 +10,7 @@ public static class RewardControllerSetup
         if (entity.hasAbsorberData)
         {
             field.WorldViews?.SetLevelStars(entity);
-            entity.ReplaceRewardController(new AbsorberRewardController(UniqueId(entity), entity));
+            entity.ReplaceRewardController(new AbsorberRewardController(UniqueId(entity), entity, field.Rewards));
             if (!entity.itsDropOnLoad && field.Player is { } player)
             {
                 ContextExtensions.UnLockFigureBranch(AbsorberBranch(entity.absorberData.AbsorberData), player.LockedItemsID);
@@ -18,15 +18,15 @@ public static class RewardControllerSetup
         }
         if (entity.hasAssembledData && entity.assembledData.AssembledData is { IsItemsCollected: false })
         {
-            entity.ReplaceRewardController(new AssembledRewardController(UniqueId(entity), entity));
+            entity.ReplaceRewardController(new AssembledRewardController(UniqueId(entity), entity, field.Rewards));
         }
         if (entity.hasDisassembledData)
         {
-            entity.ReplaceRewardController(new DisassembledRewardController(UniqueId(entity), entity));
+            entity.ReplaceRewardController(new DisassembledRewardController(UniqueId(entity), entity, field.Rewards));
         }
         if (entity.hasGardenBedData)
         {
-            SetUpGardenBed(entity);
+            SetUpGardenBed(entity, field.Rewards);
         }
         if (entity.hasSalesmanData)
         {
@@ -34,7 +34,7 @@ public static class RewardControllerSetup
             {
                 field.WorldViews?.ShowSalesmanCallout(entity);
             }
-            entity.ReplaceRewardController(new SalesmanRewardController(UniqueId(entity), entity));
+            entity.ReplaceRewardController(new SalesmanRewardController(UniqueId(entity), entity, field.Rewards));
         }
     }
 
@@ -55,9 +55,9 @@ public static class RewardControllerSetup
         entity.hasEntityData ? entity.entityData.EntityData.UniqueID ?? string.Empty : string.Empty;
 
     // A garden bed with nothing saved to collect offers one harvest of its drop.
-    private static void SetUpGardenBed(GameEntity entity)
+    private static void SetUpGardenBed(GameEntity entity, RewardServices rewards)
     {
-        entity.ReplaceRewardController(new GardenBedRewardController(UniqueId(entity), entity));
+        entity.ReplaceRewardController(new GardenBedRewardController(UniqueId(entity), entity, rewards));
         if (!entity.hasEntityData || entity.entityData.EntityData is not FigureData { GardenBedData: { } garden })
         {
             return;

@@ -14,7 +14,8 @@ public static class SalesmanParameters
     public static readonly Vector2 SalesmanPoint = new(-4.5f, 19.7f);
 
     /// <param name="looks">The salesmen's looks, which name each one's reward chest; none gives no chest.</param>
-    public static void Add(SalesmanData salesman, GameEntity entity, SalesmanConfig? looks)
+    /// <param name="levelScreen">The level screen of the scene now loaded, whose bubble greets a new salesman.</param>
+    public static void Add(SalesmanData salesman, GameEntity entity, SalesmanConfig? looks, Func<LevelScreen?>? levelScreen = null)
     {
         if (salesman.IsGoalCompleted)
         {
@@ -39,7 +40,7 @@ public static class SalesmanParameters
         entity.salesmanData._timer = null!;
         if (!entity.itsDropOnLoad)
         {
-            Greet(salesman);
+            Greet(salesman, levelScreen);
         }
     }
 
@@ -70,9 +71,9 @@ public static class SalesmanParameters
         }
     }
 
-    private static void Greet(SalesmanData salesman)
+    private static void Greet(SalesmanData salesman, Func<LevelScreen?>? levelScreen)
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is not { } screen
+        if (levelScreen?.Invoke() is not { } screen
             || !Enum.GetNames<CharacterName>().Contains(salesman.Name) || !Enum.TryParse<CharacterName>(salesman.Name, out var character))
         {
             return;

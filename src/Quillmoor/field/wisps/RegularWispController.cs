@@ -79,7 +79,7 @@ public sealed class RegularWispController : WispController<WispData, RegularWisp
     {
         if (data.WispType != null)
         {
-            TimerRoutines.Current?.StopByTag(data.WispType);
+            Field.Routines?.StopByTag(data.WispType);
         }
         if (data.GetPredicateData()?.PredicateValue is { } progress)
         {

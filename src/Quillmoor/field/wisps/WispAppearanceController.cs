@@ -66,7 +66,7 @@ public abstract class WispAppearanceController<TData> : TimeRelatedRewardControl
         RewardData.SetRewardCollected();
         RewardData.Init(ControllerId);
         _tickCoroutineHandle?.Stop();
-        _tickCoroutineHandle = TimerRoutines.Current?.Run(RewardData.Tick(),
+        _tickCoroutineHandle = _field.Routines?.Run(RewardData.Tick(),
             ControllerId + SquadIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
@@ -133,7 +133,7 @@ public abstract class WispAppearanceController<TData> : TimeRelatedRewardControl
     private void StartFlock()
     {
         // A game without a frame makes no flocks.
-        var routines = TimerRoutines.Current;
+        var routines = _field.Routines;
         if (routines == null)
         {
             return;

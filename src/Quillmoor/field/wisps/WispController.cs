@@ -59,7 +59,7 @@ public abstract class WispController<TData, TAppearance> : QuestController
             return;
         }
         CheckWispForCreation(false);
-        _periodicCheck = TimerRoutines.Current?.CallPeriodically(CreationCheckSeconds, () => CheckWispForCreation(false));
+        _periodicCheck = Field.Routines?.CallPeriodically(CreationCheckSeconds, () => CheckWispForCreation(false));
     }
 
     /// <summary>
@@ -237,7 +237,7 @@ public abstract class WispController<TData, TAppearance> : QuestController
         if (wispType != null)
         {
             Player?.ClearTimeRewardData(wispType);
-            TimerRoutines.Current?.StopByTag(wispType);
+            Field.Routines?.StopByTag(wispType);
         }
     }
 

@@ -82,7 +82,7 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
         player?.ClearTimeRewardData(TimerKey);
         var generation = _generation;
         _wispTimeController = new StandartTimerController(() => OnDisappearTimeOver(generation), TimerKey,
-            Field.Configs?.GlobalGameConfig.WispDissappearTimeout, false, false);
+            Field.Configs?.GlobalGameConfig.WispDissappearTimeout, false, false, Field.Player, Field.Routines);
     }
 
     /// <summary>The tap: the wisp's sound, then its disappear timer is cancelled and forgotten.</summary>
@@ -149,7 +149,7 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
         var camera = Field.FieldCamera();
         var target = camera == null ? screenPosition : camera.ScreenToWorld(screenPosition);
         StopDrag();
-        TimerRoutines.Current?.Run(DragRoutine(target), DragTag, this);
+        Field.Routines?.Run(DragRoutine(target), DragTag, this);
     }
 
     public void OnEndDrag() => IsDragging = false;
@@ -195,7 +195,7 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
 
     private string DragTag => "WispDrag" + _wispID.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_" + GetHashCode();
 
-    private void StopDrag() => TimerRoutines.Current?.StopByTag(DragTag);
+    private void StopDrag() => Field.Routines?.StopByTag(DragTag);
 
     private IEnumerable<object?> DragRoutine(Vector2 target)
     {

@@ -98,7 +98,7 @@ public class ActionCalloutView : Component
         switch (state)
         {
             case ButtonState.Hard:
-                HardFinishConfirmationPopup.Show(_views.Navigation, figure);
+                _views.HardFinish(figure);
                 break;
             case ButtonState.AD:
                 ShowSpeedUp(figure);

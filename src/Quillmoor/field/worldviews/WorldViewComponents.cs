@@ -74,6 +74,9 @@ public sealed class WorldViewComponents
     /// <summary>Opens the speed-up popup of a working figure; the production's, once the game has built it.</summary>
     public Action<GameEntity> SpeedUp { get; set; } = _ => { };
 
+    /// <summary>Asks to finish a working figure at once for jewels.</summary>
+    public Action<GameEntity> HardFinish { get; set; } = _ => { };
+
     // ---- timer labels and callouts ----
 
     /// <summary>A countdown label over the entity, bound to its timer; callers record it themselves.</summary>

@@ -34,7 +34,7 @@ public sealed class CalendarController : Observable, Observer
     {
         _services = services;
         OpenHardShop = () => services.Shops?.OpenHardShop();
-        _routines = routines ?? (() => TimerRoutines.Current);
+        _routines = routines ?? (() => services.Routines);
     }
 
     public CalendarState _calendarState { get; private set; } = CalendarState.None;

@@ -76,7 +76,7 @@ public sealed class SeasonPassAdOffer
         }
         _timerID = season.rewardTrackId + translate("ADpoints");
         _ADpointsCount.Text = "+" + points.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Cooldown.Show(rewards.Services.Player(), _timerID, AdPointsCooldown);
+        Cooldown.Show(rewards.Services.Player(), rewards.Services.Routines, _timerID, AdPointsCooldown);
     }
 
     private void WatchAd()

@@ -427,7 +427,7 @@ public sealed class SeasonPassController : IProductGrant
 
     public void SwitchSPButtonAlert()
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is { Place: HudPlace.Home } home)
+        if (_services.LevelScreen() is { Place: HudPlace.Home } home)
         {
             home.Button(HudFeature.SeasonPass)?.SetEventActive(HasNotCollectedRewards());
         }

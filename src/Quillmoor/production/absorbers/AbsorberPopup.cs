@@ -154,7 +154,7 @@ public sealed class AbsorberPopup : Popup
         _finishWithHardContainer.SetActive(drops && !data.AlternativeAbsorber);
         _altenativeText.SceneObject.SetActive(!drops || data.AlternativeAbsorber);
         _altenativeText.Text = (data.AlternativeAbsorber ? LevelUpText : PlayMoreText).Tr();
-        _resetCounterButton.Init(absorber, ConfirmText, CounterResetButtonController.CounterResetType.Absorber, null, true);
+        _resetCounterButton.Init(_services.SpeedUp, absorber, ConfirmText, CounterResetButtonController.CounterResetType.Absorber, null, true);
         _absorberStars.Settup(data);
         Init();
     }

@@ -1,11 +1,9 @@
-/// <summary>The home's fountain at its first level, a quarter of the way to the next.</summary>
+/// <summary>The home's fountain at its first level, a quarter of the way to the next, its drop 42 minutes and a half away.</summary>
 public sealed class AbsorberPopupSample : PreviewSample<AbsorberPopup>
 {
-    public override string? CannotShowAlone => "the jewel price of finishing its work is worked out only for a running game's player";
-
     protected override void Fill(AbsorberPopup view, UiServices services)
     {
         var world = new Contexts();
-        view.Init(ProductionPreview.Services(), world, ProductionPreview.Fountain(world));
+        view.Init(ProductionPreview.Services(), world, ProductionPreview.Counting(ProductionPreview.Fountain(world)));
     }
 }

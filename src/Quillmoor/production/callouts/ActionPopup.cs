@@ -85,7 +85,7 @@ public sealed class ActionPopup : Popup
         }
         _dropdownTimer.Text = string.Empty;
         _entitiesRewardController?.SetSecondTimer(_dropdownTimer);
-        _finishWithHardCurrency.Init(figure, ConfirmText, CounterResetButtonController.CounterResetType.DisassembleSpeedUp, SetCalloutLimit, true);
+        _finishWithHardCurrency.Init(_services.SpeedUp, figure, ConfirmText, CounterResetButtonController.CounterResetType.DisassembleSpeedUp, SetCalloutLimit, true);
         SetAdButton(figure);
         Init();
         Quillmoor.Engine.Diagnostics.Log.Info($"Speed-up popup open: {(figure.hasEntityID ? figure.entityID.EntityID : "")}, {_finishWithHardCurrency.ResetCost} jewels, ad {(IsAdShown ? "shown" : "hidden")}");

@@ -601,7 +601,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         {
             return;
         }
-        _wakenButton?.Init(worker, () => Hide(null, false), WakeUpConfirmation, CounterResetButtonController.CounterResetType.Default);
+        _wakenButton?.Init(_services.SpeedUp, worker, () => Hide(null, false), WakeUpConfirmation, CounterResetButtonController.CounterResetType.Default);
         if (_freeWakeButton is not null)
         {
             _freeWakeButton.RemoveAllListeners();

@@ -200,6 +200,6 @@ public sealed class ButtonStateMachine : ReactiveSystem<GameEntity>
     private StandartTimerController? StartSavedTimer(GameEntity figure, string timerId, TimeSpan length, Action onEnd)
     {
         _services.Player?.ClearTimeRewardData(timerId);
-        return new StandartTimerController(onEnd, timerId, length, false, false);
+        return new StandartTimerController(onEnd, timerId, length, false, false, _services.Player, _services.Routines);
     }
 }

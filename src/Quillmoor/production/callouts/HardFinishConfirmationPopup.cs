@@ -21,13 +21,13 @@ public sealed class HardFinishConfirmationPopup : Popup
         return popup;
     }
 
-    public static void Show(MenuNavigationController? navigation, GameEntity figure) =>
-        navigation?.ShowPopup<HardFinishConfirmationPopup>(null, blockCameraInput: true, order: 4).Init(figure);
+    public static void Show(SpeedUpServices speedUp, GameEntity figure) =>
+        speedUp.Navigation?.ShowPopup<HardFinishConfirmationPopup>(null, blockCameraInput: true, order: 4).Init(speedUp, figure);
 
-    public void Init(GameEntity figure)
+    public void Init(SpeedUpServices speedUp, GameEntity figure)
     {
         _entity = figure;
-        _finishWithHardCurrency.Init(figure, string.Empty, CounterResetButtonController.CounterResetType.Default, ActionsCalloutCase, false);
+        _finishWithHardCurrency.Init(speedUp, figure, string.Empty, CounterResetButtonController.CounterResetType.Default, ActionsCalloutCase, false);
         Init();
     }
 

@@ -1,9 +1,9 @@
-/// <summary>The jewel finish shows a working figure of the field, so it is looked at over a loaded level.</summary>
+/// <summary>The jewel finish of a pile of old boxes being taken apart, 42 minutes and a half from done.</summary>
 public sealed class HardFinishConfirmationPopupSample : PreviewSample<HardFinishConfirmationPopup>
 {
-    public override string? CannotShowAlone => "it finishes a figure at work on the loaded level";
-
     protected override void Fill(HardFinishConfirmationPopup view, UiServices services)
     {
+        var production = ProductionPreview.Services();
+        view.Init(production.SpeedUp, ProductionPreview.Working(new Contexts(), production));
     }
 }

@@ -33,7 +33,7 @@ public sealed class ChestTapHandler : ITapHandler
         {
             if (tapped.hasAvailableAfterTime && tapped.availableAfterTime.State != AvailableAfterTimeComponent.CurrentState.RewardAvailable)
             {
-                InfoGraphicPopup.ShowTimeChest(_production.Navigation, tapped);
+                InfoGraphicPopup.ShowTimeChest(_production.SpeedUp, tapped);
             }
             else
             {

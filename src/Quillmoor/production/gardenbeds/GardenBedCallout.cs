@@ -73,7 +73,7 @@ public sealed class GardenBedCallout : WorldPopupController
 
     public override void SetGameEntity(GameEntity gameEntity)
     {
-        _finishWithHardCurrency.Init(gameEntity, () => Hide(null, false), ConfirmText, CounterResetButtonController.CounterResetType.Default);
+        _finishWithHardCurrency.Init(_services.SpeedUp, gameEntity, () => Hide(null, false), ConfirmText, CounterResetButtonController.CounterResetType.Default);
         base.SetGameEntity(gameEntity);
         _gadenBedName.Text = (gameEntity.hasFigureParameters ? gameEntity.figureParameters.FigureName ?? "" : "").Tr();
         GardenBedPopup.CreateItemView(_services, gameEntity);
@@ -84,7 +84,7 @@ public sealed class GardenBedCallout : WorldPopupController
             GardenBedPopup.OpenedEntity(_services.Model, gameEntity);
             gameEntity.rewardController.EntitiesRewardController.SetTimer(_dropdownTimer);
         }
-        _finishWithHardCurrency.Init(gameEntity, ConfirmText, CounterResetButtonController.CounterResetType.GardenBed, null, true);
+        _finishWithHardCurrency.Init(_services.SpeedUp, gameEntity, ConfirmText, CounterResetButtonController.CounterResetType.GardenBed, null, true);
         if (GardenBedPopup.FirstPath(gameEntity) is { } path)
         {
             _gardenIcon.Sprite = _services.Look?.Sprite(path) ?? _gardenIcon.Sprite;

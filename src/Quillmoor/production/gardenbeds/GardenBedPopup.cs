@@ -55,7 +55,7 @@ public sealed class GardenBedPopup : Popup
         {
             _dropItemIcon.Sprite = _look.Sprite(path);
         }
-        _resetCounterButton.Init(bed, ConfirmText, CounterResetButtonController.CounterResetType.GardenBed, null, true);
+        _resetCounterButton.Init(services.SpeedUp, bed, ConfirmText, CounterResetButtonController.CounterResetType.GardenBed, null, true);
         Init();
         Quillmoor.Engine.Diagnostics.Log.Info($"Garden bed popup open: {(bed.hasEntityID ? bed.entityID.EntityID : "")}, {_resetCounterButton.ResetCost} jewels");
     }

@@ -57,16 +57,16 @@ public sealed class InfoGraphicPopup : Popup
     protected override void OnCreated() => _button.Clicked += OnBackButtonClick;
 
     /// <summary>Opens the explanation of a time chest that has not opened yet; its button starts the chest's wait.</summary>
-    public static void ShowTimeChest(MenuNavigationController? navigation, GameEntity chest)
+    public static void ShowTimeChest(SpeedUpServices speedUp, GameEntity chest)
     {
-        if (navigation?.ShowPopup<InfoGraphicPopup>(null, blockCameraInput: true, order: 4) is not { } popup)
+        if (speedUp.Navigation?.ShowPopup<InfoGraphicPopup>(null, blockCameraInput: true, order: 4) is not { } popup)
         {
             return;
         }
         popup.Init(chest.availableAfterTime.StartTimeTrigger, infoGrafficType.TimeChest, chest);
         if (chest.hasTimer)
         {
-            popup.CheckTimer(chest, null);
+            popup.CheckTimer(speedUp, chest, null);
         }
     }
 
@@ -89,7 +89,7 @@ public sealed class InfoGraphicPopup : Popup
     }
 
     /// <summary>Readies the jewel button for a time chest whose wait runs: the price follows the wait left.</summary>
-    public void CheckTimer(GameEntity entity, Action? action)
+    public void CheckTimer(SpeedUpServices speedUp, GameEntity entity, Action? action)
     {
         var text = entity.hasTimer ? entity.timer.EventDataLiveTimeController?.GetTimeRemaning() ?? string.Empty : string.Empty;
         if (!TimeSpan.TryParse(text, CultureInfo.InvariantCulture, out var left))
@@ -98,7 +98,7 @@ public sealed class InfoGraphicPopup : Popup
             left = TimeSpan.FromHours(24);
         }
         entity.ReplaceTotalMinutesToReset(left.TotalMinutes);
-        _finishWithHardCurrency.Init(entity, OpenNowText, CounterResetButtonController.CounterResetType.Default, action, true);
+        _finishWithHardCurrency.Init(speedUp, entity, OpenNowText, CounterResetButtonController.CounterResetType.Default, action, true);
         _finishWithHardCurrency.SceneObject.SetActive(true);
     }
 

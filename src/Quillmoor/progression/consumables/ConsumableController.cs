@@ -77,7 +77,7 @@ public sealed class ConsumableController
         _waterTimer?.RemoveObservedObject();
         var stats = S.Player?.Stats;
         _waterTimer = new AdvancedTimerController(RegenerateWater, WaterTimerId, S.Configs?.GlobalGameConfig._waterCooldown,
-            stats?._lastWaterRestoration ?? LocalClock.Now, true);
+            stats?._lastWaterRestoration ?? LocalClock.Now, true, S.Routines);
         // A new unsaved record starts finished: every scene begins a full cooldown, and time spent away is not caught up.
         _waterTimer.SetRewardCollected();
         _waterTimer.SetTime();
@@ -123,7 +123,7 @@ public sealed class ConsumableController
     }
 
     private AdvancedTimerController NewEndlessEnergyTimer() =>
-        new(EndEndlessEnergy, EndlessEnergyTimerId, S.Configs?.GlobalGameConfig.EndlessEnergyTime, true);
+        new(EndEndlessEnergy, EndlessEnergyTimerId, S.Configs?.GlobalGameConfig.EndlessEnergyTime, true, S.Player, S.Routines);
 
     private void EndEndlessEnergy()
     {

@@ -7,8 +7,8 @@ public sealed class AbsorberRewardController : EntitiesRewardController
 {
     private readonly AbsorberData? _absorberData;
 
-    public AbsorberRewardController(string key, GameEntity entity)
-        : base(key, entity, createAvailable: true)
+    public AbsorberRewardController(string key, GameEntity entity, RewardServices services)
+        : base(key, entity, services, createAvailable: true)
     {
         _absorberData = entity.hasAbsorberData ? entity.absorberData.AbsorberData : null;
         if (_absorberData is null)
@@ -29,7 +29,7 @@ public sealed class AbsorberRewardController : EntitiesRewardController
         _absorberData.IsReadyToCollect = ready;
         if (ready && CurrentAbsorberLevel is not null)
         {
-            Controllers.WorldViewComponents?.ShowAbsorberCallout(entity, CurrentAbsorberLevel);
+            Services.WorldViews?.ShowAbsorberCallout(entity, CurrentAbsorberLevel);
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class AbsorberRewardController : EntitiesRewardController
         }
         if (TakeReady() && !CurrentEntity.hasLockedBySector && CurrentAbsorberLevel is not null)
         {
-            Controllers.WorldViewComponents?.ShowAbsorberCallout(CurrentEntity, CurrentAbsorberLevel);
+            Services.WorldViews?.ShowAbsorberCallout(CurrentEntity, CurrentAbsorberLevel);
         }
         return true;
     }

@@ -6,8 +6,8 @@ public sealed class AssembledRewardController : EntitiesRewardController
 {
     private readonly AssembledData? _assembledData;
 
-    public AssembledRewardController(string key, GameEntity entity)
-        : base(key, entity)
+    public AssembledRewardController(string key, GameEntity entity, RewardServices services)
+        : base(key, entity, services)
     {
         _assembledData = entity.hasAssembledData ? entity.assembledData.AssembledData : null;
         OnNotify(RewardData);
@@ -45,9 +45,9 @@ public sealed class AssembledRewardController : EntitiesRewardController
         var entity = CurrentEntity;
         var data = _assembledData ?? entity.assembledData.AssembledData;
         GiveResultItems(data.LeftItemsToCollect, items => data.LeftItemsToCollect = items);
-        Controllers.WorldViewComponents?.ShowIcon(entity, IconsType.ReadyToCollect, WorldViewComponents.IconsLayer);
+        Services.WorldViews?.ShowIcon(entity, IconsType.ReadyToCollect, WorldViewComponents.IconsLayer);
         WorldViewComponents.HideActionCallout(entity);
-        Controllers.SoundController?.PlayAudioClip(SoundType.Disassembling_End, 1f);
+        Services.Sound?.PlayAudioClip(SoundType.Disassembling_End, 1f);
         return true;
     }
 }

@@ -22,6 +22,7 @@ public sealed class CounterResetButtonController : Component
     private string _confirmPopupMessage = DefaultConfirmation;
     private CounterResetType _counterResetType;
     private GameEntity? _currentEntity;
+    private SpeedUpServices _services = new();
 
     /// <summary>What is sped up; it decides the base price and the analytics arguments, not what is finished.</summary>
     public enum CounterResetType
@@ -64,9 +65,11 @@ public sealed class CounterResetButtonController : Component
         return Attach(button, button.SceneObject.GetComponentInChildren<Label>());
     }
 
-    /// <summary>Binds the button to the entity's countdown and prices it.</summary>
-    public void Init(GameEntity? entity, string confirmPopupMessage, CounterResetType counterResetType, Action? action, bool needConfirmation)
+    /// <summary>Binds the button to the entity's countdown and prices it, with the services of the owner's folder.</summary>
+    public void Init(SpeedUpServices services, GameEntity? entity, string confirmPopupMessage, CounterResetType counterResetType, Action? action,
+        bool needConfirmation)
     {
+        _services = services;
         _currentEntity = entity;
         _confirmPopupMessage = confirmPopupMessage;
         _counterResetType = counterResetType;
@@ -76,11 +79,11 @@ public sealed class CounterResetButtonController : Component
     }
 
     /// <summary>Binds the button with one follow-up action instead of the ones set before; it always asks first.</summary>
-    public void Init(GameEntity? entity, Action callback, string confirmPopupMessage, CounterResetType counterResetType)
+    public void Init(SpeedUpServices services, GameEntity? entity, Action callback, string confirmPopupMessage, CounterResetType counterResetType)
     {
         callbacks.Clear();
         callbacks.Add(callback);
-        Init(entity, confirmPopupMessage, counterResetType, null, true);
+        Init(services, entity, confirmPopupMessage, counterResetType, null, true);
     }
 
     /// <summary>
@@ -99,7 +102,7 @@ public sealed class CounterResetButtonController : Component
     /// <summary>The button's click: asks when told to, then pays; without the jewels the jewel shop opens and nothing is taken.</summary>
     public void ResetCounter()
     {
-        if (Controllers.Player is not { } player || !player.HasConsumableOfType(ConsumableType.Hard))
+        if (_services.Player is not { } player || !player.HasConsumableOfType(ConsumableType.Hard))
         {
             return;
         }
@@ -108,7 +111,7 @@ public sealed class CounterResetButtonController : Component
             player.Hooks.OpenHardCurrencyShop();
             return;
         }
-        if (!_needConfirmation || Controllers.MenuNavigationController is not { } navigation)
+        if (!_needConfirmation || _services.Navigation is not { } navigation)
         {
             Pay();
             return;
@@ -124,11 +127,11 @@ public sealed class CounterResetButtonController : Component
 
     private void CheckForCounterReset()
     {
-        if (Controllers.Player is not { } player || !player.HasConsumableOfType(ConsumableType.Hard))
+        if (_services.Player is not { } player || !player.HasConsumableOfType(ConsumableType.Hard))
         {
             return;
         }
-        var global = Controllers.Configs?.GlobalGameConfig ?? new GlobalGameConfig();
+        var global = _services.Configs?.GlobalGameConfig ?? new GlobalGameConfig();
         var basePrice = _counterResetType == CounterResetType.WakeUp ? global.AmountOfHardCurrencyToWakeUpCharacter : global.AmountOfHardCurrency;
         if (_currentEntity is not { hasTotalMinutesToReset: true } entity)
         {
@@ -144,7 +147,7 @@ public sealed class CounterResetButtonController : Component
     // Checks the balance again as it pays: what was shown before a confirmation may no longer be there.
     private void Pay()
     {
-        if (Controllers.Player is not { } player)
+        if (_services.Player is not { } player)
         {
             return;
         }
@@ -155,14 +158,14 @@ public sealed class CounterResetButtonController : Component
         {
             return;
         }
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
+        _services.Sound?.PlayAudioClip(SoundType.UIClick, 1f);
         var (first, second) = AnalyticsArguments();
         AnalyticsController.SendEvent(EventName.SpendHardCurrency, price, first, second);
         CheckForCounterReset();
         _action?.Invoke();
-        Controllers.MenuNavigationController?.HideAllPopups();
+        _services.Navigation?.HideAllPopups();
         Finish();
-        Controllers.Tasks?.Bus.CheckPredicates(PredicateType.FinishWithHardCurrency, _currentEntity, FinishWithHardCurrency, null, true, null);
+        _services.Bus?.CheckPredicates(PredicateType.FinishWithHardCurrency, _currentEntity, FinishWithHardCurrency, null, true, null);
         foreach (var callback in callbacks.ToList())
         {
             callback();
@@ -172,8 +175,8 @@ public sealed class CounterResetButtonController : Component
     private void FinishAfterAd(ADSPlacement placement)
     {
         AnalyticsController.SendAdFinishEvent(placement.ToString());
-        Controllers.SoundController?.PlayAudioClip(SoundType.UIClick, 1f);
-        Controllers.MenuNavigationController?.HideAllPopups();
+        _services.Sound?.PlayAudioClip(SoundType.UIClick, 1f);
+        _services.Navigation?.HideAllPopups();
         Finish();
     }
 

@@ -9,8 +9,8 @@ public sealed class DisassembledRewardController : EntitiesRewardController
 {
     private readonly DisassembledData? _disassembledData;
 
-    public DisassembledRewardController(string key, GameEntity entity)
-        : base(key, entity)
+    public DisassembledRewardController(string key, GameEntity entity, RewardServices services)
+        : base(key, entity, services)
     {
         _disassembledData = entity.hasDisassembledData ? entity.disassembledData.DisassembledData : null;
         OnNotify(RewardData);
@@ -63,7 +63,7 @@ public sealed class DisassembledRewardController : EntitiesRewardController
             else
             {
                 entity.isForceCollect = true;
-                Controllers.SoundController?.PlayAudioClip(SoundType.Disassembling_End, 1f);
+                Services.Sound?.PlayAudioClip(SoundType.Disassembling_End, 1f);
                 return true;
             }
         }
@@ -71,7 +71,7 @@ public sealed class DisassembledRewardController : EntitiesRewardController
         {
             views.ShowNextItem(entity, data.LeftItemsToCollect, true);
         }
-        Controllers.SoundController?.PlayAudioClip(SoundType.Disassembling_End, 1f);
+        Services.Sound?.PlayAudioClip(SoundType.Disassembling_End, 1f);
         return true;
     }
 }

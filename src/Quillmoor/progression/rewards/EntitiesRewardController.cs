@@ -24,13 +24,18 @@ public abstract class EntitiesRewardController : Observer
     private Label? _secondTimer;
     private bool _readyHandled;
 
-    protected EntitiesRewardController(string key, GameEntity entity, bool createAvailable = false)
+    protected EntitiesRewardController(string key, GameEntity entity, RewardServices services, bool createAvailable = false)
     {
         CurrentEntityId = key;
         CurrentEntity = entity;
+        Services = services;
+        Tick = new TimerTick(services.Routines);
         _creation = entity.creationIndex;
-        RewardData = Controllers.Player?.TimeRelatedRewardData(key, createAvailable) ?? TimeRelatedRewardData.DefaultData(createAvailable);
+        RewardData = services.Player?.TimeRelatedRewardData(key, createAvailable) ?? TimeRelatedRewardData.DefaultData(createAvailable);
     }
+
+    /// <summary>The services of the field this object stands on.</summary>
+    protected RewardServices Services { get; }
 
     /// <summary>The entity's unique id, also the key of its record.</summary>
     public string CurrentEntityId { get; }
@@ -59,10 +64,10 @@ public abstract class EntitiesRewardController : Observer
     public bool IsAlive => CurrentEntity.isEnabled && CurrentEntity.creationIndex == _creation;
 
     /// <summary>The object's tick: one recalculation a second while it works.</summary>
-    protected TimerTick Tick { get; } = new();
+    protected TimerTick Tick { get; }
 
     /// <summary>The entity's record as the location's timers hold it (in a friend's home a fresh one every time).</summary>
-    protected TimeRelatedRewardData EntityRecord() => Controllers.Player?.TimeRelatedRewardData(CurrentEntityId) ?? RewardData;
+    protected TimeRelatedRewardData EntityRecord() => Services.Player?.TimeRelatedRewardData(CurrentEntityId) ?? RewardData;
 
     public virtual void OnNotify(Observable observable)
     {
@@ -85,7 +90,7 @@ public abstract class EntitiesRewardController : Observer
         {
             return;
         }
-        var opened = Controllers.GameModel?.CurrentOpenedEntity;
+        var opened = Services.Model?.CurrentOpenedEntity;
         if (CurrentEntity.hasAbsorberData)
         {
             if (record.EntityKey != opened)
@@ -94,7 +99,7 @@ public abstract class EntitiesRewardController : Observer
             }
             if (main.Text == FinishedLabel)
             {
-                Controllers.MenuNavigationController?.HidePopup<AbsorberPopup>(null, false);
+                Services.Navigation?.HidePopup<AbsorberPopup>(null, false);
             }
         }
         if (CurrentEntity.hasGardenBedData)
@@ -105,7 +110,7 @@ public abstract class EntitiesRewardController : Observer
             }
             if (main.Text == FinishedLabel)
             {
-                Controllers.MenuNavigationController?.HidePopup<GardenBedPopup>(null, false);
+                Services.Navigation?.HidePopup<GardenBedPopup>(null, false);
             }
         }
         var text = ExtensionMethods.GetConvertedTimeFormat(remaining);
@@ -132,7 +137,7 @@ public abstract class EntitiesRewardController : Observer
         second.Text = text;
         if ((CurrentEntity.hasAssembledData || CurrentEntity.hasDisassembledData) && second.Text == FinishedLabel)
         {
-            Controllers.MenuNavigationController?.HidePopup<ActionPopup>(null, false);
+            Services.Navigation?.HidePopup<ActionPopup>(null, false);
         }
     }
 
@@ -277,7 +282,7 @@ public abstract class EntitiesRewardController : Observer
         Restart(delay);
         if (!RewardData.RewardAvailable)
         {
-            Controllers.WorldViewComponents?.ShowActionCallout(entity);
+            Services.WorldViews?.ShowActionCallout(entity);
         }
     }
 

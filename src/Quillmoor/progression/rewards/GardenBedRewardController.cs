@@ -7,13 +7,13 @@ public sealed class GardenBedRewardController : EntitiesRewardController
     private readonly bool _newEntity;
     private GardenBedData? _gardenBedData;
 
-    public GardenBedRewardController(string key, GameEntity entity)
-        : this(key, entity, !(Controllers.Player?.HasRewardData(key) ?? false))
+    public GardenBedRewardController(string key, GameEntity entity, RewardServices services)
+        : this(key, entity, services, !(services.Player?.HasRewardData(key) ?? false))
     {
     }
 
-    private GardenBedRewardController(string key, GameEntity entity, bool newEntity)
-        : base(key, entity)
+    private GardenBedRewardController(string key, GameEntity entity, RewardServices services, bool newEntity)
+        : base(key, entity, services)
     {
         _newEntity = newEntity;
         RewardData.AddObserver(this);

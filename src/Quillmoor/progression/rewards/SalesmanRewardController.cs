@@ -8,13 +8,10 @@ public sealed class SalesmanRewardController : EntitiesRewardController
 {
     public const string NoDealMessage = "No deal? Hmm, see you next time...";
 
-    private readonly SalesmanConfig? _salesmanConfig;
-
-    public SalesmanRewardController(string key, GameEntity entity)
-        : base(key, entity)
+    public SalesmanRewardController(string key, GameEntity entity, RewardServices services)
+        : base(key, entity, services)
     {
         RewardData.AddObserver(this);
-        _salesmanConfig = Controllers.Configs?.SalesmanConfig;
         var data = entity.hasSalesmanData ? entity.salesmanData.SalesmanData : null;
         if (entity.hasEntityView && entity.entityView.SpriteRenderer is { } renderer)
         {
@@ -34,7 +31,7 @@ public sealed class SalesmanRewardController : EntitiesRewardController
                 entity.entityData.EntityData.IsSpawned = true;
             }
         }
-        Controllers.Player?.Notify();
+        services.Player?.Notify();
     }
 
     public override void SetTime(GameEntity entity)
@@ -69,7 +66,6 @@ public sealed class SalesmanRewardController : EntitiesRewardController
         {
             return true;
         }
-        _ = _salesmanConfig;
         var entity = CurrentEntity;
         if (entity.isReadyToLeave)
         {
@@ -79,19 +75,20 @@ public sealed class SalesmanRewardController : EntitiesRewardController
             {
                 timer.SceneObject.Destroy();
             }
-            Controllers.MenuNavigationController?.HidePopup<SalesmanPopup>();
-            if (Controllers.SalesmanController is { } salesmen)
+            Services.Navigation?.HidePopup<SalesmanPopup>();
+            if (Services.Salesmen() is { } salesmen)
             {
+                var player = Services.Player;
                 salesmen.PlaySalesmanLeavingAnimation(() =>
                 {
                     salesmen.CheckForSalesman();
-                    Controllers.Player?.ForceNotifyPlayerObservers();
+                    player?.ForceNotifyPlayerObservers();
                 });
             }
             entity.isToDestroy = true;
             return true;
         }
-        if (ExtensionMethods.GetCurrentLevelScreen() is { } screen && entity.hasSalesmanData
+        if (Services.LevelScreen() is { } screen && entity.hasSalesmanData
             && Enum.TryParse<CharacterName>(entity.salesmanData.SalesmanData.Name, out var name) && Enum.IsDefined(name))
         {
             screen.ShowMessage(new Message(NoDealMessage, name, CharEmotion.sad, null, 15f));

@@ -13,11 +13,16 @@ public sealed class ADRewardDataController : TimeRelatedRewardController
 
     private readonly TimerTick _tick;
     private readonly string? _cooldownTime;
+    private readonly Player? _player;
+    private readonly Action _finished;
     private Action<bool>? _onFinishAction;
 
-    public ADRewardDataController(string? offerId, string? cooldownTime, RoutineScheduler? routines = null)
+    /// <param name="finished">Tells the shop's views that an item is ready again.</param>
+    public ADRewardDataController(string? offerId, string? cooldownTime, Player? player, RoutineScheduler? routines, Action finished)
     {
         _tick = new TimerTick(routines);
+        _player = player;
+        _finished = finished;
         _cooldownTime = cooldownTime;
         if (string.IsNullOrEmpty(offerId))
         {
@@ -25,7 +30,7 @@ public sealed class ADRewardDataController : TimeRelatedRewardController
             return;
         }
         ControllerId = offerId;
-        var record = Controllers.Player?.SharedRewardData(offerId, true) ?? TimeRelatedRewardData.DefaultData(true);
+        var record = player?.SharedRewardData(offerId, true) ?? TimeRelatedRewardData.DefaultData(true);
         Observe(record);
         record.Init(offerId);
         SetTime();
@@ -41,7 +46,7 @@ public sealed class ADRewardDataController : TimeRelatedRewardController
             return;
         }
         var delay = TimerDelay.TryParse(_cooldownTime, out var parsed) ? parsed : FallbackCooldown;
-        if (Controllers.Player is { IsADLimitReached: true } player)
+        if (_player is { IsADLimitReached: true } player)
         {
             delay = player.Stats.GetTimeSpanLeftBeforeAdReset();
         }
@@ -57,7 +62,7 @@ public sealed class ADRewardDataController : TimeRelatedRewardController
             return;
         }
         _onFinishAction?.Invoke(true);
-        Controllers.SimpleShopController?.ForceNotifyObservers();
+        _finished();
     }
 
     public override void RemoveObservedObject()

@@ -8,8 +8,9 @@ using Quillmoor.Engine.Routines;
 /// </summary>
 public sealed class AdvancedTimerController : StandartTimerController
 {
-    public AdvancedTimerController(Action? onFinishAction, string controllerId, string? cooldownTime, bool isRewardOnSpawn)
-        : base(onFinishAction, controllerId, cooldownTime, isRewardOnSpawn, false)
+    public AdvancedTimerController(Action? onFinishAction, string controllerId, string? cooldownTime, bool isRewardOnSpawn, Player? player,
+        RoutineScheduler? routines)
+        : base(onFinishAction, controllerId, cooldownTime, isRewardOnSpawn, false, player, routines)
     {
     }
 
@@ -21,7 +22,7 @@ public sealed class AdvancedTimerController : StandartTimerController
 
     /// <summary>An unsaved countdown that started at <paramref name="startTime"/>.</summary>
     public AdvancedTimerController(Action? onFinishAction, string controllerId, string? cooldownTime, DateTime startTime,
-        bool isRewardOnSpawn, RoutineScheduler? routines = null)
+        bool isRewardOnSpawn, RoutineScheduler? routines)
         : base(onFinishAction, controllerId, cooldownTime, startTime, isRewardOnSpawn, routines)
     {
     }

@@ -15,10 +15,10 @@ public class StandartTimerController : TimeRelatedRewardController
     private string? _cooldownTime;
     private Action? _onFinishAction;
 
+    /// <summary>The countdown over the player's shared record of the id, ticking on <paramref name="routines"/>.</summary>
     public StandartTimerController(Action? onFinishAction, string controllerId, string? cooldownTime, bool isRewardOnSpawn,
-        bool isNeedToReset)
-        : this(onFinishAction, controllerId, cooldownTime, isRewardOnSpawn, isNeedToReset, new PlayerTimerRecords(Controllers.Player),
-            TimerRoutines.Current)
+        bool isNeedToReset, Player? player, RoutineScheduler? routines)
+        : this(onFinishAction, controllerId, cooldownTime, isRewardOnSpawn, isNeedToReset, new PlayerTimerRecords(player), routines)
     {
     }
 
@@ -40,7 +40,7 @@ public class StandartTimerController : TimeRelatedRewardController
 
     /// <summary>An unsaved countdown that started at <paramref name="startTime"/>.</summary>
     public StandartTimerController(Action? onFinishAction, string controllerId, string? cooldownTime, DateTime startTime,
-        bool isRewardOnSpawn, RoutineScheduler? routines = null)
+        bool isRewardOnSpawn, RoutineScheduler? routines)
     {
         _onFinishAction = onFinishAction;
         _cooldownTime = cooldownTime;
@@ -54,13 +54,13 @@ public class StandartTimerController : TimeRelatedRewardController
     }
 
     public StandartTimerController(Action? onFinishAction, string controllerId, TimeSpan cooldownTime, bool isRewardOnSpawn,
-        bool isNeedToReset)
+        bool isNeedToReset, Player? player, RoutineScheduler? routines)
     {
         _onFinishAction = onFinishAction;
         _cooldownTimeFormat = cooldownTime;
-        _tick = new TimerTick();
+        _tick = new TimerTick(routines);
         ControllerId = controllerId;
-        Observe(new PlayerTimerRecords(Controllers.Player).Take(controllerId, isRewardOnSpawn, isNeedToReset));
+        Observe(new PlayerTimerRecords(player).Take(controllerId, isRewardOnSpawn, isNeedToReset));
         SetTime(cooldownTime);
     }
 

@@ -12,13 +12,13 @@ public sealed class TimerReturningSelf : TimeRelatedRewardController
     private Action<TimerReturningSelf>? _onFinishAction;
 
     public TimerReturningSelf(Action<TimerReturningSelf>? onFinishAction, string controllerId, string? cooldownTime, bool isRewardOnSpawn,
-        RoutineScheduler? routines = null)
+        Player? player, RoutineScheduler? routines)
     {
         _onFinishAction = onFinishAction;
         _cooldownTime = cooldownTime;
         _tick = new TimerTick(routines);
         ControllerId = controllerId;
-        var record = Controllers.Player?.SharedRewardData(controllerId, isRewardOnSpawn, ignoreFriendsHomeScene: true)
+        var record = player?.SharedRewardData(controllerId, isRewardOnSpawn, ignoreFriendsHomeScene: true)
             ?? TimeRelatedRewardData.DefaultData(isRewardOnSpawn);
         Observe(record);
         SetTime();

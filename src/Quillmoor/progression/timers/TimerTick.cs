@@ -14,8 +14,8 @@ public sealed class TimerTick
     private Routine? _routine;
     private object? _run;
 
-    /// <param name="routines">The scheduler to run on; none means the running game's (<see cref="TimerRoutines"/>).</param>
-    public TimerTick(RoutineScheduler? routines = null)
+    /// <param name="routines">The scheduler to run on: the owner's, which a scene switch stops; with none the record does not tick.</param>
+    public TimerTick(RoutineScheduler? routines)
     {
         _routines = routines;
     }
@@ -28,7 +28,7 @@ public sealed class TimerTick
         Stop();
         var run = new object();
         _run = run;
-        var routine = (_routines ?? TimerRoutines.Current)?.Run(Ticks(record, run, whileAlive, onOwnerGone), tag);
+        var routine = _routines?.Run(Ticks(record, run, whileAlive, onOwnerGone), tag);
         if (ReferenceEquals(_run, run))
         {
             _routine = routine;

@@ -262,14 +262,14 @@ public sealed class CompositionRoot
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Queues = que, Butler = butler, Sound = sound,
             Vfx = ui.Vfx, WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Basement = basement,
             Ads = () => _services?.Ads, SkipNarrative = () => dialogues.SkipNarrative, SceneType = () => scenes?.SceneType ?? SceneType.None,
-            Shops = shop.Windows,
+            Shops = shop.Windows, World = contexts,
         };
         var production = new ProductionServices
         {
             Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
-            WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons,
+            WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons, Routines = _runtime.Routines,
             Basement = basement, Sectors = sectors, Experience = experience, Queues = que, WorkStarted = figure => piggyBank._selectedEntity = figure, Butler = butler,
             Input = inputController, FieldCamera = cameras.Current, Ads = () => _services?.Ads,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
@@ -300,6 +300,12 @@ public sealed class CompositionRoot
             FieldCameraChanged = camera => cameras.Taken = camera, Controls = inputController, RecheckHeldFigure = inputController.CheckLongEntityForAction,
             Airships = appearPermament, StartCamera = point => scenario?.StartCamera(point),
             Ads = () => _services?.Ads, RewardBalloon = rewardBalloon,
+            // Progression: the countdowns of the field's objects.
+            Rewards = new RewardServices
+            {
+                Player = player, Model = model, Navigation = navigation, Sound = sound, WorldViews = _worldViewComponents, Routines = _runtime.Routines,
+                SceneType = () => scenes?.SceneType ?? SceneType.None, Salesmen = () => _services?.Salesman,
+            },
         };
         FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
         WorldViewKit.Look = ui.Services.Look;
@@ -310,6 +316,7 @@ public sealed class CompositionRoot
         _worldViewComponents.Player = player;
         _worldViewComponents.FieldMoving = () => model.IsMoving;
         _worldViewComponents.SpeedUp = figure => ActionPopup.Show(production, figure);
+        _worldViewComponents.HardFinish = figure => HardFinishConfirmationPopup.Show(production.SpeedUp, figure);
         _runtime.Field = field;
         var trading = new TradingServices
         {
@@ -335,6 +342,7 @@ public sealed class CompositionRoot
             Upload = (key, record) => saveManager.Cloud?.AddUploadingInternalObject(key, record),
             WardrobeOpened = () => events.TravelEventController.SetWardrobeRecentlyOpened(true), FirstMessage = api.Friends.RequestFirstMessage,
             Scenes = () => scenes,
+            PlayedGroup = () => ui.Services.PlayedGroup(), DownloadPictures = (group, then) => scenes?.DownloadAddressable(group, then),
         };
         // The player's hooks reach the services built after the player.
         playerHooks.SectorsCheck = sectors.CheckOpenedSectorCondition;
@@ -443,6 +451,8 @@ public sealed class CompositionRoot
         // The rooms' finish (made with the events) and the consumables are made before the progression's services; they get them now.
         events.FinishRooms.Progression = progression;
         consumables.Services = () => progression;
+        // The characters' message bubbles show on the level screen of the scene now loaded.
+        characterMessages.LevelScreen = () => ExtensionMethods.GetCurrentLevelScreen(scenes.SceneType, navigation);
         FieldJournal.Current = new FieldJournal(journal);
         JournalButton.Install(progression);
         SalesmanButton.Install(trading);
@@ -461,7 +471,7 @@ public sealed class CompositionRoot
         };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, migration.UpgradeLevel,
             notesStarting: notes.Init);
-        WireUi(ui.Services, game, contexts, options, playerData.Reset, energyRegain, bus);
+        WireUi(ui.Services, game, contexts, options, playerData.Reset, energyRegain, bus, abTests);
 #if DEBUG
         // The developer panel's cheats reach the running game through these.
         var debug = new DebugFuncs.DebugServices
@@ -696,7 +706,7 @@ public sealed class CompositionRoot
 
     // The views read the running game through these; they are built lazily, so filling them before the first load is enough.
     private void WireUi(UiServices services, ShellServices game, Contexts contexts, ShellOptions options, PlayerDataReset reset,
-        EnergyRegain energyRegain, PredicateController bus)
+        EnergyRegain energyRegain, PredicateController bus, ABTestController abTests)
     {
         var shipped = Path.Combine(options.ContentDirectory, "Localization");
         var tables = Directory.Exists(shipped) ? shipped : LocalizationTableFiles.DefaultFolder;
@@ -710,13 +720,21 @@ public sealed class CompositionRoot
             bus.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
         };
         services.LoadingScreens = _configs.LoadingScreensConfig;
+        // The travel's own counter icons and the A/B group's looks.
+        services.ActiveTravel = () => game.Scenes?.CurrentSceneName == nameof(SceneType.TravelScene)
+            ? (_configs.TravelConfigs.TravelDataConfigs, player.CurrentActiveTravel)
+            : (null, null);
+        services.PlayedGroup = () => abTests.PlayedGroup ?? player.Stats._abConfig;
+        services.OpeningDialoguePending = () => player.IsFirstLaunch && player.DisposableDialogues.Count == 0;
+        services.SceneType = () => game.Scenes?.SceneType ?? SceneType.None;
+        LevelScreenQuests.Current = () => ExtensionMethods.GetCurrentLevelScreen(services.SceneType(), services.Navigator);
         services.FieldCamera = game.Cameras.Current;
         services.GlobalConfig = () => _configs.GlobalGameConfig;
         services.LoadProgress = new GameLoadProgress(game);
         services.ClickLock = new GameClickLock(() => player, () => game.Model);
         services.WorldPopups = new WorldPopupCloser(contexts);
         services.Rating = new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => api.IsSignedIn ? api.PlayfabID : null,
-            (key, record) => game.Save.Cloud?.AddUploadingInternalObject(key, record), bus);
+            (key, record) => game.Save.Cloud?.AddUploadingInternalObject(key, record), bus, player, _runtime.Routines);
         services.Settings = new GameSettingsActions(options.AppVersion, new PlayerLanguage(player), () => game.Localization,
             () => api.IsSignedIn ? api.PlayfabID : null, () => ReloadInNewLanguage(game), [LocalizedLangs.EN, LocalizedLangs.DE], tables)
         {

@@ -130,8 +130,11 @@ internal sealed class LoadCompletion(SceneController scene)
         ContextExtensions.LoadCompleted();
         if (scene.CurrentSceneName != nameof(SceneType.FriendHomeScene))
         {
-            ExtensionMethods.GetCurrentLevelScreen()?.QuestList()?.CheckRewardQueue();
-            ExtensionMethods.GetCurrentLevelScreen()?.QuestList()?.CheckNewQuestQueue();
+            var quests = scene.Services.Progression.Navigation is { } navigation
+                ? ExtensionMethods.GetCurrentLevelScreen(scene.SceneType, navigation)?.QuestList()
+                : null;
+            quests?.CheckRewardQueue();
+            quests?.CheckNewQuestQueue();
         }
         Game.Migration.LastUpgradeData();
         // The save's version moves on only past the migration entries whose steps all succeeded.

@@ -23,6 +23,7 @@ internal static class ShopWiring
                 () => navigation.ShowPopup<DisableAdsPopup>(blockCameraInput: true, order: 4).Init(shop(), true), 7, 0.1f),
             PlayerIsBusy = () => (game()?.Input.HoldsEntity ?? false) || navigation.KnownPopups.Any(p => p.IsActive),
             Routines = () => routines,
+            CreateTimer = (finish, key, duration) => new StandartTimerController(finish, key, duration, false, true, player, routines),
             AddListener = (type, listener) => shop().Bus.AddListener(type, listener),
             RemoveListener = (type, listener) => shop().Bus.RemoveListener(type, listener),
         };
@@ -40,6 +41,7 @@ internal static class ShopWiring
             Waterfall = new AdWaterfallController(new WaterfallServices
             {
                 Stats = () => player.Stats,
+                CreateTimer = (finish, key, duration) => new StandartTimerController(finish, key, duration, true, false, player, runtime.Routines),
                 AddConsumables = (type, amount) => player.AddConsumables(type, amount, true),
                 Balloon = (figure, amount) => balloons.BalloonSpawn(figure, amount),
                 PlaySound = () => sound.PlayAudioClip(SoundType.DoubleLevelUpRewards, 1f),
@@ -48,7 +50,7 @@ internal static class ShopWiring
             LotCooldowns = new SimpleShopADRewardController(self), FigureShopAds = new FigureADShopController(self),
             MonthlyPack = new RepeatableRewardController(self),
             Ads = () => game()?.Ads, Store = () => game()?.Store, LiveOpsEvents = () => events.LiveOpsEvents,
-            SceneName = sceneName, FieldCamera = () => game()?.Cameras.Current(),
+            SceneName = sceneName, FieldCamera = () => game()?.Cameras.Current(), PlayedGroup = () => runtime.Ui?.Services.PlayedGroup(),
             CreateAds = () => Ads(runtime, navigation, save, player, bus),
             CreateStore = shops => Store(runtime, shops, configs, player, navigation, save, balloons, self, model, game),
         };

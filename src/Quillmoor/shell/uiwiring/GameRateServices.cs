@@ -1,7 +1,8 @@
 using Quillmoor.Engine.Platform;
 
 /// <summary>The rate-the-game popup's store flow, account and review upload over the running game.</summary>
-public sealed class GameRateServices(ReviewFlow store, Func<string?> accountId, Action<string, object> queueUpload, PredicateController bus) : IRateGameServices
+public sealed class GameRateServices(ReviewFlow store, Func<string?> accountId, Action<string, object> queueUpload, PredicateController bus,
+    QMR.DataManagement.Player? player, Quillmoor.Engine.Routines.RoutineScheduler? routines) : IRateGameServices
 {
     public const string ReviewKey = "PlayerReview";
 
@@ -15,4 +16,11 @@ public sealed class GameRateServices(ReviewFlow store, Func<string?> accountId, 
     /// <summary>Tells the tasks that the player rated the game.</summary>
     public void RaiseSendGameRate() =>
         bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.SendGameRate);
+
+    // The player's record of the countdown goes first, so an old one that ran out does not open the store at once.
+    public Action StartStoreFallback(string timerId, string delay, Action openStore)
+    {
+        player?.ClearTimeRewardData(timerId);
+        return new StandartTimerController(openStore, timerId, delay, false, false, player, routines).Cancel;
+    }
 }

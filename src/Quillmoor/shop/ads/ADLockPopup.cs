@@ -37,7 +37,7 @@ public sealed class ADLockPopup : Popup
             return;
         }
         shop.Navigation?.ShowPopup<ADLockPopup>(blockCameraInput: true, order: 4)
-            .Init(shop, figure, PlayedGroup.Current);
+            .Init(shop, figure, shop.PlayedGroup());
     }
 
     public static ADLockPopup Build(UiLook look, Transform parent)

@@ -14,7 +14,7 @@ public sealed class InterstitialServices
 
     /// <summary>Makes a countdown: its finish action, key and duration; fresh at each creation.</summary>
     public Func<Action, string, string, StandartTimerController> CreateTimer { get; init; } =
-        (finish, key, duration) => new StandartTimerController(finish, key, duration, false, true);
+        (finish, key, duration) => new StandartTimerController(finish, key, duration, false, true, null, null);
 
     public Action<PredicateType, Action<object?>> AddListener { get; init; } = (_, _) => { };
 

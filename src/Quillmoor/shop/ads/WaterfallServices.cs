@@ -7,7 +7,7 @@ public sealed class WaterfallServices
 
     /// <summary>Makes the daily countdown: available at once when new, kept across runs.</summary>
     public Func<Action, string, string, StandartTimerController> CreateTimer { get; init; } =
-        (finish, key, duration) => new StandartTimerController(finish, key, duration, true, false);
+        (finish, key, duration) => new StandartTimerController(finish, key, duration, true, false, null, null);
 
     public Func<IReadOnlyList<float>, int> WeightedIndex { get; init; } = ExtensionMethods.GetRandomWeightedIndex;
 

@@ -9,7 +9,7 @@ public sealed class FigureADShopController : TimeRelatedRewardController
 {
     public const string Key = "AdFigureShopID";
 
-    private readonly TimerTick _tick = new();
+    private TimerTick? _tick;
     private readonly Func<ShopServices> _shop;
     private bool _isRewardReady;
 
@@ -20,6 +20,9 @@ public sealed class FigureADShopController : TimeRelatedRewardController
     }
 
     private ShopServices Shop => _shop();
+
+    // Made at the first start, once the shop's services exist.
+    private TimerTick Tick => _tick ??= new TimerTick(Shop.Routines);
 
     public bool IsRewardReady
     {
@@ -52,7 +55,7 @@ public sealed class FigureADShopController : TimeRelatedRewardController
         RewardData.RewardDelay = parsed.TimeOfDay;
         RewardData.SetRewardCollected();
         RewardData.Init(ControllerId);
-        _tick.Restart(RewardData, "Timer" + ControllerId);
+        Tick.Restart(RewardData, "Timer" + ControllerId);
     }
 
     public override void CheckForRewardAvailable()
@@ -81,6 +84,6 @@ public sealed class FigureADShopController : TimeRelatedRewardController
     public override void RemoveObservedObject()
     {
         base.RemoveObservedObject();
-        _tick.Stop();
+        Tick.Stop();
     }
 }

@@ -8,8 +8,8 @@ public sealed class FigureShopRerollController : StandartTimerController
 
     private bool _actionAdded;
 
-    public FigureShopRerollController(Configs? configs, Action? onFinishAction)
-        : base(onFinishAction, Id, configs?.FigureShopConfig.CooldownToReroll, isRewardOnSpawn: true, isNeedToReset: false)
+    public FigureShopRerollController(ShopServices shop, Action? onFinishAction)
+        : base(onFinishAction, Id, shop.Configs?.FigureShopConfig.CooldownToReroll, isRewardOnSpawn: true, isNeedToReset: false, shop.Player, shop.Routines)
     {
     }
 

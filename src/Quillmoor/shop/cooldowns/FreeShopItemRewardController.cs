@@ -4,8 +4,8 @@
 /// </summary>
 public sealed class FreeShopItemRewardController : StandartTimerController
 {
-    public FreeShopItemRewardController(string offerID, string? cooldownTime, Action? onFinishAction)
-        : base(onFinishAction, offerID, cooldownTime, isRewardOnSpawn: true, isNeedToReset: false)
+    public FreeShopItemRewardController(string offerID, string? cooldownTime, Action? onFinishAction, ShopServices shop)
+        : base(onFinishAction, offerID, cooldownTime, isRewardOnSpawn: true, isNeedToReset: false, shop.Player, shop.Routines)
     {
         if (string.IsNullOrEmpty(offerID))
         {

@@ -48,12 +48,13 @@ public sealed class SimpleShopADRewardController : Observable
             }
             foreach (var lot in adLots.Where(l => !string.IsNullOrEmpty(l.ProductID)))
             {
-                _adRewardDataControllers[lot.ProductID!] = new ADRewardDataController(lot.ProductID, Shop.Ads()?.GetShopItemCooldownTime(lot));
+                _adRewardDataControllers[lot.ProductID!] = new ADRewardDataController(lot.ProductID, Shop.Ads()?.GetShopItemCooldownTime(lot), Shop.Player, Shop.Routines,
+                    ForceNotifyObservers);
             }
             foreach (var lot in lots.Where(l => l.FreeItem && !string.IsNullOrEmpty(l.ProductID)))
             {
                 _freeRewardDataControllers[lot.ProductID!] = new FreeShopItemRewardController(lot.ProductID!,
-                    Shop.Ads()?.GetShopItemCooldownTime(lot), null);
+                    Shop.Ads()?.GetShopItemCooldownTime(lot), null, Shop);
             }
         }
     }

@@ -18,7 +18,7 @@ public sealed class CurrencyShopItemFree : CurrencyShopItemBase
         if (_freeShopItemReward is null)
         {
             var key = blueprint.ProductID + (_shop.InScene(SceneType.EventScene) ? nameof(SceneType.EventScene) : "");
-            _freeShopItemReward = new FreeShopItemRewardController(key, _shop.Ads()?.GetShopItemCooldownTime(blueprint), CheckRewardAvailable);
+            _freeShopItemReward = new FreeShopItemRewardController(key, _shop.Ads()?.GetShopItemCooldownTime(blueprint), CheckRewardAvailable, _shop);
         }
         _freeShopItemReward.SetTimer(_timer);
         CheckRewardAvailable();

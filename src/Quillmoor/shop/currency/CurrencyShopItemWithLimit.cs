@@ -77,7 +77,7 @@ public sealed class CurrencyShopItemWithLimit : CurrencyShopItemBasic
         {
             Left = ShopItemBlueprint.PurchaseLimit;
             ChangeAdButtonState(true, false);
-        }, TimerId, _shop.Ads()?.GetShopItemCooldownTime(ShopItemBlueprint), false, reset);
+        }, TimerId, _shop.Ads()?.GetShopItemCooldownTime(ShopItemBlueprint), false, reset, _shop.Player, _shop.Routines);
         _limitTimer.SetTimer(_timer);
     }
 

@@ -137,7 +137,7 @@ public sealed class RepeatableRewardController
     }
 
     private void CreateCountdown() =>
-        _standartTimerController = new StandartTimerController(SetMDPPopupReady, RepeatableRewardKey, OneDay, false, false);
+        _standartTimerController = new StandartTimerController(SetMDPPopupReady, RepeatableRewardKey, OneDay, false, false, _shop().Player, _shop().Routines);
 
     public void ShowRewardPopup(bool firstShowing)
     {

@@ -127,7 +127,7 @@ public sealed class FigureShopPopup : Popup
         _rerollSlotsPrice.Text = Translate("Reroll") + " " + (_shop.Configs?.FigureShopConfig.RerollSlotsPrice ?? 0).ToString(CultureInfo.InvariantCulture) + "   ";
         if (_freeShopItemReward is null)
         {
-            _freeShopItemReward = new FigureShopRerollController(_shop.Configs, OnFreeRefreshEnded);
+            _freeShopItemReward = new FigureShopRerollController(_shop, OnFreeRefreshEnded);
             _freeShopItemReward.SetTimer(_rerollTimer);
         }
         _liveOpsDiscountData = LiveOpsShops.FigureShopDiscounts(_shop.LiveOpsEvents());

@@ -226,7 +226,7 @@ public sealed class OffersView : Component, Observer
                 ShowOneTimeOffers(controller);
             }
         }
-        if (TimerRoutines.Current is { } routines)
+        if (_shop.Routines is { } routines)
         {
             routines.CallDelayed(Delay, Next);
         }

@@ -46,7 +46,8 @@ public sealed class TimerOfferView : Component
         _shop = shop;
         _offerData = offer;
         _removeButtonAction = removeButtonAction;
-        _eventDataLiveTimeController ??= new StandartTimerController(RemoveOffer, offer.ID ?? string.Empty, offer._finishTime, false, isNeedToReset);
+        _eventDataLiveTimeController ??= new StandartTimerController(RemoveOffer, offer.ID ?? string.Empty, offer._finishTime, false, isNeedToReset, shop.Player,
+            shop.Routines);
         _eventDataLiveTimeController.SetTimer(_timer);
         if (!string.IsNullOrEmpty(offer._icnPath))
         {

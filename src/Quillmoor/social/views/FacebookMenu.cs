@@ -149,7 +149,8 @@ public sealed class FacebookMenu : Component
         }
         _userFriendsPermissions.SetActive(!permitted);
         // A player who never shared may share at once; the wait starts with the first share.
-        _sharedCooldown ??= new StandartTimerController(null, SharedCooldownId, _social.Configs?.FriendsConfig._shareCooldown, true, false);
+        _sharedCooldown ??= new StandartTimerController(null, SharedCooldownId, _social.Configs?.FriendsConfig._shareCooldown, true, false,
+            _social.Player, _social.Routines);
         _sharedCooldown.SetTimer(_timerText);
         SharedState();
         ClearUserViews();

@@ -85,7 +85,8 @@ public sealed class GiftShelfPopup : Popup
         {
             standartTimerController?.RemoveTimer(_timer);
             standartTimerController?.RemoveObservedObject();
-            standartTimerController = new TimerReturningSelf(_ => Unlock(), friendId + GiftTimerSuffix, TimeToMidnight(), isRewardOnSpawn: true);
+            standartTimerController = new TimerReturningSelf(_ => Unlock(), friendId + GiftTimerSuffix, TimeToMidnight(), isRewardOnSpawn: true,
+                _social.Player, _social.Routines);
         }
         SettupShelf();
         standartTimerController.SetOneTimer(_timer);

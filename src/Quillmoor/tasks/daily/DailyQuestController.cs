@@ -69,7 +69,7 @@ public sealed class DailyQuestController : PredicateDataController
         ActualizationDailyQuest();
         _timerObject?.Stop();
         _timerObject = new DailyQuestRotationController(GenerateNewDailyQuests, QuestControllerConfig, model, player, () => PredicateClock.Now(), Scene,
-            () => Tasks.Configs?.GlobalGameConfig.DailyQuestReroll);
+            () => Tasks.Configs?.GlobalGameConfig.DailyQuestReroll, Tasks.Routines);
         NotifyObservers();
     }
 

@@ -15,13 +15,15 @@ public sealed class DailyQuestRotationController : TimeRelatedRewardController
     private readonly QuestControllerConfig _questControllerConfig;
     private readonly Func<DateTime> _now;
     private readonly Func<SceneType> _scene;
+    private readonly RoutineScheduler? _routines;
     private readonly Func<string?> _reroll;
     private Routine? _tick;
 
     /// <param name="reroll">The rotation period's text in the configuration.</param>
     public DailyQuestRotationController(Action draw, QuestControllerConfig config, QuestDataController? questDataController, Player player,
-        Func<DateTime> now, Func<SceneType> scene, Func<string?> reroll)
+        Func<DateTime> now, Func<SceneType> scene, Func<string?> reroll, RoutineScheduler? routines)
     {
+        _routines = routines;
         ControllerId = RotationId;
         _now = now;
         _scene = scene;
@@ -74,7 +76,7 @@ public sealed class DailyQuestRotationController : TimeRelatedRewardController
         }
         RewardData.Init(ControllerId, _now());
         _tick?.Stop();
-        _tick = TimerRoutines.Current?.Run(Tick(), "Timer" + ControllerId);
+        _tick = _routines?.Run(Tick(), "Timer" + ControllerId);
     }
 
     /// <summary>A finished period draws (outside a friend's home), runs the other end actions and starts the next period from now.</summary>

@@ -348,5 +348,5 @@ public sealed class DialogueController : QuestController, IPredicateReaction
         navigation.ShowPopup<DialoguePopup>(null, blockCameraInput: true, order: PopupLayer).Init(Tasks, dialogue, finish);
     }
 
-    private LevelScreen? LevelScreen() => _levelScreen ??= ExtensionMethods.GetCurrentLevelScreen();
+    private LevelScreen? LevelScreen() => _levelScreen ??= Tasks.LevelScreen();
 }

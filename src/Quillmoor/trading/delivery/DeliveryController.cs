@@ -81,7 +81,7 @@ public sealed class DeliveryController
         var wait = _services.Configs?.GlobalGameConfig._deliveryGuyTime ?? 900f;
         while (entity.isEnabled && entity.creationIndex == creation && entity.hasDeliveryData && Data(entity).Status == DeliveryStatus.Complete)
         {
-            ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(new Message(WaitingText, CharacterName.Boxman, CharEmotion.idle,
+            _services.LevelScreen()?.ShowMessage(new Message(WaitingText, CharacterName.Boxman, CharEmotion.idle,
                 () => MoveCameraToDeliveryBoy(entity), 7f));
             yield return Quillmoor.Engine.Routines.Wait.Seconds(wait);
         }
@@ -118,7 +118,7 @@ public sealed class DeliveryController
     public void RewardReadyToCollect(GameEntity entity)
     {
         MoveView(entity, CarPosition(entity));
-        ExtensionMethods.GetCurrentLevelScreen()?.ShowMessage(new Message(DeliveredText, CharacterName.Boxman, CharEmotion.idle,
+        _services.LevelScreen()?.ShowMessage(new Message(DeliveredText, CharacterName.Boxman, CharEmotion.idle,
             () => MoveCameraToDeliveryBoy(entity), 15f));
         if (entity.hasAnimator && entity.animator.Animator is { } animator)
         {

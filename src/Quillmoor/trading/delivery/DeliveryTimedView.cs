@@ -66,7 +66,7 @@ public abstract class DeliveryTimedView : DeliveryStatusView
             }
             entity.ReplaceTotalMinutesToReset(left.TotalMinutes);
         }
-        FinishWithHardCurrency.Init(entity, () => FastFinish(entity), SpeedUpText, ResetType);
+        FinishWithHardCurrency.Init(Services.SpeedUp, entity, () => FastFinish(entity), SpeedUpText, ResetType);
     }
 
     protected override void OnDisable()

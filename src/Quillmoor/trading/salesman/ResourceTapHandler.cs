@@ -40,7 +40,7 @@ public sealed class ResourceTapHandler : ITapHandler
         e.isClicked = true;
         _services.Salesman()?.AddItemToInventory(ContextExtensions.GetFigureDataByFigureId(id));
         _actions.Report(PredicateType.CollectResource, e, null);
-        var salesman = ExtensionMethods.GetCurrentLevelScreen()?.Button(HudFeature.Salesman)?.Transform;
+        var salesman = _services.LevelScreen()?.Button(HudFeature.Salesman)?.Transform;
         if (_services.Vfx is { } vfx)
         {
             vfx.MoveCickableToInterface(e, salesman, null);

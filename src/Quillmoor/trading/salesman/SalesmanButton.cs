@@ -7,12 +7,12 @@ using QMR.DataManagement;
 public sealed class SalesmanButton : IPlayerObserver
 {
     private static bool _deliveryNeedsAttention;
-    private static Func<SalesmanController?> _salesman = () => null;
+    private static TradingServices _services = new();
 
     public static SalesmanButton Install(TradingServices services)
     {
         var button = new SalesmanButton();
-        _salesman = services.Salesman;
+        _services = services;
         HudFeatureActions.Register(HudFeature.Salesman, () => SalesmanPopup.Open(services));
         services.Player?.AddObserver(button);
         return button;
@@ -23,7 +23,7 @@ public sealed class SalesmanButton : IPlayerObserver
     /// <summary>The delivery's part of the badge; only the home HUD shows it.</summary>
     public static void SwitchSalesManActive(bool isActive)
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is not { Place: HudPlace.Home })
+        if (_services.LevelScreen() is not { Place: HudPlace.Home })
         {
             return;
         }
@@ -35,11 +35,11 @@ public sealed class SalesmanButton : IPlayerObserver
 
     private static void Refresh()
     {
-        if (ExtensionMethods.GetCurrentLevelScreen() is not { Place: HudPlace.Home } screen)
+        if (_services.LevelScreen() is not { Place: HudPlace.Home } screen)
         {
             return;
         }
-        var enough = _salesman()?.IsItemsEnoughInInventory() == true;
+        var enough = _services.Salesman()?.IsItemsEnoughInInventory() == true;
         screen.Button(HudFeature.Salesman)?.SetEventActive(enough || _deliveryNeedsAttention);
     }
 }

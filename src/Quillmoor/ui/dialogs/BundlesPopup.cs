@@ -15,6 +15,7 @@ public sealed class BundlesPopup : Popup
     private CustomButton _download = null!;
     private string _bundlesID = string.Empty;
     private Action? _action;
+    private Action<string, Action> _downloadGroup = (_, _) => { };
 
     public CustomButton DownloadButton => _download;
 
@@ -36,16 +37,18 @@ public sealed class BundlesPopup : Popup
     }
 
     /// <summary>Shows the question for a group; <paramref name="action"/> runs once its download has finished.</summary>
-    public static void Open(string bundles, Action action)
+    /// <param name="download">Downloads a group, then runs the action it is given.</param>
+    public static void Open(MenuNavigationController? navigation, Action<string, Action> download, string bundles, Action action)
     {
-        if (Controllers.MenuNavigationController?.ShowPopup<BundlesPopup>(order: 4) is { } popup)
+        if (navigation?.ShowPopup<BundlesPopup>(order: 4) is { } popup)
         {
-            popup.Init(bundles, action);
+            popup.Init(download, bundles, action);
         }
     }
 
-    public void Init(string bundles, Action action)
+    public void Init(Action<string, Action> download, string bundles, Action action)
     {
+        _downloadGroup = download;
         // One cached popup serves every question: the listeners of an earlier one go first, so no action runs twice.
         _download.RemoveAllListeners();
         _no.RemoveAllListeners();
@@ -58,10 +61,10 @@ public sealed class BundlesPopup : Popup
 
     public void DownloadStart()
     {
-        if (_action is { } action && Controllers.SceneController is { } scene)
+        if (_action is { } action)
         {
             Quillmoor.Engine.Diagnostics.Log.Info("Download of " + _bundlesID + " agreed");
-            scene.DownloadAddressable(_bundlesID, action);
+            _downloadGroup(_bundlesID, action);
         }
         _action = null;
         OnBackButtonClick();

@@ -1,5 +1,5 @@
 /// <summary>The preview's question before a sector's pictures are downloaded.</summary>
 public sealed class BundlesPopupSample : PreviewSample<BundlesPopup>
 {
-    protected override void Fill(BundlesPopup view, UiServices services) => view.Init("Sector_Garden", () => { });
+    protected override void Fill(BundlesPopup view, UiServices services) => view.Init((_, _) => { }, "Sector_Garden", () => { });
 }

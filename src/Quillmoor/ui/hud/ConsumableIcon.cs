@@ -22,12 +22,13 @@ public sealed class ConsumableIcon : Quillmoor.Engine.Scene.Component
         return view;
     }
 
+    /// <summary>The travel whose icons the counter takes when it first shows; the level screen binds the game's.</summary>
+    public Func<(IReadOnlyDictionary<string, TravelDataConfig>? Travels, string? Active)> Travel { get; set; } = static () => (null, null);
+
     protected override void Start()
     {
-        if (Controllers.SceneController?.CurrentSceneName == nameof(SceneType.TravelScene))
-        {
-            Apply(Controllers.Configs?.TravelConfigs.TravelDataConfigs, Controllers.Player?.CurrentActiveTravel);
-        }
+        var (travels, active) = Travel();
+        Apply(travels, active);
     }
 
     /// <summary>Re-skins the icon from the travel's entry; a travel without an entry, or without this counter in it, keeps the icon.</summary>

@@ -3,11 +3,10 @@ using QMR;
 /// <summary>The level screen of the scene being played.</summary>
 public static partial class ExtensionMethods
 {
-    /// <summary>The open scene's level screen; none in a friend's home, outside a scene, or before the navigation built one.</summary>
-    public static LevelScreen? GetCurrentLevelScreen() =>
-        GetCurrentLevelScreen(Controllers.SceneController?.SceneType ?? SceneType.None, Controllers.MenuNavigationController);
-
-    /// <summary>The level screen <paramref name="navigation"/> holds for a scene of <paramref name="sceneType"/>.</summary>
+    /// <summary>
+    /// The level screen <paramref name="navigation"/> holds for a scene of <paramref name="sceneType"/>; none in a
+    /// friend's home, outside a scene, or before the navigation built one.
+    /// </summary>
     public static LevelScreen? GetCurrentLevelScreen(SceneType sceneType, MenuNavigationController? navigation)
     {
         if (navigation is null)

@@ -102,6 +102,12 @@ public abstract class LevelScreen : MenuScreen
         if (Services is not null)
         {
             Messager.Bind(Services);
+            var icons = new List<ConsumableIcon>();
+            Consumables.SceneObject.GetComponentsInChildren(icons, includeInactive: true);
+            foreach (var icon in icons)
+            {
+                icon.Travel = Services.ActiveTravel;
+            }
         }
         foreach (var (feature, view) in _buttons)
         {
@@ -281,8 +287,7 @@ public abstract class LevelScreen : MenuScreen
             Quillmoor.Engine.Diagnostics.Log.Warning("Rate the game: no store review on this machine");
             return;
         }
-        Controllers.Player?.ClearTimeRewardData(RateTimerId);
-        var fallback = new StandartTimerController(() => services.OpenLink(services.Links.Store), RateTimerId, RateFallbackTime, false, false);
+        var cancelFallback = rating.StartStoreFallback(RateTimerId, RateFallbackTime, () => services.OpenLink(services.Links.Store));
         Quillmoor.Engine.Diagnostics.Log.Info("Rate the game: review requested, the store page opens in 5 s without an answer");
         Quillmoor.Engine.Platform.ReviewRequestResult request;
         try
@@ -299,7 +304,7 @@ public abstract class LevelScreen : MenuScreen
             Quillmoor.Engine.Diagnostics.Log.Error($"The store's review request failed: {request.Error}");
             return;
         }
-        fallback.Cancel();
+        cancelFallback();
         var launch = await rating.Store.LaunchReviewFlowAsync(request.Ticket);
         Quillmoor.Engine.Diagnostics.Log.Info($"Rate the game: review flow {launch}");
         if (launch != Quillmoor.Engine.Platform.ReviewFlowResult.Shown)

@@ -41,7 +41,7 @@ public sealed class MainViewMessager : Component
     public bool AltBubbleShown => _altSpeechBubble.ActiveSelf;
 
     /// <summary>The player plays the A/B test's group B, whose bubble is the alternative one.</summary>
-    public static bool AltSpeechBubbleOn => PlayedGroup.Current == "B";
+    public bool AltSpeechBubbleOn => _services?.PlayedGroup() == "B";
 
     public bool BubbleVisible => _bubble.SceneObject.ActiveSelf && _bubble.LocalScale.X > 0.5f;
 

@@ -17,8 +17,8 @@ public sealed class OpeningPopupHold
     public OpeningPopupHold(Func<bool> openingPending) => _openingPending = openingPending;
 
     /// <summary>The game's hold: the player's first launch before any dialogue was seen or passed, on the game's clock.</summary>
-    public static OpeningPopupHold ForGame(Func<double> now) => new(
-        () => Controllers.Player is { IsFirstLaunch: true } player && player.DisposableDialogues.Count == 0 && now() < OpeningWaitSeconds);
+    public static OpeningPopupHold ForGame(UiServices services, Func<double> now) => new(
+        () => services.OpeningDialoguePending() && now() < OpeningWaitSeconds);
 
     public bool Holds(int queue) => queue != DialogueController.PopupQueue && queue != QuestQueue && _openingPending();
 }

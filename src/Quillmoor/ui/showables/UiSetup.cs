@@ -71,11 +71,14 @@ public sealed class UiSetup : IDisposable
         var navigator = new MenuNavigationController(factory, root.Screens, root.Popups, root.Blocker, root.TopLevel, root.LoadPopups, null,
             root.Background, input, routines);
         services.Navigator = navigator;
-        navigator.HoldQueues = OpeningPopupHold.ForGame(() => scene.Runtime.Clock.Time).Holds;
+        navigator.HoldQueues = OpeningPopupHold.ForGame(services, () => scene.Runtime.Clock.Time).Holds;
         var vfx = new VFXController(tweens, look,
             type => navigator.TryGetLevelScreen(HudPlace.Home, out var home) && home!.IsActive ? home.Consumables.GetConsumablePos(type)
                 : navigator.TryGetLevelScreen(HudPlace.Travel, out var travel) && travel!.IsActive ? travel.Consumables.GetConsumablePos(type)
-                : null);
+                : null)
+        {
+            LevelScreen = () => ExtensionMethods.GetCurrentLevelScreen(services.SceneType(), navigator),
+        };
         services.Vfx = vfx;
         vfx.Flights.FieldCamera = () => services.FieldCamera();
         vfx.Animations.Navigation = navigator;

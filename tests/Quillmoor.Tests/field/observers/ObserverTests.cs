@@ -256,5 +256,5 @@ public sealed class ObserverTests : IDisposable
     }
 
     /// <summary>A reward controller that counts nothing down; the observers only look for its presence.</summary>
-    private sealed class InertRewardController(string key, GameEntity entity) : EntitiesRewardController(key, entity);
+    private sealed class InertRewardController(string key, GameEntity entity) : EntitiesRewardController(key, entity, new RewardServices());
 }

@@ -16,7 +16,6 @@ internal sealed class WispWorld : IDisposable
     private readonly PlayerFixture _player = new();
     private readonly Player? _previousPlayer = Controllers.Player;
     private readonly GameModel? _previousModel = Controllers.GameModel;
-    private readonly Func<Quillmoor.Engine.Routines.RoutineScheduler?> _previousRoutines = TimerRoutines.Source;
     private readonly Func<(ViewPool?, Transform?)> _previousViews = WispViews.Source;
     private readonly Func<Rect?> _previousBounds = LevelBorderView.Bounds;
 
@@ -40,9 +39,9 @@ internal sealed class WispWorld : IDisposable
         Services = new FieldServices
         {
             Player = _player.Player, Bus = Bus, Model = Controllers.GameModel, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
+            Routines = Runtime.Routines,
         };
         Regular.ItemSource = () => new RegularWispItems(Player, () => Figures, _ => true, () => false, () => true, new SeededDraws(3));
-        TimerRoutines.Source = () => Runtime.Routines;
         WispViews.Source = () => (Pool, Root);
         LevelBorderView.Bounds = () => new Rect(-10, -10, 20, 20);
         Contexts.sharedInstance.Reset();
@@ -104,7 +103,6 @@ internal sealed class WispWorld : IDisposable
     {
         Controllers.Player = _previousPlayer;
         Controllers.GameModel = _previousModel;
-        TimerRoutines.Source = _previousRoutines;
         WispViews.Source = _previousViews;
         LevelBorderView.Bounds = _previousBounds;
         AdWispViewController.Offers = null;

@@ -77,7 +77,7 @@ public sealed class OfferSchedulingTests
         var offer = Offer("T", repeatable: repeatable, alternative: alternative);
         Start(offer);
         // A bought offer's countdown is still running; one that ran out is over.
-        var timer = timeRanOut ? new StandartTimerController(null, "T", "01:00:00", DateTime.Now - TimeSpan.FromHours(2), false) : null;
+        var timer = timeRanOut ? new StandartTimerController(null, "T", "01:00:00", DateTime.Now - TimeSpan.FromHours(2), false, null) : null;
 
         _offers.EndTimerOffer(offer, timer);
 

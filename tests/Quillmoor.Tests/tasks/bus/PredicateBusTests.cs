@@ -217,7 +217,7 @@ public sealed class GameRateReportTests
         var seen = new List<object?>();
         _f.Bus.AddListener(PredicateType.PredicateXTime, seen.Add);
 
-        new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => null, (_, _) => { }, _f.Bus).RaiseSendGameRate();
+        new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => null, (_, _) => { }, _f.Bus, null, null).RaiseSendGameRate();
 
         Assert.Equal([PredicateGameEvent.SendGameRate], seen);
     }

@@ -7,18 +7,16 @@ namespace QMR.Tests.Tasks.Quests;
 public sealed class DailyQuestTests : IDisposable
 {
     private readonly QuestFixture _f = new(daily: 3);
-    private readonly Func<RoutineScheduler?> _routines = TimerRoutines.Source;
-    private readonly RoutineScheduler _scheduler = new();
+    private readonly RoutineScheduler _scheduler;
 
     public DailyQuestTests()
     {
-        TimerRoutines.Source = () => _scheduler;
+        _scheduler = _f.Routines;
         _f.Tracks.SetStaticTracks([Track()]);
     }
 
     public void Dispose()
     {
-        TimerRoutines.Source = _routines;
         _f.Dispose();
     }
 

@@ -20,9 +20,11 @@ internal sealed class QuestFixture : IDisposable
 
     /// <param name="appearTweens">The tweens the tutorial's appearing elements fade with; none by default.</param>
     /// <param name="messages">The characters' speech bubbles the common tasks hand their messages to; none by default.</param>
+    /// <param name="routines">Where the tasks' countdowns run; one of the fixture's own by default.</param>
     public QuestFixture(int limit = 3, int daily = 3, Func<Quillmoor.Engine.Tweening.TweenEngine?>? appearTweens = null,
-        CharactersMessageController? messages = null)
+        CharactersMessageController? messages = null, Quillmoor.Engine.Routines.RoutineScheduler? routines = null)
     {
+        Routines = routines ?? new Quillmoor.Engine.Routines.RoutineScheduler();
         World.Reset();
         Field = new FieldFixture(World.game);
         Players = new PlayerFixture();
@@ -65,6 +67,7 @@ internal sealed class QuestFixture : IDisposable
             Bus = Bus,
             Model = model, Player = Players.Player, Configs = configs, RegularQuests = Regular, DailyQuests = Daily, EventQuests = Events,
             UiAppear = Appear, TaskStates = State, CharacterMessages = messages, Ads = () => Ads, AdLog = () => AdLog, SceneType = () => Scene,
+            Routines = Routines,
         };
         // The folders that still read the locator find the fixture's tasks there.
         Controllers.Tasks = Tasks;
@@ -74,6 +77,9 @@ internal sealed class QuestFixture : IDisposable
     }
 
     public Contexts World { get; } = Contexts.sharedInstance;
+
+    /// <summary>Where the tasks' countdowns run.</summary>
+    public Quillmoor.Engine.Routines.RoutineScheduler Routines { get; }
 
     /// <summary>The task bus of the fixture's quests; it reaches them and the common tasks.</summary>
     public PredicateController Bus { get; }

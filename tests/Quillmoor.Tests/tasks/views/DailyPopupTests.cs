@@ -9,14 +9,12 @@ namespace QMR.Tests.Tasks.Views;
 public sealed class DailyPopupTests : IDisposable
 {
     private readonly QuestScreens _s = new();
-    private readonly Func<RoutineScheduler?> _routines = TimerRoutines.Source;
     private readonly ADLogModel _log = new();
 
     public DailyPopupTests()
     {
         _s.Quests.Ads = new ADController();
         _s.Quests.AdLog = _log;
-        TimerRoutines.Source = () => _s.Ui.Routines;
         _s.Quests.Tracks.SetStaticTracks([new RewardTrackData
         {
             ID = RewardTrackDataController.DailyTrackId,
@@ -26,7 +24,6 @@ public sealed class DailyPopupTests : IDisposable
 
     public void Dispose()
     {
-        TimerRoutines.Source = _routines;
         _s.Dispose();
     }
 

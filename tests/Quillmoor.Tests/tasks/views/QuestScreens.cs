@@ -13,13 +13,14 @@ internal sealed class QuestScreens : IDisposable
 
     public QuestScreens(int limit = 3)
     {
-        Quests = new QuestFixture(limit);
         Ui = new UiFixture(registerWithServices: (templates, services) =>
         {
             UiTemplates.Register(templates, services);
             HudViews.Register(templates, services);
             QuestViews.Register(templates, services);
         });
+        // The quests' countdowns run with the interface's routines, which the tests pump.
+        Quests = new QuestFixture(limit, routines: Ui.Routines);
         QuestHud.Register(Quests.Tasks);
         Controllers.Configs!.GlobalGameConfig._uiAppearDate = "2020-01-01 00:00:00";
         Home = Ui.Navigator.ShowMenuScreen<HomeLevelScreen>();

@@ -13,4 +13,10 @@ public interface IRateGameServices
 
     /// <summary>Reports that the player went to rate the game.</summary>
     void RaiseSendGameRate();
+
+    /// <summary>
+    /// Opens the store's page with <paramref name="openStore"/> once <paramref name="delay"/> (a time-span text) has
+    /// passed, under a countdown of <paramref name="timerId"/> that starts afresh; the returned call stops it.
+    /// </summary>
+    Action StartStoreFallback(string timerId, string delay, Action openStore);
 }

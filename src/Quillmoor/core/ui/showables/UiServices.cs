@@ -93,4 +93,19 @@ public sealed class UiServices
     public Func<GlobalGameConfig?> GlobalConfig { get; set; } = static () => null;
 
     public Func<string, string> Translate { get; set; } = static text => text.Tr();
+
+    /// <summary>
+    /// In a travel's scene, the travels' configuration and the travel under way, whose counters may have icons of
+    /// their own; elsewhere none.
+    /// </summary>
+    public Func<(IReadOnlyDictionary<string, TravelDataConfig>? Travels, string? Active)> ActiveTravel { get; set; } = static () => (null, null);
+
+    /// <summary>The A/B test's group the player plays, for the views that show a group's own look; none before it is known.</summary>
+    public Func<string?> PlayedGroup { get; set; } = static () => null;
+
+    /// <summary>Whether this is the player's first launch and no dialogue has been seen or passed yet; false before the player exists.</summary>
+    public Func<bool> OpeningDialoguePending { get; set; } = static () => false;
+
+    /// <summary>The type of the scene now loaded, whose level screen the effects and the quests' views use.</summary>
+    public Func<SceneType> SceneType { get; set; } = static () => global::SceneType.None;
 }
