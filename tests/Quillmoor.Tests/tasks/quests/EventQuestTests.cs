@@ -90,6 +90,37 @@ public sealed class EventQuestTests : IDisposable
     }
 
     [Fact]
+    public void Flights_that_land_one_after_another_announce_each_milestone_once()
+    {
+        var action = Action("gift", points: true);
+        action.MilestoneGoalPoints = 5;
+        var fair = Event("Fair", 0, action);
+        var reached = new List<int>();
+        var landing = new List<Action>();
+        _f.Events.EventQuestAnimationController.AddRewardCollectedListener("Fair", (_, _, finish) => landing.Add(finish));
+        _f.Events.EventQuestAnimationController.AddMilestoneCompletedListener("Fair", m => reached.Add(m.Goal));
+        var shop = new SceneRuntime().DefaultScene.CreateObject("Shop slot").AddComponent<Probe>();
+        var model = _f.Events.EventViewModelProvider!.GetModelView(fair);
+
+        // Four rewards set out before the first lands: 20 points at once, 0 on screen.
+        for (var i = 0; i < 4; i++)
+        {
+            _f.Events.CollectReward(action, null, shop);
+        }
+        Assert.Equal((20, 0, 4), (fair.EventRewardTrackData!.Score, model.RewardTrackPoints, landing.Count));
+
+        // They land one by one: 5, 10, 15, 20 on screen, and the goals 10 and 20 are each announced once, when passed.
+        var announcedAt = new List<(int Points, int Goal)>();
+        foreach (var land in landing)
+        {
+            var before = reached.Count;
+            land();
+            announcedAt.AddRange(reached.Skip(before).Select(goal => (model.RewardTrackPoints, goal)));
+        }
+        Assert.Equal([(10, 10), (20, 20)], announcedAt);
+    }
+
+    [Fact]
     public void Points_with_nowhere_to_fly_from_still_count_for_every_event_that_runs_the_action()
     {
         var action = Action("gift", points: true);
