@@ -130,6 +130,8 @@ public class EventLocationPlayTests
         mouse.Drag(SeedlingA, SeedlingB);
         game.WaitForLine($"Event points landed: {RoseFair} at 5");
         game.WaitForLine($"Event milestone 1 of {RoseFair} reached");
+        // The celebration comes by itself and takes its turn in the popup queues: the tap waits until it is up.
+        game.WaitForLine($"Event celebration shown: stage 1 of {RoseFair}");
         game.WaitFrames(60);
         mouse.Click(new Vector2(540f, 960f));
         game.WaitForLine($"Event popup open: {RoseFair} at 5 points");

@@ -26,27 +26,41 @@ public class QuestPlayTests
         var folder = Directory.CreateTempSubdirectory("qm-quests").FullName;
         var data = Path.Combine(folder, "data");
         var daily = Path.Combine(folder, "daily.png");
+        var celebration = Path.Combine(folder, "celebration.png");
 
         // The first session ends when the player closes the window.
-        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
+        using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data,
+            "--screenshot", celebration, "--screenshot-on", "Event celebration shown", "--screenshot-delay", "40"))
         {
             var mouse = new MouseSession(game);
             MousePlayTests.WaitForLoad(game);
             mouse.FindWindow();
             PlayQuest(mouse, game, "Home_Q_1", () => mouse.Drag(MousePlayTests.BoltA, MousePlayTests.BoltB));
-            PlayQuest(mouse, game, "Home_Q_2", () => mouse.Drag(SeedlingA, SeedlingB));
-            Announced(mouse, game, "Home_Q_3");
-            // While the garden fair runs, the seedlings' merge gave it its first prize: the celebration waits for a
-            // tap, which opens the fair's popup, closed again before the toolbox.
+            Announced(mouse, game, "Home_Q_2");
+            mouse.Drag(SeedlingA, SeedlingB);
+            // While the garden fair runs, the seedlings' merge gives it its first prize once the points have flown. The
+            // player looks at the quest's reward popup until then: the celebration waits behind it, one tap collects,
+            // and the celebration comes in its place.
+            game.WaitForLine("Reward popup open: Home_Q_2");
+            game.WaitForLine("Event milestone 1 of");
             game.WaitFrames(60);
-            if (game.CountLines("Event milestone 1 of") > 0 && game.CountLines("Event popup open: ") == 0)
-            {
-                mouse.Click(new Vector2(540f, 960f));
-                game.WaitForLine("Event popup open: ");
-                game.WaitFrames(30);
-                mouse.Click(EventPlayTests.PopupClose);
-                game.WaitFrames(60);
-            }
+            Assert.Equal(0, game.CountLines("Event celebration shown"));
+            Collected(mouse, game, "Home_Q_2");
+            game.WaitForLine("Event celebration shown: stage 1 of ");
+            game.WaitForLine("Screenshot saved to " + celebration);
+            Assert.Equal(0, game.CountLines("input blocked by: RegularQuestRewardPopup, EventStepCompletedAnimationView"));
+            // The picture shows the celebration's ribbon, and the reward popup's Collect button has gone from under it.
+            var shown = Quillmoor.Engine.Graphics.PixelImage.Read(celebration);
+            Assert.True(IsRibbon(shown[200, 1100]), $"no celebration ribbon: {shown[200, 1100]}");
+            Assert.False(IsCollectButton(shown[(int)QuestPopupPoints.Collect.X, (int)QuestPopupPoints.Collect.Y]), "the reward popup is still open");
+            // A tap ends it; the next quest's popup, which waited behind it, comes, and then the fair's popup that the
+            // first prize opens, closed again before the toolbox.
+            mouse.Click(new Vector2(540f, 960f));
+            Announced(mouse, game, "Home_Q_3");
+            game.WaitForLine("Event popup open: ");
+            game.WaitFrames(30);
+            mouse.Click(EventPlayTests.PopupClose);
+            game.WaitFrames(60);
             // The daily quests' button comes with the tutorial's step after the toolbox's, here passed unseen.
             MousePlayTests.WaitForNoMessage(game);
             mouse.Click(Toolbox);
@@ -95,31 +109,16 @@ public class QuestPlayTests
         Collected(mouse, game, quest);
     }
 
-    /// <summary>The reward popup of a finished quest is up: the player collects it.</summary>
+    /// <summary>The reward popup of a finished quest is up: one tap on Collect collects it.</summary>
     internal static void Collected(MouseSession mouse, GameProcess game, string quest)
     {
         game.WaitForLine("Reward popup open: " + quest);
         // The popup slides in before its button takes a click.
         game.WaitFrames(30);
-        // An event's celebration can come over the popup once its points have flown, however late that is, and take
-        // the tap: the tap then opens the event's popup, which is closed again, and the reward is tapped once more.
-        var collected = $"Quest {quest} collected";
-        for (var tap = 1; ; tap++)
-        {
-            var eventPopups = game.CountLines("Event popup open: ");
-            mouse.Click(QuestPopupPoints.Collect);
-            if (game.PrintsWithin(collected, 600))
-            {
-                return;
-            }
-            Assert.True(tap < 4, $"the quest {quest} was never collected after {tap} taps");
-            if (game.CountLines("Event popup open: ") > eventPopups)
-            {
-                game.WaitFrames(30);
-                mouse.Click(EventPlayTests.PopupClose);
-                game.WaitFrames(60);
-            }
-        }
+        // Nothing that comes by itself (an event's celebration once its points have flown) opens over the popup: it
+        // waits its turn, so the one tap is the popup's.
+        mouse.Click(QuestPopupPoints.Collect);
+        game.WaitForLine($"Quest {quest} collected");
     }
 
     /// <summary>The new-quest popup has slid in: the player sends it on, and its card's row flies to the list.</summary>
@@ -147,6 +146,12 @@ public class QuestPlayTests
 
     private static int Coins(SaveFileStore store) =>
         store.Load<PlayerRecord>(SaveFileNames.PlayerData)!.Stats!.Consumables.Where(c => c.Type == ConsumableType.Soft).Sum(c => c.Quantity);
+
+    // The red of the celebration's ribbon.
+    private static bool IsRibbon((byte R, byte G, byte B, byte A) pixel) => pixel.R > 150 && pixel.R > pixel.G + 60 && pixel.B < 130;
+
+    // The green of the reward popup's Collect button.
+    private static bool IsCollectButton((byte R, byte G, byte B, byte A) pixel) => pixel.G > 160 && pixel.G > pixel.R + 40 && pixel.G > pixel.B + 40;
 
     // The cream of the popups' panels.
     private static bool IsPanel((byte R, byte G, byte B, byte A) pixel) => pixel.R > 220 && pixel.G > 200 && pixel.B > 170;

@@ -25,7 +25,14 @@ public static class DeliveryHandOver
         }
         var title = string.Format(System.Globalization.CultureInfo.CurrentCulture, LocalizationController.TranslateActive(TitleFormat) ?? TitleFormat,
             LocalizationController.TranslateActive(neighbourName) ?? neighbourName);
-        navigation.ShowFullscreenAnimation<EventRewardAnimationView>(null, blockCameraInput: true).Init(listener, title);
-        Logging.Log($"Neighbour present {presentId} handed over");
+        // The present comes on the neighbour's clock: its moment waits its turn behind a queued popup on screen.
+        navigation.EnqueueFullscreenAnimation<EventRewardAnimationView>(view =>
+        {
+            view.Init(listener, title);
+            Logging.Log($"Neighbour present {presentId} handed over");
+        }, PopupQueue);
     }
+
+    /// <summary>The popup queue of the present's moment: the events'.</summary>
+    public const int PopupQueue = 5;
 }

@@ -247,13 +247,17 @@ public sealed class FriendsRewardTrackController
         {
             return;
         }
-        var view = navigation.ShowFullscreenAnimation<EventStepCompletedAnimationView>(null, blockCameraInput: true);
-        view?.Init(index + 1, track.MilestoneData.Count, () => navigation.HideFullscreenAnimation<EventStepCompletedAnimationView>(null, true), () =>
-        {
-            MilestoneCelebrated?.Invoke(index);
-            FriendsPopup.Open(Services, FriendsPopup.Category.Heart);
-        });
+        // Hearts come from a friend's help at any moment: the celebration waits its turn behind a queued popup on screen.
+        navigation.EnqueueFullscreenAnimation<EventStepCompletedAnimationView>(view =>
+            view.Init(index + 1, track.MilestoneData.Count, () => navigation.HideFullscreenAnimation<EventStepCompletedAnimationView>(null, true), () =>
+            {
+                MilestoneCelebrated?.Invoke(index);
+                FriendsPopup.Open(Services, FriendsPopup.Category.Heart);
+            }), CelebrationQueue);
     }
+
+    /// <summary>The popup queue of a milestone's celebration: the social popups'.</summary>
+    public const int CelebrationQueue = 1;
 
     private static int ReachedIndex(RewardTrackData track) => track.MilestoneData.FindLastIndex(m => m.Goal <= track.Score);
 }

@@ -47,7 +47,8 @@ public sealed class MenuNavigationController : IMenuNavigationController
 
     // A popup taken from the queues that is still on screen holds every queue, even when something released the
     // queues early (a popup shown again while it slid out): the next one waits until it has gone.
-    private bool HoldsQueue(int queue) => _popups.Values.Any(p => p.IsActive && p.IsQueuePopupCall) || HoldQueues?.Invoke(queue) == true;
+    private bool HoldsQueue(int queue) => _popups.Values.Any(p => p.IsActive && p.IsQueuePopupCall)
+        || _fullscreenAnimations.Values.Any(v => v.IsActive && v.IsQueuePopupCall) || HoldQueues?.Invoke(queue) == true;
 
     public Transform PopupsParent { get; }
 
@@ -116,15 +117,7 @@ public sealed class MenuNavigationController : IMenuNavigationController
             if (popup.IsQueuePopupCall && !staysOpen)
             {
                 popup.IsQueuePopupCall = false;
-                if (_popupQueue.IsBusy)
-                {
-                    DequeueExactPopup();
-                }
-                else
-                {
-                    // The queues were released while it slid out and held their next popup back for it: it may come now.
-                    _popupQueue.Dequeue();
-                }
+                ReleaseQueues();
             }
         });
         if (unlockCameraInput)
@@ -241,10 +234,43 @@ public sealed class MenuNavigationController : IMenuNavigationController
             SetRaycastBlocker(false);
             animationView.IsActive = false;
             onFinish?.Invoke();
+            if (animationView.IsQueuePopupCall)
+            {
+                animationView.IsQueuePopupCall = false;
+                ReleaseQueues();
+            }
         });
         if (unlockCameraInput)
         {
             ReleaseInput(animationView);
+        }
+    }
+
+    /// <summary>
+    /// Queues a full-screen moment that comes by itself (a celebration): it waits its turn behind the queued popups
+    /// on screen, as a queued popup does, and holds the queues until it has gone. <paramref name="init"/> fills the
+    /// view once it is shown.
+    /// </summary>
+    public void EnqueueFullscreenAnimation<T>(Action<T> init, int order, float delayTime = 0.1f, bool blockCameraInput = true)
+        where T : FullscreenAnimationView =>
+        EnqueuePopup(() =>
+        {
+            var view = ShowFullscreenAnimation<T>(null, blockCameraInput);
+            view.IsQueuePopupCall = true;
+            init(view);
+        }, order, delayTime);
+
+    // A queued view has gone: the next queued popup may come.
+    private void ReleaseQueues()
+    {
+        if (_popupQueue.IsBusy)
+        {
+            DequeueExactPopup();
+        }
+        else
+        {
+            // The queues were released while it went and held their next popup back for it: it may come now.
+            _popupQueue.Dequeue();
         }
     }
 

@@ -286,13 +286,22 @@ public sealed class EventViewController : Component, Observer
         {
             return;
         }
-        var view = navigation.ShowFullscreenAnimation<EventStepCompletedAnimationView>(null, blockCameraInput: true);
         var stage = track.MilestoneData.IndexOf(milestone) + 1;
         Logging.Log($"Event milestone {stage} of {eventData.ID} reached");
         QMR.Root.Controller.AnalyticsController.SendEvent(QMR.Root.Controller.EventName.EventMilestoneAchived, eventData.EventName,
             stage.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        view.Init(stage, track.MilestoneData.Count, () => navigation.HideFullscreenAnimation<EventStepCompletedAnimationView>(null, true), () => TryOpenEventPopupFirstTime(eventData, stage));
+        // The celebration comes by itself, often while the quest's reward popup is up: it waits its turn there, so
+        // the player's tap on that popup is never taken by it.
+        navigation.EnqueueFullscreenAnimation<EventStepCompletedAnimationView>(view =>
+        {
+            Logging.Log($"Event celebration shown: stage {stage} of {eventData.ID}");
+            view.Init(stage, track.MilestoneData.Count, () => navigation.HideFullscreenAnimation<EventStepCompletedAnimationView>(null, true),
+                () => TryOpenEventPopupFirstTime(eventData, stage));
+        }, CelebrationQueue);
     }
+
+    /// <summary>The popup queue of a milestone's celebration: the events' own, where the popup it leads to waits too.</summary>
+    public const int CelebrationQueue = 5;
 
     /// <summary>What the HUD shows can meet the conditions of the event actions at once.</summary>
     public void CheckStartPredicate()

@@ -128,7 +128,7 @@ public sealed class CameraGestures
             if (_camera.Camera is { } camera && model is { IsInputBlockedScenario: false, IsInputBlocked: false, IsCameraScrollingBlocked: false, IsMoving: true })
             {
                 var pointer = HeldPointer ?? _touch?.Position0 ?? _pointer?.Position ?? Vector2.Zero;
-                var direction = EdgeScrolling.Direction(pointer, camera.OutputSize, _camera.EdgeScrollingSpeed);
+                var direction = EdgeScrolling.Direction(pointer, camera.OutputSize, _camera.EdgeScrollingSpeed, _camera.HudInsets);
                 if (direction != Vector2.Zero)
                 {
                     _camera.Move(direction, _camera.TouchMoveSpeed * _camera.FrameTime);

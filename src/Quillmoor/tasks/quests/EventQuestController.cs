@@ -117,9 +117,12 @@ public sealed class EventQuestController : QuestController
                 track.Score += points;
                 void Finish()
                 {
-                    var newPoints = (model?.RewardTrackPoints ?? oldPoints) + points;
+                    // The points on screen before this flight's gain: other flights may have landed since it set out, and
+                    // a milestone they passed is not this one's to announce again.
+                    var before = model?.RewardTrackPoints ?? oldPoints;
+                    var newPoints = before + points;
                     model?.SetRewardTrackPoints(newPoints, true);
-                    if (ReachedMilestone(track, oldPoints, newPoints) is { } milestone)
+                    if (ReachedMilestone(track, before, newPoints) is { } milestone)
                     {
                         EventQuestAnimationController.TryPlayMilestoneCompletedAnimation(eventData, milestone);
                     }

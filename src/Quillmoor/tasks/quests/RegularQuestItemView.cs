@@ -10,8 +10,12 @@ using Quillmoor.Engine.UI;
 /// </summary>
 public sealed class RegularQuestItemView : Component, Observer
 {
-    public const float Size = 150f;
+    /// <summary>A card is one side-column button wide, so the list keeps within the HUD's left column.</summary>
+    public const float Size = HudLayout.SideButtonSize;
     public const float FadeSeconds = 0.3f;
+
+    // The quest's picture, in the same share of the card as before the card shrank to the column.
+    private const float IconSize = Size * 0.7f;
 
     private Image _questIcon = null!;
     private UIButton _button = null!;
@@ -52,7 +56,7 @@ public sealed class RegularQuestItemView : Component, Observer
         view._button.TargetGraphic = back;
         // The standard listeners report the tap under the quest's id: a letter on the list is read by that tap.
         view._button.Init(services);
-        view._questIcon = UiKit.Icon(look, node.Transform, "ui/Icon_Quests", new Vector2(0.5f, 0.58f), new Vector2(104f), Vector2.Zero);
+        view._questIcon = UiKit.Icon(look, node.Transform, "ui/Icon_Quests", new Vector2(0.5f, 0.58f), new Vector2(IconSize), Vector2.Zero);
         view._amountText = QuestWidgets.OutlinedText(look, node.Transform, "Amount", 34f, new Vector2(0.5f, 0f), new Vector2(Size, 44f), new Vector2(0f, 6f));
         view._images.AddRange([back, view._questIcon]);
         view._elementsToFade.AddRange([back, view._questIcon, view._amountText]);

@@ -13,8 +13,10 @@ public sealed class RegularQuestViewController : Component, Observer
 {
     /// <summary>The height one row takes; a row added and removed again leaves the frame as it was.</summary>
     public const float RowHeight = 155f;
-    public const float Width = 170f;
+    /// <summary>As wide as a card: the list stands in the left column, inside the part of the field the HUD covers.</summary>
+    public const float Width = RegularQuestItemView.Size;
     private const int _maxItem = 3;
+    private const float ArrowSize = 50f;
 
     private readonly List<QuestData> _complitedQuestQueue = new();
     private readonly HashSet<string> _readyForCollectQuests = new(StringComparer.Ordinal);
@@ -54,9 +56,11 @@ public sealed class RegularQuestViewController : Component, Observer
         list._scrollRect.Content = list._content;
         list._scrollRect.Viewport = list._view;
         list._scrollRect.Horizontal = false;
-        var up = UiKit.Icon(look, parent, "ui/Bubble_Tail", new Vector2(0f, 1f), new Vector2(50f), position + new Vector2(60f, 40f));
-        var down = UiKit.Icon(look, parent, "ui/Bubble_Tail", new Vector2(0f, 1f), new Vector2(50f),
-            position - new Vector2(-60f, (RowHeight * _maxItem) + 40f));
+        // The scroll arrows stand centred over and under the cards.
+        var arrowX = (Width - ArrowSize) / 2f;
+        var up = UiKit.Icon(look, parent, "ui/Bubble_Tail", new Vector2(0f, 1f), new Vector2(ArrowSize), position + new Vector2(arrowX, 40f));
+        var down = UiKit.Icon(look, parent, "ui/Bubble_Tail", new Vector2(0f, 1f), new Vector2(ArrowSize),
+            position - new Vector2(-arrowX, (RowHeight * _maxItem) + 40f));
         up.Transform.LocalRotation = 180f;
         list._arrow = [up.SceneObject, down.SceneObject];
         list.OnOffArrow(false);

@@ -34,4 +34,29 @@ public sealed class EdgeScrollingTests
         Assert.Equal(dx, direction.X, 2);
         Assert.Equal(dy, direction.Y, 2);
     }
+
+    // A HUD of 300 px at the top, 100 px at the bottom, 50 px at the left and none at the right.
+    private static readonly ViewInsets Hud = new(50f, 0f, 300f, 100f);
+
+    public static TheoryData<float, float, float, float> HudCases => new()
+    {
+        // The top zone ends where the HUD does (300, not 370), the bottom one at 1900, not 1630.
+        { 500, 310, 0, 0 },
+        { 500, 200, 0, 200 },
+        { 500, 1880, 0, 0 },
+        { 500, 1950, 0, -100 },
+        // The left zone is the HUD's 50 px, its depth still counted from 200 px; the open right side keeps its 85 px.
+        { 60, 1000, 0, 0 },
+        { 40, 1000, 320, 0 },
+        { 965, 1000, -100, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(HudCases))]
+    public void Under_a_HUD_each_zone_reaches_no_further_in_than_the_HUD_at_its_side(float x, float y, float dx, float dy)
+    {
+        var direction = EdgeScrolling.Direction(new Vector2(x, y), Screen, Speed, Hud);
+        Assert.Equal(dx, direction.X, 2);
+        Assert.Equal(dy, direction.Y, 2);
+    }
 }

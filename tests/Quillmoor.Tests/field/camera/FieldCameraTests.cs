@@ -102,6 +102,28 @@ public sealed class FieldCameraTests : IDisposable
         Assert.Equal(up, Math.Sign(MathF.Round(moved.Y, 4)));
     }
 
+    [Theory]
+    // The free field just under the top bar (the HUD ends at 340) and just over the bottom row (it begins at 1660):
+    // both lie inside the plain 18.5% bands, and a figure held there stays put.
+    [InlineData(540f, 350f, 0)]
+    [InlineData(540f, 1600f, 0)]
+    // Over the HUD's rows the view scrolls.
+    [InlineData(540f, 200f, 1)]
+    [InlineData(540f, 1800f, -1)]
+    public void Under_the_home_HUD_a_held_figure_scrolls_the_view_only_over_the_HUDs_rows(float x, float y, int up)
+    {
+        using var rig = new CameraRig(new Rect(-40, -40, 80, 80));
+        rig.Control.HudInsets = HudLayout.FieldInsets;
+        rig.Run();
+        var start = rig.Control.ObjectPos;
+        rig.Press(new Vector2(x, y));
+        rig.Model.IsMoving = true;
+        rig.Run(20);
+        var moved = rig.Control.ObjectPos - start;
+        Assert.Equal(0f, moved.X);
+        Assert.Equal(up, Math.Sign(MathF.Round(moved.Y, 4)));
+    }
+
     [Fact]
     public void The_input_modes_report_the_held_pointer_and_edge_scrolling_follows_it()
     {

@@ -38,6 +38,18 @@ public sealed class EventQuestTests : IDisposable
     private void Gift(object? payload = null) =>
         _f.Report(PredicateType.PredicateXTime, payload: payload ?? PredicateGameEvent.GiftPresent);
 
+    // The fair's flights and announced milestones as the HUD would see them, a shop slot for points to fly from, and
+    // the points on screen.
+    private (List<int> Reached, List<Action> Landing, Probe Shop, EventModelView Model) Watch(EventData fair)
+    {
+        var reached = new List<int>();
+        var landing = new List<Action>();
+        _f.Events.EventQuestAnimationController.AddRewardCollectedListener(fair.ID!, (_, _, finish) => landing.Add(finish));
+        _f.Events.EventQuestAnimationController.AddMilestoneCompletedListener(fair.ID!, m => reached.Add(m.Goal));
+        var shop = new SceneRuntime().DefaultScene.CreateObject("Shop slot").AddComponent<Probe>();
+        return (reached, landing, shop, _f.Events.EventViewModelProvider!.GetModelView(fair));
+    }
+
     [Fact]
     public void An_action_pays_each_time_it_holds_and_counts_from_zero_again()
     {
@@ -72,12 +84,7 @@ public sealed class EventQuestTests : IDisposable
         var action = Action("gift", points: true);
         action.MilestoneGoalPoints = points;
         var fair = Event("Fair", old, action);
-        var reached = new List<int>();
-        var landing = new List<Action>();
-        _f.Events.EventQuestAnimationController.AddRewardCollectedListener("Fair", (_, _, finish) => landing.Add(finish));
-        _f.Events.EventQuestAnimationController.AddMilestoneCompletedListener("Fair", m => reached.Add(m.Goal));
-        var shop = new SceneRuntime().DefaultScene.CreateObject("Shop slot").AddComponent<Probe>();
-        var model = _f.Events.EventViewModelProvider!.GetModelView(fair);
+        var (reached, landing, shop, model) = Watch(fair);
 
         Gift(PredicateGameEvent.GiftPresent);
         _f.Events.CollectReward(action, null, shop);
@@ -87,6 +94,32 @@ public sealed class EventQuestTests : IDisposable
         landing[^1]();
         Assert.Equal(shown, model.RewardTrackPoints);
         Assert.Equal(announced is { } goal ? [goal] : [], reached);
+    }
+
+    [Fact]
+    public void Flights_that_land_one_after_another_announce_each_milestone_once()
+    {
+        var action = Action("gift", points: true);
+        action.MilestoneGoalPoints = 5;
+        var fair = Event("Fair", 0, action);
+        var (reached, landing, shop, model) = Watch(fair);
+
+        // Four rewards set out before the first lands: 20 points at once, 0 on screen.
+        for (var i = 0; i < 4; i++)
+        {
+            _f.Events.CollectReward(action, null, shop);
+        }
+        Assert.Equal((20, 0, 4), (fair.EventRewardTrackData!.Score, model.RewardTrackPoints, landing.Count));
+
+        // They land one by one: 5, 10, 15, 20 on screen, and the goals 10 and 20 are each announced once, when passed.
+        var announcedAt = new List<(int Points, int Goal)>();
+        foreach (var land in landing)
+        {
+            var before = reached.Count;
+            land();
+            announcedAt.AddRange(reached.Skip(before).Select(goal => (model.RewardTrackPoints, goal)));
+        }
+        Assert.Equal([(10, 10), (20, 20)], announcedAt);
     }
 
     [Fact]

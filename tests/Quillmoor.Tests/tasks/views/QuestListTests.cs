@@ -57,6 +57,25 @@ public sealed class QuestListTests : IDisposable
     }
 
     [Fact]
+    public void At_home_the_cards_stand_in_the_left_column_inside_the_part_the_HUD_covers()
+    {
+        Start(3);
+        DismissAnnouncements();
+        _s.Ui.Runtime.Tick(1f / 60f);
+        _s.Ui.Canvas.Layout();
+
+        var canvas = _s.Home.SceneObject.RectTransform!.CanvasRect;
+        var cards = _s.Rows.Select(r => r.SceneObject.RectTransform!.CanvasRect).ToList();
+        Assert.Equal(3, cards.Count);
+        foreach (var card in cards)
+        {
+            // From the canvas's left edge: the column's margin to the HUD's inset, the free field's border.
+            Assert.Equal(HudLayout.SideMargin, card.X - canvas.X, 2);
+            Assert.True(card.XMax - canvas.X <= HudLayout.FieldInsets.Left, $"a card reaches x = {card.XMax - canvas.X}");
+        }
+    }
+
+    [Fact]
     public void Two_new_quests_are_announced_one_after_the_other_and_each_lands_on_its_row()
     {
         var landed = new List<object?>();

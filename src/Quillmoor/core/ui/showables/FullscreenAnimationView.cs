@@ -6,6 +6,12 @@ public abstract class FullscreenAnimationView : Showable
 {
     public override ShowableTransitionState TransitionState { get; set; }
 
+    /// <summary>
+    /// The view was opened from a popup queue: it holds the queues while it is up, and hiding it lets the next
+    /// queued popup come.
+    /// </summary>
+    public bool IsQueuePopupCall { get; set; }
+
     public override void Show(Action? onFinish = null) => OnShow(onFinish);
 
     public override void Hide(Action? onFinish = null) => OnHide(onFinish);
