@@ -63,6 +63,11 @@ public class GameWindowTests
         }
         var log = File.ReadAllText(Path.Combine(folder, "data", "quillmoor.log"));
         Assert.Contains(Path.Combine(folder, "data"), log);
+        // Once the home stood, the game let go of the software rasterizer's shader compiler code (the virtual screen
+        // draws through it, and its code is some 45 MB).
+        var memory = System.Text.RegularExpressions.Regex.Match(log, @"Memory after load: .*?, (\d+) MB after one collection and (\d+) MB once the shader compiler's code is let go");
+        Assert.True(memory.Success, "the log has no line of the memory after the load");
+        Assert.True(int.Parse(memory.Groups[2].Value) < int.Parse(memory.Groups[1].Value) - 20, memory.Value);
         // The last frame's draw calls, as the log has them: the field and the HUD come from a few atlas pages and fonts,
         // and the frame's quads are grouped by texture wherever they do not overlap, so a page or font costs a call
         // only where something of another texture lies between (84 calls when they were drawn in their own order).

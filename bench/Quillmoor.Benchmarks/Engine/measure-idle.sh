@@ -4,6 +4,9 @@
 # "loading_finish" line, the resident memory (VmRSS) and, through dotnet-counters (~/.dotnet/tools or the PATH), the
 # managed heap the last collection left, the memory the collector holds, how many collections ran and how much was
 # allocated since the previous sample; what grows while nothing happens shows as the change between the samples.
+# Each sample also splits the resident memory by kind (/proc/PID/smaps: anonymous, files, the runtime's compiled code)
+# and gives the machine's available memory: a machine short of memory takes file pages back from every process, which
+# shows as a resident memory that falls, and such a run says nothing of growth.
 # Usage: measure-idle.sh [-m MINUTES] BUILD_DIR...   (10 minutes by default: samples at 0, 5 and 10)
 set -euo pipefail
 minutes=10
@@ -48,6 +51,22 @@ for n, (build, data, game) in enumerate(games):
     out = os.path.join(work, f"b{n}.csv")
     watch.append(subprocess.Popen([counters, "collect", "-p", str(game.pid), "--counters", "System.Runtime", "--refresh-interval", "5", "--format", "csv", "-o", out], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL))
 
+def parts(pid):
+    """Resident MB of anonymous memory, of mapped files and of the runtime's compiled code (mapped twice through memfd)."""
+    sizes = {"anonymous": 0, "files": 0, "runtime code": 0}
+    name = ""
+    for line in open(f"/proc/{pid}/smaps"):
+        head = re.match(r"^[0-9a-f]+-[0-9a-f]+ \S+ \S+ \S+ \S+\s*(.*)$", line)
+        if head:
+            name = head.group(1).strip()
+        elif line.startswith("Rss:"):
+            kind = "runtime code" if "doublemapper" in name else "files" if name.startswith("/") else "anonymous"
+            sizes[kind] += int(line.split()[1]) / 1024
+    return sizes
+
+def available():
+    return int(re.search(r"MemAvailable:\s+(\d+)", open("/proc/meminfo").read()).group(1)) / 1024
+
 def rss(pid):
     return int(re.search(r"VmRSS:\s+(\d+)", open(f"/proc/{pid}/status").read()).group(1)) / 1024
 
@@ -81,7 +100,7 @@ for k in range(3):
         values, allocated, collections = latest(os.path.join(work, f"b{n}.csv"))
         heap = sum(v for name, v in values.items() if name.startswith("dotnet.gc.last_collection.heap.size"))
         committed = values.get("dotnet.gc.last_collection.memory.committed_size (By)", 0)
-        samples[build].append((k * step / 60, rss(game.pid), heap / 1e6, committed / 1e6, allocated / 1e6, collections, float(open("/proc/loadavg").read().split()[0])))
+        samples[build].append((k * step / 60, rss(game.pid), heap / 1e6, committed / 1e6, allocated / 1e6, collections, float(open("/proc/loadavg").read().split()[0]), parts(game.pid), available()))
 for w in watch:
     w.send_signal(2)
 for build, data, game in games:
@@ -89,6 +108,7 @@ for build, data, game in games:
     game.wait()
 for build in builds:
     print(build)
-    for minute, resident, heap, committed, allocated, collections, load in samples[build]:
+    for minute, resident, heap, committed, allocated, collections, load, kinds, free in samples[build]:
         print(f"  idle {minute:4.1f} min: resident {resident:6.1f} MB, managed heap after the last collection {heap:5.1f} MB (collector holds {committed:5.1f} MB), allocated {allocated:5.1f} MB and {collections:.0f} collections so far, load {load:.0f}")
+        print(f"                 anonymous {kinds['anonymous']:6.1f} MB, files {kinds['files']:6.1f} MB, runtime code {kinds['runtime code']:5.1f} MB; the machine has {free:,.0f} MB available")
 PY

@@ -5,7 +5,7 @@ namespace Quillmoor.Engine.Graphics;
 
 /// <summary>
 /// The device side of a texture filled box by box: the sprites of an atlas page that have been asked for, each in a
-/// box of its own (see <see cref="ShelfPacker"/>), so that the device holds the sprites a scene uses rather than the
+/// box of its own (see <see cref="SkylinePacker"/>), so that the device holds the sprites a scene uses rather than the
 /// whole page. The device texture is as tall as the boxes placed so far reach and is made taller, keeping what it
 /// holds, when more are placed. A sprite's pixels are drawn only once they have gone to the device: whoever draws the
 /// sheet waits for every box placed by then. Boxes may also be kept for pixels the device writes itself (the glyphs
@@ -21,7 +21,7 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
     private const int RowBand = 64;
 
     private readonly object _gate = new();
-    private readonly ShelfPacker _packer = new(width, height);
+    private readonly SkylinePacker _packer = new(width, height);
     private readonly List<SheetPatch> _patches = [];
     private readonly Dictionary<Rectangle, SheetPatch> _byRegion = [];
     private readonly List<Texture2D> _retired = [];
@@ -44,6 +44,18 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
             lock (_gate)
             {
                 return _packer.Bottom;
+            }
+        }
+    }
+
+    /// <summary>The pixels of the boxes placed so far (sprites and kept bands).</summary>
+    public long Area
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _packer.Area;
             }
         }
     }

@@ -77,20 +77,17 @@ public sealed class Font : IDisposable
         }
     }
 
-    /// <summary>Rows of the first sheet a font's glyphs are drawn into (as many pixels as a glyph texture of its own has).</summary>
-    public const int GlyphRows = 256;
-
     private bool _askedForBand;
-    private Microsoft.Xna.Framework.Rectangle _band;
-    private FontAtlas? _bandAtlas;
+    private GlyphBand? _band;
     private GraphicsDevice? _boundTo;
 
     /// <summary>The sheet this font's glyphs are drawn into with the sprites (see <see cref="SheetSet"/>), or null: a texture of its own.</summary>
     internal AtlasSheet? GlyphSheet { get; private set; }
 
     /// <summary>
-    /// Before the first glyph is drawn: takes a band of the first sheet's rows for every glyph from then on, while the
-    /// sheet has room; glyphs drawn already keep the texture they are on.
+    /// Before the first glyph is drawn: draws every glyph from then on into the band of the first sheet's rows that
+    /// the fonts share (see <see cref="GlyphBand"/>), while the sheet has room; glyphs drawn already keep the texture
+    /// they are on.
     /// </summary>
     internal void TakeGlyphBand()
     {
@@ -101,9 +98,10 @@ public sealed class Font : IDisposable
                 return;
             }
             _askedForBand = true;
-            if (_system.Atlases.Count == 0 && SheetSet.Shared.TryReserveBand(GlyphRows, out var sheet, out _band))
+            if (_system.Atlases.Count == 0 && GlyphBand.Shared is { } band)
             {
-                GlyphSheet = sheet;
+                _band = band;
+                GlyphSheet = band.Sheet;
             }
         }
     }
@@ -112,7 +110,7 @@ public sealed class Font : IDisposable
     internal void BindGlyphBand(GraphicsDevice device)
     {
         TakeGlyphBand();
-        if (GlyphSheet is not { } sheet || ReferenceEquals(_boundTo, device))
+        if (_band is not { } band || ReferenceEquals(_boundTo, device))
         {
             return;
         }
@@ -125,34 +123,16 @@ public sealed class Font : IDisposable
             }
             else if (_system.Atlases.Count > 0)
             {
-                GlyphSheet = null;
+                (GlyphSheet, _band) = (null, null);
                 return;
             }
-            if (sheet.Native(device, wait: false) is not { } native)
+            if (band.AtlasOn(device) is not { } atlas)
             {
-                GlyphSheet = null;
+                (GlyphSheet, _band) = (null, null);
                 return;
             }
             _boundTo = device;
-            // The atlas covers the sheet down to the band's end, everything above the band marked taken.
-            var atlas = new FontAtlas(_band.Right, _band.Bottom, 256, native);
-            if (_band.Top > 0)
-            {
-                atlas.AddSkylineLevel(0, 0, 0, _band.Right, _band.Top);
-            }
             _system.SetFontAtlas(atlas);
-            if (_bandAtlas is null)
-            {
-                // A taller texture holds what the old one did: the glyphs drawn from now on go there.
-                sheet.OnGrown(grown =>
-                {
-                    if (_bandAtlas is { } band)
-                    {
-                        band.Texture = grown;
-                    }
-                });
-            }
-            _bandAtlas = atlas;
         }
     }
 

@@ -142,7 +142,7 @@ internal sealed class SheetSet(int side)
     {
         lock (_gate)
         {
-            return string.Join(", ", _sheets.Select(sheet => $"{sheet.Name} {sheet.Current?.Height ?? 0} rows on the device, boxes reach {sheet.Bottom}"));
+            return string.Join(", ", _sheets.Select(sheet => $"{sheet.Name} {sheet.Current?.Height ?? 0} rows on the device, boxes reach {sheet.Bottom} and fill {100.0 * sheet.Area / Math.Max(1L, (long)sheet.Width * sheet.Bottom):0}% of them"));
         }
     }
 

@@ -382,7 +382,9 @@ public sealed class EngineHost : Game
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.GiveBack();
-        Log.Info($"Memory after load: {before / 1_000_000} MB resident, {Environment.WorkingSet / 1_000_000} MB after one collection of {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms; managed heap {GC.GetTotalMemory(false) / 1_000_000} MB; sheets: {Graphics.SheetSet.Shared.Describe()}");
+        var collected = Environment.WorkingSet;
+        ShaderCompilerCode.GiveBack();
+        Log.Info($"Memory after load: {before / 1_000_000} MB resident, {collected / 1_000_000} MB after one collection and {Environment.WorkingSet / 1_000_000} MB once the shader compiler's code is let go, in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms; managed heap {GC.GetTotalMemory(false) / 1_000_000} MB; sheets: {Graphics.SheetSet.Shared.Describe()}");
     }
 
     private void TakeAudioDevice()

@@ -6,7 +6,8 @@ namespace Quillmoor.Engine.Hosting;
 /// (its timers, saves and log lines) and, on a machine with a large cache, the collector lets the youngest generation
 /// grow by tens of megabytes before it looks at it, and what outlives a few young collections piles up in the oldest
 /// until a full one: either way the resident memory climbs for as long as the game sits there. A young collection
-/// costs well under a millisecond here; the full one runs beside the game.
+/// costs well under a millisecond here; the full one runs beside the game, and gives back the C library's heap's free
+/// pages and the shader compiler's code that a draw of a new kind may have brought in since (see ShaderCompilerCode).
 /// </summary>
 public sealed class PeriodicCollection(TimeSpan interval, Action<bool> collect)
 {
@@ -19,6 +20,9 @@ public sealed class PeriodicCollection(TimeSpan interval, Action<bool> collect)
         if (full)
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+            // The C library's heap keeps the pages its frees leave (saves, log lines, the driver's work) likewise.
+            NativeHeap.GiveBack();
+            ShaderCompilerCode.GiveBack();
         }
         else
         {

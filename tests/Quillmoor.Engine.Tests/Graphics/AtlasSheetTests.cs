@@ -112,18 +112,19 @@ public sealed class AtlasSheetTests : IDisposable
         }
     }
 
-    public static TheoryData<string, (int W, int H)[], (int X, int Y)[]> Shelves => new()
+    public static TheoryData<string, (int W, int H)[], (int X, int Y)[]> Places => new()
     {
-        { "a row, then a new shelf when the row is full", [(4, 2), (4, 2), (3, 2)], [(0, 0), (4, 0), (0, 2)] },
-        { "a short box on a shelf with room left", [(5, 3), (3, 1), (4, 3), (2, 1)], [(0, 0), (5, 0), (0, 3), (4, 3)] },
-        { "the last shelf grows to a taller box", [(2, 1), (2, 3)], [(0, 0), (2, 0)] },
+        { "a row, then the lowest place left when the row is full", [(4, 2), (4, 2), (3, 2)], [(0, 0), (4, 0), (0, 2)] },
+        { "a short box settles into the gap beside a tall one", [(5, 3), (3, 1), (4, 3), (2, 1)], [(0, 0), (5, 0), (0, 3), (5, 1)] },
+        { "a tall box beside a short one", [(2, 1), (2, 3)], [(0, 0), (2, 0)] },
+        { "a box across steps rests on the highest, the leftmost of equal places", [(3, 2), (2, 4), (5, 1)], [(0, 0), (3, 0), (0, 4)] },
     };
 
     [Theory]
-    [MemberData(nameof(Shelves))]
-    public void Boxes_go_on_shelves_in_the_order_they_come(string what, (int W, int H)[] sizes, (int X, int Y)[] places)
+    [MemberData(nameof(Places))]
+    public void Boxes_go_where_their_top_stays_lowest_in_the_order_they_come(string what, (int W, int H)[] sizes, (int X, int Y)[] places)
     {
-        var packer = new ShelfPacker(8, 6);
+        var packer = new SkylinePacker(8, 6);
 
         var placed = sizes.Select(s => packer.TryPlace(s.W, s.H, out var at) ? (at.X, at.Y) : (-1, -1)).ToArray();
 
@@ -133,7 +134,7 @@ public sealed class AtlasSheetTests : IDisposable
     [Fact]
     public void A_full_sheet_places_nothing_more_and_the_sprite_stays_on_its_page()
     {
-        var packer = new ShelfPacker(4, 4);
+        var packer = new SkylinePacker(4, 4);
         Assert.True(packer.TryPlace(4, 3, out _));
         Assert.False(packer.TryPlace(1, 2, out _));
         Assert.False(packer.TryPlace(5, 1, out _));

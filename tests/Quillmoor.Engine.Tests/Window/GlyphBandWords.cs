@@ -7,8 +7,9 @@ namespace Quillmoor.Engine.Tests.Window;
 
 /// <summary>
 /// A word on white right of the showcase's sliced image, drawn before the first sheet grows, and after it the same word
-/// below it and a new one: a font draws all their glyphs into its band of that sheet, where sprites and solid colours
-/// are, and the sheet's device texture is given up for a taller one between the two draws.
+/// below it and a new one in a second font: the fonts draw all their glyphs into the one band of that sheet they share,
+/// where sprites and solid colours are, and the sheet's device texture is given up for a taller one between the two
+/// draws.
 /// </summary>
 internal sealed class GlyphBandWords
 {
@@ -28,7 +29,9 @@ internal sealed class GlyphBandWords
         owned.Add(font);
         Word(canvas, "Before", Before, font, "Merge");
         var after = Word(canvas, "After", After, font, "Merge");
-        var fresh = Word(canvas, "Fresh", Fresh, font, "Quill");
+        var bold = content.LoadFont("fonts/DejaVuSans-Bold.ttf");
+        owned.Add(bold);
+        var fresh = Word(canvas, "Fresh", Fresh, bold, "Quill");
         after.SetActive(false);
         fresh.SetActive(false);
         canvas.AddComponent(new Grower(this, after, fresh));
