@@ -26,10 +26,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
     private int _freshNext;
     private readonly Dictionary<IMatcher<TEntity>, Group<TEntity>> _groups = new();
     private readonly Group<TEntity>[]?[] _groupsForIndex;
-    // The buffers of the group events being handed out, one per nesting level of changes (a listener may change
-    // entities in turn), kept from change to change.
-    private GroupChanged<TEntity>?[][] _eventBuffers = Array.Empty<GroupChanged<TEntity>?[]>();
-    private int _eventDepth;
+    private readonly Stack<GroupChanged<TEntity>?[]> _eventBufferPool = new();
 
     private readonly EntityComponentChanged _onComponentAddedOrRemoved;
     private readonly EntityComponentReplaced _onComponentReplaced;
@@ -244,17 +241,10 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
 
         // Every group learns of the change before any listener runs, so listeners see consistent groups. A listener
         // may change entities in turn, so each change has a buffer of its own.
-        var depth = _eventDepth;
-        if (depth == _eventBuffers.Length)
-        {
-            Array.Resize(ref _eventBuffers, Math.Max(4, 2 * depth));
-        }
-
-        var events = _eventBuffers[depth];
+        var events = _eventBufferPool.Count > 0 ? _eventBufferPool.Pop() : null;
         if (events == null || events.Length < groups.Length)
         {
-            events = new GroupChanged<TEntity>?[groups.Length];
-            _eventBuffers[depth] = events;
+            events = new GroupChanged<TEntity>?[Math.Max(groups.Length, events?.Length ?? 0)];
         }
 
         for (var i = 0; i < groups.Length; i++)
@@ -262,19 +252,13 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
             events[i] = groups[i].HandleEntity(typed);
         }
 
-        _eventDepth = depth + 1;
-        try
+        for (var i = 0; i < groups.Length; i++)
         {
-            for (var i = 0; i < groups.Length; i++)
-            {
-                events[i]?.Invoke(groups[i], typed, index, component);
-            }
+            events[i]?.Invoke(groups[i], typed, index, component);
         }
-        finally
-        {
-            Array.Clear(events, 0, groups.Length);
-            _eventDepth = depth;
-        }
+
+        Array.Clear(events, 0, groups.Length);
+        _eventBufferPool.Push(events);
     }
 
     private void UpdateGroupsComponentReplaced(IEntity entity, int index, IComponent previousComponent, IComponent newComponent)
