@@ -281,50 +281,6 @@ public class Entity : IEntity
         return true;
     }
 
-    /// <summary>
-    /// Whether the entity has every component of <paramref name="allOf"/>, one of <paramref name="anyOf"/> (when it
-    /// names any) and none of <paramref name="noneOf"/>, each given as bits, a word for each 64 indices.
-    /// </summary>
-    internal bool HasBits(ulong[] allOf, ulong[] anyOf, ulong[] noneOf)
-    {
-        var present = _present;
-        for (var i = 0; i < allOf.Length; i++)
-        {
-            if ((present[i] & allOf[i]) != allOf[i])
-            {
-                return false;
-            }
-        }
-
-        if (anyOf.Length > 0)
-        {
-            var any = false;
-            for (var i = 0; i < anyOf.Length; i++)
-            {
-                if ((present[i] & anyOf[i]) != 0)
-                {
-                    any = true;
-                    break;
-                }
-            }
-
-            if (!any)
-            {
-                return false;
-            }
-        }
-
-        for (var i = 0; i < noneOf.Length; i++)
-        {
-            if ((present[i] & noneOf[i]) != 0)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
     /// <inheritdoc />
     public bool HasAnyComponent(int[] indices)
     {

@@ -15,12 +15,6 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
     private readonly int[] _anyOf;
     private readonly int[] _noneOf;
     private readonly int[] _indices;
-
-    // The three parts as bit masks, a word for each 64 indices: an entity of the runtime is matched against its
-    // bits of present components with a few word operations instead of a call and a loop per part.
-    private readonly ulong[] _allOfBits;
-    private readonly ulong[] _anyOfBits;
-    private readonly ulong[] _noneOfBits;
     private readonly int _hash;
     private string? _toStringCache;
 
@@ -30,9 +24,6 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
         _anyOf = anyOf;
         _noneOf = noneOf;
         _indices = Distinct(allOf.Concat(anyOf).Concat(noneOf));
-        _allOfBits = Bits(allOf);
-        _anyOfBits = Bits(anyOf);
-        _noneOfBits = Bits(noneOf);
         this.componentNames = componentNames;
         _hash = HashOf(allOf, 1) ^ HashOf(anyOf, 2) ^ HashOf(noneOf, 3);
     }
@@ -91,9 +82,7 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
 
     /// <inheritdoc />
     public bool Matches(TEntity entity) =>
-        entity is Entity own
-            ? own.HasBits(_allOfBits, _anyOfBits, _noneOfBits)
-            : (_allOf.Length == 0 || entity.HasComponents(_allOf))
+        (_allOf.Length == 0 || entity.HasComponents(_allOf))
         && (_anyOf.Length == 0 || entity.HasAnyComponent(_anyOf))
         && (_noneOf.Length == 0 || !entity.HasAnyComponent(_noneOf));
 
@@ -151,20 +140,6 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
 
     private static string[]? NamesOf(IMatcher<TEntity>[] matchers) =>
         matchers.OfType<ICompoundMatcher<TEntity>>().Select(m => m.componentNames).FirstOrDefault(n => n != null);
-
-    private static ulong[] Bits(int[] indices)
-    {
-        if (indices.Length == 0)
-        {
-            return Array.Empty<ulong>();
-        }
-        var bits = new ulong[(indices.Max() >> 6) + 1];
-        foreach (var index in indices)
-        {
-            bits[index >> 6] |= 1UL << index;
-        }
-        return bits;
-    }
 
     private static int[] Distinct(IEnumerable<int> indices)
     {
