@@ -14,7 +14,8 @@ public static class Program
     {
         if (args is [Diagnostics.AllocationSources.Option, ..])
         {
-            Diagnostics.AllocationSources.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000);
+            Diagnostics.AllocationSources.Run(
+                args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000, args.Length > 2 ? args[2] : "steady");
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, BeforeAndAfter.FromEnvironment());

@@ -183,6 +183,33 @@ public class EntityTests
         Assert.Equal(0, group.count);
     }
 
+    // An entity holding components 0, 63, 64 and 129 of 130, on both sides of each 64-bit word boundary.
+    [Theory]
+    [InlineData(new[] { 63, 64 }, new int[0], new int[0], true)]
+    [InlineData(new[] { 0, 128 }, new int[0], new int[0], false)]
+    [InlineData(new int[0], new[] { 1, 129 }, new int[0], true)]
+    [InlineData(new int[0], new[] { 1, 65, 128 }, new int[0], false)]
+    [InlineData(new[] { 0 }, new[] { 62, 64 }, new[] { 128 }, true)]
+    [InlineData(new[] { 0 }, new int[0], new[] { 1, 129 }, false)]
+    [InlineData(new[] { 129 }, new[] { 63 }, new[] { 65 }, true)]
+    public void A_matcher_reads_each_part_in_every_index_word(int[] allOf, int[] anyOf, int[] noneOf, bool matches)
+    {
+        const int total = 130;
+        var names = Enumerable.Range(0, total).Select(i => "C" + i).ToArray();
+        var context = new Context<TestEntity>(
+            total, 0, new ContextInfo("Wide", names, Enumerable.Repeat(typeof(TagComponent), total).ToArray()), e => new SafeAERC(e), () => new TestEntity());
+        var matcher = Matcher<TestEntity>.AllOf(allOf).AnyOf(anyOf).NoneOf(noneOf);
+        var group = context.GetGroup(matcher);
+        var entity = context.CreateEntity();
+        foreach (var index in new[] { 0, 63, 64, 129 })
+        {
+            entity.AddComponent(index, new TagComponent());
+        }
+
+        Assert.Equal(matches, matcher.Matches(entity));
+        Assert.Equal(matches, group.ContainsEntity(entity));
+    }
+
     [Fact]
     public void The_lists_an_entity_hands_out_follow_its_replaces_adds_and_removes()
     {

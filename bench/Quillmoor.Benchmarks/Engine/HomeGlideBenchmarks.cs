@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Microsoft.Xna.Framework;
 
 namespace Quillmoor.Benchmarks.Engine;
 
@@ -14,23 +13,13 @@ namespace Quillmoor.Benchmarks.Engine;
 public class HomeGlideBenchmarks
 {
     private HomeScene _home = null!;
-    private GameEntity[] _figures = null!;
-    private Vector2[] _cells = null!;
-    private int _round;
+    private GlidingFigures _gliding = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _home = new HomeScene().RunToHome().Populate(3_000);
-        _figures = Contexts.sharedInstance.game.GetEntities()
-            .Where(e => e.hasEntityData && e.entityData.EntityData.UniqueID?.StartsWith("bench-figure-", StringComparison.Ordinal) == true && e.hasEntityView)
-            .Take(50).ToArray();
-        _cells = _figures.Select(f => f.tilePosition.Position).ToArray();
-        foreach (var figure in _figures)
-        {
-            figure.isMovable = true;
-            figure.isMoving = true;
-        }
+        _gliding = new GlidingFigures();
         NextCells();
         Console.WriteLine($"// Home scene main thread (50 gliding): {_home.AllocatedOver(30)} B allocated in 30 frames of the glide");
     }
@@ -41,12 +30,7 @@ public class HomeGlideBenchmarks
     [IterationSetup]
     public void NextCells()
     {
-        _round++;
-        var lift = new Vector2(0f, _round % 2 == 0 ? 0f : 3f);
-        for (var i = 0; i < _figures.Length; i++)
-        {
-            _figures[i].ReplaceTilePosition(_cells[i] + lift);
-        }
+        _gliding.NextCells();
         _home.Tick();
     }
 

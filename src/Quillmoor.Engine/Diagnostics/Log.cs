@@ -11,11 +11,17 @@ namespace Quillmoor.Engine.Diagnostics;
 /// </summary>
 public static class Log
 {
+    // HH:mm:ss.fff
+    private const int TimeLength = 12;
+
     private static readonly object Gate = new();
     private static StreamWriter? _file;
     private static string? _filePath;
     private static long _fileBytes;
     private static TextWriter _console = Console.Out;
+
+    // The line being written, under the gate; it only grows.
+    private static char[] _line = new char[256];
 
     /// <summary>Name of the log file inside the data folder.</summary>
     public const string FileName = "quillmoor.log";
@@ -70,9 +76,9 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        var line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} {Tag(level)} {message}");
         lock (Gate)
         {
+            var line = Format(level, message);
             try
             {
                 _console.WriteLine(line);
@@ -86,8 +92,28 @@ public static class Log
         LineWritten?.Invoke(level, message);
     }
 
+    // Under the gate: the line in a buffer kept from line to line, so that a line costs no garbage of its own (the
+    // game logs now and then while nothing else is made, a figure's idle say).
+    private static ReadOnlySpan<char> Format(LogLevel level, string message)
+    {
+        var tag = Tag(level);
+        var length = TimeLength + 1 + tag.Length + 1 + message.Length;
+        if (_line.Length < length)
+        {
+            _line = new char[Math.Max(length, 2 * _line.Length)];
+        }
+        var line = _line.AsSpan();
+        DateTime.Now.TryFormat(line, out var at, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        line[at++] = ' ';
+        tag.CopyTo(line[at..]);
+        at += tag.Length;
+        line[at++] = ' ';
+        message.CopyTo(line[at..]);
+        return line[..(at + message.Length)];
+    }
+
     // Under the gate.
-    private static void WriteToFile(string line)
+    private static void WriteToFile(ReadOnlySpan<char> line)
     {
         if (_file is null)
         {

@@ -24,6 +24,19 @@ public sealed class Material
     public Material(Material source)
         : this(source.Name)
     {
+        CopyFrom(source);
+    }
+
+    public string Name { get; }
+
+    /// <summary>
+    /// Makes this material hold exactly the property values of <paramref name="source"/> again, dropping any other,
+    /// as a new copy would: a copy that comes and goes often (a highlight) is filled again instead of made anew.
+    /// </summary>
+    public void CopyFrom(Material source)
+    {
+        _floats.Clear();
+        _colors.Clear();
         foreach (var (name, value) in source._floats)
         {
             _floats[name] = value;
@@ -33,8 +46,6 @@ public sealed class Material
             _colors[name] = value;
         }
     }
-
-    public string Name { get; }
 
     /// <summary>The material's colour (<see cref="ColorProperty"/>); white until it is set.</summary>
     public Color Color

@@ -29,7 +29,7 @@ public sealed class FriendsRewardTrackTests : IDisposable
             Assert.Equal(shell.Game.Player.Stats.CurrentLevel, shell.Game.Player.Stats.PlayerLevelStartedRewardTrack);
 
             // The opening dialogue has been seen, so the celebration, which comes by itself, need not wait for it.
-            Controllers.Player.DisposableDialogues.Add("Intro");
+            shell.Game.Player.DisposableDialogues.Add("Intro");
             // From 8 to 30 in one payment passes the goals 10 and 25: one celebration, of the second step.
             track.AddFriendCurrency(8);
             track.AddFriendCurrency(22);

@@ -15,6 +15,12 @@ public abstract class IdleExtrasController : Component, IIdleExtraAnimations
     private GameEntity? _entity;
     private bool _idleExtraPlaying;
 
+    // The log's lines of this figure, made once: an idle comes every few seconds on an otherwise quiet home.
+    private string? _linesOf;
+    private string[] _playsLines = [];
+    private string _endsLine = string.Empty;
+    private readonly IdleDelay _delay = new();
+
     /// <summary>The random draws of the idles; tests hand in a seeded one.</summary>
     public Random Random { get; set; } = GameRandom.For("idle extras");
 
@@ -47,7 +53,7 @@ public abstract class IdleExtrasController : Component, IIdleExtraAnimations
         }
         if (_idleExtraPlaying)
         {
-            Log.Info($"{Name} ends its extra idle");
+            Log.Info(Lines().Ends);
         }
         _idleExtraPlaying = false;
     }
@@ -62,18 +68,34 @@ public abstract class IdleExtrasController : Component, IIdleExtraAnimations
         base.Destroy();
     }
 
+    private (string[] Plays, string Ends) Lines()
+    {
+        var name = Name;
+        if (!ReferenceEquals(name, _linesOf) || _playsLines.Length != ExtraCount + 1)
+        {
+            _linesOf = name;
+            _playsLines = new string[ExtraCount + 1];
+            for (var number = 1; number <= ExtraCount; number++)
+            {
+                _playsLines[number] = $"{name} plays its extra idle {number}";
+            }
+            _endsLine = $"{name} ends its extra idle";
+        }
+        return (_playsLines, _endsLine);
+    }
+
     private IEnumerable<object?> IdleExtras()
     {
         while (!IsDestroyed)
         {
-            yield return Wait.Seconds(Random.Next(MinIdleDelay, MaxIdleDelay + 1));
+            yield return _delay.Start(Random.Next(MinIdleDelay, MaxIdleDelay + 1));
             if (Animator is not { Enabled: true } animator)
             {
                 continue;
             }
             var number = Random.Next(1, ExtraCount + 1);
             BaseAnimatorController.SetIdleExtraAnim(animator, number);
-            Log.Info($"{Name} plays its extra idle {number}");
+            Log.Info(Lines().Plays[number]);
             _idleExtraPlaying = true;
             while (_idleExtraPlaying && !IsDestroyed)
             {

@@ -11,6 +11,9 @@ public static class FigureAnimationEvents
     /// <summary>Called at the end of every extra idle animation.</summary>
     public const string IdleExtraEnded = "SetIdleExtraToDefault";
 
+    // Only the main thread runs animations.
+    private static readonly List<IIdleExtraAnimations> Idles = new();
+
     /// <summary>Binds the animator's events once; a pooled view's animator keeps its binding.</summary>
     public static void Bind(Animator animator)
     {
@@ -27,12 +30,18 @@ public static class FigureAnimationEvents
         {
             return;
         }
-        foreach (var component in animator.SceneObject.Components.ToArray())
+        // The behaviours are read into a kept list first, as a copy of the view's components would be, so that one
+        // added or removed meanwhile changes nothing here; a new copy each time was garbage at every idle's end.
+        var idles = Idles;
+        idles.Clear();
+        animator.SceneObject.GetComponents(idles);
+        foreach (var idle in idles)
         {
-            if (component is IIdleExtraAnimations idles and Component { IsDestroyed: false })
+            if (idle is Component { IsDestroyed: false })
             {
-                idles.SetIdleExtraToDefault();
+                idle.SetIdleExtraToDefault();
             }
         }
+        idles.Clear();
     }
 }

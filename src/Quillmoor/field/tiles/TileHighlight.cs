@@ -4,7 +4,9 @@ using Quillmoor.Engine.Graphics;
 /// <summary>
 /// A tile's highlight. Switching it on draws the tile's sprite with a highlight material of its own, a copy of the
 /// effects configuration's reference material whose enable and colour properties are set for the kind of highlight;
-/// switching it off gives the sprite the material it had when the tile woke up and drops the copy.
+/// switching it off gives the sprite the material it had when the tile woke up. The copy is kept and filled again
+/// from the reference at the next switching on: a held figure switches the highlights of the tiles it passes on and
+/// off many times a second, and a new copy each time was garbage on every few frames of a drag.
 /// </summary>
 public sealed class TileHighlight
 {
@@ -12,13 +14,15 @@ public sealed class TileHighlight
     public static TileHighlightVFXConfig? Config { get; set; }
 
     private Material? _highlightMaterial;
+    private Material? _copiedFrom;
     private Material? _defaultMaterial;
     private bool _defaultKnown;
+    private bool _on;
 
-    public bool IsOn => _highlightMaterial is not null;
+    public bool IsOn => _on;
 
     /// <summary>The material the sprite is drawn with while the highlight is on; none while it is off.</summary>
-    public Material? HighlightMaterial => _highlightMaterial;
+    public Material? HighlightMaterial => _on ? _highlightMaterial : null;
 
     /// <summary>The colour a highlight of this type shows, starting from <paramref name="start"/>; the last matching entry wins.</summary>
     public static Color ColorOf(TileHighlightType type, Color start)
@@ -50,11 +54,11 @@ public sealed class TileHighlight
     {
         if (!enabled)
         {
-            if (_defaultKnown && _highlightMaterial is not null)
+            if (_defaultKnown && _on)
             {
                 renderer.Material = _defaultMaterial;
             }
-            _highlightMaterial = null;
+            _on = false;
             return;
         }
         var config = Config ?? new TileHighlightVFXConfig();
@@ -62,8 +66,22 @@ public sealed class TileHighlight
         {
             RememberDefault(renderer);
         }
-        _highlightMaterial ??= new Material(config.ReferenceMaterial);
-        var color = ColorOf(type, _highlightMaterial.Color);
+        if (!_on)
+        {
+            // Each switching on starts again from the reference, as a fresh copy would; a kept copy of another
+            // reference (the configuration changed) has the wrong name and is made anew.
+            if (_highlightMaterial is null || !ReferenceEquals(_copiedFrom, config.ReferenceMaterial))
+            {
+                _highlightMaterial = new Material(config.ReferenceMaterial);
+                _copiedFrom = config.ReferenceMaterial;
+            }
+            else
+            {
+                _highlightMaterial.CopyFrom(config.ReferenceMaterial);
+            }
+            _on = true;
+        }
+        var color = ColorOf(type, _highlightMaterial!.Color);
         if (!string.IsNullOrEmpty(config.TileHighlightEnableMatProperety))
         {
             _highlightMaterial.SetFloat(config.TileHighlightEnableMatProperety, config.EnabledValue);

@@ -82,7 +82,7 @@ public sealed class TileHighlightAndPlacementTests : IDisposable
     }
 
     [Fact]
-    public void Switching_the_highlight_off_gives_the_sprite_the_material_it_woke_up_with_and_the_next_one_is_a_fresh_copy()
+    public void Switching_the_highlight_off_gives_the_sprite_the_material_it_woke_up_with_and_the_next_one_starts_again_from_the_reference()
     {
         TileHighlight.Config = Effects();
         var tile = _f.Field.Tile(0, 0, true);
@@ -94,7 +94,9 @@ public sealed class TileHighlightAndPlacementTests : IDisposable
         var renderer = tile.entityView.SpriteRenderer;
 
         controller.SetTileHighlight(true, TileHighlightType.Red);
-        var first = renderer.Material;
+        var first = renderer.Material!;
+        // Something the first highlight's copy got that the reference does not have.
+        first.SetFloat("_Stray", 1f);
         controller.SetTileHighlight(false, TileHighlightType.Red);
 
         Assert.Same(own, renderer.Material);
@@ -103,7 +105,12 @@ public sealed class TileHighlightAndPlacementTests : IDisposable
         Assert.Equal(new Color(10, 20, 30), SpriteShading.Tint(Color.White, renderer.Material));
 
         controller.SetTileHighlight(true, TileHighlightType.Green);
-        Assert.NotSame(first, renderer.Material);
+        // The copy is kept from one highlight to the next (a drag switches them many times a second), holding again
+        // just what a fresh copy of the reference holds.
+        Assert.Same(first, renderer.Material);
+        Assert.Same(first, controller.HighlightMaterial);
+        Assert.False(first.HasProperty("_Stray"));
+        Assert.Equal(TileHighlight.Config.ReferenceMaterial.Name, first.Name);
         Assert.Equal(Color.DarkGreen, SpriteShading.Tint(renderer.Color, renderer.Material));
     }
 
