@@ -236,7 +236,7 @@ public sealed class SectorConditionTests : IDisposable
     private LockedSectorIconView HalfOpen(SectorData sector)
     {
         _world.Definitions[sector.EntityID!] = sector;
-        ContextExtensions.ForgetMergedEntityData();
+        _world.World.game.ForgetMergedEntityData();
         _world.World.game.CreateLevelViewEntity(_world.Level, new LevelData(), _world.Definitions, null);
         _world.Player.HalfOpenedSectors.Add(sector.EntityID!);
         var entity = _world.World.game.CreateEntity(sector, false);

@@ -90,7 +90,7 @@ public sealed class FirstLaunchHallwayTests : IDisposable
     private GameEntity HalfOpen(SectorData sector)
     {
         _world.Definitions[sector.EntityID!] = sector;
-        ContextExtensions.ForgetMergedEntityData();
+        _world.World.game.ForgetMergedEntityData();
         _world.Player.HalfOpenedSectors.Add(sector.EntityID!);
         var entity = _world.World.game.CreateEntity(sector, false);
         entity.AddEntityID(sector.EntityID!);

@@ -17,14 +17,13 @@ public sealed class SeasonEventFieldTests : IDisposable
     private readonly Contexts _world = new();
     private readonly FieldFixture _field;
     private readonly Dictionary<string, EntityData> _own;
-    private readonly Func<string?> _savedScene = ContextExtensions.ActiveSceneName;
     private readonly Dictionary<string, EntityData> _season;
     private readonly EventServices _events;
 
     public SeasonEventFieldTests()
     {
-        ContextExtensions.ForgetMergedEntityData();
-        ContextExtensions.ActiveSceneName = () => nameof(SceneType.HomeScene);
+        _world.game.ForgetMergedEntityData();
+        _world.game.ActiveSceneName = () => nameof(SceneType.HomeScene);
         _events = new EventServices { Player = _players.Player };
         _field = new FieldFixture(_world.game);
         _own = new Dictionary<string, EntityData> { ["rose"] = Rose("rose_2"), ["chest"] = new FigureData { EntityID = "chest", Chest = true, ChestData = new ChestData() } };
@@ -40,8 +39,7 @@ public sealed class SeasonEventFieldTests : IDisposable
 
     public void Dispose()
     {
-        ContextExtensions.ActiveSceneName = _savedScene;
-        ContextExtensions.ForgetMergedEntityData();
+        _world.game.ForgetMergedEntityData();
         _players.Dispose();
     }
 

@@ -29,7 +29,7 @@ internal sealed class FieldScene : IDisposable
     {
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
-        ContextExtensions.ResetAllEntityData();
+        Contexts.sharedInstance.game.ResetAllEntityData();
         Runtime = new SceneRuntime();
         Scene = Runtime.Scenes.CreateLoaded("Home");
         Preferences = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
@@ -188,7 +188,7 @@ internal sealed class FieldScene : IDisposable
         Controllers.GameSystems?.DeactivateReactiveSystems();
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
-        ContextExtensions.ResetAllEntityData();
+        Contexts.sharedInstance.game.ResetAllEntityData();
         _look?.Dispose();
         Directory.Delete(_folder, true);
     }

@@ -50,7 +50,7 @@ public sealed class FieldTimerTests : IDisposable
             entity.AddLockedBySector(lockedBy);
         }
         ContextExtensions.AddParameters(record, entity);
-        RewardControllerSetup.Run(entity, new FieldServices());
+        RewardControllerSetup.Run(entity, new FieldServices { Journal = _f.FieldJournal });
         return entity;
     }
 

@@ -18,7 +18,6 @@ internal sealed class ProgressionFixture : IDisposable
     private readonly ExperienceController? _experience0 = Controllers.ExperienceController;
     private readonly GameModel? _model0 = Controllers.GameModel;
     private readonly Func<RoutineScheduler?> _routines0 = TimerRoutines.Source;
-    private readonly FieldJournal _fieldJournal0 = FieldJournal.Current;
 
     public ProgressionFixture()
     {
@@ -44,13 +43,16 @@ internal sealed class ProgressionFixture : IDisposable
         Journal = new JournalController(CurrentServices);
         Services = Build(null, null, null);
         // The field reports what it holds and shows to the fixture's journal.
-        FieldJournal.Current = new FieldJournal(Journal);
+        FieldJournal = new FieldJournal(Journal);
         TimerRoutines.Source = () => Routines;
         Contexts.sharedInstance.Reset();
-        ContextExtensions.ResetAllEntityData();
+        Contexts.sharedInstance.game.ResetAllEntityData();
     }
 
     public Configs Configs { get; } = new();
+
+    /// <summary>The fixture's journal as the field reports to it.</summary>
+    public FieldJournal FieldJournal { get; }
 
     public Player Player => _player.Player;
 
@@ -94,7 +96,7 @@ internal sealed class ProgressionFixture : IDisposable
     {
         var game = Contexts.sharedInstance.game;
         game.ReplaceAllFigureData(definitions.ToDictionary(d => d.EntityID!));
-        ContextExtensions.ResetAllEntityData();
+        Contexts.sharedInstance.game.ResetAllEntityData();
     }
 
     public static FigureData Figure(string id, string branch, int level, string category = "Resources", bool unique = false) => new()
@@ -110,9 +112,8 @@ internal sealed class ProgressionFixture : IDisposable
         Controllers.ExperienceController = _experience0;
         Controllers.GameModel = _model0;
         TimerRoutines.Source = _routines0;
-        FieldJournal.Current = _fieldJournal0;
         Contexts.sharedInstance.Reset();
-        ContextExtensions.ResetAllEntityData();
+        Contexts.sharedInstance.game.ResetAllEntityData();
         _player.Dispose();
     }
 }

@@ -21,6 +21,9 @@ public sealed class FieldMigrationWorld : IMigrationWorld
 
     private readonly Func<RoutineScheduler?> _routines;
 
+    /// <summary>The collection journal the migrated entries go to; the composition root hands in the running game's.</summary>
+    public FieldJournal Journal { get; set; } = new();
+
     public FieldMigrationWorld(Player player, Func<GameContext> game, Func<BalloonController?> balloons, Func<EntityDataController?> content,
         Func<RoutineScheduler?>? routines = null)
     {
@@ -119,10 +122,10 @@ public sealed class FieldMigrationWorld : IMigrationWorld
             .ToList();
 
     public void OpenItemInJournal(string? branchName, string itemId) =>
-        FieldJournal.Current.OpenItemInJournal(branchName, itemId, Vector2.Zero, forced: true, rewardCollected: true);
+        Journal.OpenItemInJournal(branchName, itemId, Vector2.Zero, forced: true, rewardCollected: true);
 
     public void OpenBranchItems(string branchName, int amount) =>
-        FieldJournal.Current.OpenItemsInJournal(branchName, amount);
+        Journal.OpenItemsInJournal(branchName, amount);
 
     public void FailOldQuest(List<QuestData> quests) => Controllers.RegularQuestController?.FailOldQuest(quests);
 

@@ -93,6 +93,7 @@ public sealed class CompositionRoot
         ExtensionMethods.Cipher = cipher;
         // The journal is built with the progression's services further down; the drop rules consult it then.
         JournalController? journal = null;
+        var fieldJournal = new FieldJournal(() => journal);
         ExtensionMethods.DropServices = new FigureDropServices
         {
             EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => Controllers.Player), Journal = new JournalLookup(() => journal),
@@ -170,6 +171,7 @@ public sealed class CompositionRoot
         // The events' services; what the start-up builds after the events' controllers is handed as calls to it.
         var eventServices = new EventServices
         {
+            Journal = fieldJournal,
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Flow = _runtime.Flow, Preferences = _runtime.Preferences, Save = saveManager, Contexts = contexts, Balloons = balloons,
             Experience = experience, Butler = butler, DailyQuests = dailyQuests, EventQuests = eventQuests,
@@ -253,6 +255,7 @@ public sealed class CompositionRoot
         ScenarioController? scenario = null;
         var field = fieldServices = new FieldServices
         {
+            Journal = fieldJournal,
             Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
@@ -297,12 +300,14 @@ public sealed class CompositionRoot
             Shops = shop.Windows,
         };
         Controllers.Trading = trading;
-        // The entity world's caches live for the whole process: their scene and their shipped pictures are bound once.
-        ContextExtensions.ActiveSceneName = () => scenes?.CurrentSceneName;
+        // The entity world's merged definitions take the season's only on the home scene.
+        contexts.game.ActiveSceneName = () => scenes?.CurrentSceneName;
+        // The sprite cache lives for the whole process: its shipped pictures are bound once.
         ContextExtensions.ResourceSource = ui.Services.Look.Find;
         // The areas: sectors, mist, pedestals, shelf, basement and artifacts.
         areas = new AreaServices
         {
+            Journal = fieldJournal,
             Model = model, Bus = bus, Player = player, Shops = shop.Windows, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Experience = experience,
             Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = Controllers.LevelEventsController,
@@ -409,7 +414,10 @@ public sealed class CompositionRoot
         Controllers.SeasonPassController = liveOps.SeasonPass;
         Controllers.WheelOfFortuneController = liveOps.Wheel;
         Controllers.ScenarioController = scenario = new ScenarioController(field);
-        FieldJournal.Current = new FieldJournal(journal);
+        if (Controllers.MigrationManager?.World is FieldMigrationWorld migrationWorld)
+        {
+            migrationWorld.Journal = fieldJournal;
+        }
         JournalButton.Install(progression);
         SalesmanButton.Install(trading);
         TravelHud.Install(eventServices);

@@ -26,7 +26,7 @@ internal sealed class ArrivalsFixture : IDisposable
     public ArrivalsFixture(bool withLevel = true)
     {
         World.Reset();
-        ContextExtensions.ForgetMergedEntityData();
+        World.game.ForgetMergedEntityData();
         Directory.CreateDirectory(_sprites);
         Players = new PlayerFixture();
         Controllers.Player = Players.Player;
@@ -105,7 +105,7 @@ internal sealed class ArrivalsFixture : IDisposable
         (Controllers.Player, Controllers.BalloonController, Controllers.GameModel, Controllers.Configs, Controllers.AppearPermamentController) = _saved;
         QMR.Arrivals.AirshipCountdown.Clock = _savedClock;
         World.Reset();
-        ContextExtensions.ForgetMergedEntityData();
+        World.game.ForgetMergedEntityData();
         Players.Dispose();
         Directory.Delete(_sprites, true);
     }

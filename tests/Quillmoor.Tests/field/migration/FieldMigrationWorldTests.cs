@@ -15,18 +15,13 @@ public sealed class FieldMigrationWorldTests : IDisposable
     private readonly BalloonController? _balloons = Controllers.BalloonController;
     private readonly Player? _controllersPlayer = Controllers.Player;
 
-    private readonly FieldJournal _fieldJournal = FieldJournal.Current;
-
     public FieldMigrationWorldTests()
     {
         Controllers.BalloonController = null;
-        // The migration opens the entries through the journal the field reports to.
-        FieldJournal.Current = new FieldJournal(new JournalController(() => new ProgressionServices { Player = _player.Player }));
     }
 
     public void Dispose()
     {
-        FieldJournal.Current = _fieldJournal;
         Controllers.BalloonController = _balloons;
         Controllers.Player = _controllersPlayer;
         _player.Dispose();
@@ -49,7 +44,11 @@ public sealed class FieldMigrationWorldTests : IDisposable
         Controllers.Player = _player.Player;
         _player.Records.PlayerData.Stats!._statsVersion = "0.98";
         var manager = new MigrationManager(_player.Player,
-            new FieldMigrationWorld(_player.Player, () => _field.Game, () => null, () => content, () => routines), new MigrationLevelConfig(), "2.75.0");
+            new FieldMigrationWorld(_player.Player, () => _field.Game, () => null, () => content, () => routines)
+            {
+                // The migration opens the entries through the journal the field reports to.
+                Journal = new FieldJournal(new JournalController(() => new ProgressionServices { Player = _player.Player })),
+            }, new MigrationLevelConfig(), "2.75.0");
         manager.Init();
         manager.UpgradeData();
 
