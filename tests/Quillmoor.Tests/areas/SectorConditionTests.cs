@@ -34,6 +34,7 @@ public sealed class SectorConditionTests : IDisposable
     private AreaServices Areas(DialogueController? dialogues) => new()
     {
         Model = _world.Services.Model, Player = _world.Player, Configs = _world.Services.Configs, Sectors = _sectors, Dialogues = dialogues,
+        World = _world.World,
     };
 
     public static TheoryData<string, bool> Kinds => new()

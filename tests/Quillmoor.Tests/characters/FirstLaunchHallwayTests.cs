@@ -30,6 +30,7 @@ public sealed class FirstLaunchHallwayTests : IDisposable
         {
             Model = _world.Services.Model, Player = _world.Player, Configs = _world.Services.Configs, Sectors = _sectors,
             SceneType = () => SceneType.HomeScene,
+            World = _world.World,
         };
         _sectors.Init(_world.World);
         _world.Player.Stats.Consumables.First(c => c.Type == ConsumableType.Soft).Quantity = 400;

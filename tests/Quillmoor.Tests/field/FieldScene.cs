@@ -56,7 +56,7 @@ internal sealed class FieldScene : IDisposable
             Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Input = Controllers.InputController, FieldCamera = () => Controllers.Camera,
             Characters = Characters,
         };
-        Areas = areas?.Invoke(this) ?? new AreaServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines };
+        Areas = areas?.Invoke(this) ?? new AreaServices { World = World, Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines };
         Feature? tree = null;
         Field = new FieldServices
         {

@@ -308,6 +308,7 @@ public sealed class CompositionRoot
         areas = new AreaServices
         {
             Journal = fieldJournal,
+            World = contexts,
             Model = model, Bus = bus, Player = player, Shops = shop.Windows, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Experience = experience,
             Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = Controllers.LevelEventsController,
