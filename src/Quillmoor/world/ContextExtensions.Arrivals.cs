@@ -84,7 +84,7 @@ public static partial class ContextExtensions
         }
         if (!stamp.Entity.isEnabled || stamp.Entity.creationIndex != stamp.Index || !stamp.Entity.hasEntityView)
         {
-            FieldViewRelease.Release(pallet, pool.Despawn);
+            FieldViewRelease.Release(pallet, pool.Despawn, game);
             return;
         }
         renderer.Sprite = sprite;

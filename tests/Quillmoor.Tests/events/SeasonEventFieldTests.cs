@@ -1,7 +1,6 @@
 using QMR.DataManagement;
 using QMR.Tests.Field;
 using QMR.Tests.PlayerData;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events;
 
@@ -10,7 +9,6 @@ namespace QMR.Tests.Events;
 /// every event figure the player holds is put up for sale, salesmen who want one leave, its resources go, and after
 /// the sale the location's own lists come back, while a figure the sale could not take keeps its definition.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class SeasonEventFieldTests : IDisposable
 {
     private readonly PlayerFixture _players = new();

@@ -1,6 +1,5 @@
 using QMR.Predicates;
 using QMR.Tests.Shell;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Tasks.Bus;
 
@@ -178,7 +177,6 @@ public sealed class PredicateBusTests
     }
 }
 
-[Collection(WorldCollection.Name)]
 public sealed class LoadCompletionReportTests : IDisposable
 {
     private readonly BusFixture _f = new();
