@@ -1,6 +1,7 @@
 /// <summary>The members of the game context besides its generated accessors: what its helpers keep for this world.</summary>
 public sealed partial class GameContext
 {
+
     /// <summary>
     /// The name of the active scene; the season overlay joins the definitions only while it is the home scene. The
     /// composition root binds it to its scene flow; a world without one stands on no scene.

@@ -28,7 +28,7 @@ public static class KindSetup
         if (entity.hasEntityType && entity.entityType.Type == "Character")
         {
             var member = view.GetComponent<FamilyMemberController>() ?? view.AddComponent(new FamilyMemberController());
-            member.Setup(entity, Contexts.sharedInstance, field.Characters);
+            member.Setup(entity, entity.World, field.Characters);
         }
         if (entity.hasEntityData && entity.entityData.EntityData is FigureData { IsButlerChargeStation: true } && !entity.hasChargeButlerStation)
         {
