@@ -29,6 +29,9 @@ internal static class ContextEmitter
         w.Line("        EntityFactory)");
         w.Line("{");
         w.Line("}");
+        w.Line();
+        w.Line("/// <summary>The world this context belongs to, so that an entity reaches the other contexts of its own world; none for a context made on its own.</summary>");
+        w.Line("public Contexts World { get; internal set; }");
 
         foreach (var c in context.Components.Where(c => c.IsUnique && !c.IsFlag))
         {

@@ -42,7 +42,7 @@ internal static class WorldEmitter
         w.Open("public Contexts(global::Quillmoor.Ecs.ReferenceCountMode referenceCountMode)");
         foreach (var context in contexts)
         {
-            w.Line(Names.ContextProperty(context.Name) + " = new " + context.Context + "(referenceCountMode);");
+            w.Line(Names.ContextProperty(context.Name) + " = new " + context.Context + "(referenceCountMode) { World = this };");
         }
 
         w.Line("PostConstruct();");

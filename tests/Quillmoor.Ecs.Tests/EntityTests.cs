@@ -152,6 +152,22 @@ public class EntityTests
     }
 
     [Fact]
+    public void An_entity_knows_the_context_that_made_it_also_when_that_context_gives_it_out_again()
+    {
+        var first = TestWorld.CreateContext();
+        var second = TestWorld.CreateContext();
+        var one = first.CreateEntity();
+        var other = second.CreateEntity();
+        one.Destroy();
+        var reused = first.CreateEntity();
+
+        Assert.Same(first, one.context);
+        Assert.Same(second, other.context);
+        Assert.Same(one, reused);
+        Assert.Same(first, reused.context);
+    }
+
+    [Fact]
     public void Components_of_every_index_word_are_kept_apart()
     {
         // Presence is kept in 64-bit words; indices on both sides of a word boundary must not mix.

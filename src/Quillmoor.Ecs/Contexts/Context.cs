@@ -104,6 +104,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         {
             entity = TakeFresh();
             entity.Initialize(_creationIndex++, _totalComponents, _componentPools, _contextInfo, _aercFactory(entity), _componentColumns, _slotCount++);
+            (entity as Entity)?.AttachTo(this);
         }
 
         _entities.Add(entity);

@@ -22,6 +22,7 @@ public class Entity : IEntity
     // them, so what getting and replacing a component reads (the cells, the slot, the pools, the replace listener,
     // the enabled flag) lies together at the end of the object, mostly on one cache line.
     private ContextInfo _contextInfo = NoContext;
+    private IContext? _context;
     private IAERC _aerc = NoCount;
     private string? _toStringCache;
 
@@ -90,6 +91,15 @@ public class Entity : IEntity
 
     /// <inheritdoc />
     public ContextInfo contextInfo => _contextInfo;
+
+    /// <summary>
+    /// The context that made the entity, so that code holding an entity reaches its own world rather than a shared
+    /// one; none for an entity made outside a context.
+    /// </summary>
+    public IContext? context => _context;
+
+    /// <summary>Records the context that made the entity; the context calls it once, when it first makes it.</summary>
+    internal void AttachTo(IContext owner) => _context = owner;
 
     /// <inheritdoc />
     public IAERC aerc => _aerc;

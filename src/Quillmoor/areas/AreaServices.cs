@@ -19,6 +19,12 @@ public sealed class AreaServices
     /// <summary>The task bus the areas report to and listen on.</summary>
     public PredicateController Bus { get; init; } = new();
 
+    /// <summary>The entity world the areas' views and controllers work on; a set without one works on a world of its own.</summary>
+    public Contexts World { get; init; } = new();
+
+    /// <summary>The collection journal an opened sector's figures and family are reported to.</summary>
+    public FieldJournal Journal { get; init; } = new();
+
     /// <summary>The shop windows a lock opens when the player lacks what it costs; none leaves them shut.</summary>
     public IShopWindows? Shops { get; init; }
 

@@ -35,6 +35,9 @@ public sealed class EventServices
     /// <summary>The task bus, which the start-up builds after the events' controllers.</summary>
     public Func<PredicateController>? TaskBus { get; init; }
 
+    /// <summary>The collection journal the events' figures are reported to and taken out of.</summary>
+    public FieldJournal Journal { get; init; } = new();
+
     /// <summary>The task bus the events report to and listen on; a bus of their own while none is handed in.</summary>
     public PredicateController Bus => TaskBus?.Invoke() ?? _noBus;
 

@@ -109,7 +109,7 @@ public sealed class FinishSeasonEventSystem : RequestSystem<SeasonEventEntity>
                 {
                     if (!string.IsNullOrEmpty(figure.BranchName))
                     {
-                        FieldJournal.Current.RemoveItemFromJournal(figure.BranchName);
+                        _events.Journal.RemoveItemFromJournal(figure.BranchName);
                     }
                     cached.Remove(id);
                 }

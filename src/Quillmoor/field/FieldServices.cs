@@ -19,6 +19,9 @@ public sealed class FieldServices
 
     public Player? Player { get; init; }
 
+    /// <summary>The collection journal the field reports what it shows to.</summary>
+    public FieldJournal Journal { get; init; } = new();
+
     /// <summary>The task bus the field reports to and listens on.</summary>
     public PredicateController Bus { get; init; } = new();
 

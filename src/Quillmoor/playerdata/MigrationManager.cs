@@ -29,10 +29,14 @@ public sealed class MigrationManager
     {
         _player = player;
         _appVersion = appVersion ?? AppVersion.Text;
+        World = world;
         Economy = new EconomySteps(player, world);
         Field = new FieldSteps(player, world, levelConfig ?? new MigrationLevelConfig());
         Clothes = new ClothesSteps(player, world);
     }
+
+    /// <summary>The field the steps change.</summary>
+    public IMigrationWorld World { get; }
 
     internal EconomySteps Economy { get; }
     internal FieldSteps Field { get; }

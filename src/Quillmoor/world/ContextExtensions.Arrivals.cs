@@ -58,7 +58,7 @@ public static partial class ContextExtensions
 
     internal static async Task CreatePalletAsync(GameEntity pedestal, string? location, Func<string, Task<Sprite?>>? load = null)
     {
-        var game = Contexts.sharedInstance.game;
+        var game = pedestal.Game;
         var level = game.hasLevelView ? game.levelView.LevelViewController : null;
         if (!pedestal.hasEntityView || pedestal.entityView.EntityView is not { IsDestroyed: false } pedestalView || level?.Pool is not { } pool)
         {
@@ -84,7 +84,7 @@ public static partial class ContextExtensions
         }
         if (!stamp.Entity.isEnabled || stamp.Entity.creationIndex != stamp.Index || !stamp.Entity.hasEntityView)
         {
-            FieldViewRelease.Release(pallet, pool.Despawn);
+            FieldViewRelease.Release(pallet, pool.Despawn, game);
             return;
         }
         renderer.Sprite = sprite;

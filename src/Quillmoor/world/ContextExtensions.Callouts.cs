@@ -36,7 +36,7 @@ public static partial class ContextExtensions
         }
         // A figure's picture that is no asset of the catalog is a field picture of the level's sprites.
         var sprite = await LoadSpriteFromAddressables(data.TextureLocation).ConfigureAwait(true)
-            ?? await Contexts.sharedInstance.game.LoadFieldSprite(data.TextureLocation, data.EntityType).ConfigureAwait(true);
+            ?? await entity.Game.LoadFieldSprite(data.TextureLocation, data.EntityType).ConfigureAwait(true);
         views?.ShowMaterialCallout(entity, sprite, isFirstItem, offset, onClick);
         WorldViewComponents.HideIcon(entity);
     }

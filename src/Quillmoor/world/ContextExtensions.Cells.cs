@@ -195,7 +195,7 @@ public static partial class ContextExtensions
     /// <summary>Pins a figure to the tile at a point; a pinned pedestal accepts this figure alone from then on.</summary>
     public static void ForceLockTilePosition(this GameEntity figure, Vector2 tilePosition)
     {
-        var tile = Contexts.sharedInstance.game.GetTileAt(tilePosition);
+        var tile = figure.Game.GetTileAt(tilePosition);
         if (tile == null)
         {
             Log.Warning($"Cant lock tile on pos ({tilePosition.X:0.00}, {tilePosition.Y:0.00})");

@@ -1,15 +1,6 @@
 /// <summary>What an entity id stands for: the level's definitions with the season event's laid over them on the home scene.</summary>
 public static partial class ContextExtensions
 {
-    private static Dictionary<string, EntityData>? _allFigureData;
-    private static bool _isSeasonDataAdded;
-
-    /// <summary>
-    /// The name of the active scene; the season overlay joins only while it is the home scene. The merged definitions
-    /// are kept for the whole process, so the composition root binds this once to its scene flow; none before.
-    /// </summary>
-    internal static Func<string?> ActiveSceneName { get; set; } = () => null;
-
     /// <summary>The merged definitions by id, built on first use; none before a level has set its definitions.</summary>
     public static Dictionary<string, EntityData>? GetAllEntityData(this GameContext context)
     {
@@ -17,30 +8,30 @@ public static partial class ContextExtensions
         {
             return null;
         }
-        if (_allFigureData == null)
+        if (context.MergedEntityData == null)
         {
             // A copy, so that merged season lists never reach the location's own definitions.
-            _allFigureData = context.allFigureData.AllFigureData.CloneJson() ?? new Dictionary<string, EntityData>();
+            context.MergedEntityData = context.allFigureData.AllFigureData.CloneJson() ?? new Dictionary<string, EntityData>();
             MergeSeasonOverlay(context);
         }
-        else if (!_isSeasonDataAdded)
+        else if (!context.SeasonDataMerged)
         {
             MergeSeasonOverlay(context);
         }
-        return _allFigureData;
+        return context.MergedEntityData;
     }
 
     /// <summary>Drops the merged definitions; the next query builds them again from the level then loaded.</summary>
-    public static void ResetAllEntityData()
+    public static void ResetAllEntityData(this GameContext context)
     {
-        _allFigureData = null;
+        context.MergedEntityData = null;
     }
 
-    /// <summary>Forgets both the merged definitions and that a season overlay was merged, as at program start.</summary>
-    internal static void ForgetMergedEntityData()
+    /// <summary>Forgets both the merged definitions and that a season overlay was merged, as in a new world.</summary>
+    internal static void ForgetMergedEntityData(this GameContext context)
     {
-        _allFigureData = null;
-        _isSeasonDataAdded = false;
+        context.MergedEntityData = null;
+        context.SeasonDataMerged = false;
     }
 
     /// <summary>The merged record of an id on the shared world, or none.</summary>
@@ -139,22 +130,23 @@ public static partial class ContextExtensions
 
     private static void MergeSeasonOverlay(GameContext context)
     {
-        if (!context.hasSeasonEventData || ActiveSceneName() != nameof(SceneType.HomeScene) || _allFigureData == null)
+        var merged = context.MergedEntityData;
+        if (!context.hasSeasonEventData || context.ActiveSceneName() != nameof(SceneType.HomeScene) || merged == null)
         {
             return;
         }
         foreach (var (id, seasonData) in context.seasonEventData.EventData)
         {
-            if (_allFigureData.TryGetValue(id, out var mainData))
+            if (merged.TryGetValue(id, out var mainData))
             {
                 AddSameIDDataToMain(mainData, seasonData);
             }
             else
             {
-                _allFigureData[id] = seasonData;
+                merged[id] = seasonData;
             }
         }
-        _isSeasonDataAdded = true;
+        context.SeasonDataMerged = true;
     }
 
     private static void Append<T>(ref List<T> target, List<T>? items)

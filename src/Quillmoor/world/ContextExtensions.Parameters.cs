@@ -217,7 +217,7 @@ public static partial class ContextExtensions
             entity.AddTileParameters(tile.IsNonPlayingTile, tile.IsFigureSpaceTile, tile.IsNonPlayingFigureTile, tile.IsBorder, tile.GarageSale);
             return;
         }
-        var sector = Contexts.sharedInstance.game.GetGameEntityByPosition(new Vector2(tile.PositionX, tile.PositionY), false,
+        var sector = entity.Game.GetGameEntityByPosition(new Vector2(tile.PositionX, tile.PositionY), false,
             GameMatcher.SectorData, false);
         var nonActualize = tile.IsPlatform && tile.PlatformData is { IsNonActualize: true };
         entity.AddPedestalParameters(tile.FigureOnPlatformData, tile.PathToPalletTexture!, sector?.sectorData.SectorData!, nonActualize);

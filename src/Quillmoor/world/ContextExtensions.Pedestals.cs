@@ -143,7 +143,7 @@ public static partial class ContextExtensions
             return current.hasLockedBySector;
         }
         return entity.hasTilePosition
-            && Contexts.sharedInstance.game.GetGameEntityByPosition(entity.tilePosition.Position, false, GameMatcher.TileID, false) is { hasLockedBySector: true };
+            && entity.Game.GetGameEntityByPosition(entity.tilePosition.Position, false, GameMatcher.TileID, false) is { hasLockedBySector: true };
     }
 
     /// <summary>Shows the placement icon a figure wants (<see cref="CanAddIconsType"/>), once it has its view, through <paramref name="views"/>.</summary>
@@ -173,7 +173,7 @@ public static partial class ContextExtensions
             return false;
         }
         var id = entity.figureParameters.FigureId;
-        var any = Contexts.sharedInstance.game.GetGroup(FreeOpenPedestals).GetEntities().Any(p => TakesHere(p, id));
+        var any = entity.Game.GetGroup(FreeOpenPedestals).GetEntities().Any(p => TakesHere(p, id));
         if (!any || entity.isClicked || entity.isOnAction || entity.isReadyForCollect || entity.isReadyForFreeTimerDrop || entity.isHelperWorking)
         {
             return false;
@@ -193,7 +193,7 @@ public static partial class ContextExtensions
             return [];
         }
         var id = entity.figureParameters.FigureId;
-        return Contexts.sharedInstance.game.GetGroup(OpenPedestals).GetEntities()
+        return entity.Game.GetGroup(OpenPedestals).GetEntities()
             .Where(p => TakesHere(p, id))
             .ToList();
     }
@@ -206,7 +206,7 @@ public static partial class ContextExtensions
     // A free pedestal lists the figure, and the pedestals that already hold one leave room in their sector.
     private static bool PedestalRoomFor(GameEntity entity, FigureData figure)
     {
-        var game = Contexts.sharedInstance.game;
+        var game = entity.Game;
         if (!game.GetGroup(FreePedestals).GetEntities().Any(p => p.pedestalParameters.Lists(figure.EntityID)))
         {
             return false;

@@ -11,4 +11,11 @@ public sealed partial class GameEntity : OpenWorldPopupEntities
     {
         _removeEvent = new SimpleEvent();
     }
+
+    /// <summary>The world that made this entity, with its other contexts.</summary>
+    public Contexts World => Game.World ?? throw new InvalidOperationException("The entity's context belongs to no world");
+
+    /// <summary>The game context of the world that made this entity.</summary>
+    public GameContext Game =>
+        context as GameContext ?? throw new InvalidOperationException("The entity was not made by a game context, so it has no world");
 }

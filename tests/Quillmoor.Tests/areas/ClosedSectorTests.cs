@@ -11,7 +11,7 @@ public sealed class ClosedSectorTests : IDisposable
     // The rooms' sectors and the world views are handed to the field's systems with its other services.
     private readonly FieldScene _field = new(views: true, areas: scene => new AreaServices
     {
-        Model = scene.Model, Player = scene.Player, Routines = scene.Runtime.Routines, Sectors = new SectorDataController(() => scene.Areas),
+        World = scene.World, Model = scene.Model, Player = scene.Player, Routines = scene.Runtime.Routines, Sectors = new SectorDataController(() => scene.Areas),
     });
 
     public void Dispose() => _field.Dispose();

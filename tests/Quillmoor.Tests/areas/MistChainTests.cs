@@ -12,7 +12,7 @@ public sealed class MistChainTests : IDisposable
 
     public MistChainTests()
     {
-        _open = new OpenMistSystem(_world.World, new AreaServices { Player = _world.Player }) { JumpCamera = _ => { } };
+        _open = new OpenMistSystem(_world.World, new AreaServices { World = _world.World, Player = _world.Player }) { JumpCamera = _ => { } };
         _open.Activate();
     }
 

@@ -14,7 +14,7 @@ public sealed class PedestalCalloutTests : IDisposable
 
     public PedestalCalloutTests() => _field = new FieldScene(areas: scene => new AreaServices
     {
-        Model = scene.Model, Player = scene.Player, Routines = scene.Runtime.Routines, Input = _input,
+        World = scene.World, Model = scene.Model, Player = scene.Player, Routines = scene.Runtime.Routines, Input = _input,
     });
 
     public void Dispose() => _field.Dispose();

@@ -51,7 +51,7 @@ public sealed class PedestalTests : IDisposable
         _tree = SceneController.CreateGameSystems(_world.World, new SceneServices
         {
             Field = _world.Services,
-            Areas = new AreaServices { Player = _world.Player, Model = _world.Services.Model, Configs = _world.Services.Configs },
+            Areas = new AreaServices { World = _world.World, Player = _world.Player, Model = _world.Services.Model, Configs = _world.Services.Configs },
         });
         _tree.ActivateReactiveSystems();
         var definitions = records.OfType<FigureData>().GroupBy(f => f.EntityID!).ToDictionary(g => g.Key, g => (EntityData)g.First().CloneJson()!);

@@ -34,6 +34,7 @@ public sealed class SectorConditionTests : IDisposable
     private AreaServices Areas(DialogueController? dialogues) => new()
     {
         Model = _world.Services.Model, Player = _world.Player, Configs = _world.Services.Configs, Sectors = _sectors, Dialogues = dialogues,
+        World = _world.World,
     };
 
     public static TheoryData<string, bool> Kinds => new()
@@ -236,7 +237,7 @@ public sealed class SectorConditionTests : IDisposable
     private LockedSectorIconView HalfOpen(SectorData sector)
     {
         _world.Definitions[sector.EntityID!] = sector;
-        ContextExtensions.ForgetMergedEntityData();
+        _world.World.game.ForgetMergedEntityData();
         _world.World.game.CreateLevelViewEntity(_world.Level, new LevelData(), _world.Definitions, null);
         _world.Player.HalfOpenedSectors.Add(sector.EntityID!);
         var entity = _world.World.game.CreateEntity(sector, false);

@@ -19,7 +19,7 @@ public sealed class SectorOpeningTests : IDisposable
     {
         _field = new FieldScene(areas: scene => new AreaServices
         {
-            Bus = scene.Bus, Model = scene.Model, Player = scene.Player, Routines = scene.Runtime.Routines, Navigation = _ui.Navigator,
+            World = scene.World, Bus = scene.Bus, Model = scene.Model, Player = scene.Player, Routines = scene.Runtime.Routines, Navigation = _ui.Navigator,
             Sectors = new SectorDataController(() => scene.Areas),
         });
         _savedNavigation = Controllers.MenuNavigationController;

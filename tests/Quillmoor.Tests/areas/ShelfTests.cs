@@ -19,7 +19,7 @@ public sealed class ShelfTests : IDisposable
 
     public ShelfTests()
     {
-        _areas = new AreaServices { Model = _world.Services.Model, Player = _world.Player, Configs = _world.Services.Configs, Navigation = _ui.Navigator };
+        _areas = new AreaServices { World = _world.World, Model = _world.Services.Model, Player = _world.Player, Configs = _world.Services.Configs, Navigation = _ui.Navigator };
         _shelf = ShelfController.Build(_ui.Look, _ui.Screens, _areas);
         _ui.Runtime.Tick(1f / 60f);
         _systems = new ShelfSystems(_world.World, _areas);

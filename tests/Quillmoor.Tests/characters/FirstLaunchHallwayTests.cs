@@ -30,6 +30,7 @@ public sealed class FirstLaunchHallwayTests : IDisposable
         {
             Model = _world.Services.Model, Player = _world.Player, Configs = _world.Services.Configs, Sectors = _sectors,
             SceneType = () => SceneType.HomeScene,
+            World = _world.World,
         };
         _sectors.Init(_world.World);
         _world.Player.Stats.Consumables.First(c => c.Type == ConsumableType.Soft).Quantity = 400;
@@ -90,7 +91,7 @@ public sealed class FirstLaunchHallwayTests : IDisposable
     private GameEntity HalfOpen(SectorData sector)
     {
         _world.Definitions[sector.EntityID!] = sector;
-        ContextExtensions.ForgetMergedEntityData();
+        _world.World.game.ForgetMergedEntityData();
         _world.Player.HalfOpenedSectors.Add(sector.EntityID!);
         var entity = _world.World.game.CreateEntity(sector, false);
         entity.AddEntityID(sector.EntityID!);

@@ -1,7 +1,6 @@
 using QMR.DataManagement;
 using QMR.Tests.Field;
 using QMR.Tests.PlayerData;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events;
 
@@ -10,21 +9,19 @@ namespace QMR.Tests.Events;
 /// every event figure the player holds is put up for sale, salesmen who want one leave, its resources go, and after
 /// the sale the location's own lists come back, while a figure the sale could not take keeps its definition.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class SeasonEventFieldTests : IDisposable
 {
     private readonly PlayerFixture _players = new();
     private readonly Contexts _world = new();
     private readonly FieldFixture _field;
     private readonly Dictionary<string, EntityData> _own;
-    private readonly Func<string?> _savedScene = ContextExtensions.ActiveSceneName;
     private readonly Dictionary<string, EntityData> _season;
     private readonly EventServices _events;
 
     public SeasonEventFieldTests()
     {
-        ContextExtensions.ForgetMergedEntityData();
-        ContextExtensions.ActiveSceneName = () => nameof(SceneType.HomeScene);
+        _world.game.ForgetMergedEntityData();
+        _world.game.ActiveSceneName = () => nameof(SceneType.HomeScene);
         _events = new EventServices { Player = _players.Player };
         _field = new FieldFixture(_world.game);
         _own = new Dictionary<string, EntityData> { ["rose"] = Rose("rose_2"), ["chest"] = new FigureData { EntityID = "chest", Chest = true, ChestData = new ChestData() } };
@@ -40,8 +37,7 @@ public sealed class SeasonEventFieldTests : IDisposable
 
     public void Dispose()
     {
-        ContextExtensions.ActiveSceneName = _savedScene;
-        ContextExtensions.ForgetMergedEntityData();
+        _world.game.ForgetMergedEntityData();
         _players.Dispose();
     }
 

@@ -10,13 +10,13 @@ public sealed class BranchTests : IDisposable
     public BranchTests()
     {
         _world.Reset();
-        ContextExtensions.ForgetMergedEntityData();
+        _world.game.ForgetMergedEntityData();
     }
 
     public void Dispose()
     {
         _world.Reset();
-        ContextExtensions.ForgetMergedEntityData();
+        _world.game.ForgetMergedEntityData();
     }
 
     private GameEntity OnField(string id, string branch, bool autoSale, string? uniqueId = null)

@@ -1,11 +1,9 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
 public class DestructionTests
 {
     private readonly Contexts _world = new();

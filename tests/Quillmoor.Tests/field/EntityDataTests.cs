@@ -8,20 +8,19 @@ public sealed class EntityDataTests : IDisposable
 {
     private readonly Contexts _world = Contexts.sharedInstance;
     private string? _scene = nameof(SceneType.HomeScene);
-    private readonly Func<string?> _savedScene = ContextExtensions.ActiveSceneName;
 
     public EntityDataTests()
     {
         _world.Reset();
-        ContextExtensions.ForgetMergedEntityData();
-        ContextExtensions.ActiveSceneName = () => _scene;
+        _world.game.ForgetMergedEntityData();
+        _world.game.ActiveSceneName = () => _scene;
     }
 
     public void Dispose()
     {
         _world.Reset();
-        ContextExtensions.ForgetMergedEntityData();
-        ContextExtensions.ActiveSceneName = _savedScene;
+        _world.game.ForgetMergedEntityData();
+        _world.game.ActiveSceneName = static () => null;
     }
 
     private static FigureData Chest(string id, params string[] items) => new()
@@ -127,6 +126,7 @@ public sealed class EntityDataTests : IDisposable
         // A friend's home starts its level without the season data the definitions carry.
         _scene = nameof(SceneType.FriendHomeScene);
         var contexts = new Contexts();
+        contexts.game.ActiveSceneName = () => _scene;
         new LevelViewController().StartLevel(contexts, new LevelData { SeasonEvenEntityData = new List<EntityData>() }, new(), first);
         var friend = contexts.game;
         Assert.False(friend.hasSeasonEventData);

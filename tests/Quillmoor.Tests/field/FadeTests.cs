@@ -1,12 +1,10 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.Tweening;
 
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
 public class FadeTests
 {
     private readonly Contexts _world = new();

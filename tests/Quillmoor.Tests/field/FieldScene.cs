@@ -29,7 +29,7 @@ internal sealed class FieldScene : IDisposable
     {
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
-        ContextExtensions.ResetAllEntityData();
+        Contexts.sharedInstance.game.ResetAllEntityData();
         Runtime = new SceneRuntime();
         Scene = Runtime.Scenes.CreateLoaded("Home");
         Preferences = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
@@ -55,7 +55,7 @@ internal sealed class FieldScene : IDisposable
         {
             Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Characters = Characters,
         };
-        Areas = areas?.Invoke(this) ?? new AreaServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines };
+        Areas = areas?.Invoke(this) ?? new AreaServices { World = World, Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines };
         Feature? tree = null;
         Field = new FieldServices
         {
@@ -189,7 +189,7 @@ internal sealed class FieldScene : IDisposable
         Tree.DeactivateReactiveSystems();
         Controllers.Clear();
         Contexts.sharedInstance.Reset();
-        ContextExtensions.ResetAllEntityData();
+        Contexts.sharedInstance.game.ResetAllEntityData();
         _look?.Dispose();
         Directory.Delete(_folder, true);
     }

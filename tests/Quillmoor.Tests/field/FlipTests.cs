@@ -1,11 +1,9 @@
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Field;
 
 /// <summary>A figure a pedestal shows mirrored: its own picture and the one shown while it is held turn together.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class FlipTests
 {
     private readonly FieldFixture _field = new();

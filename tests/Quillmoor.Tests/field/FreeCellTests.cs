@@ -1,9 +1,7 @@
-using QMR.Tests.World;
 using static QMR.Tests.Field.FieldFixture;
 
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
 public class FreeCellTests
 {
     private readonly FieldFixture _field = new();
@@ -124,7 +122,7 @@ public class FreeCellTests
     public void The_elevator_looks_only_on_the_other_floor(bool playerInBasement, bool landsInBasement)
     {
         var target = _field.Tile(0, 0);
-        target.AddTileController(new TileController());
+        target.AddTileController(new TileController(_field.Game.World, new FieldServices()));
         target.isLockedTile = true;
         var home = _field.Tile(1, 0);
         var basement = _field.Tile(9, 0);
@@ -153,9 +151,7 @@ public class FreeCellTests
     [Fact]
     public void A_pinned_pedestal_accepts_only_the_pinned_figure()
     {
-        var world = Contexts.sharedInstance;
-        world.Reset();
-        var field = new FieldFixture(world.game);
+        var field = new FieldFixture(new Contexts().game);
         var pedestal = field.Tile(2, 2);
         pedestal.AddPedestalParameters(new List<FigureOnPlatformData> { new() { FigureID = "x" } }, "", null!, false);
         var figure = field.Figure("statue_1");
@@ -166,6 +162,5 @@ public class FreeCellTests
         Assert.True(pedestal.isLockedTile);
         Assert.Same(pedestal, figure.previousTile.PreviousTile);
         Assert.True(figure.isSnapping);
-        world.Reset();
     }
 }

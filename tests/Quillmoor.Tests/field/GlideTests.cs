@@ -1,12 +1,10 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scene;
 using static QMR.Tests.Field.FieldFixture;
 
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
 public class GlideTests
 {
     private readonly Contexts _world = new();

@@ -1,10 +1,8 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Root.Extensions;
 
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
 public class LocalTimerTests
 {
     private readonly Contexts _world = new();

@@ -50,7 +50,7 @@ public sealed class FieldTimerTests : IDisposable
             entity.AddLockedBySector(lockedBy);
         }
         ContextExtensions.AddParameters(record, entity);
-        RewardControllerSetup.Run(entity, new FieldServices { Player = _f.Player, Model = Controllers.GameModel!, Routines = _f.Routines });
+        RewardControllerSetup.Run(entity, new FieldServices { Player = _f.Player, Model = Controllers.GameModel!, Routines = _f.Routines, Journal = _f.FieldJournal });
         return entity;
     }
 

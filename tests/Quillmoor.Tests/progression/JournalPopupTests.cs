@@ -32,7 +32,7 @@ public sealed class JournalPopupTests : IDisposable
                 EntityID = "Character_Mother", Name = "Mother", BranchName = "Mother", PositionInJournal = 1,
                 TextureLocation = "characters/Mother", CharacterDescription = "She keeps the home together.",
             });
-        var fill = new JournalDataObserver(Contexts.sharedInstance);
+        var fill = new JournalDataObserver(Contexts.sharedInstance, _f.FieldJournal);
         fill.Activate();
         Contexts.sharedInstance.game.ReplaceAllFigureData(Contexts.sharedInstance.game.allFigureData.AllFigureData);
         fill.Execute();

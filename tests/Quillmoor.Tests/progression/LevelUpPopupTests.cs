@@ -19,7 +19,7 @@ public sealed class LevelUpPopupTests : IDisposable
     public LevelUpPopupTests()
     {
         Controllers.MenuNavigationController = _ui.Navigator;
-        var services = new FieldServices { Player = _f.Player };
+        var services = new FieldServices { Player = _f.Player, Journal = _f.FieldJournal };
         var balloons = new BalloonController(new Contexts(), () => services);
         _progression = new ProgressionServices
         {

@@ -16,7 +16,6 @@ internal sealed class ProgressionFixture : IDisposable
     private readonly Player? _player0 = Controllers.Player;
     private readonly Configs? _configs0 = Controllers.Configs;
     private readonly GameModel? _model0 = Controllers.GameModel;
-    private readonly FieldJournal _fieldJournal0 = FieldJournal.Current;
 
     public ProgressionFixture()
     {
@@ -41,12 +40,15 @@ internal sealed class ProgressionFixture : IDisposable
         Journal = new JournalController(CurrentServices);
         Services = Build(null, null, null);
         // The field reports what it holds and shows to the fixture's journal.
-        FieldJournal.Current = new FieldJournal(Journal);
+        FieldJournal = new FieldJournal(Journal);
         Contexts.sharedInstance.Reset();
-        ContextExtensions.ResetAllEntityData();
+        Contexts.sharedInstance.game.ResetAllEntityData();
     }
 
     public Configs Configs { get; } = new();
+
+    /// <summary>The fixture's journal as the field reports to it.</summary>
+    public FieldJournal FieldJournal { get; }
 
     public Player Player => _player.Player;
 
@@ -97,7 +99,7 @@ internal sealed class ProgressionFixture : IDisposable
     {
         var game = Contexts.sharedInstance.game;
         game.ReplaceAllFigureData(definitions.ToDictionary(d => d.EntityID!));
-        ContextExtensions.ResetAllEntityData();
+        Contexts.sharedInstance.game.ResetAllEntityData();
     }
 
     public static FigureData Figure(string id, string branch, int level, string category = "Resources", bool unique = false) => new()
@@ -111,9 +113,8 @@ internal sealed class ProgressionFixture : IDisposable
         Controllers.Player = _player0;
         Controllers.Configs = _configs0;
         Controllers.GameModel = _model0;
-        FieldJournal.Current = _fieldJournal0;
         Contexts.sharedInstance.Reset();
-        ContextExtensions.ResetAllEntityData();
+        Contexts.sharedInstance.game.ResetAllEntityData();
         _player.Dispose();
     }
 }

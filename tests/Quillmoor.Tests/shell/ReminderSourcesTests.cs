@@ -18,7 +18,7 @@ public sealed class ReminderSourcesTests : IDisposable
     public ReminderSourcesTests()
     {
         Contexts.sharedInstance.Reset();
-        ContextExtensions.ResetAllEntityData();
+        Contexts.sharedInstance.game.ResetAllEntityData();
         Game.SetAllFigureData(new Dictionary<string, EntityData>
         {
             ["Junk_Crate"] = new FigureData { EntityID = "Junk_Crate", Absorber = true },
@@ -33,7 +33,7 @@ public sealed class ReminderSourcesTests : IDisposable
     public void Dispose()
     {
         Contexts.sharedInstance.Reset();
-        ContextExtensions.ResetAllEntityData();
+        Contexts.sharedInstance.game.ResetAllEntityData();
         _clock.Dispose();
     }
 

@@ -137,7 +137,7 @@ public sealed class AutoSaleTests : IDisposable
     public void A_branch_sold_off_the_shelf_leaves_the_shelf_panel_showing_only_what_is_left()
     {
         var ui = new QMR.Tests.UI.UiFixture(registerWithServices: (templates, services) => AreaViews.Register(templates, services));
-        var shelf = ShelfController.Build(ui.Look, ui.Screens, new AreaServices { Player = _trading.Player });
+        var shelf = ShelfController.Build(ui.Look, ui.Screens, new AreaServices { Player = _trading.Player, World = _trading.World });
         ui.Runtime.Tick(1f / 60f);
         foreach (var (id, branch, unique) in new[] { ("cup", "Cups", "c1"), ("plate", "Plates", "p1"), ("cup", "Cups", "c2") })
         {

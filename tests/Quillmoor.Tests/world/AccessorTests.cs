@@ -4,7 +4,6 @@ using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.World;
 
-[Collection(WorldCollection.Name)]
 public class AccessorTests
 {
     private readonly Contexts _world = new();

@@ -2,7 +2,6 @@ using Quillmoor.Ecs;
 
 namespace QMR.Tests.World;
 
-[Collection(WorldCollection.Name)]
 public class FlagTests
 {
     private static (Contexts World, GameEntity Entity, List<string> Events) Watched()

@@ -1,6 +1,5 @@
 namespace QMR.Tests.World;
 
-[Collection(WorldCollection.Name)]
 public class SharedComponentTests
 {
     [Fact]

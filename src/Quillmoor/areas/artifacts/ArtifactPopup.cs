@@ -146,7 +146,7 @@ public sealed class ArtifactPopup : Popup
         {
             return;
         }
-        var tile = Contexts.sharedInstance.game.GetGameEntityByPosition(entity.tilePosition.Position, false, GameMatcher.PedestalParameters, false);
+        var tile = entity.Game.GetGameEntityByPosition(entity.tilePosition.Position, false, GameMatcher.PedestalParameters, false);
         if (tile is { hasTileController: true } && tile.tileController.TileController.IsSnapToClosestTileFigurOnPedestal())
         {
             OnBackButtonClick();

@@ -93,7 +93,7 @@ public sealed class ArtifactUpgradePopup : Popup
             tile.isFigureOnPlatform = false;
         }
         // The next level comes at the start of a later frame, once the old artifact is gone.
-        var game = Contexts.sharedInstance.game;
+        var game = current.Game;
         game.CreateEntity().AddLastAction(() => game.CreateEntity().AddFirstAction(() =>
             game.CreateEntity(next, position, false, QMR.Components.FigureSourceType.None)), 1);
     }

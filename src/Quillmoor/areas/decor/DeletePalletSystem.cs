@@ -27,7 +27,7 @@ public sealed class DeletePalletSystem : ReactiveSystem<GameEntity>
     {
         var pallet = pedestal.platformPallet.PalletObject.SceneObject;
         var pool = _game.hasLevelView ? _game.levelView.LevelViewController?.Pool : null;
-        FieldViewRelease.Release(pallet, pool == null ? null : pool.Despawn);
+        FieldViewRelease.Release(pallet, pool == null ? null : pool.Despawn, _game);
         pedestal.RemovePlatformPallet();
     }
 }

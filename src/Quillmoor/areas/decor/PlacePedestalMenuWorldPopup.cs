@@ -41,7 +41,7 @@ public sealed class PlacePedestalMenuWorldPopup : GreenButtonCallout
     private void SetPedestalTiles()
     {
         var id = _currentEntity is { hasFigureParameters: true } figure ? figure.figureParameters.FigureId : null;
-        _selectedPedestals = Contexts.sharedInstance.game
+        _selectedPedestals = _areas.World.game
             .GetGroup(GameMatcher.AllOf(GameMatcher.PedestalParameters).NoneOf(GameMatcher.LockedBySector, GameMatcher.LockedByMist))
             .GetEntities().Where(p => id != null && p.pedestalParameters.Lists(id)).ToList();
     }

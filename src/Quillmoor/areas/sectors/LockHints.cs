@@ -87,9 +87,8 @@ public static class LockHints
     };
 
     /// <summary>Lights the open platforms of the sector's pedestal condition that still wait for their figure.</summary>
-    public static bool HighlightPedestals(SectorData sector)
+    public static bool HighlightPedestals(GameContext game, SectorData sector)
     {
-        var game = Contexts.sharedInstance.game;
         var platforms = game.GetGroup(GameMatcher.AllOf(GameMatcher.PlatformData).NoneOf(GameMatcher.LockedByMist)).GetEntities();
         var waiting = new List<GameEntity>();
         foreach (var id in sector.PedestalsID ?? new List<string>())
@@ -107,9 +106,8 @@ public static class LockHints
     }
 
     /// <summary>Lights the cells of the obstacle the sector waits to be cleared.</summary>
-    public static bool HighlightObstacle(SectorData sector)
+    public static bool HighlightObstacle(GameContext game, SectorData sector)
     {
-        var game = Contexts.sharedInstance.game;
         var obstacle = game.GetGroup(GameMatcher.AllOf(GameMatcher.DisassembledData, GameMatcher.EntityID)).GetEntities()
             .FirstOrDefault(e => e.entityID.EntityID == sector.DisassembledFigureID);
         if (obstacle is not { hasTilePosition: true })

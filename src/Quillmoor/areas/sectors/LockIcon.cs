@@ -342,8 +342,8 @@ public sealed class LockIcon : Component
         }
         var shown = Conditions switch
         {
-            OpenSectorConditions.FiledPedestals => LockHints.HighlightPedestals(_sectorData),
-            OpenSectorConditions.DisassembledFigure => LockHints.HighlightObstacle(_sectorData),
+            OpenSectorConditions.FiledPedestals => LockHints.HighlightPedestals(_areas.World.game, _sectorData),
+            OpenSectorConditions.DisassembledFigure => LockHints.HighlightObstacle(_areas.World.game, _sectorData),
             _ => false,
         };
         if (shown && _areas.Routines is { } routines)
@@ -358,7 +358,7 @@ public sealed class LockIcon : Component
         {
             return;
         }
-        Contexts.sharedInstance.game.CreateEntity().isRemoveAllHighlight = true;
+        _areas.World.game.CreateEntity().isRemoveAllHighlight = true;
         WorldViewComponents.HidePointerArrow();
         _delay = true;
         if (_areas.Routines is { } routines)

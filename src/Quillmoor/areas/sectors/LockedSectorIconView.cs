@@ -16,7 +16,6 @@ public sealed class LockedSectorIconView : Component, Observer
     public const float IconSpacing = 160f;
 
     private AreaServices _areas = new();
-    private Contexts _contexts = Contexts.sharedInstance;
     private GameEntity? _sectorEntity;
     private SectorData? _sectorData;
     private readonly List<LockIcon> _createdIcons = new();
@@ -157,7 +156,7 @@ public sealed class LockedSectorIconView : Component, Observer
             return look.Sprite(key);
         }
         // Without the UI set (a field on its own) the level's sprite folder stands in.
-        return _contexts.game.hasLevelView ? _contexts.game.levelView.LevelViewController.Sprites.Load(key, null) : null;
+        return _areas.World.game.hasLevelView ? _areas.World.game.levelView.LevelViewController.Sprites.Load(key, null) : null;
     }
 
     private string? PedestalPicture()
@@ -167,7 +166,7 @@ public sealed class LockedSectorIconView : Component, Observer
         {
             return null;
         }
-        return _contexts.game.GetAllPlatformsWithSameID(first).FirstOrDefault() is { } platform && platform.hasEntityData
+        return _areas.World.game.GetAllPlatformsWithSameID(first).FirstOrDefault() is { } platform && platform.hasEntityData
             ? platform.entityData.EntityData?.TextureLocation
             : null;
     }
@@ -189,7 +188,7 @@ public sealed class LockedSectorIconView : Component, Observer
     }
 
     /// <summary>The picture of the sector whose pedestal waits next for its figure, for the pedestal lock.</summary>
-    public string? NextPedestalSectorIcon() => _sectorData == null ? null : PedestalSectorIcons.Next(_contexts.game, _sectorData);
+    public string? NextPedestalSectorIcon() => _sectorData == null ? null : PedestalSectorIcons.Next(_areas.World.game, _sectorData);
 
     /// <summary>A tap on the sector: true when a condition's hint was shown.</summary>
     public bool CheckSectorStatus()
@@ -319,14 +318,14 @@ public sealed class LockedSectorIconView : Component, Observer
         var stats = _areas.Player?.Stats;
         if (stats is { _numberOfUnlockedZones: 0 })
         {
-            DisableFirstSector(_contexts);
+            DisableFirstSector(_areas.World);
         }
         if (!_createdIcons.All(i => i.IsConditionCompleted || i.IsSettled))
         {
             return;
         }
         _opened = true;
-        _contexts.sector.CreateEntity().AddSectorToOpen(_sectorEntity);
+        _areas.World.sector.CreateEntity().AddSectorToOpen(_sectorEntity);
         AnalyticsController.SendOpenSector(SectorId);
         if (stats != null)
         {

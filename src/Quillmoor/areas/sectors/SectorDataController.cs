@@ -15,7 +15,7 @@ public sealed class SectorDataController : Observable
     public const float ReturnTravelDelaySeconds = 2f;
 
     private readonly Func<AreaServices> _areas;
-    private Contexts _contexts = Contexts.sharedInstance;
+    private Contexts? _contexts;
     private Queue<LockIcon> _openingLock = new();
     private Routine? _openingRoutine;
     private Dictionary<string, Dictionary<OpenSectorConditions, LockIcon>> _sectorIcon = new(StringComparer.Ordinal);
@@ -38,6 +38,9 @@ public sealed class SectorDataController : Observable
 
     /// <summary>The icons waiting for their opening move, first in first out.</summary>
     public int QueuedLocks => _openingLock.Count;
+
+    // The world of the level the last Init named; before it, the areas' own.
+    private Contexts World => _contexts ?? _areas().World;
 
     public void Init(Contexts contexts)
     {
@@ -165,7 +168,7 @@ public sealed class SectorDataController : Observable
     public void CheckDisassembledFigureCondition(SectorData sector)
     {
         if (string.IsNullOrEmpty(sector.DisassembledFigureID) || !_areas().Model.IsGameLoaded
-            || _contexts.game.IsFigureWithIDExist(sector.DisassembledFigureID))
+            || World.game.IsFigureWithIDExist(sector.DisassembledFigureID))
         {
             return;
         }
@@ -186,7 +189,7 @@ public sealed class SectorDataController : Observable
     /// <summary>Whether every platform of the listed ids carries one of its final figures; false when none of the ids has a platform.</summary>
     public bool IsPedestallsFilled(SectorData sector)
     {
-        var platforms = sector.PedestalsID.SelectMany(id => _contexts.game.GetAllPlatformsWithSameID(id)).ToList();
+        var platforms = sector.PedestalsID.SelectMany(id => World.game.GetAllPlatformsWithSameID(id)).ToList();
         return platforms.Count > 0 && platforms.All(HoldsFinalFigure);
     }
 

@@ -58,11 +58,11 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
             {
                 case FigureData figure:
                     figure.LockedByEntityID = string.Empty;
-                    FieldJournal.Current.OpenItemInJournal(figure.BranchName, figure.EntityID, position, false, false);
+                    _areas.Journal.OpenItemInJournal(figure.BranchName, figure.EntityID, position, false, false);
                     break;
                 case CharacterData character:
                     character.LockedByEntityID = string.Empty;
-                    FieldJournal.Current.OpenItemInJournal(character.BranchName, character.EntityID, position, false, false);
+                    _areas.Journal.OpenItemInJournal(character.BranchName, character.EntityID, position, false, false);
                     break;
             }
             _areas.Basement?.ElevatorConditionForPanel(entity);

@@ -102,7 +102,7 @@ public sealed class ShelfController : Component
 
     protected override void Start()
     {
-        var shelf = Contexts.sharedInstance.shelf;
+        var shelf = _areas.World.shelf;
         if (shelf.hasShelfController && shelf.shelfController.ShelfController != this)
         {
             Log.Error("A second shelf panel is not registered: the world has one");
@@ -122,7 +122,7 @@ public sealed class ShelfController : Component
     protected override void OnDestroy()
     {
         _navigation?.RemoveBackHandler(CloseOnBack);
-        var shelf = Contexts.sharedInstance.shelf;
+        var shelf = _areas.World.shelf;
         if (shelf.hasShelfController && shelf.shelfController.ShelfController == this)
         {
             shelf.RemoveShelfController();
@@ -220,14 +220,14 @@ public sealed class ShelfController : Component
     public void Release(DraggableView dragged, Vector2 canvasPoint, Vector2 screenPoint)
     {
         var item = dragged.Item!;
-        var game = Contexts.sharedInstance.game;
+        var game = _areas.World.game;
         var cell = game.GetWorldPositionToTilemapPosition(screenPoint);
         var onGarageBox = game.GetGameEntityByPosition(cell, false, GameMatcher.EntityData, true) is { hasEntityData: true } found
             && found.entityData.EntityData.Name == "Ho_Garage_Sale_Box";
         var freeCells = game.GetFreeCells(_areas.Basement?.IsPlayerInBasement ?? false);
         if (!dragged.IsInsideShelf(canvasPoint) && (freeCells.Count > 0 || onGarageBox))
         {
-            Contexts.sharedInstance.shelf.CreateEntity().AddRemoveItemFromShelf(screenPoint.X, screenPoint.Y, item, dragged.Transform);
+            _areas.World.shelf.CreateEntity().AddRemoveItemFromShelf(screenPoint.X, screenPoint.Y, item, dragged.Transform);
             return;
         }
         dragged.SceneObject.Destroy();

@@ -108,7 +108,7 @@ public static class WorkAssignment
             FieldObjectViews.Current.ShowCharacterInQue(member, workObject);
             return true;
         }
-        Start(services, member, workObject, Contexts.sharedInstance);
+        Start(services, member, workObject, member.World);
         return true;
     }
 

@@ -110,7 +110,7 @@ public sealed class AirshipOnFieldView : Component
         _pointerFlow = pointerFlow;
         _firstClick = true;
         State = ViewState.CountingDown;
-        _airshipImage.Sprite = ArrivalViews.Level(Contexts.sharedInstance.game)?.Sprites.Load(AirshipSpriteKey, ContextExtensions.FlyingFieldObjectsType);
+        _airshipImage.Sprite = ArrivalViews.Level(entity.Game)?.Sprites.Load(AirshipSpriteKey, ContextExtensions.FlyingFieldObjectsType);
         _airshipImage.Color = new Color(255, 255, 255, 0);
         _buttonContainer.SetActive(true);
         _timerContainer.SetActive(true);
@@ -164,7 +164,7 @@ public sealed class AirshipOnFieldView : Component
             && _airshipOnField?._airshipData._rewards.Any(r => !string.IsNullOrEmpty(r.FigureId)) == true)
         {
             entity.ReplaceWorldPopupType(PopupType.AirshipRewardCallout);
-            Contexts.sharedInstance.worldPopup.CreateEntity().AddOpenPopup(entity);
+            entity.World.worldPopup.CreateEntity().AddOpenPopup(entity);
         }
     }
 

@@ -211,7 +211,7 @@ public class BalloonView : Component
     {
         if (_balloonEntity is { isEnabled: true } entity)
         {
-            Contexts.sharedInstance.balloon.CreateEntity().AddCollectBalloonItems(this, entity);
+            entity.World.balloon.CreateEntity().AddCollectBalloonItems(this, entity);
         }
     }
 

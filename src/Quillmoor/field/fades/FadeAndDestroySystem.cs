@@ -8,12 +8,14 @@ public sealed class FadeAndDestroySystem : ReactiveSystem<GameEntity>
 {
     private readonly Func<TweenEngine> _tweens;
     private readonly Action<SceneObject>? _releaseView;
+    private readonly GameContext _game;
 
     public FadeAndDestroySystem(Contexts contexts, Func<TweenEngine>? tweens = null, Action<SceneObject>? releaseView = null)
         : base(contexts.game)
     {
         _tweens = tweens ?? (() => TweenEngine.Shared);
         _releaseView = releaseView;
+        _game = contexts.game;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -38,7 +40,7 @@ public sealed class FadeAndDestroySystem : ReactiveSystem<GameEntity>
             }
             FieldViewRelease.MarkFading(view);
             FieldTweens.FadeOut(_tweens(), renderer, FadeSystem.Seconds)
-                .OnComplete(() => FieldViewRelease.Release(view, _releaseView))
+                .OnComplete(() => FieldViewRelease.Release(view, _releaseView, _game))
                 .OnKill(() => FieldViewRelease.Forget(view));
         }
     }

@@ -104,7 +104,7 @@ public class LevelViewController : Component
     public void StartLevel(Contexts contexts, LevelData levelData, Dictionary<string, EntityData> definitions,
         Dictionary<string, EntityData>? seasonDefinitions)
     {
-        if (ContextExtensions.ActiveSceneName() == nameof(SceneType.FriendHomeScene))
+        if (contexts.game.ActiveSceneName() == nameof(SceneType.FriendHomeScene))
         {
             // A friend's home shows the friend's level alone: the player's season event stays at the player's home.
             contexts.game.CreateFriendLevelViewEntity(this, levelData, definitions);

@@ -122,7 +122,7 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
             // A fading view is handed back by the fade once it has faded out; where no fade took it, it goes now.
             return;
         }
-        FieldViewRelease.Release(view, _releaseView ?? LevelPool(), keepChildren);
+        FieldViewRelease.Release(view, _releaseView ?? LevelPool(), _contexts.game, keepChildren);
     }
 
     // The timer of a producing object is kept under its id; an object that goes takes its timer with it.

@@ -4,7 +4,7 @@ public sealed class TileEntitySystems : Feature
     public TileEntitySystems(Contexts contexts, FieldServices field)
         : base("Game Systems")
     {
-        Add(new JournalDataObserver(contexts));
+        Add(new JournalDataObserver(contexts, field.Journal));
         Add(new CreateEntitySystem(contexts, field));
         Add(new PlaceEntitySystem(contexts, field));
         Add(new CreateTextureSystem(contexts, field));

@@ -8,9 +8,12 @@ public sealed class JournalDataObserver : ReactiveSystem<GameEntity>
 {
     public const string CharacterCategory = "Character";
 
-    public JournalDataObserver(Contexts contexts)
+    private readonly FieldJournal _journal;
+
+    public JournalDataObserver(Contexts contexts, FieldJournal journal)
         : base(contexts.game)
     {
+        _journal = journal;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -41,9 +44,9 @@ public sealed class JournalDataObserver : ReactiveSystem<GameEntity>
         }
     }
 
-    private static void Add(string itemId, EntityData definition, bool isEvent, List<string> randomFigures)
+    private void Add(string itemId, EntityData definition, bool isEvent, List<string> randomFigures)
     {
-        var journal = FieldJournal.Current;
+        var journal = _journal;
         switch (definition)
         {
             case FigureData { BranchName.Length: > 0 } figure when isEvent:

@@ -28,7 +28,7 @@ public static class KindSetup
         if (entity.hasEntityType && entity.entityType.Type == "Character")
         {
             var member = view.GetComponent<FamilyMemberController>() ?? view.AddComponent(new FamilyMemberController());
-            member.Setup(entity, Contexts.sharedInstance, field.Characters);
+            member.Setup(entity, entity.World, field.Characters);
         }
         if (entity.hasEntityData && entity.entityData.EntityData is FigureData { IsButlerChargeStation: true } && !entity.hasChargeButlerStation)
         {
@@ -36,7 +36,7 @@ public static class KindSetup
             entity.AddChargeButlerStation(null!);
         }
         AnimatorSetup.Start(entity, view, field.SceneType());
-        OpenInJournal(entity);
+        OpenInJournal(entity, field.Journal);
         if (entity.hasHelper)
         {
             (view.GetComponent<HelperMemberController>() ?? view.AddComponent(new HelperMemberController())).Setup(entity, field.Routines);
@@ -109,7 +109,7 @@ public static class KindSetup
         }
     }
 
-    private static void OpenInJournal(GameEntity entity)
+    private static void OpenInJournal(GameEntity entity, FieldJournal journal)
     {
         if (entity.hasLockedBySector || !entity.hasTilePosition)
         {
@@ -119,11 +119,11 @@ public static class KindSetup
         var position = entity.tilePosition.Position;
         if (entity.hasCharacterParameters)
         {
-            FieldJournal.Current.OpenItemInJournal(entity.characterParameters.CharacterData?.BranchName, id, position, false, false);
+            journal.OpenItemInJournal(entity.characterParameters.CharacterData?.BranchName, id, position, false, false);
         }
         if (entity.hasFigureParameters)
         {
-            FieldJournal.Current.OpenItemInJournal(entity.figureParameters.BranchName, entity.figureParameters.FigureId, position, false, false);
+            journal.OpenItemInJournal(entity.figureParameters.BranchName, entity.figureParameters.FigureId, position, false, false);
         }
     }
 }

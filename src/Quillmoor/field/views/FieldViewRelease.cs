@@ -64,12 +64,13 @@ public static class FieldViewRelease
     /// Cleans the view and hands it to the pool, or switches it off until the field has its pool. Unless told to keep
     /// them (a balloon's parts), what hangs under the view goes: pooled callouts back to their pool, the rest for good.
     /// </summary>
-    public static void Release(SceneObject view, Action<SceneObject>? pool, bool keepChildren = false)
+    /// <param name="game">The world whose level's pool takes the children back.</param>
+    public static void Release(SceneObject view, Action<SceneObject>? pool, GameContext game, bool keepChildren = false)
     {
         Clean(view);
         if (!keepChildren)
         {
-            ReleaseChildren(view);
+            ReleaseChildren(view, LevelPool(game));
         }
         if (pool != null)
         {
@@ -79,9 +80,8 @@ public static class FieldViewRelease
         view.SetActive(false);
     }
 
-    private static void ReleaseChildren(SceneObject view)
+    private static void ReleaseChildren(SceneObject view, Quillmoor.Engine.Pooling.ViewPool? levelPool)
     {
-        var levelPool = LevelPool();
         foreach (var child in view.Transform.Children.Select(c => c.SceneObject).ToList())
         {
             if (child.GetComponent<WorldPopupController>() is { ReturnToPool: { } giveBack } popup)
@@ -104,9 +104,8 @@ public static class FieldViewRelease
         }
     }
 
-    private static Quillmoor.Engine.Pooling.ViewPool? LevelPool()
+    private static Quillmoor.Engine.Pooling.ViewPool? LevelPool(GameContext game)
     {
-        var game = Contexts.sharedInstance.game;
         return game.hasLevelView ? game.levelView.LevelViewController?.Pool : null;
     }
 }

@@ -59,7 +59,7 @@ public sealed class NextItemCalloutView : Component
         }
         else if (Entity is { isEnabled: true } entity)
         {
-            Contexts.sharedInstance.input.CreateEntity().AddTouchUpInput(entity);
+            entity.World.input.CreateEntity().AddTouchUpInput(entity);
         }
     }
 

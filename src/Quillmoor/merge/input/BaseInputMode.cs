@@ -272,7 +272,7 @@ public abstract class BaseInputMode
     /// <summary>Marks a held figure let go over the open shelf, so its drop parks it there.</summary>
     protected void MarkIfOverShelf(GameEntity held, Vector2 screen)
     {
-        var shelf = (_context ?? Contexts.sharedInstance).shelf;
+        var shelf = (_context ?? held.World).shelf;
         if (held.hasFigureParameters && shelf.hasShelfController && shelf.shelfController.ShelfController.IsOverOpenShelf(screen))
         {
             held.isOnShelf = true;
@@ -290,7 +290,7 @@ public abstract class BaseInputMode
 
     protected void SetMoving(bool moving) => Services.Model.IsMoving = moving;
 
-    protected void RequestTouchUp(GameEntity entity) => (_context ?? Contexts.sharedInstance).input.CreateEntity().AddTouchUpInput(entity);
+    protected void RequestTouchUp(GameEntity entity) => (_context ?? entity.World).input.CreateEntity().AddTouchUpInput(entity);
 
     protected void RequestHighlight(GameEntity grabbed, GameEntity? tile) => Game.CreateEntity().AddHighlightEntity(grabbed, tile!);
 
@@ -320,7 +320,7 @@ public abstract class BaseInputMode
     {
         if (ShelfRules.HasRoom(Services.Player) && ShelfRules.CheckCanPlace(entity) && !entity.isInQue && entity.hasEntityData)
         {
-            (_context ?? Contexts.sharedInstance).shelf.CreateEntity().AddPlaceItemOnShelf(entity.entityData.EntityData);
+            (_context ?? entity.World).shelf.CreateEntity().AddPlaceItemOnShelf(entity.entityData.EntityData);
             entity.isToDestroy = true;
         }
         else

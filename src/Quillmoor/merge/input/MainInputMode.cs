@@ -220,7 +220,7 @@ public sealed partial class MainInputMode : BaseInputMode
             ChangeObjectLayer(MovingLayer);
             RequestHighlight(held, null);
         }
-        var input = (_context ?? Contexts.sharedInstance).input;
+        var input = (_context ?? held.World).input;
         input.CreateEntity().AddTouchDownInput(held);
         input.CreateEntity().AddTouchDownInput(held);
     }

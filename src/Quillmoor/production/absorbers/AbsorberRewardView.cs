@@ -74,7 +74,7 @@ public sealed class AbsorberRewardView : Component
     {
         if (_entity is { isEnabled: true } absorber)
         {
-            Contexts.sharedInstance.input.CreateEntity().AddTouchUpInput(absorber);
+            absorber.World.input.CreateEntity().AddTouchUpInput(absorber);
         }
     }
 }

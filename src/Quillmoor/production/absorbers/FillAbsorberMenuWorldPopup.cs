@@ -27,7 +27,7 @@ public sealed class FillAbsorberMenuWorldPopup : GreenButtonCallout
     {
         if (_currentEntity is { isEnabled: true } figure)
         {
-            Contexts.sharedInstance.absorber.CreateEntity().AddFillAbsorber(figure);
+            figure.World.absorber.CreateEntity().AddFillAbsorber(figure);
         }
         Hide(null, false);
     }

@@ -359,7 +359,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
 
     private void SetCharacterEntity(GameEntity figure)
     {
-        var game = Contexts.sharedInstance.game;
+        var game = figure.Game;
         if (_isCharacterRequired)
         {
             _characterEntity = game.GetEntities(GameMatcher.CharacterParameters)
@@ -750,7 +750,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         {
             return;
         }
-        Contexts.sharedInstance.helper.CreateEntity().AddHelperSystem(helper, figure);
+        figure.World.helper.CreateEntity().AddHelperSystem(helper, figure);
         Hide(null, false);
     }
 

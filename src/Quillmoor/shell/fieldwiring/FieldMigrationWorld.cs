@@ -22,6 +22,9 @@ public sealed class FieldMigrationWorld : IMigrationWorld
     private readonly Func<RoutineScheduler?> _routines;
     private readonly Func<ShellServices?> _services;
 
+    /// <summary>The collection journal the migrated entries go to; the composition root hands in the running game's.</summary>
+    public FieldJournal Journal { get; set; } = new();
+
     /// <param name="routines">The routines the delayed steps run on; without them those steps do not run.</param>
     /// <param name="services">The running game's services (the quests, the avatars, the wheel, the travels); none has none of them.</param>
     public FieldMigrationWorld(Player player, Func<GameContext> game, Func<BalloonController?> balloons, Func<EntityDataController?> content,
@@ -124,10 +127,10 @@ public sealed class FieldMigrationWorld : IMigrationWorld
             .ToList();
 
     public void OpenItemInJournal(string? branchName, string itemId) =>
-        FieldJournal.Current.OpenItemInJournal(branchName, itemId, Vector2.Zero, forced: true, rewardCollected: true);
+        Journal.OpenItemInJournal(branchName, itemId, Vector2.Zero, forced: true, rewardCollected: true);
 
     public void OpenBranchItems(string branchName, int amount) =>
-        FieldJournal.Current.OpenItemsInJournal(branchName, amount);
+        Journal.OpenItemsInJournal(branchName, amount);
 
     public void FailOldQuest(List<QuestData> quests) => _services()?.RegularQuests.FailOldQuest(quests);
 

@@ -105,6 +105,7 @@ public sealed class CompositionRoot
         ExtensionMethods.Cipher = cipher;
         // The journal is built with the progression's services further down; the drop rules consult it then.
         JournalController? journal = null;
+        var fieldJournal = new FieldJournal(() => journal);
         ExtensionMethods.DropServices = new FigureDropServices
         {
             EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => _services?.Player), Journal = new JournalLookup(() => journal),
@@ -189,6 +190,7 @@ public sealed class CompositionRoot
         // The events' services; what the start-up builds after the events' controllers is handed as calls to it.
         var eventServices = new EventServices
         {
+            Journal = fieldJournal,
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Flow = _runtime.Flow, Preferences = _runtime.Preferences, Save = saveManager, Contexts = contexts, Balloons = balloons,
             Experience = experience, Butler = butler, DailyQuests = dailyQuests, EventQuests = eventQuests,
@@ -278,6 +280,7 @@ public sealed class CompositionRoot
         ScenarioController? scenario = null;
         var field = fieldServices = new FieldServices
         {
+            Journal = fieldJournal,
             Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
@@ -328,12 +331,15 @@ public sealed class CompositionRoot
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneName = () => scenes?.CurrentSceneName,
             Shops = shop.Windows, Scenes = () => scenes,
         };
-        // The entity world's caches live for the whole process: their scene and their shipped pictures are bound once.
-        ContextExtensions.ActiveSceneName = () => scenes?.CurrentSceneName;
+        // The entity world's merged definitions take the season's only on the home scene.
+        contexts.game.ActiveSceneName = () => scenes?.CurrentSceneName;
+        // The sprite cache lives for the whole process: its shipped pictures are bound once.
         ContextExtensions.ResourceSource = ui.Services.Look.Find;
         // The areas: sectors, mist, pedestals, shelf, basement and artifacts.
         areas = new AreaServices
         {
+            Journal = fieldJournal,
+            World = contexts,
             Model = model, Bus = bus, Player = player, Shops = shop.Windows, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Experience = experience,
             Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = _levelEvents,
@@ -453,7 +459,10 @@ public sealed class CompositionRoot
         consumables.Services = () => progression;
         // The characters' message bubbles show on the level screen of the scene now loaded.
         characterMessages.LevelScreen = () => ExtensionMethods.GetCurrentLevelScreen(scenes.SceneType, navigation);
-        FieldJournal.Current = new FieldJournal(journal);
+        if (migration.World is FieldMigrationWorld migrationWorld)
+        {
+            migrationWorld.Journal = fieldJournal;
+        }
         JournalButton.Install(progression);
         SalesmanButton.Install(trading);
         TravelHud.Install(eventServices);

@@ -85,8 +85,9 @@ internal sealed class SceneUnload(SceneController scene)
         });
         Game.Offers.ClearActiveBalloneOffers();
         Game.Butler.Unload();
-        ContextExtensions.ResetAllEntityData();
-        Step("reset world", () => Contexts.sharedInstance.Reset());
+        var world = Contexts.sharedInstance;
+        world.game.ResetAllEntityData();
+        Step("reset world", () => world.Reset());
         if (save)
         {
             // The speed-up callouts' waiting queue is the button state system's own and goes with the world.

@@ -164,7 +164,7 @@ public sealed class EventQuestController : QuestController
             return;
         }
         var at = gameEntity.entityView.EntityView.Transform.Position;
-        Contexts.sharedInstance.game.CreateFlyingReward(TokenName, texturePath, token =>
+        gameEntity.Game.CreateFlyingReward(TokenName, texturePath, token =>
         {
             token.isToDestroy = true;
             if (!gameEntity.hasEntityView)

@@ -108,7 +108,7 @@ public sealed class GarageSale : Popup
         if (_saleItem is { isEnabled: true } figure && figure.hasFigureSource
             && figure.figureSource.figureSourceType == QMR.Components.FigureSourceType.Shelf && figure.hasEntityData)
         {
-            Contexts.sharedInstance.shelf.CreateEntity().AddPlaceItemOnShelf(figure.entityData.EntityData);
+            figure.World.shelf.CreateEntity().AddPlaceItemOnShelf(figure.entityData.EntityData);
             figure.isToDestroy = true;
         }
         _saleItem = null;

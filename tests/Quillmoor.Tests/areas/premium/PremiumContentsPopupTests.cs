@@ -27,7 +27,7 @@ public sealed class PremiumContentsPopupTests : IDisposable
         Controllers.Configs = _configs;
         _configs.PremZoneItemsConfig.PremZoneData["Nursery"] = new PremZoneItemsData { premZoneItem = new() { [Toybox] = 2, [Bed] = 1 } };
         _configs.PremZoneItemsConfig.PremZoneData["Attic"] = new PremZoneItemsData { premZoneItem = new() { [Lamp] = 3 } };
-        ContextExtensions.ResetAllEntityData();
+        Contexts.sharedInstance.game.ResetAllEntityData();
         Contexts.sharedInstance.game.ReplaceAllFigureData(new Dictionary<string, EntityData>
         {
             [Toybox] = Figure(Toybox, "objects/Producer_Toybox"),
@@ -42,7 +42,7 @@ public sealed class PremiumContentsPopupTests : IDisposable
         Controllers.MenuNavigationController = _navigation0;
         Controllers.Configs = _configs0;
         Contexts.sharedInstance.game.RemoveAllFigureData();
-        ContextExtensions.ResetAllEntityData();
+        Contexts.sharedInstance.game.ResetAllEntityData();
         _ui.Dispose();
     }
 

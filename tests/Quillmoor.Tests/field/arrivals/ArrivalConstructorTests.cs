@@ -1,15 +1,13 @@
 using Microsoft.Xna.Framework;
 using QMR.Components;
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Field.Arrivals;
 
-[Collection(WorldCollection.Name)]
 public sealed class ArrivalConstructorTests : IDisposable
 {
-    private readonly Contexts _world = Contexts.sharedInstance;
+    private readonly Contexts _world = new();
     private readonly Scene _scene = new SceneRuntime().Scenes.CreateLoaded("Field");
     private readonly LevelViewController _level = new();
 

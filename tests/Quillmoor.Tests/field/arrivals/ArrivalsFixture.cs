@@ -25,7 +25,7 @@ internal sealed class ArrivalsFixture : IDisposable
     public ArrivalsFixture(bool withLevel = true)
     {
         World.Reset();
-        ContextExtensions.ForgetMergedEntityData();
+        World.game.ForgetMergedEntityData();
         Directory.CreateDirectory(_sprites);
         Players = new PlayerFixture();
         Controllers.Player = Players.Player;
@@ -103,7 +103,7 @@ internal sealed class ArrivalsFixture : IDisposable
         (Controllers.Player, Controllers.GameModel, Controllers.Configs) = _saved;
         QMR.Arrivals.AirshipCountdown.Clock = _savedClock;
         World.Reset();
-        ContextExtensions.ForgetMergedEntityData();
+        World.game.ForgetMergedEntityData();
         Players.Dispose();
         Directory.Delete(_sprites, true);
     }

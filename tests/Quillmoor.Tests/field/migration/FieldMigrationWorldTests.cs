@@ -14,17 +14,8 @@ public sealed class FieldMigrationWorldTests : IDisposable
     private readonly FieldFixture _field = new();
     private readonly Player? _controllersPlayer = Controllers.Player;
 
-    private readonly FieldJournal _fieldJournal = FieldJournal.Current;
-
-    public FieldMigrationWorldTests()
-    {
-        // The migration opens the entries through the journal the field reports to.
-        FieldJournal.Current = new FieldJournal(new JournalController(() => new ProgressionServices { Player = _player.Player }));
-    }
-
     public void Dispose()
     {
-        FieldJournal.Current = _fieldJournal;
         Controllers.Player = _controllersPlayer;
         _player.Dispose();
     }
@@ -46,7 +37,11 @@ public sealed class FieldMigrationWorldTests : IDisposable
         Controllers.Player = _player.Player;
         _player.Records.PlayerData.Stats!._statsVersion = "0.98";
         var manager = new MigrationManager(_player.Player,
-            new FieldMigrationWorld(_player.Player, () => _field.Game, () => null, () => content, () => routines), new MigrationLevelConfig(), "2.75.0");
+            new FieldMigrationWorld(_player.Player, () => _field.Game, () => null, () => content, () => routines)
+            {
+                // The migration opens the entries through the journal the field reports to.
+                Journal = new FieldJournal(new JournalController(() => new ProgressionServices { Player = _player.Player })),
+            }, new MigrationLevelConfig(), "2.75.0");
         manager.Init();
         manager.UpgradeData();
 

@@ -1,18 +1,12 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Observers;
 
 /// <summary>The journal fill from the location's and the season event's entity definitions.</summary>
-[Collection(WorldCollection.Name)]
-public sealed class JournalObserverTests : IDisposable
+public sealed class JournalObserverTests
 {
     private readonly Contexts _world = new();
     private readonly RecordingJournal _journal = new();
-
-    public JournalObserverTests() => FieldJournal.Current = _journal;
-
-    public void Dispose() => FieldJournal.Current = new FieldJournal();
 
     private static MergeData Results(params string[] ids) =>
         new() { MergableData = ids.Select(id => new MergableData { ItemId = id }).ToList() };
@@ -20,7 +14,7 @@ public sealed class JournalObserverTests : IDisposable
     [Fact]
     public void Location_figures_go_in_by_figure_with_the_chance_results_event_figures_opened_by_value_and_characters_as_characters()
     {
-        var observer = new JournalDataObserver(_world);
+        var observer = new JournalDataObserver(_world, _journal);
         var location = new Dictionary<string, EntityData>
         {
             ["egg_1"] = new FigureData { BranchName = "Eggs", FigureLvl = 1, MergeData = Results("chick_1", "duck_1") },
@@ -61,7 +55,7 @@ public sealed class JournalObserverTests : IDisposable
         foreach (var entity in new[] { free, locked })
         {
             var view = scene.CreateObject("view");
-            KindSetup.Run(_world.game, entity, view, view.AddComponent(new Quillmoor.Engine.Graphics.SpriteRenderer()), 0, new FieldServices());
+            KindSetup.Run(_world.game, entity, view, view.AddComponent(new Quillmoor.Engine.Graphics.SpriteRenderer()), 0, new FieldServices { Journal = _journal });
         }
 
         Assert.Equal(["open Cups cup_1 {X:1 Y:2}"], _journal.Calls);

@@ -22,7 +22,7 @@ public sealed class KindSetupTests : IDisposable
     public KindSetupTests()
     {
         _world.Reset();
-        ContextExtensions.ForgetMergedEntityData();
+        _world.game.ForgetMergedEntityData();
         _configs.GlobalGameConfig._adFigureTime = "1:30:00";
         ExtensionMethods.DropServices = new FigureDropServices { EntityData = NoDrops.Instance, Travel = NoDrops.Instance, Journal = NoDrops.Instance, Player = NoDrops.Instance };
     }
@@ -30,7 +30,7 @@ public sealed class KindSetupTests : IDisposable
     public void Dispose()
     {
         _world.Reset();
-        ContextExtensions.ForgetMergedEntityData();
+        _world.game.ForgetMergedEntityData();
         ExtensionMethods.DropServices = _drops;
         AnimatorSetup.Loader = _animations;
     }

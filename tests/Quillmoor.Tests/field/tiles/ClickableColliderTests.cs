@@ -1,14 +1,12 @@
 using Microsoft.Xna.Framework;
 using QMR.Components;
 using QMR.Tests.Shell;
-using QMR.Tests.World;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Physics;
 
 namespace QMR.Tests.Field.Tiles;
 
 /// <summary>Click colliders that entities ask for, put on and taken off their views.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class ClickableColliderTests : IDisposable
 {
     private readonly TileFixture _f = new();

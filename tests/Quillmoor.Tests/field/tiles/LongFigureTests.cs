@@ -1,9 +1,7 @@
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Tiles;
 
 /// <summary>Figures that cover several cells: claiming the cells on placement and testing each part on a drop.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class LongFigureTests : IDisposable
 {
     private readonly TileFixture _f = new();

@@ -1,9 +1,7 @@
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Tiles;
 
 /// <summary>Figures dropped on pedestals and platforms: seated, fed to an absorber, upgraded, or sent back.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class PedestalRuleTests : IDisposable
 {
     private readonly TileFixture _f = new();

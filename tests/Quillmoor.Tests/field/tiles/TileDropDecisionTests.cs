@@ -1,9 +1,7 @@
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Tiles;
 
 /// <summary>What a figure held over a tile (hover) or let go on it (release) does there.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class TileDropDecisionTests : IDisposable
 {
     private readonly TileFixture _f = new();

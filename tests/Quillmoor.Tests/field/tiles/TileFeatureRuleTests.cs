@@ -1,10 +1,8 @@
 using QMR.Components;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Tiles;
 
 /// <summary>The garage sale, the mannequin, helpers on working objects, and characters and beds.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class TileFeatureRuleTests : IDisposable
 {
     private readonly TileFixture _f = new();

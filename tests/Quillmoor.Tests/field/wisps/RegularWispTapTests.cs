@@ -11,14 +11,14 @@ public sealed class RegularWispTapTests : IDisposable
 
     public RegularWispTapTests()
     {
-        ContextExtensions.ForgetMergedEntityData();
+        Contexts.sharedInstance.game.ForgetMergedEntityData();
         var definitions = _world.Figures.ToDictionary(f => f.EntityID!, f => (EntityData)f);
         Contexts.sharedInstance.game.CreateLevelViewEntity(new LevelViewController(), new LevelData(), definitions, null);
     }
 
     public void Dispose()
     {
-        ContextExtensions.ForgetMergedEntityData();
+        Contexts.sharedInstance.game.ForgetMergedEntityData();
         _world.Dispose();
     }
 

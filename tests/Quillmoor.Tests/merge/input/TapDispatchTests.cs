@@ -161,7 +161,7 @@ public sealed class TapDispatchTests
         var shared = Contexts.sharedInstance.game;
         var saved = shared.hasAllFigureData ? shared.allFigureData.AllFigureData : null;
         shared.ReplaceAllFigureData(new Dictionary<string, EntityData> { ["wood_1"] = new FigureData { EntityID = "wood_1" } });
-        ContextExtensions.ResetAllEntityData();
+        shared.ResetAllEntityData();
         try
         {
             var wood = _field.Figure("wood_1");
@@ -186,7 +186,7 @@ public sealed class TapDispatchTests
             {
                 shared.RemoveAllFigureData();
             }
-            ContextExtensions.ResetAllEntityData();
+            shared.ResetAllEntityData();
         }
     }
 

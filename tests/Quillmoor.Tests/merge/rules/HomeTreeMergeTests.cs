@@ -13,13 +13,13 @@ public sealed class HomeTreeMergeTests : IDisposable
     public HomeTreeMergeTests()
     {
         Contexts.sharedInstance.Reset();
-        ContextExtensions.ForgetMergedEntityData();
+        Contexts.sharedInstance.game.ForgetMergedEntityData();
     }
 
     public void Dispose()
     {
         Contexts.sharedInstance.Reset();
-        ContextExtensions.ForgetMergedEntityData();
+        Contexts.sharedInstance.game.ForgetMergedEntityData();
         TweenEngine.Shared.KillAll();
         _random.Dispose();
     }

@@ -177,7 +177,7 @@ public sealed class FigureShopAdSlotTests : IDisposable
         var countdown = _countdown = new FigureADShopController(() => Shop) { IsRewardReady = true };
         Player.Stats.WatchedADToday = 0;
         _arrivals.Players.Hooks.Configs!.AdConfig.DailyAdLimit = 10;
-        ContextExtensions.ForgetMergedEntityData();
+        _arrivals.World.game.ForgetMergedEntityData();
         _arrivals.World.game.SetAllFigureData(new Dictionary<string, EntityData>(_arrivals.Definitions));
         var popup = Open(FigureShopType.FigureSets);
         // The figure comes from a lot the ad slot may offer: never from the daily gift's plate.

@@ -1,6 +1,5 @@
 using QMR.Predicates;
 using QMR.Tests.Shell;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Tasks.Bus;
 

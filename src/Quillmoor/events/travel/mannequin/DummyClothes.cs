@@ -149,7 +149,7 @@ public static class DummyClothes
         CheckEventReward(events, dummy);
         if (events.Navigation?.TryGetPopup<DummyPopup>(out var popup) == true && popup is not null)
         {
-            popup.Init(events, dummy, Contexts.sharedInstance, true);
+            popup.Init(events, dummy, dummy.World, true);
         }
     }
 
@@ -221,7 +221,7 @@ public static class DummyClothes
             var lines = Game.GetAutoSellClothes(set).ToList();
             if (lines.Count > 0)
             {
-                Contexts.sharedInstance.autoSale.CreateEntity().AddAutoSaleSelectedItems(lines, null!, false, false);
+                dummy.World.autoSale.CreateEntity().AddAutoSaleSelectedItems(lines, null!, false, false);
             }
         }
         foreach (var cloth in dummy.dummyData.DummyData.Values)

@@ -136,7 +136,7 @@ public sealed class DummyPopup : Popup
             image.Sprite = cloth.ClothSprite;
             if (isNewItemOpenedInJournal)
             {
-                FieldJournal.Current.OpenItemInJournal(cloth.ClothSet, cloth.ClothID, slot.Transform.Position, false, false);
+                _events.Journal.OpenItemInJournal(cloth.ClothSet, cloth.ClothID, slot.Transform.Position, false, false);
             }
         }
         if (_look.Find(_backPath) is { } back)

@@ -11,7 +11,7 @@ public sealed class DummyTapHandler : ITapHandler
         {
             _events.Bus.CheckPredicates(PredicateType.ClickOnFigure, tapped, null, null, true, tapped);
             _events.Navigation?.ShowPopup<DummyPopup>(null, blockCameraInput: true, putOnBack: true, order: 4)
-                .Init(_events, tapped, Contexts.sharedInstance, false);
+                .Init(_events, tapped, tapped.World, false);
         }
         return false;
     }

@@ -1,0 +1,16 @@
+/// <summary>The members of the game context besides its generated accessors: what its helpers keep for this world.</summary>
+public sealed partial class GameContext
+{
+
+    /// <summary>
+    /// The name of the active scene; the season overlay joins the definitions only while it is the home scene. The
+    /// composition root binds it to its scene flow; a world without one stands on no scene.
+    /// </summary>
+    public Func<string?> ActiveSceneName { get; set; } = static () => null;
+
+    /// <summary>The level's definitions with the season event's laid over them, built on first use; none before.</summary>
+    internal Dictionary<string, EntityData>? MergedEntityData { get; set; }
+
+    /// <summary>Whether the season event's definitions were laid over <see cref="MergedEntityData"/>.</summary>
+    internal bool SeasonDataMerged { get; set; }
+}
