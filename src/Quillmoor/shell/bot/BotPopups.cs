@@ -141,7 +141,7 @@ public sealed class BotPopups(BotScreen screen, BotHand hand, BotOutings outings
         {
             return false;
         }
-        foreach (var button in screen.CalloutButtons().Where(IsUsable))
+        foreach (var button in screen.CalloutButtons().Where(b => IsUsable(b) && !IsPriced(b)))
         {
             var tapped = _callouts.GetValueOrDefault(button.Button);
             if (tapped >= 2)
@@ -175,6 +175,11 @@ public sealed class BotPopups(BotScreen screen, BotHand hand, BotOutings outings
     // A bare number on a button is its price in gems.
     private static bool IsUsable(BotScreen.SeenButton button) =>
         !button.Text.StartsWith('+') && !button.Text.Trim().All(char.IsDigit) && !Avoids.Any(a => button.Text.Contains(a, StringComparison.OrdinalIgnoreCase));
+
+    // A callout's button that names its price after its words ("Wake Up 5") spends gems: the bot looks for a worker
+    // awake instead. Else it taps it, says no to the spending, opens the same callout again and taps it again.
+    private static bool IsPriced(BotScreen.SeenButton button) =>
+        button.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries) is { Length: > 1 } words && words[^1].All(char.IsDigit);
 
     private static int Rank(BotScreen.SeenButton button, Popup popup)
     {
