@@ -17,6 +17,7 @@ public sealed class BotCalloutTests
 
     [Theory]
     [InlineData("lamp", "WakeUp:Wake Up:5", "RightArrow", "RightArrow")]
+    [InlineData("oven", "WakeUp:Wake Up", "LeftArrow", "LeftArrow")]
     [InlineData("elevator", "Down", "Info", "Info")]
     public void The_bot_leaves_a_callout_s_priced_wake_up_and_the_way_down_alone_and_taps_the_next_button(string figure, string first,
         string second, string tapped)
