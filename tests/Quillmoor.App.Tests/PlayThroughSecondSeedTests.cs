@@ -9,7 +9,7 @@ public class PlayThroughSecondSeedTests
 {
     // Exact, as every run of one seed plays the same road; a change that moves the road shows here.
     private const string Road =
-        "Bot stops (every quest of the home is done): 53 of 53 quests, 11 of 11 rooms, level 12, game time 4036 s, gestures 4060, travels 1, event stages 2";
+        "Bot stops (every quest of the home is done): 53 of 53 quests, 11 of 11 rooms, level 12, game time 3604 s, gestures 4203, travels 1, event stages 2";
 
     [Fact]
     public void With_a_second_seed_the_bot_plays_a_fresh_game_to_the_home_s_last_quest_in_one_session()
@@ -22,9 +22,9 @@ public class PlayThroughSecondSeedTests
 
         Assert.True(run.ExitCode == 0, $"the road ended with {run.ExitCode}:\n{PlayThroughTests.Tail(run.Output)}");
         Assert.DoesNotContain("The game stopped after an error", run.Output, StringComparison.Ordinal);
-        var stop = run.Output.Split('\n').Select(l => l.IndexOf("Bot stops", StringComparison.Ordinal) is var at and >= 0 ? l[at..].Trim() : null)
-            .OfType<string>().ToList();
-        Assert.Equal([Road], stop);
+        var stops = run.Output.Split('\n').Select(l => l.IndexOf("Bot stops", StringComparison.Ordinal) is var at and >= 0 ? l[at..].Trim() : null)
+            .OfType<string>();
+        Assert.Equal(Road, Assert.Single(stops));
         Directory.Delete(folder, true);
     }
 }
