@@ -20,16 +20,19 @@ public partial class PlayThroughTests(ITestOutputHelper output)
     // The bot quits after this many of the home's quests in a session of its own, and the next session starts from the save.
     private static readonly int[] RestartAfterQuests = [3, 6, 9, 12];
 
-    // The level the whole road reaches at the least: the story's own experience takes a player to level 10, and the
-    // spare merges of a run add more (11 or 12 in the runs seen). The road is not the same from run to run: the first
-    // dialogue and the camera's glide at the start run on the frames of the load, whose length the workers' pace shifts,
-    // so the bot's first moves meet a field a frame or two apart and its choices part from there.
-    private const int LowestLevel = 10;
+    // The road of seed 1 on the set date, as the bot plays it: every run of one seed plays the same moves (the picks
+    // come from the seed, the clock from the frames, and a frame waits for what other threads owe it), so its figures
+    // are exact. A change to the content, the rules or the bot that moves the road shows here; the figures are then
+    // taken anew from the report, on purpose. The story's own experience takes a player to level 10 at the least.
+    private const string Road = "play-through: 53 of 53 quests, 11 of 11 rooms, level 12, game time 52:22, restarts 6";
+
+    // What the last session's stop adds to it: the fair's stages reached and the gestures of the whole road.
+    private const string RoadExtras = "event stages 2, gestures 3942";
 
     // A guard against a run that never ends, not a goal: the last session plays most of the road, which takes two to
     // three minutes alone and several times that while the machine's cores are all busy. A stalled bot stops by
     // itself after its set span of game time.
-    private static readonly TimeSpan SessionLimit = TimeSpan.FromMinutes(15);
+    internal static readonly TimeSpan SessionLimit = TimeSpan.FromMinutes(15);
 
     private const string Travel = "Egypt";
     private const string Fair = "FairGrounds";
@@ -97,10 +100,8 @@ public partial class PlayThroughTests(ITestOutputHelper output)
         Assert.Equal(
             $"{HomeQuests()} of {HomeQuests()} quests, 11 of 11 rooms, restarts {RestartAfterQuests.Length + 2}, travels 1",
             $"{done} of {quests} quests, {opened} of {rooms} rooms, restarts {sessions.Count - 1}, travels {Whole(last, "travels")}");
-        // The fair's grounds are left a little after the first stage, once its prize is paid: the merges of that while
-        // reach the second stage in some runs.
-        Assert.InRange(Whole(last, "stages"), 1, 2);
-        Assert.True(level >= LowestLevel, report);
+        Assert.Equal(Road, report);
+        Assert.Equal(RoadExtras, $"event stages {Whole(last, "stages")}, gestures {stops.Sum(stop => Whole(stop, "gestures"))}");
         Directory.Delete(folder, true);
     }
 
@@ -146,8 +147,8 @@ public partial class PlayThroughTests(ITestOutputHelper output)
 
     private static int Whole(Match match, string group) => int.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
 
-    private static string Tail(string output) => string.Join('\n', output.Split('\n').Where(l => !l.Contains("] Frame ", StringComparison.Ordinal)).TakeLast(40));
+    internal static string Tail(string output) => string.Join('\n', output.Split('\n').Where(l => !l.Contains("] Frame ", StringComparison.Ordinal)).TakeLast(40));
 
-    [GeneratedRegex(@"Bot stops \([^)]*\): (?<done>\d+) of (?<all>\d+) quests, (?<opened>\d+) of (?<rooms>\d+) rooms, level (?<level>\d+), game time (?<time>\d+) s, gestures \d+, travels (?<travels>\d+), event stages (?<stages>\d+)")]
+    [GeneratedRegex(@"Bot stops \([^)]*\): (?<done>\d+) of (?<all>\d+) quests, (?<opened>\d+) of (?<rooms>\d+) rooms, level (?<level>\d+), game time (?<time>\d+) s, gestures (?<gestures>\d+), travels (?<travels>\d+), event stages (?<stages>\d+)")]
     private static partial Regex StopLine();
 }

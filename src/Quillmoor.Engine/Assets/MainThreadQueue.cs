@@ -24,8 +24,12 @@ public sealed class MainThreadQueue
     /// </summary>
     public bool Settles { get; set; }
 
-    /// <summary>The longest one pump waits for owed work when it <see cref="Settles"/>.</summary>
-    public static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(2);
+    /// <summary>
+    /// The longest one pump waits for owed work when it <see cref="Settles"/>. On a machine whose every core is busy a
+    /// save or a file read can stall for seconds (runs side by side all stalled over 2 s at one moment); a shorter
+    /// wait would let such a run part from its road there, so only work that never comes should reach this.
+    /// </summary>
+    public static readonly TimeSpan SettleLimit = TimeSpan.FromSeconds(30);
 
     /// <summary>Work owed by other threads that has not been posted yet.</summary>
     public int Owed => Volatile.Read(ref _owed);

@@ -173,9 +173,10 @@ public sealed class ButlerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void An_object_the_load_gave_back_to_a_butler_that_leaves_the_field_goes_to_the_butler_kept_or_is_freed(bool chargedSinceWork)
+    [InlineData(false, 8)]
+    [InlineData(true, 12)]
+    [InlineData(false, 12)]
+    public void An_object_the_load_gave_back_to_a_butler_that_leaves_the_field_goes_to_the_butler_kept_or_is_freed(bool chargedSinceWork, int minutes)
     {
         _butler.ReinitWorkTimer("00:10:00");
         if (chargedSinceWork)
@@ -183,7 +184,10 @@ public sealed class ButlerTests : IDisposable
             _now = Start.AddMinutes(10);
             _butler.ReinitChargeTimer("00:30:00", false);
         }
-        _now = Start.AddMinutes(12);
+        // Back after 12 minutes, the butler's ten minutes of work ran out while the game was closed: the load sends the
+        // saved butler into its station, so it keeps no object either.
+        _now = Start.AddMinutes(minutes);
+        var kept = !chargedSinceWork && minutes < 10;
         var (restarted, _) = Restarted();
         var layouts = Butler(ButlerState.Idle);
         var saved = Butler(ButlerState.FinishTeleport);
@@ -203,8 +207,10 @@ public sealed class ButlerTests : IDisposable
 
         Assert.True(layouts.Entity.isToDestroy);
         Assert.False(layouts.Entity.hasWorkingObject);
-        if (chargedSinceWork)
+        Assert.Equal(!kept, saved.Entity.isToDestroy);
+        if (!kept)
         {
+            Assert.False(saved.Entity.hasWorkingObject);
             Assert.False(toolbox.hasCharacterOnObject);
             Assert.Equal("", toolbox.disassembledData.DisassembledData.CharacterOnObject);
         }

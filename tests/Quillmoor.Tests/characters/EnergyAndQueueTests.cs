@@ -64,6 +64,41 @@ public sealed class EnergyAndQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_busy_member_without_a_queue_yet_gets_one_at_her_first_queued_job_with_the_slot_the_level_opened()
+    {
+        var world = Contexts.sharedInstance;
+        _f.Configs.QueSlotConfig = new QueSlotConfig { NumberOfSlots = 1 };
+        _f.Player.QueList.Clear();
+        _f.Player.QueList.Add(new WorkQueue { ID = "Mother", isLevelOpened = true });
+        var characters = new CharacterServices
+        {
+            Player = _f.Player, Configs = _f.Configs,
+            Queues = new QueController(world, () => _f.Player.QueList, () => _f.Configs.QueSlotConfig, () => null),
+        };
+        var grandpa = world.game.CreateEntity();
+        grandpa.AddEntityID("Grandpa");
+        grandpa.AddCharacterParameters(new CharacterData { EntityID = "Grandpa", CurrentEnergy = 10 });
+        grandpa.isBusy = true;
+        var lamp = world.game.CreateEntity();
+        lamp.AddEntityData(new FigureData { EntityID = "lamp", UniqueID = "lamp-u" });
+        lamp.AddDisassembledData(new DisassembledData { CurrentTimeToWork = "00:00:20" });
+        lamp.AddRewardController(new Inert("lamp-u", lamp));
+
+        Assert.False(characters.Queues.IsFull("Grandpa"));
+        Assert.Null(WorkAssignment.Refusal(characters, grandpa, lamp));
+        Assert.True(WorkAssignment.Assign(characters, grandpa, lamp));
+
+        var queue = Assert.Single(_f.Player.QueList, q => q.ID == "Grandpa");
+        Assert.Equal(["lamp-u"], queue.queSlots);
+        Assert.True(queue.isLevelOpened);
+        Assert.True(lamp.isInQue);
+        // One base slot and the level's: one more job fits, a third does not.
+        Assert.False(characters.Queues.IsFull("Grandpa"));
+        Assert.True(characters.Queues.AddToQue("Grandpa", "oven-u"));
+        Assert.True(characters.Queues.IsFull("Grandpa"));
+    }
+
+    [Fact]
     public void A_queued_object_that_left_the_field_is_dropped_and_the_next_one_starts()
     {
         var world = Contexts.sharedInstance;
@@ -88,4 +123,6 @@ public sealed class EnergyAndQueueTests : IDisposable
         Assert.False(que.CheckQue("Mother"));
         Assert.Equal(["junk-u"], queues[0].queSlots);
     }
+
+    private sealed class Inert(string key, GameEntity entity) : EntitiesRewardController(key, entity);
 }

@@ -96,6 +96,7 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
         switch (state)
         {
             case ButlerState.Charging:
+                LeaveFigures(butler);
                 controller.ReinitChargeTimer((data.RestTime).ToString("c"), false);
                 Log.Info("Butler goes to charge");
                 break;
@@ -240,6 +241,31 @@ public sealed class AddButlerSystem : ReactiveSystem<GameEntity>
         _services.Sound?.PlayAudioClip(SoundType.UIClick);
         _services.Sound?.PlayAudioClip(SoundType.Disassembling_Start);
     }
+
+    // Off to charge: the figure it stands on works on by itself, the one it was going to is no longer marked as its
+    // next, and the one it made immovable can be moved again. Left as they were, they would wait on a butler that
+    // is not coming: a figure named as its next even after the charge, or held by it for good.
+    private void LeaveFigures(GameEntity butler)
+    {
+        FinishCharacterWorkSystem.LetGo(butler);
+        if (_nextFigure is { isInQue: true } next && !IsQueued(next))
+        {
+            WorldViewComponents.HideIcon(next);
+            next.isInQue = false;
+        }
+        _nextFigure = null;
+        if (_currentFigure is not null && _previousFigureMovable)
+        {
+            _currentFigure.isMovable = true;
+        }
+        _currentFigure = null;
+        _previousFigureMovable = false;
+    }
+
+    // Listed in a character's queue by the player: the mark is the queue's, not the butler's.
+    private bool IsQueued(GameEntity figure) =>
+        figure.hasEntityData && figure.entityData.EntityData.UniqueID is { } id
+        && _services.Player?.QueList.Any(q => q.queSlots.Contains(id)) == true;
 
     private static void EnableCallout(GameEntity butler)
     {

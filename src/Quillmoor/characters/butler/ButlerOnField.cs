@@ -128,11 +128,12 @@ public sealed class ButlerOnField
         FinishCharacterWorkSystem.ClearWorkerIds(work);
     }
 
-    /// <summary>Takes the butler off the field, if it is on it.</summary>
+    /// <summary>Takes the butler off the field, if it is on it; a figure it still stood on works on by itself.</summary>
     public void Remove()
     {
         if (Entity is { } butler)
         {
+            FinishCharacterWorkSystem.LetGo(butler);
             TakeOff(butler);
         }
         Entity = null;

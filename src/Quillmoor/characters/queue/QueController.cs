@@ -31,8 +31,13 @@ public sealed class QueController
 
     public WorkQueue? Queue(string? characterId) => _queues()?.FirstOrDefault(q => q.ID == characterId);
 
+    /// <summary>
+    /// Whether the character's queue has no free slot. A character whose queue was never made (one of the family
+    /// who came after the first five) has an empty one, made at its first job.
+    /// </summary>
     public bool IsFull(string? characterId) =>
-        Queue(characterId) is not { } queue || queue.queSlots.Count >= CountSlots(queue, _slots());
+        string.IsNullOrEmpty(characterId) || _queues() is null
+        || (Queue(characterId) is { } queue ? queue.queSlots.Count >= CountSlots(queue, _slots()) : CountSlots(Unmade(characterId), _slots()) == 0);
 
     /// <summary>Appends the object to the character's queue; false when it is queued there already. Capacity is the caller's to check.</summary>
     public bool AddToQue(string characterId, string objectId)
@@ -41,9 +46,17 @@ public sealed class QueController
         {
             return false;
         }
+        if (Queue(characterId) is null)
+        {
+            queues.Add(Unmade(characterId));
+        }
         queues.Add((characterId, objectId));
         return true;
     }
+
+    // A queue made for a character now: the level slot opens on every queue at once, so it is open when the others' is.
+    private WorkQueue Unmade(string characterId) =>
+        new() { ID = characterId, isLevelOpened = _queues()?.FirstOrDefault()?.isLevelOpened ?? false };
 
     public bool IsCharacterInQue(string? characterId) => Queue(characterId) is { queSlots.Count: > 0 };
 

@@ -105,6 +105,26 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
         parameters.Callback?.Invoke(ButlerState.FinishDissasemble, null!);
     }
 
+    /// <summary>
+    /// Frees the object of a worker that leaves before its work ends (the butler gone to charge): the object's work
+    /// runs on by itself, and nothing is left naming a worker that will not come back to it.
+    /// </summary>
+    public static void LetGo(GameEntity worker)
+    {
+        if (!worker.hasWorkingObject)
+        {
+            return;
+        }
+        var workObject = worker.workingObject.WorkingObject;
+        Log.Info($"{(worker.hasEntityID ? worker.entityID.EntityID : "?")} leaves {(workObject.hasEntityID ? workObject.entityID.EntityID : "?")} to work on by itself");
+        Release(worker, null);
+        if (workObject.hasCharacterOnObject && ReferenceEquals(workObject.characterOnObject.Character, worker))
+        {
+            workObject.RemoveCharacterOnObject();
+        }
+        ClearWorkerIds(workObject);
+    }
+
     /// <summary>A member that has worked reports its energy; one with none left falls asleep where it stands.</summary>
     public static void CheckEnergy(CharacterServices services, GameEntity member, CharacterData? data, FamilyMemberController? controller)
     {

@@ -35,6 +35,13 @@ public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
                 FinishCharacterWorkSystem.FinishVanishedWork(_services, worker, _contexts);
                 continue;
             }
+            if (IsOffDuty(worker))
+            {
+                // Sent before it left: the butler went to charge while its request to start waited here.
+                Log.Info($"{(worker.hasEntityID ? worker.entityID.EntityID : "?")} is not free to work on {(workObject.hasEntityID ? workObject.entityID.EntityID : "?")}");
+                Refuse(worker, workObject);
+                continue;
+            }
             if (ArrivedTooLate(worker, workObject))
             {
                 // The object's countdown ran out during the walk: the member is done the moment she arrives.
@@ -43,6 +50,27 @@ public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
                 continue;
             }
             Put(worker, workObject);
+        }
+    }
+
+    /// <summary>
+    /// A worker that can take no work: gone from the field, or the butler charging in its station. Put on an
+    /// object, it would hold the object for good, as nobody would ever end its work there.
+    /// </summary>
+    public static bool IsOffDuty(GameEntity worker) =>
+        !worker.isEnabled || worker.isToDestroy
+        || (worker.hasButlerParameters && worker.butlerParameters.ButlerData?.ButlerState is ButlerState.Charging or ButlerState.RunOutOfEnergy);
+
+    // The object is left to itself: a record still naming the worker (a save made while it worked there) names nobody.
+    private static void Refuse(GameEntity worker, GameEntity workObject)
+    {
+        if (workObject.hasCharacterOnObject && ReferenceEquals(workObject.characterOnObject.Character, worker))
+        {
+            workObject.RemoveCharacterOnObject();
+        }
+        if (WasWorkingOn(worker, workObject))
+        {
+            FinishCharacterWorkSystem.ClearWorkerIds(workObject);
         }
     }
 

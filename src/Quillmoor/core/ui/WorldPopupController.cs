@@ -49,6 +49,9 @@ public class WorldPopupController : Component
         }
         _onAnimationCompleteAction = onComplete;
         ResetSize();
+        // A pooled callout's UI was made long before the locks, bars and timers of the figures around it: opened by
+        // the player, it comes over them, or they would cover its buttons and take their taps.
+        BG?.SceneObject.GetComponent<IFrontUi>()?.BringToFront();
         _appearanceAnimation = Scale(Vector2.One, Ease.OutBack, () => _onAnimationCompleteAction?.Invoke());
     }
 

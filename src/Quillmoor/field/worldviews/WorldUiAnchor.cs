@@ -8,7 +8,7 @@ using Quillmoor.Engine.UI;
 /// moved over the anchor through the field camera every frame. The UI shows while the anchor is active and goes
 /// when the anchor is destroyed.
 /// </summary>
-public sealed class WorldUiAnchor : Component
+public sealed class WorldUiAnchor : Component, IFrontUi
 {
     private SceneObject? _ui;
 
@@ -32,6 +32,14 @@ public sealed class WorldUiAnchor : Component
         anchorObject.AddComponent(anchor);
         anchor._ui.SetActive(anchorObject.ActiveInHierarchy);
         return anchor;
+    }
+
+    public void BringToFront()
+    {
+        if (_ui is { IsDestroyed: false })
+        {
+            _ui.Transform.SetAsLastSibling();
+        }
     }
 
     /// <summary>Moves the UI over the anchor.</summary>

@@ -1,3 +1,5 @@
+using QMR;
+
 /// <summary>
 /// How the bot answers what the screen shows in front: a dialogue is tapped on, a popup gets the button that takes
 /// what it offers (collect, claim, go on), else its close button, else the back key. Buttons that spend real money or
@@ -141,7 +143,7 @@ public sealed class BotPopups(BotScreen screen, BotHand hand, BotOutings outings
         {
             return false;
         }
-        foreach (var button in screen.CalloutButtons().Where(IsUsable))
+        foreach (var button in screen.CalloutButtons().Where(b => IsUsable(b) && !IsPriced(b) && !LeavesTheField.Contains(b.Text)))
         {
             var tapped = _callouts.GetValueOrDefault(button.Button);
             if (tapped >= 2)
@@ -175,6 +177,17 @@ public sealed class BotPopups(BotScreen screen, BotHand hand, BotOutings outings
     // A bare number on a button is its price in gems.
     private static bool IsUsable(BotScreen.SeenButton button) =>
         !button.Text.StartsWith('+') && !button.Text.Trim().All(char.IsDigit) && !Avoids.Any(a => button.Text.Contains(a, StringComparison.OrdinalIgnoreCase));
+
+    // The elevator's button down to the basement, which its callout shows after any tap near it: the home's road is
+    // played on the home's own field, and the bot would not find its way up again.
+    private static readonly string[] LeavesTheField = ["Down"];
+
+    // A callout's button that names its price after its words ("Wake Up 5") spends gems, and so does the jewel
+    // wake-up whose price is not written yet: the bot looks for a worker awake instead. Else it taps it, says no to
+    // the spending, opens the same callout again and taps it again.
+    private static bool IsPriced(BotScreen.SeenButton button) =>
+        button.Text.StartsWith(AssembledDisassembledWorldPopup.WakeUp.Tr(), StringComparison.Ordinal)
+        || (button.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries) is { Length: > 1 } words && words[^1].All(char.IsDigit));
 
     private static int Rank(BotScreen.SeenButton button, Popup popup)
     {
