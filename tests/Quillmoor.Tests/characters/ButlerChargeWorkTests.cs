@@ -145,5 +145,5 @@ public sealed class ButlerChargeWorkTests : IDisposable
         return figure;
     }
 
-    private sealed class Inert(string key, GameEntity entity) : EntitiesRewardController(key, entity);
+    private sealed class Inert(string key, GameEntity entity) : EntitiesRewardController(key, entity, new RewardServices());
 }

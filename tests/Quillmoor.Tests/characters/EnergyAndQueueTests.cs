@@ -124,5 +124,5 @@ public sealed class EnergyAndQueueTests : IDisposable
         Assert.Equal(["junk-u"], queues[0].queSlots);
     }
 
-    private sealed class Inert(string key, GameEntity entity) : EntitiesRewardController(key, entity);
+    private sealed class Inert(string key, GameEntity entity) : EntitiesRewardController(key, entity, new RewardServices());
 }

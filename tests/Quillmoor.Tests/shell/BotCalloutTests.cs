@@ -29,9 +29,10 @@ public sealed class BotCalloutTests
         Button(anchor, new Vector2(25f, 15f), second.Split(':'));
         _f.Run(0.1f);
         var runtime = _f.Runtime;
-        var screen = new BotScreen(new UiEventSystem(runtime), runtime);
+        var game = new BotGame(() => null);
+        var screen = new BotScreen(new UiEventSystem(runtime), runtime, game);
         var hand = new BotHand(new InjectedPointer());
-        var popups = new BotPopups(screen, hand, new BotOutings(screen, hand, () => 0d));
+        var popups = new BotPopups(screen, hand, new BotOutings(game, screen, hand, () => 0d));
         popups.Moved(tappedFigure: true, selling: false);
 
         Assert.Equal([string.Join(' ', first.Split(':').Skip(1).DefaultIfEmpty(first)), second], screen.CalloutButtons().Select(b => b.Text));
