@@ -184,7 +184,7 @@ internal sealed class HomeScene : IDisposable
     public void Dispose()
     {
         _app.Unload();
-        Controllers.Clear();
+        ProcessHooks.Clear();
         _clock.Dispose();
         try
         {

@@ -28,8 +28,6 @@ public class FieldFrameBenchmarks
     public void Setup()
     {
         _folder = Directory.CreateTempSubdirectory("qm-bench-field").FullName;
-        Controllers.Shell = new ShellRuntime(new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName)), new FrameSceneLoader(1),
-            new ShellOptions(), _runtime.Tweens, _runtime.Routines);
         _world = new Contexts();
         _tree = SceneController.CreateGameSystems(_world, new SceneServices());
         _tree.ActivateReactiveSystems();
@@ -67,7 +65,7 @@ public class FieldFrameBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        Controllers.Clear();
+        ProcessHooks.Clear();
         Directory.Delete(_folder, true);
     }
 

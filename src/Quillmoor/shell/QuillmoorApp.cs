@@ -49,7 +49,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         _bold = context.Content.LoadFont("fonts/DejaVuSans-Bold.ttf");
         var look = new ShellLook(_logo, _regular, _bold, new Vector2(context.Canvas.Width, context.Canvas.Height));
 
-        Controllers.Clear();
+        ProcessHooks.Clear();
         var preferences = PreferenceStore.InDataFolder(context.DataDirectory);
         var shellOptions = options with
         {

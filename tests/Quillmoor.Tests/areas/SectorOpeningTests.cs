@@ -11,7 +11,6 @@ public sealed class SectorOpeningTests : IDisposable
 {
     private readonly UiFixture _ui = new(registerWithServices: DialogueViews.Register);
     private readonly FieldScene _field;
-    private readonly MenuNavigationController? _savedNavigation;
     private readonly Func<MenuNavigationController?> _savedPointers = PointerArrows.Navigation;
 
     // The opening opens its pointer screen through the areas' navigator; the tutorial's arrows find it where the root binds it.
@@ -22,14 +21,11 @@ public sealed class SectorOpeningTests : IDisposable
             World = scene.World, Bus = scene.Bus, Model = scene.Model, Player = scene.Player, Routines = scene.Runtime.Routines, Navigation = _ui.Navigator,
             Sectors = new SectorDataController(() => scene.Areas),
         });
-        _savedNavigation = Controllers.MenuNavigationController;
-        Controllers.MenuNavigationController = _ui.Navigator;
         PointerArrows.Navigation = () => _ui.Navigator;
     }
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _savedNavigation;
         PointerArrows.Navigation = _savedPointers;
         _field.Dispose();
     }

@@ -17,14 +17,12 @@ public sealed class DebugCheatTests : IDisposable
     {
         _services = new DebugServices { Player = _fixture.Player, Configs = _configs };
         // The travels the cheats start still find the player and the configuration in the locator.
-        Controllers.Clear();
-        Controllers.Player = _fixture.Player;
-        Controllers.Configs = _configs;
+        ProcessHooks.Clear();
     }
 
     public void Dispose()
     {
-        Controllers.Clear();
+        ProcessHooks.Clear();
         DebugPanel._ignoreSectorCondition = false;
         _fixture.Dispose();
     }

@@ -13,8 +13,7 @@ namespace QMR.Tests.Events;
 public sealed class NeighbourDeliveryTests : IDisposable
 {
     private static readonly DateTime Day = new(2026, 12, 20, 0, 0, 0, DateTimeKind.Local);
-    private readonly QMR.Tests.Tasks.Bus.LocatorBus _bus = new();
-    private readonly (Player?, GameModel?) _saved = (Controllers.Player, Controllers.GameModel);
+    private readonly QMR.Tests.Tasks.Bus.BusFixture _bus = new(withReceivers: false);
     private readonly PlayerFixture _fixture = new();
     private readonly List<string> _presents = new();
     private readonly List<TimeSpan> _countdowns = new();
@@ -29,8 +28,7 @@ public sealed class NeighbourDeliveryTests : IDisposable
 
     public NeighbourDeliveryTests()
     {
-        Controllers.Player = _fixture.Player;
-        var model = Controllers.GameModel = new GameModel { IsGameLoaded = true };
+        var model = new GameModel { IsGameLoaded = true };
         var configs = new Configs();
         configs.NeighbourConfig.NeighbourPools.Add(new NeighbourPools
         {
@@ -50,8 +48,6 @@ public sealed class NeighbourDeliveryTests : IDisposable
         FinishDialogue("Neighbour_Hale");
         FinishDialogue("Neighbour_Brook");
         _bus.Bus.RemoveListener(_missed);
-        (Controllers.Player, Controllers.GameModel) = _saved;
-        _bus.Dispose();
         _fixture.Dispose();
     }
 

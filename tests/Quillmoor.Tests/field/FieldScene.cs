@@ -27,20 +27,16 @@ internal sealed class FieldScene : IDisposable
     public FieldScene(bool effects = false, Func<FieldScene, InputServices>? input = null, bool butler = false, Func<FieldScene, AreaServices>? areas = null,
         bool views = false, Configs? configs = null)
     {
-        Controllers.Clear();
+        ProcessHooks.Clear();
         Contexts.sharedInstance.Reset();
         Contexts.sharedInstance.game.ResetAllEntityData();
         Runtime = new SceneRuntime();
         Scene = Runtime.Scenes.CreateLoaded("Home");
         Preferences = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
-        Controllers.Shell = new ShellRuntime(Preferences, new FrameSceneLoader(1), new ShellOptions { DataDirectory = _folder }, Runtime.Tweens, Runtime.Routines);
-        Controllers.GameModel = Model;
         Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
         {
             Player = () => _player, SceneName = () => nameof(SceneType.HomeScene),
         }), () => Model.IsGameLoaded);
-        // The folders that still read the locator report to the scene's bus there.
-        Controllers.Tasks = new TaskServices { Bus = Bus, Model = Model };
         if (effects)
         {
             _look = new UiLook(null);
@@ -124,7 +120,6 @@ internal sealed class FieldScene : IDisposable
     public Player AddPlayer(bool firstLaunch = false)
     {
         _player.IsFirstLaunch = firstLaunch;
-        Controllers.Player = _player;
         return _player;
     }
 
@@ -187,7 +182,7 @@ internal sealed class FieldScene : IDisposable
     public void Dispose()
     {
         Tree.DeactivateReactiveSystems();
-        Controllers.Clear();
+        ProcessHooks.Clear();
         Contexts.sharedInstance.Reset();
         Contexts.sharedInstance.game.ResetAllEntityData();
         _look?.Dispose();

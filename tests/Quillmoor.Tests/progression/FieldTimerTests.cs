@@ -50,7 +50,7 @@ public sealed class FieldTimerTests : IDisposable
             entity.AddLockedBySector(lockedBy);
         }
         ContextExtensions.AddParameters(record, entity);
-        RewardControllerSetup.Run(entity, new FieldServices { Player = _f.Player, Model = Controllers.GameModel!, Routines = _f.Routines, Journal = _f.FieldJournal });
+        RewardControllerSetup.Run(entity, new FieldServices { Player = _f.Player, Model = _f.Model, Routines = _f.Routines, Journal = _f.FieldJournal });
         return entity;
     }
 
@@ -99,7 +99,7 @@ public sealed class FieldTimerTests : IDisposable
         Assert.InRange(bed.totalMinutesToReset.TotalMinutes, 1.47, 1.49);
         var label = NewLabel();
         // A garden bed's label follows its countdown while its callout is the one open.
-        Controllers.GameModel!.CurrentOpenedEntity = "bed-u";
+        _f.Model.CurrentOpenedEntity = "bed-u";
         bed.rewardController.EntitiesRewardController.SetTimer(label);
         Assert.Equal("01m 29s", label.Text);
         Pass(TimeSpan.FromMinutes(1.5));

@@ -10,11 +10,9 @@ public sealed class JournalPopupTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) => ProgressionViews.Register(templates, services));
-    private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
 
     public JournalPopupTests()
     {
-        Controllers.MenuNavigationController = _ui.Navigator;
         _f.Use(_ui.Navigator);
         _f.Define(
             Cup(1),
@@ -41,7 +39,6 @@ public sealed class JournalPopupTests : IDisposable
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _navigation0;
         _ui.Dispose();
         _f.Dispose();
     }

@@ -13,12 +13,10 @@ public sealed class LevelUpPopupTests : IDisposable
         templates.Register(nameof(LevelUpPopup), p => LevelUpPopup.Build(look, p));
         templates.Register(nameof(FinishRoomPopup), p => FinishRoomPopup.Build(look, p));
     });
-    private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
     private readonly ProgressionServices _progression;
 
     public LevelUpPopupTests()
     {
-        Controllers.MenuNavigationController = _ui.Navigator;
         var services = new FieldServices { Player = _f.Player, Journal = _f.FieldJournal };
         var balloons = new BalloonController(new Contexts(), () => services);
         _progression = new ProgressionServices
@@ -38,7 +36,6 @@ public sealed class LevelUpPopupTests : IDisposable
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _navigation0;
         _ui.Dispose();
         _f.Dispose();
     }

@@ -10,14 +10,12 @@ public sealed class NotesTests : IDisposable
     private readonly ProgressionFixture _f = new();
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) => ProgressionViews.Register(templates, services));
     private readonly QMR.Tests.Tasks.Bus.BusFixture _bus = new(withReceivers: false);
-    private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
     private readonly NotesController _notes;
     private readonly ReadNoteSystem _system;
     private readonly List<object?> _reports = new();
 
     public NotesTests()
     {
-        Controllers.MenuNavigationController = _ui.Navigator;
         var model = _f.Player.PlayerData.NotesDataModel ??= new NotesDataModel();
         model.NotesData = new NotesData
         {
@@ -38,7 +36,6 @@ public sealed class NotesTests : IDisposable
     public void Dispose()
     {
         _bus.Bus.RemoveListener(PredicateType.ReadNote, _reports.Add);
-        Controllers.MenuNavigationController = _navigation0;
         _ui.Dispose();
         _f.Dispose();
     }

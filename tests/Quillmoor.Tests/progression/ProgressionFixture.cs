@@ -13,9 +13,6 @@ namespace QMR.Tests.Progression;
 internal sealed class ProgressionFixture : IDisposable
 {
     private readonly PlayerFixture _player = new();
-    private readonly Player? _player0 = Controllers.Player;
-    private readonly Configs? _configs0 = Controllers.Configs;
-    private readonly GameModel? _model0 = Controllers.GameModel;
 
     public ProgressionFixture()
     {
@@ -28,9 +25,6 @@ internal sealed class ProgressionFixture : IDisposable
         Configs.CharacterConfig.AdditionalQueueSlotLevel = 3;
         _player.Hooks.Configs = Configs;
         Player.IsLevelFirstLaunch = false;
-        Controllers.Player = Player;
-        Controllers.Configs = Configs;
-        Controllers.GameModel = new GameModel { IsGameLoaded = true };
         Experience = new ExperienceController(Player, Configs.PlayerExperienceConfig)
         {
             Services = CurrentServices,
@@ -71,7 +65,7 @@ internal sealed class ProgressionFixture : IDisposable
     private ProgressionServices Build(MenuNavigationController? navigation, NotesController? notes, PredicateController? bus) => new()
     {
         Bus = bus ?? new PredicateController(),
-        Model = Controllers.GameModel!, Player = Player, Configs = Configs, Experience = Experience, Journal = Journal, Routines = Routines,
+        Model = Model, Player = Player, Configs = Configs, Experience = Experience, Journal = Journal, Routines = Routines,
         Navigation = navigation, Notes = notes, SceneType = () => Scene,
     };
 
@@ -82,8 +76,11 @@ internal sealed class ProgressionFixture : IDisposable
 
     public RoutineScheduler Routines { get; } = new();
 
+    /// <summary>The run-time flags the services share.</summary>
+    public GameModel Model { get; } = new() { IsGameLoaded = true };
+
     /// <summary>What the field objects' countdowns use: the fixture's player, run-time flags and routines.</summary>
-    public RewardServices Rewards => new() { Player = Player, Model = Controllers.GameModel, Routines = Routines };
+    public RewardServices Rewards => new() { Player = Player, Model = Model, Routines = Routines };
 
     /// <summary>What a speed-up button uses: the fixture's player and configuration, with the navigator and bus given.</summary>
     public SpeedUpServices SpeedUp(MenuNavigationController? navigation = null, PredicateController? bus = null) =>
@@ -110,9 +107,6 @@ internal sealed class ProgressionFixture : IDisposable
 
     public void Dispose()
     {
-        Controllers.Player = _player0;
-        Controllers.Configs = _configs0;
-        Controllers.GameModel = _model0;
         Contexts.sharedInstance.Reset();
         Contexts.sharedInstance.game.ResetAllEntityData();
         _player.Dispose();

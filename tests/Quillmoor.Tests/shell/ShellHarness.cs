@@ -18,7 +18,7 @@ public sealed class ShellHarness : IDisposable
     public ShellHarness(ShellOptions? options = null, Func<Task<LoadingEnum>>? versionCheck = null, Quillmoor.Engine.Scene.Scene? persistent = null,
         string? dataFolder = null, Quillmoor.Engine.Input.KeyboardEvents? keyboard = null)
     {
-        Controllers.Clear();
+        ProcessHooks.Clear();
         Contexts.sharedInstance.Reset();
         _ownsFolder = dataFolder is null;
         _folder = dataFolder ?? Directory.CreateTempSubdirectory("qm-shell").FullName;
@@ -116,7 +116,7 @@ public sealed class ShellHarness : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        Controllers.Clear();
+        ProcessHooks.Clear();
         Contexts.sharedInstance.Reset();
         Runtime.Online?.Dispose();
         if (_ownsFolder)

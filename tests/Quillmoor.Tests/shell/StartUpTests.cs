@@ -29,9 +29,6 @@ public class StartUpTests
         nameof(ShellServices.Ads), nameof(ShellServices.Push), nameof(ShellServices.Assets),
     ];
 
-    // The locator's field the load chain fills.
-    private static readonly HashSet<string> LocatorSetLater = [nameof(Controllers.SalesmanController)];
-
     [Fact]
     public void Start_up_builds_the_services_in_their_order_and_hands_every_one_over()
     {
@@ -42,12 +39,6 @@ public class StartUpTests
         var missing = typeof(ShellServices).GetProperties()
             .Where(p => !SetLater.Contains(p.Name) && p.GetValue(shell.Game) is null).Select(p => p.Name).ToList();
         Assert.Empty(missing);
-        // The folders that still read the locator find there the same instances the rest of the game is handed.
-        var unset = typeof(Controllers).GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(f => !LocatorSetLater.Contains(f.Name) && f.GetValue(null) is null).Select(f => f.Name).ToList();
-        Assert.Empty(unset);
-        Assert.Same(shell.Game.Player, Controllers.Player);
-        Assert.Same(shell.Game.Scenes, Controllers.SceneController);
         Assert.Contains(shell.Log.All, l => l.StartsWith("Loading time ", StringComparison.Ordinal) && l.EndsWith(" InstallBindings", StringComparison.Ordinal));
         Assert.Same(shell.Game.Localization, QMR.LocalizationController.Active);
         // The dialogue pointers ask the field's basement where the player is.

@@ -26,6 +26,9 @@ public sealed class AssetManager
     /// <summary>The catalog of this run; none means nothing can be downloaded or loaded.</summary>
     public static AssetCatalog? Catalog { get; set; }
 
+    /// <summary>The downloaded groups of the running player, whose remote assets may be loaded; none opens none.</summary>
+    public static Func<ICollection<string>?>? OpenGroups { get; set; }
+
     /// <summary>Whether downloads given a loading screen show their progress on it.</summary>
     public bool ShowProgress
     {
@@ -137,8 +140,8 @@ public sealed class AssetManager
         Logging.Log("Catalogs updated");
     }
 
-    // The static loads of the world's sprites and animators ask this without a run at hand: they read the running
-    // player from the locator, whose player field stays for them.
+    // The static loads of the world's sprites and animators ask this without a run at hand: the running player's
+    // downloaded groups come through the hook the composition root binds beside the catalog.
     public static bool AssetExists(string key)
     {
         if (Catalog is null || !Catalog.Data.TryLocate(key, out var group, out _))
@@ -146,7 +149,7 @@ public sealed class AssetManager
             Logging.LogWarning($"No exists asset at {key}");
             return false;
         }
-        if (!group.IsRemote || (Controllers.Player?.Stats._addressableGroups?.Contains(group.Name) ?? false))
+        if (!group.IsRemote || (OpenGroups?.Invoke()?.Contains(group.Name) ?? false))
         {
             return true;
         }

@@ -47,7 +47,6 @@ public sealed class CompositionRoot
     /// <summary>Runs the start-up sequence when the first scene starts.</summary>
     public void Start()
     {
-        Controllers.Shell = _runtime;
         AnalyticsController.Start();
         AnalyticsController.SendAppOpened();
         AnalyticsController.SendLoadingStart(_runtime.Preferences.GetString(GameModel.CurrentLocationKey, GameModel.MainDataName));
@@ -442,17 +441,8 @@ public sealed class CompositionRoot
         var version = VersionViews.instance ?? new VersionViews();
         (version._typeCDN, version.Player) = (options.TypeCDN, () => player);
         inputController.Init();
-        // The folders that still read the locator find these there; the rest of the game is handed them.
-        Controllers.Player = player;
-        Controllers.Configs = _configs;
-        Controllers.GameModel = model;
-        Controllers.MenuNavigationController = navigation;
-        Controllers.SoundController = sound;
-        Controllers.WorldViewComponents = _worldViewComponents;
-        Controllers.AbTestController = abTests;
-        Controllers.SceneController = scenes;
-        Controllers.SimpleShopController = shop.LotCooldowns;
-        Controllers.Tasks = tasks;
+        // The world's static sprite loads ask which remote groups this player has downloaded.
+        AssetManager.OpenGroups = () => player.Stats._addressableGroups;
         PointerArrows.Navigation = () => navigation;
         // The rooms' finish (made with the events) and the consumables are made before the progression's services; they get them now.
         events.FinishRooms.Progression = progression;

@@ -303,7 +303,7 @@ internal sealed class StartUpLoad(SceneController scene)
             Game.Sound.GenerateClipsFromConfig(player.CurrentLocation);
             Game.Sound.GenerateAmbientClipsFromConfig(player.CurrentLocation);
             // The reward controllers of the progression still find the salesman through the locator.
-            Controllers.SalesmanController = Game.Salesman = new SalesmanController(configs.SalesmanConfig, player, scene.Services.Trading);
+            Game.Salesman = new SalesmanController(configs.SalesmanConfig, player, scene.Services.Trading);
         };
         Runtime.Flow.Run(FirstLoadSteps(player.Stats.FirstLaunch, player.Stats.CurrentScene, GameModel.MainDataName, action));
     }

@@ -15,8 +15,6 @@ public sealed class PreviewApp(PreviewOptions options) : IGameApp
     public void Load(HostContext context)
     {
         var scene = context.Runtime.DefaultScene;
-        // The game's own configuration, as a start-up hands it to the views: the prices, limits and names they read.
-        Controllers.Configs ??= ConfigsLoader.Load(Path.Combine(context.Content.Root, "config"));
         _backdropLook = new UiLook(context.Content);
         PreviewBackdrop.Build(scene, _backdropLook);
         var ui = _ui = UiSetup.Build(scene, context.Content, context.Runtime.Tweens, context.Runtime.Routines, new MenuConfigRegular(),

@@ -16,15 +16,11 @@ public sealed class PremiumContentsPopupTests : IDisposable
     private const string Relic = "relic_1";
 
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) => AreaViews.Register(templates, services), withContent: true);
-    private readonly MenuNavigationController? _navigation0 = Controllers.MenuNavigationController;
-    private readonly Configs? _configs0 = Controllers.Configs;
     private readonly Configs _configs = new();
 
     public PremiumContentsPopupTests()
     {
-        Controllers.MenuNavigationController = _ui.Navigator;
         // The shop's offers still find the configuration in the locator.
-        Controllers.Configs = _configs;
         _configs.PremZoneItemsConfig.PremZoneData["Nursery"] = new PremZoneItemsData { premZoneItem = new() { [Toybox] = 2, [Bed] = 1 } };
         _configs.PremZoneItemsConfig.PremZoneData["Attic"] = new PremZoneItemsData { premZoneItem = new() { [Lamp] = 3 } };
         Contexts.sharedInstance.game.ResetAllEntityData();
@@ -39,8 +35,6 @@ public sealed class PremiumContentsPopupTests : IDisposable
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _navigation0;
-        Controllers.Configs = _configs0;
         Contexts.sharedInstance.game.RemoveAllFigureData();
         Contexts.sharedInstance.game.ResetAllEntityData();
         _ui.Dispose();

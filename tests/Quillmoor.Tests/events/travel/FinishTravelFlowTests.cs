@@ -10,9 +10,7 @@ public sealed class FinishTravelFlowTests : IDisposable
 {
     private const string Dialogue = "Egypt_Finish_Dialogue";
     private readonly PlayerFixture _f = new();
-    private readonly QMR.Tests.Tasks.Bus.LocatorBus _bus = new();
-    private readonly Player? _player = Controllers.Player;
-    private readonly GameModel? _model = Controllers.GameModel;
+    private readonly QMR.Tests.Tasks.Bus.BusFixture _bus = new(withReceivers: false);
     private readonly EventServices _events;
 
     public FinishTravelFlowTests()
@@ -21,16 +19,11 @@ public sealed class FinishTravelFlowTests : IDisposable
         configs.TravelOrderConfig.TravelName.Add("Egypt");
         configs.TravelConfigs.TravelDataConfigs["Egypt"] = new TravelDataConfig { TravelName = "Egypt", FinishTravelDialogueID = Dialogue };
         _events = new EventServices { Player = _f.Player, Configs = configs, TaskBus = () => _bus.Bus };
-        Controllers.Player = _f.Player;
-        Controllers.GameModel = new GameModel { IsGameLoaded = true };
         _f.Player.CurrentActiveTravel = "Egypt";
     }
 
     public void Dispose()
     {
-        Controllers.Player = _player;
-        Controllers.GameModel = _model;
-        _bus.Dispose();
         _f.Dispose();
     }
 

@@ -18,7 +18,7 @@ public sealed class RoomFinishTests : IDisposable
     private readonly TradingFixture _trading = new();
     private readonly UiFixture _ui = new((templates, look) => templates.Register(nameof(FinishRoomPopup), p => FinishRoomPopup.Build(look, p)));
     private readonly FinishRoomController _rooms;
-    private readonly QMR.Tests.Tasks.Bus.LocatorBus _bus = new();
+    private readonly QMR.Tests.Tasks.Bus.BusFixture _bus = new(withReceivers: false);
     private readonly HomeSaleSystems _systems;
     private readonly List<string> _soldBranches = [];
     private readonly List<PredicateData> _dialogueTriggers = [];
@@ -53,7 +53,6 @@ public sealed class RoomFinishTests : IDisposable
             _bus.Bus.RemoveListener(trigger);
         }
         _systems.DeactivateReactiveSystems();
-        _bus.Dispose();
         _ui.Dispose();
         _trading.Dispose();
     }

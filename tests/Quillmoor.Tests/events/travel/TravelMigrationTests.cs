@@ -15,8 +15,6 @@ public sealed class TravelMigrationTests : IDisposable
 {
     private const string AppVersion = "2.75.0";
     private readonly PlayerFixture _f = new();
-    private readonly Player? _player = Controllers.Player;
-    private readonly Configs? _configs = Controllers.Configs;
     private readonly Configs _travels = new();
 
     public TravelMigrationTests()
@@ -26,16 +24,12 @@ public sealed class TravelMigrationTests : IDisposable
         configs.TravelConfigs.TravelDataConfigs["Egypt"] = new TravelDataConfig { TravelName = "Egypt", TravelGroup = "Egypt" };
         configs.TravelConfigs.TravelDataConfigs["Egypt2"] = new TravelDataConfig { TravelName = "Egypt2", RequiredClothSet = "Egypt2" };
         configs.TravelConfigs.TravelDataConfigs["Greece"] = new TravelDataConfig { TravelName = "Greece", RequiredClothSet = "Greece" };
-        Controllers.Configs = configs;
-        Controllers.Player = _f.Player;
         Contexts.sharedInstance.autoSale.DestroyAllEntities();
     }
 
     public void Dispose()
     {
         Contexts.sharedInstance.autoSale.DestroyAllEntities();
-        Controllers.Player = _player;
-        Controllers.Configs = _configs;
         _f.Dispose();
     }
 

@@ -13,7 +13,6 @@ public sealed class AirshipTests : IDisposable
     private readonly AppearPermamentController _controller;
     private FieldServices _services;
     private SpawnAirshipOnFieldSystem _spawn;
-    private readonly MenuNavigationController? _savedNavigation = Controllers.MenuNavigationController;
     private readonly AirshipData _airship = new()
     {
         ID = "Airship_1",
@@ -29,14 +28,13 @@ public sealed class AirshipTests : IDisposable
     {
         _controller = new AppearPermamentController(() => _services) { SceneName = () => AppearPermamentController.HomeSceneName };
         (_services, _spawn) = Serve();
-        var global = Controllers.Configs!.GlobalGameConfig;
+        var global = _f.Configs.GlobalGameConfig;
         global._amountOfHardCurrency = 10;
         global._resetMinutes = 60;
     }
 
     public void Dispose()
     {
-        Controllers.MenuNavigationController = _savedNavigation;
         _f.Dispose();
     }
 
@@ -105,7 +103,6 @@ public sealed class AirshipTests : IDisposable
     public void The_paid_skip_checks_the_jewels_pays_and_only_then_gives_the_gift(int jewels, bool enough)
     {
         using var ui = new UiFixture((t, look) => t.Register(nameof(ActionAirshipPopup), p => ActionAirshipPopup.Build(look, p)), DialogueViews.Register);
-        Controllers.MenuNavigationController = ui.Navigator;
         (_services, _spawn) = Serve(navigation: ui.Navigator);
         Jewels.Quantity = jewels;
         var view = Arrive();
@@ -152,7 +149,6 @@ public sealed class AirshipTests : IDisposable
     public void A_popup_left_open_after_the_gift_was_given_takes_no_jewels()
     {
         using var ui = new UiFixture((t, look) => t.Register(nameof(ActionAirshipPopup), p => ActionAirshipPopup.Build(look, p)), DialogueViews.Register);
-        Controllers.MenuNavigationController = ui.Navigator;
         (_services, _spawn) = Serve(navigation: ui.Navigator);
         Jewels.Quantity = 100;
         var view = Arrive();
@@ -249,7 +245,6 @@ public sealed class AirshipTests : IDisposable
         var folder = Path.Combine(Path.GetTempPath(), "qmr-airship-save-" + Guid.NewGuid().ToString("N"));
         using var save = new QMR.Tests.PlayerData.SaveFixture(new AESCryptographyController(folder), folder);
         var home = HomePlayer(save.Save, save);
-        Controllers.Player = home;
         (_services, _spawn) = Serve(player: home);
         Arrive();
         _f.Now += TimeSpan.FromMinutes(15);
@@ -281,7 +276,7 @@ public sealed class AirshipTests : IDisposable
         Assert.Empty(_f.World.game.GetGroup(GameMatcher.AirshipOnField).GetEntities());
 
         _controller.SceneName = () => AppearPermamentController.HomeSceneName;
-        Controllers.GameModel!.IsGameLoaded = false;
+        _f.Model.IsGameLoaded = false;
         _controller.AddQuestToStarted(_airship);
         Assert.True(_controller.IsSpawnPending);
         Assert.Empty(_f.World.game.GetGroup(GameMatcher.AirshipOnField).GetEntities());
@@ -303,11 +298,11 @@ public sealed class AirshipTests : IDisposable
         callout.SetGameEntity(Airship());
         callout.Init();
         callout.OnPointerEnter();
-        Assert.True(Controllers.GameModel!.IsInputBlocked);
+        Assert.True(_f.Model.IsInputBlocked);
         callout.OnPointerExit();
 
         Assert.Single(callout.Rows);
-        Assert.False(Controllers.GameModel.IsInputBlocked);
+        Assert.False(_f.Model.IsInputBlocked);
     }
 
     [Theory]
@@ -318,7 +313,7 @@ public sealed class AirshipTests : IDisposable
     [InlineData(125, 20)]
     public void The_skip_costs_the_base_below_the_reset_minutes_and_a_share_of_the_periods_above(double minutes, int price)
     {
-        Assert.Equal(price, AirshipHurry.Price(minutes, Controllers.Configs!.GlobalGameConfig));
+        Assert.Equal(price, AirshipHurry.Price(minutes, _f.Configs.GlobalGameConfig));
     }
 
     [Fact]

@@ -8,11 +8,10 @@ namespace QMR.Tests.Field.Arrivals;
 
 /// <summary>
 /// The shared world with a shown level (a field root and a view pool), a player over in-memory records, the balloon
-/// controller and a game model in the service locator, and figure definitions. Everything it sets is put back.
+/// controller and a game model, and figure definitions. Everything it sets is put back.
 /// </summary>
 internal sealed class ArrivalsFixture : IDisposable
 {
-    private readonly (Player?, GameModel?, Configs?) _saved = (Controllers.Player, Controllers.GameModel, Controllers.Configs);
     private readonly Func<DateTime> _savedClock = QMR.Arrivals.AirshipCountdown.Clock;
     private readonly string _sprites = Path.Combine(Path.GetTempPath(), "qmr-arrivals-" + Guid.NewGuid().ToString("N"));
 
@@ -22,18 +21,21 @@ internal sealed class ArrivalsFixture : IDisposable
     /// <summary>The field's services over the same player, model, configuration and balloons.</summary>
     public FieldServices Services { get; }
 
+    /// <summary>The game model the services share.</summary>
+    public GameModel Model { get; } = new() { IsGameLoaded = true };
+
+    /// <summary>The configuration the services share.</summary>
+    public Configs Configs { get; } = new();
+
     public ArrivalsFixture(bool withLevel = true)
     {
         World.Reset();
         World.game.ForgetMergedEntityData();
         Directory.CreateDirectory(_sprites);
         Players = new PlayerFixture();
-        Controllers.Player = Players.Player;
-        Controllers.GameModel = new GameModel { IsGameLoaded = true };
-        Controllers.Configs = new Configs();
         Balloons = new BalloonController(World, () => Services);
-        Production = new ProductionServices { Player = Players.Player, Model = Controllers.GameModel, Configs = Controllers.Configs, Balloons = Balloons };
-        Services = new FieldServices { Player = Players.Player, Model = Controllers.GameModel, Configs = Controllers.Configs, Balloons = Balloons };
+        Production = new ProductionServices { Player = Players.Player, Model = Model, Configs = Configs, Balloons = Balloons };
+        Services = new FieldServices { Player = Players.Player, Model = Model, Configs = Configs, Balloons = Balloons };
         Scene = new SceneRuntime().Scenes.CreateLoaded("Field");
         Level = new LevelViewController { FieldRoot = Scene.CreateObject("Field").Transform, Sprites = new FieldSpriteLoader(_sprites) };
         Level.UsePool(Scene);
@@ -100,7 +102,6 @@ internal sealed class ArrivalsFixture : IDisposable
 
     public void Dispose()
     {
-        (Controllers.Player, Controllers.GameModel, Controllers.Configs) = _saved;
         QMR.Arrivals.AirshipCountdown.Clock = _savedClock;
         World.Reset();
         World.game.ForgetMergedEntityData();

@@ -50,19 +50,18 @@ public sealed class FieldBalloonTests : IDisposable
     [Fact]
     public void A_press_and_release_reach_the_offer_and_a_drag_moves_the_balloon_without_them()
     {
-        var saved = Controllers.GameModel;
         var balloon = OfferBalloon("cup", 0);
         _frame.Execute();
         var input = balloon.entityView.EntityView.GetComponent<InputReactionView>()!;
 
         input.RaiseBeginDrag(ArrivalsFixture.V(10, 10));
         Assert.True(balloon.isDragged);
-        Assert.True(Controllers.GameModel!.IsCameraScrollingBlocked);
+        Assert.True(_f.Model.IsCameraScrollingBlocked);
         input.RaisePointerUp(ArrivalsFixture.V(10, 10));
         input.RaiseEndDrag(ArrivalsFixture.V(10, 10));
         Assert.Empty(_calls);
         Assert.False(balloon.isDragged);
-        Assert.False(Controllers.GameModel.IsCameraScrollingBlocked);
+        Assert.False(_f.Model.IsCameraScrollingBlocked);
 
         // The actions are read at the press, so a later swap counts.
         balloon.reactiveOnField.OnPointerDown = _ => _calls.Add("down");
@@ -70,7 +69,6 @@ public sealed class FieldBalloonTests : IDisposable
         input.RaisePointerDown(ArrivalsFixture.V(10, 10));
         input.RaisePointerUp(ArrivalsFixture.V(10, 10));
         Assert.Equal(["down", "up"], _calls);
-        Assert.Same(saved, Controllers.GameModel);
     }
 
     [Fact]

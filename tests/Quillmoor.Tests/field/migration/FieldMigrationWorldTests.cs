@@ -12,11 +12,9 @@ public sealed class FieldMigrationWorldTests : IDisposable
 {
     private readonly PlayerFixture _player = new();
     private readonly FieldFixture _field = new();
-    private readonly Player? _controllersPlayer = Controllers.Player;
 
     public void Dispose()
     {
-        Controllers.Player = _controllersPlayer;
         _player.Dispose();
     }
 
@@ -34,7 +32,6 @@ public sealed class FieldMigrationWorldTests : IDisposable
         _field.Figure("candle_1", "Candles").isLockedByMist = true;
         var content = new EntityDataController { EntityData = new() { ["tulip_3"] = new FigureData { EntityID = "tulip_3", BranchName = "Tulips" } } };
         var routines = new RoutineScheduler();
-        Controllers.Player = _player.Player;
         _player.Records.PlayerData.Stats!._statsVersion = "0.98";
         var manager = new MigrationManager(_player.Player,
             new FieldMigrationWorld(_player.Player, () => _field.Game, () => null, () => content, () => routines)

@@ -44,7 +44,7 @@ public sealed class NewFigureTests : IDisposable
 
         BuildYard(Cell(0, 0), Cell(1, 0));
 
-        Assert.True(Controllers.GameModel?.IsLevelInited);
+        Assert.True(_field.Model.IsLevelInited);
         Assert.False(player.IsLevelFirstLaunch);
         Assert.Empty(_reports);
         var cup = _field.Game.GetGroup(GameMatcher.FigureParameters).GetEntities().Single();

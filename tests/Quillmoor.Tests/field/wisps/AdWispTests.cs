@@ -91,14 +91,14 @@ public sealed class AdWispTests : IDisposable
     {
         var wisp = TappedWisp();
 
-        Assert.True(Controllers.GameModel!.StopWispMovement);
+        Assert.True(_world.Model.StopWispMovement);
         Assert.Equal(3, wisp.Rewards.Count);
         var offer = Assert.IsType<PlayADPopup>(Popup<PlayADPopup>());
         Assert.All(offer.RewardViews, v => Assert.False(v.ClaimButton.Interactable));
         Assert.Null(wisp.DisappearTimer);
 
         offer.OnBackButtonClick();
-        Assert.False(Controllers.GameModel.StopWispMovement);
+        Assert.False(_world.Model.StopWispMovement);
         Assert.True(wisp.SceneObject.ActiveSelf);
     }
 
@@ -132,7 +132,7 @@ public sealed class AdWispTests : IDisposable
         var reward = Assert.IsType<ADWispRewardPopup>(Popup<ADWispRewardPopup>());
         Assert.Equal(wisp.Rewards, reward.Views.Select(v => v.ItemData!));
         Assert.False(wisp.SceneObject.ActiveSelf);
-        Assert.False(Controllers.GameModel!.IsMoving);
+        Assert.False(_world.Model.IsMoving);
         Assert.Equal(1, _world.Ad.CreatedWisps[0]);
     }
 

@@ -50,14 +50,14 @@ public sealed class WispFlockTests : IDisposable
     [Fact]
     public void A_due_flock_appears_once_the_game_has_loaded_and_counts_against_the_daily_limit()
     {
-        Controllers.GameModel!.IsGameLoaded = false;
+        _world.Model.IsGameLoaded = false;
         var record = WispWorld.Record("decor_wisp", min: 3, max: 3, dailyLimit: 1);
         StartFlock(record, "cup_1");
 
         _world.Frames(3);
         Assert.Empty(_world.Views<RegularWispViewController>());
 
-        Controllers.GameModel.IsGameLoaded = true;
+        _world.Model.IsGameLoaded = true;
         _world.Frames(2);
 
         var views = _world.Views<RegularWispViewController>();
@@ -132,7 +132,7 @@ public sealed class WispFlockTests : IDisposable
         Assert.InRange(moved.X, 0.19f, 0.41f);
         Assert.Equal(-0.5f * moved.X, moved.Y, 3);
 
-        Controllers.GameModel!.StopWispMovement = true;
+        _world.Model.StopWispMovement = true;
         var frozen = wisp.Transform.Position;
         _world.Frames(30);
         Assert.Equal(frozen, wisp.Transform.Position);
@@ -147,7 +147,7 @@ public sealed class WispFlockTests : IDisposable
 
         wisp.OnPointerDown();
         wisp.OnDrag(V(3, -2));
-        Assert.True(Controllers.GameModel!.IsMoving);
+        Assert.True(_world.Model.IsMoving);
         Assert.False(wisp.TapEnabled);
         _world.Frames(200);
         Assert.True(Vector2.Distance(V(3, -2), wisp.Transform.Position) < 0.01f);
@@ -156,7 +156,7 @@ public sealed class WispFlockTests : IDisposable
         Assert.True(wisp.SceneObject.ActiveSelf);
         wisp.OnEndDrag();
         wisp.OnPointerUp();
-        Assert.False(Controllers.GameModel.IsMoving);
+        Assert.False(_world.Model.IsMoving);
         Assert.True(wisp.TapEnabled);
     }
 

@@ -14,10 +14,11 @@ namespace QMR.Tests.Field.Wisps;
 internal sealed class WispWorld : IDisposable
 {
     private readonly PlayerFixture _player = new();
-    private readonly Player? _previousPlayer = Controllers.Player;
-    private readonly GameModel? _previousModel = Controllers.GameModel;
     private readonly Func<(ViewPool?, Transform?)> _previousViews = WispViews.Source;
     private readonly Func<Rect?> _previousBounds = LevelBorderView.Bounds;
+
+    /// <summary>The game model the wisps' services read.</summary>
+    public GameModel Model { get; } = new() { IsGameLoaded = true };
 
     /// <param name="navigation">The navigator the wisps open their popups with; none opens none.</param>
     public WispWorld(MenuNavigationController? navigation = null)
@@ -26,8 +27,6 @@ internal sealed class WispWorld : IDisposable
         Scene = Runtime.Scenes.CreateLoaded("Field");
         Root = Scene.CreateObject("FieldRoot").Transform;
         Pool = new ViewPool(Runtime);
-        Controllers.Player = _player.Player;
-        Controllers.GameModel = new GameModel { IsGameLoaded = true };
         // Without a field camera, screen points are field points and flocks start at the origin.
         Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
         {
@@ -38,7 +37,7 @@ internal sealed class WispWorld : IDisposable
         Ad = new AdWispController(new QuestControllerConfig(), () => Services) { Random = new SeededDraws(7), Ads = () => Ads, Services = () => tasks };
         Services = new FieldServices
         {
-            Player = _player.Player, Bus = Bus, Model = Controllers.GameModel, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
+            Player = _player.Player, Bus = Bus, Model = Model, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
             Routines = Runtime.Routines,
         };
         Regular.ItemSource = () => new RegularWispItems(Player, () => Figures, _ => true, () => false, () => true, new SeededDraws(3));
@@ -101,8 +100,6 @@ internal sealed class WispWorld : IDisposable
 
     public void Dispose()
     {
-        Controllers.Player = _previousPlayer;
-        Controllers.GameModel = _previousModel;
         WispViews.Source = _previousViews;
         LevelBorderView.Bounds = _previousBounds;
         AdWispViewController.Offers = null;

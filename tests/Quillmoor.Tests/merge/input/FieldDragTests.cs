@@ -10,7 +10,6 @@ namespace QMR.Tests.Merge.Input;
 public sealed class FieldDragTests : IDisposable
 {
     private readonly Func<Camera?> _savedCamera = InputController.FieldCamera;
-    private readonly GameModel? _savedModel = Controllers.GameModel;
     private readonly InputFixture _f = new();
     private readonly PointerGestures _gestures = new();
     private readonly InputController _controller;
@@ -37,7 +36,6 @@ public sealed class FieldDragTests : IDisposable
     public void Dispose()
     {
         InputController.FieldCamera = _savedCamera;
-        Controllers.GameModel = _savedModel;
     }
 
     private void Frame(Vector2 screen, bool down)

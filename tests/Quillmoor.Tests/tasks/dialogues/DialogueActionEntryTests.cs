@@ -17,7 +17,7 @@ public sealed class DialogueActionEntryTests : IDisposable
 
     public DialogueActionEntryTests()
     {
-        _popup = Controllers.MenuNavigationController!.ShowPopup<DialoguePopup>(null, blockCameraInput: true, order: DialogueController.PopupLayer);
+        _popup = _s.Ui.Navigator.ShowPopup<DialoguePopup>(null, blockCameraInput: true, order: DialogueController.PopupLayer);
         _popup.Tasks = _s.Tasks;
         Actions.Game = () => _s.Quests.World.game;
         Actions.MoveCamera = (position, _, _, arrived) => _cameraMoves.Add(position);

@@ -14,19 +14,18 @@ internal sealed class DialogueScreens : IDisposable
     public const string Mother = "Character_Mother";
     public const string Father = "Character_Father";
 
-    private readonly (MenuNavigationController?, Func<string, Task<Sprite?>>, Func<MenuNavigationController?>) _saved =
-        (Controllers.MenuNavigationController, ParticipantView.SpriteLoader, PointerArrows.Navigation);
+    private readonly (Func<string, Task<Sprite?>>, Func<MenuNavigationController?>) _saved =
+        (ParticipantView.SpriteLoader, PointerArrows.Navigation);
 
     /// <param name="input">Makes the field's input controller over the run-time flags, for a test that watches the controls.</param>
     public DialogueScreens(Func<GameModel, InputController>? input = null)
     {
         Quests = new QuestFixture();
         Ui = new UiFixture(registerWithServices: DialogueViews.Register);
-        Controllers.MenuNavigationController = Ui.Navigator;
         PointerArrows.Navigation = () => Ui.Navigator;
-        Controllers.Configs!.GlobalGameConfig._pointerHideTime = 60;
-        Ui.Services.GlobalConfig = () => Controllers.Configs.GlobalGameConfig;
-        Controllers.Configs.dialogueConfig._nameAliases[Mother] = "Mother";
+        Quests.Configs.GlobalGameConfig._pointerHideTime = 60;
+        Ui.Services.GlobalConfig = () => Quests.Configs.GlobalGameConfig;
+        Quests.Configs.dialogueConfig._nameAliases[Mother] = "Mother";
         Ui.Translations["Mother"] = "Mutter";
         Quests.Dialogue = Dialogues = new DialogueController(Quests.Config) { Routines = () => Ui.Routines, Services = () => Tasks! };
         Tasks = new TaskServices
@@ -114,7 +113,7 @@ internal sealed class DialogueScreens : IDisposable
 
     public void Dispose()
     {
-        (Controllers.MenuNavigationController, ParticipantView.SpriteLoader, PointerArrows.Navigation) = _saved;
+        (ParticipantView.SpriteLoader, PointerArrows.Navigation) = _saved;
         Ui.Dispose();
         Quests.Dispose();
     }

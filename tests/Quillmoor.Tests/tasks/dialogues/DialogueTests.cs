@@ -16,14 +16,14 @@ public sealed class DialogueTests : IDisposable
         var first = _s.Add("d1", Line(Mother, "first"));
         _s.Add("d2", Line(Father, "second"));
         var done = new List<string>();
-        Controllers.GameModel!.IsGameLoaded = false;
+        _s.Quests.Model.IsGameLoaded = false;
         _s.Dialogues.StartReaction(first);
         _s.Dialogues.CreateDialogueView("d2", () => done.Add("d2"));
         _s.Run(2f);
         Assert.False(_s.IsOpen);
         Assert.Empty(_s.Used);
 
-        Controllers.GameModel.IsGameLoaded = true;
+        _s.Quests.Model.IsGameLoaded = true;
         _s.Run(1f);
         Assert.Equal("first", _s.Popup.DialogueText);
         Assert.Equal(["d1"], _s.Used);
@@ -82,7 +82,7 @@ public sealed class DialogueTests : IDisposable
         var first = _s.Add("d1", Line(Mother, "one"), Line(Father, "two"));
         var second = _s.Add("d2", Line(Father, "three"));
         var finished = new List<string>();
-        var popup = Controllers.MenuNavigationController!.ShowPopup<DialoguePopup>(null, blockCameraInput: true, order: DialogueController.PopupLayer);
+        var popup = _s.Ui.Navigator.ShowPopup<DialoguePopup>(null, blockCameraInput: true, order: DialogueController.PopupLayer);
         popup.Init(_s.Tasks, first, () => finished.Add("f1:" + string.Join(",", _s.Finished)));
         _s.Run(0.6f);
         var lines = new List<string> { popup.DialogueText };

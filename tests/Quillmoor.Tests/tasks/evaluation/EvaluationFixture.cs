@@ -10,7 +10,6 @@ namespace QMR.Tests.Tasks.Evaluation;
 /// </summary>
 internal sealed class EvaluationFixture : IDisposable
 {
-    private readonly Player? _saved = Controllers.Player;
     private readonly Func<DateTime> _clock = PredicateClock.Now;
 
     public EvaluationFixture()
@@ -18,7 +17,6 @@ internal sealed class EvaluationFixture : IDisposable
         World.Reset();
         Field = new FieldFixture(World.game);
         Players = new PlayerFixture();
-        Controllers.Player = Players.Player;
         PredicateClock.Now = () => Now;
         CurrentPlayer = Players.Player;
         Evaluation = new PredicateEvaluation(new PredicateWorld
@@ -62,7 +60,6 @@ internal sealed class EvaluationFixture : IDisposable
 
     public void Dispose()
     {
-        Controllers.Player = _saved;
         PredicateClock.Now = _clock;
         World.Reset();
         Players.Dispose();

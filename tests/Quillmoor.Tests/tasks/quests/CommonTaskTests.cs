@@ -16,7 +16,7 @@ public sealed class CommonTaskTests : IDisposable
     public CommonTaskTests()
     {
         _f = new QuestFixture(appearTweens: () => _tweens);
-        Controllers.Configs!.GlobalGameConfig._uiAppearDate = "2026-01-01 00:00:00";
+        _f.Configs.GlobalGameConfig._uiAppearDate = "2026-01-01 00:00:00";
         _f.Player.Stats.FirstLogin = new DateTime(2026, 3, 1);
     }
 

@@ -13,10 +13,7 @@ namespace QMR.Tests.Tasks.Quests;
 /// </summary>
 internal sealed class QuestFixture : IDisposable
 {
-    private readonly (Player?, GameModel?, Configs?, SceneController?) _saved =
-        (Controllers.Player, Controllers.GameModel, Controllers.Configs, Controllers.SceneController);
     private readonly (Func<DateTime>, IRandomSource) _seams = (PredicateClock.Now, ExtensionMethods.Random);
-    private readonly TaskServices? _savedServices = Controllers.Tasks;
 
     /// <param name="appearTweens">The tweens the tutorial's appearing elements fade with; none by default.</param>
     /// <param name="messages">The characters' speech bubbles the common tasks hand their messages to; none by default.</param>
@@ -30,10 +27,7 @@ internal sealed class QuestFixture : IDisposable
         Players = new PlayerFixture();
         Players.Records.QuestData = Quests;
         Config = new QuestControllerConfig { AmountOfRegularQuests = limit, AmountOfDailyQuests = daily };
-        Controllers.Player = Players.Player;
-        var model = Controllers.GameModel = new GameModel { IsGameLoaded = true };
-        var configs = Controllers.Configs = new Configs();
-        Controllers.SceneController = null;
+        var (model, configs) = (Model, Configs);
         Regular = new RegularQuestController(Config) { QuestList = () => null, Services = () => Tasks! };
         Daily = new DailyQuestController(Config)
         {
@@ -70,7 +64,6 @@ internal sealed class QuestFixture : IDisposable
             Routines = Routines,
         };
         // The folders that still read the locator find the fixture's tasks there.
-        Controllers.Tasks = Tasks;
         PredicateClock.Now = () => Now;
         ExtensionMethods.Random = Random;
         Bus.Init();
@@ -95,6 +88,12 @@ internal sealed class QuestFixture : IDisposable
 
     /// <summary>The player's ad log the daily popup counts its boosts in; none unless a test gives one.</summary>
     public QMR.DataManagement.Model.ADLogModel? AdLog { get; set; }
+
+    /// <summary>The game model the tasks' services read.</summary>
+    public GameModel Model { get; } = new() { IsGameLoaded = true };
+
+    /// <summary>The configuration the tasks' services read.</summary>
+    public Configs Configs { get; } = new();
 
     public FieldFixture Field { get; }
 
@@ -181,9 +180,7 @@ internal sealed class QuestFixture : IDisposable
 
     public void Dispose()
     {
-        (Controllers.Player, Controllers.GameModel, Controllers.Configs, Controllers.SceneController) = _saved;
         (PredicateClock.Now, ExtensionMethods.Random) = _seams;
-        Controllers.Tasks = _savedServices;
         World.Reset();
         Players.Dispose();
     }

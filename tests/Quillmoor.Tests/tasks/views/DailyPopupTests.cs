@@ -105,7 +105,7 @@ public sealed class DailyPopupTests : IDisposable
     [Fact]
     public void The_points_of_a_watched_ad_can_complete_a_quest_which_then_waits_for_its_collection()
     {
-        Controllers.Configs!.DailyQuestAdGain._questPoints["a"] = 2;
+        _s.Quests.Configs.DailyQuestAdGain._questPoints["a"] = 2;
         _s.Quests.AddDaily("a", QuestFixture.MergeOf(goal: 5));
         _s.Quests.Daily.Init();
         _s.Quests.Daily.GenerateNewDailyQuests();
@@ -136,7 +136,7 @@ public sealed class DailyPopupTests : IDisposable
     public void After_an_ad_every_shipped_daily_quest_is_finished_by_its_points_and_then_pays_its_reward_once(string id)
     {
         var shipped = ShippedContent.Read(QMR.Tests.Content.ShippedContentFolder.Shipped, "Home");
-        Controllers.Configs!.DailyQuestAdGain = shipped.Configs.DailyQuestAdGain;
+        _s.Quests.Configs.DailyQuestAdGain = shipped.Configs.DailyQuestAdGain;
         var quest = (RegularQuestData)shipped.DailyQuests!.Single(q => q.ID == id);
         quest.QuestState = QuestState.Prestarted;
         _s.Quests.Daily.Init();
@@ -168,7 +168,7 @@ public sealed class DailyPopupTests : IDisposable
     {
         if (adGain)
         {
-            Controllers.Configs!.DailyQuestAdGain._questPoints["a"] = 2;
+            _s.Quests.Configs.DailyQuestAdGain._questPoints["a"] = 2;
         }
 
         var row = Open(("a", goal)).Rows.Single();

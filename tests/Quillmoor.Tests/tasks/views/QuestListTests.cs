@@ -164,7 +164,7 @@ public sealed class QuestListTests : IDisposable
         var quests = Start(3);
         DismissAnnouncements();
         _s.Quests.Players.Player.Stats.CurrentLevel = 1;
-        Controllers.GameModel!.IsGameLoaded = false;
+        _s.Quests.Model.IsGameLoaded = false;
         foreach (var quest in quests)
         {
             quest.QuestState = QuestState.WaitingForCollect;
@@ -174,7 +174,7 @@ public sealed class QuestListTests : IDisposable
         Assert.False(_s.IsOpen<RegularQuestRewardPopup>());
         Assert.Equal(3, _s.List.ComplitedQuestQueue.Count);
 
-        Controllers.GameModel.IsGameLoaded = true;
+        _s.Quests.Model.IsGameLoaded = true;
         _s.List.CheckRewardQueue();
         var shown = new List<string?>();
         for (var i = 0; i < 5; i++)

@@ -84,7 +84,7 @@ public sealed class QuestPopupTests : IDisposable
             member.AddEntityData(new CharacterData { EntityID = id, Name = id });
             member.AddCharacterParameters(new CharacterData { EntityID = id });
         }
-        Controllers.Configs!.CharacterConfig.characterQuestEmotionsPath["Character_Father"] = "characters/CharacterIcons/FatherIcon";
+        _s.Quests.Configs.CharacterConfig.characterQuestEmotionsPath["Character_Father"] = "characters/CharacterIcons/FatherIcon";
         using var _ = new RandomScope(new ScriptedRandom(integers: [1]));
         var popup = _s.Ui.Navigator.ShowPopup<RegularQuestRewardPopup>();
 

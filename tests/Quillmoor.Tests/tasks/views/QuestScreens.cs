@@ -22,7 +22,7 @@ internal sealed class QuestScreens : IDisposable
         // The quests' countdowns run with the interface's routines, which the tests pump.
         Quests = new QuestFixture(limit, routines: Ui.Routines);
         QuestHud.Register(Quests.Tasks);
-        Controllers.Configs!.GlobalGameConfig._uiAppearDate = "2020-01-01 00:00:00";
+        Quests.Configs.GlobalGameConfig._uiAppearDate = "2020-01-01 00:00:00";
         Home = Ui.Navigator.ShowMenuScreen<HomeLevelScreen>();
         LevelScreenQuests.Current = () => Home;
         Quests.Regular.QuestList = () => Home.QuestList();
