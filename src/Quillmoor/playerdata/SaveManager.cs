@@ -124,6 +124,9 @@ public sealed partial class SaveManager
 
     public void LoadLocalData() => Records.LoadLocalData();
 
+    /// <inheritdoc cref="PlayerRecordCache.ReadAhead"/>
+    public void ReadAhead(string location) => Records.ReadAhead(location);
+
     public void UnloadAll() => Records.UnloadAll();
 
     public bool ExistsFiles(string location) => Records.ExistsFiles(location);

@@ -1,0 +1,91 @@
+namespace QMR.DataManagement;
+
+/// <summary>
+/// Records of the store read on worker threads before the load asks for them: a start reads the home's level, its
+/// definitions, collections and the player model one after another, and parsing them was the longest wait of a
+/// returning start. A read made ahead is only handed out when the file still holds, to the character, the text it was
+/// read from, so a file replaced in between (a newer copy from the backend) is read again as before. A file that does
+/// not read here is simply left to the ordinary read, which sets it aside and tries its backup; nothing is set aside
+/// or changed on disk from here.
+/// </summary>
+internal sealed class SaveReadAhead
+{
+    private readonly object _gate = new();
+    private readonly Dictionary<string, Task<Early?>> _reads = new(StringComparer.Ordinal);
+
+    /// <summary>Starts reading <paramref name="path"/> as a <typeparamref name="T"/> unless a read of it is already waiting.</summary>
+    public void Start<T>(string path, Func<string, string?> readRaw, Func<string, T?> parse) where T : class
+    {
+        lock (_gate)
+        {
+            if (_reads.ContainsKey(path))
+            {
+                return;
+            }
+            _reads[path] = Task.Run(() => Read(path, readRaw, parse));
+        }
+    }
+
+    /// <summary>
+    /// The record read ahead from <paramref name="path"/> when it was read as a <typeparamref name="T"/> and the file's
+    /// text is still the one it was read from; else none, and the caller reads the file itself. Each read is handed
+    /// out once.
+    /// </summary>
+    public T? Take<T>(string path, Func<string, string?> readRaw) where T : class
+    {
+        Task<Early?>? read;
+        lock (_gate)
+        {
+            if (!_reads.Remove(path, out read))
+            {
+                return null;
+            }
+        }
+        var early = read.GetAwaiter().GetResult();
+        if (early?.Value is not T value)
+        {
+            return null;
+        }
+        return string.Equals(SafeRead(path, readRaw), early.Raw, StringComparison.Ordinal) ? value : null;
+    }
+
+    /// <summary>Whether a read of <paramref name="path"/> is waiting to be taken.</summary>
+    public bool IsWaiting(string path)
+    {
+        lock (_gate)
+        {
+            return _reads.ContainsKey(path);
+        }
+    }
+
+    private static Early? Read<T>(string path, Func<string, string?> readRaw, Func<string, T?> parse) where T : class
+    {
+        try
+        {
+            if (SafeRead(path, readRaw) is not { } raw || parse(raw) is not { } value)
+            {
+                return null;
+            }
+            return new Early(raw, value);
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // The ordinary read meets the same fault and reports it where it always did.
+            return null;
+        }
+    }
+
+    private static string? SafeRead(string path, Func<string, string?> readRaw)
+    {
+        try
+        {
+            return readRaw(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
+        {
+            return null;
+        }
+    }
+
+    private sealed record Early(string Raw, object Value);
+}
