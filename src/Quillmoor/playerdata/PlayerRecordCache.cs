@@ -141,11 +141,16 @@ public sealed class PlayerRecordCache
     }
 
     /// <summary>
-    /// Starts reading a location's local records (those <see cref="LoadLocalData"/> reads) on worker threads, while the
-    /// start signs in; the load then takes each one that its file still holds. Only files that are there are read.
+    /// Starts reading the root record, unless it is read already, and a location's local records (those
+    /// <see cref="LoadLocalData"/> reads) on worker threads, while the start builds its services and signs in; the
+    /// reads then take each one that its file still holds. Only files that are there are read.
     /// </summary>
     public void ReadAhead(string location)
     {
+        if (_playerData is null)
+        {
+            _files.ReadAhead<PlayerData>(SaveFileNames.PlayerData);
+        }
         if (!SaveFileNames.IsValidLocation(location))
         {
             return;

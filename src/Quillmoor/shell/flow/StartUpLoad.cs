@@ -32,8 +32,6 @@ internal sealed class StartUpLoad(SceneController scene)
         GameModel.EntitiesToLoad = 3;
         GameModel.LoadedEntities = 0;
         MT.l(5);
-        // A returning player's home records are read on worker threads while the start checks the version and signs in.
-        Controllers.SaveManager?.ReadAhead(GameModel.MainDataName);
         scene.SetLoadingStage("Loading API");
         Logging.Log("Loading API");
         Logging.Log($"Loading time {scene.SecondsSinceStart} Loading API");
