@@ -57,6 +57,7 @@ public sealed class PlayerDataLoader
         MergeProgressIntoLevel(location, pack);
         await LoadContentAsync(location, pack);
         AddDataToLargePlayerData();
+        _save.Files.DropReadAheads();
     }
 
     /// <summary>

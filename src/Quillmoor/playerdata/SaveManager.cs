@@ -124,8 +124,26 @@ public sealed partial class SaveManager
 
     public void LoadLocalData() => Records.LoadLocalData();
 
-    /// <inheritdoc cref="PlayerRecordCache.ReadAhead"/>
-    public void ReadAhead(string location) => Records.ReadAhead(location);
+    /// <summary>
+    /// Starts reading, on worker threads, the records a returning start of <paramref name="location"/> reads: the root
+    /// record and the location's own (<see cref="PlayerRecordCache.ReadAhead"/>), its kept dialogues and calendar, and
+    /// for the home the basement the progress is merged with. Each load takes its record while the file is unchanged.
+    /// </summary>
+    public void ReadAhead(string location)
+    {
+        Records.ReadAhead(location);
+        if (!SaveFileNames.IsValidLocation(location))
+        {
+            return;
+        }
+        _files.ReadAhead<List<IBasePredicates>>(location + SaveFileNames.DialogueDataSuffix);
+        _files.ReadAhead<List<CalendarData>>(CalendarDataFile);
+        if (location == PlayerRecordCache.HomeLocation)
+        {
+            _files.ReadAhead<List<EntityData>>(SaveFileNames.BasementLevel);
+            _files.ReadAhead<Dictionary<string, EntityData>>(SaveFileNames.BasementEntityData);
+        }
+    }
 
     public void UnloadAll() => Records.UnloadAll();
 

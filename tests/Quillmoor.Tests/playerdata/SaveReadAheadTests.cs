@@ -80,24 +80,25 @@ public sealed class SaveReadAheadTests : IDisposable
         var reads = 0;
         var ahead = new SaveReadAhead();
 
-        ahead.Start("a", _ => { reads++; return "same"; }, _ => new SettingsData());
+        ahead.Start("a", _ => { reads++; return "same"u8.ToArray(); }, _ => new SettingsData());
 
-        Assert.Null(ahead.Take<QMR.DataManagement.PlayerData>("a", _ => "same"));
+        Assert.Null(ahead.Take<QMR.DataManagement.PlayerData>("a", _ => "same"u8.ToArray()));
         Assert.False(ahead.IsWaiting("a"));
         Assert.Equal(1, reads);
     }
 
     [Theory]
     [InlineData("same", true)]
+    [InlineData("sam", false)]
     [InlineData("other", false)]
     [InlineData(null, false)]
-    public void A_read_ahead_is_handed_out_only_while_the_text_is_the_one_it_was_read_from(string? now, bool handedOut)
+    public void A_read_ahead_is_handed_out_only_while_the_file_holds_the_bytes_it_was_read_from(string? now, bool handedOut)
     {
         var ahead = new SaveReadAhead();
         var record = new SettingsData();
-        ahead.Start("a", _ => "same", _ => record);
+        ahead.Start("a", _ => "same"u8.ToArray(), _ => record);
 
-        var taken = ahead.Take<SettingsData>("a", _ => now ?? throw new IOException("gone"));
+        var taken = ahead.Take<SettingsData>("a", _ => now is null ? throw new IOException("gone") : System.Text.Encoding.UTF8.GetBytes(now));
 
         Assert.Equal(handedOut, ReferenceEquals(record, taken));
         Assert.Equal(handedOut, taken is not null);

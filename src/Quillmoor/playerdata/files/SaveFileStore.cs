@@ -171,13 +171,22 @@ public sealed class SaveFileStore
         }
         _ahead.Start(path, ReadRaw, raw =>
         {
-            var read = SaveJson.ReadComplete<T>(_cipher.AESDecryption(raw));
+            var read = SaveJson.ReadComplete<T>(_cipher.AESDecryption(StrictUtf8.GetString(raw)));
             return read.IsRead ? read.Value : null;
         });
     }
 
     /// <summary>Whether a read started by <see cref="ReadAhead{T}"/> is waiting for the load of the file.</summary>
     public bool IsReadAhead(string fileName) => _ahead.IsWaiting(PathOf(fileName));
+
+    /// <summary>Forgets the reads made ahead that no load took (a load that went another way), logging their files.</summary>
+    public void DropReadAheads()
+    {
+        if (_ahead.Drop() is { Count: > 0 } dropped)
+        {
+            Log.Info("Read ahead and not used: " + string.Join(", ", dropped.Select(Path.GetFileName)));
+        }
+    }
 
     /// <summary>The deciphered text of a file, or none when it is missing or cannot be deciphered (then it is set aside).</summary>
     public string? LoadText(string fileName)
@@ -438,8 +447,8 @@ public sealed class SaveFileStore
         }
     }
 
-    // The enciphered text as it is on disk, or none when the file is larger than a save file may be.
-    private static string? ReadRaw(string path) => new FileInfo(path).Length > MaxFileBytes ? null : File.ReadAllText(path, StrictUtf8);
+    // The file's bytes as they are on disk, or none when the file is larger than a save file may be.
+    private static byte[]? ReadRaw(string path) => new FileInfo(path).Length > MaxFileBytes ? null : File.ReadAllBytes(path);
 
     private void SetAside(string path, string reason)
     {

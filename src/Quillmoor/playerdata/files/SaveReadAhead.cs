@@ -14,7 +14,7 @@ internal sealed class SaveReadAhead
     private readonly Dictionary<string, Task<Early?>> _reads = new(StringComparer.Ordinal);
 
     /// <summary>Starts reading <paramref name="path"/> as a <typeparamref name="T"/> unless a read of it is already waiting.</summary>
-    public void Start<T>(string path, Func<string, string?> readRaw, Func<string, T?> parse) where T : class
+    public void Start<T>(string path, Func<string, byte[]?> readRaw, Func<byte[], T?> parse) where T : class
     {
         lock (_gate)
         {
@@ -27,11 +27,11 @@ internal sealed class SaveReadAhead
     }
 
     /// <summary>
-    /// The record read ahead from <paramref name="path"/> when it was read as a <typeparamref name="T"/> and the file's
-    /// text is still the one it was read from; else none, and the caller reads the file itself. Each read is handed
+    /// The record read ahead from <paramref name="path"/> when it was read as a <typeparamref name="T"/> and the file
+    /// still holds the bytes it was read from; else none, and the caller reads the file itself. Each read is handed
     /// out once.
     /// </summary>
-    public T? Take<T>(string path, Func<string, string?> readRaw) where T : class
+    public T? Take<T>(string path, Func<string, byte[]?> readRaw) where T : class
     {
         Task<Early?>? read;
         lock (_gate)
@@ -46,7 +46,7 @@ internal sealed class SaveReadAhead
         {
             return null;
         }
-        return string.Equals(SafeRead(path, readRaw), early.Raw, StringComparison.Ordinal) ? value : null;
+        return SafeRead(path, readRaw) is { } now && now.AsSpan().SequenceEqual(early.Raw) ? value : null;
     }
 
     /// <summary>Whether a read of <paramref name="path"/> is waiting to be taken.</summary>
@@ -58,7 +58,18 @@ internal sealed class SaveReadAhead
         }
     }
 
-    private static Early? Read<T>(string path, Func<string, string?> readRaw, Func<string, T?> parse) where T : class
+    /// <summary>Forgets the reads nobody took, so their records do not stay in memory; gives their paths.</summary>
+    public IReadOnlyList<string> Drop()
+    {
+        lock (_gate)
+        {
+            var dropped = _reads.Keys.ToList();
+            _reads.Clear();
+            return dropped;
+        }
+    }
+
+    private static Early? Read<T>(string path, Func<string, byte[]?> readRaw, Func<byte[], T?> parse) where T : class
     {
         try
         {
@@ -75,17 +86,17 @@ internal sealed class SaveReadAhead
         }
     }
 
-    private static string? SafeRead(string path, Func<string, string?> readRaw)
+    private static byte[]? SafeRead(string path, Func<string, byte[]?> readRaw)
     {
         try
         {
             return readRaw(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             return null;
         }
     }
 
-    private sealed record Early(string Raw, object Value);
+    private sealed record Early(byte[] Raw, object Value);
 }
