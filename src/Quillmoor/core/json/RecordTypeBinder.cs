@@ -39,12 +39,14 @@ public sealed class RecordTypeBinder : ISerializationBinder
     /// The record types the game's files are read as: the content and the configuration here, the save records as
     /// the player data registers them (<see cref="AddRoots"/>).
     /// </summary>
+    /// The roots are walked one by one, as far as a type asked about needs (see <see cref="IsRecord"/>): the
+    /// configuration first, since it is read first, while the start's other files are still waiting on it.
     private static readonly List<Type> RecordRoots =
     [
-        typeof(LevelData),
+        typeof(Configs), typeof(LevelData),
         typeof(EntityDataController), typeof(Dictionary<string, EntityData>), typeof(List<EntityData>), typeof(List<IBasePredicates>),
         typeof(List<DialogueData>), typeof(List<CalendarData>), typeof(List<PlayerLevelRewardData>), typeof(NotesData),
-        typeof(FriendData), typeof(MergableData), typeof(Configs),
+        typeof(FriendData), typeof(MergableData),
     ];
 
     private const int MaxBoundNames = 4096;
@@ -56,6 +58,8 @@ public sealed class RecordTypeBinder : ISerializationBinder
     private static Dictionary<Type, List<Type>>? _derived;
     private static volatile HashSet<Type> _records = [];
     private static volatile bool _rootsAdmitted;
+    // How many of the roots have been walked, in their order; the rest are walked when a type is not found.
+    private static int _rootsWalked;
 
     private RecordTypeBinder()
     {
@@ -109,7 +113,7 @@ public sealed class RecordTypeBinder : ISerializationBinder
         }
         lock (Gate)
         {
-            EnsureRoots();
+            EnsureIndex();
             AdmitLocked(type);
         }
     }
@@ -120,12 +124,11 @@ public sealed class RecordTypeBinder : ISerializationBinder
         lock (Gate)
         {
             RecordRoots.AddRange(roots);
-            if (_derived is not null)
+            // Roots added after all the others were walked are walked now; before that, in their turn.
+            if (_rootsAdmitted)
             {
-                foreach (var root in roots)
-                {
-                    AdmitLocked(root);
-                }
+                _rootsAdmitted = false;
+                WalkRootsLocked(static () => false);
             }
         }
     }
@@ -165,14 +168,20 @@ public sealed class RecordTypeBinder : ISerializationBinder
         {
             return false;
         }
-        if (!_rootsAdmitted)
+        if (_records.Contains(type))
         {
-            lock (Gate)
-            {
-                EnsureRoots();
-            }
+            return true;
         }
-        return _records.Contains(type);
+        if (_rootsAdmitted)
+        {
+            return false;
+        }
+        // A type not met yet may be reached by a root not walked yet: the roots are walked in their order until one
+        // reaches it, so the answer is the one the walk of every root gives, without waiting for all of them.
+        lock (Gate)
+        {
+            return WalkRootsLocked(() => _records.Contains(type));
+        }
     }
 
     /// <summary>
@@ -231,18 +240,22 @@ public sealed class RecordTypeBinder : ISerializationBinder
         return constructible && IsRecord(type);
     }
 
-    private static void EnsureRoots()
+    private static void EnsureIndex() => _derived ??= IndexSubtypes();
+
+    // Called under the gate: walks the roots not walked yet, in their order, until found() holds; gives found().
+    private static bool WalkRootsLocked(Func<bool> found)
     {
-        if (_derived is not null)
+        EnsureIndex();
+        while (!found())
         {
-            return;
+            if (_rootsWalked == RecordRoots.Count)
+            {
+                _rootsAdmitted = true;
+                return false;
+            }
+            AdmitLocked(RecordRoots[_rootsWalked++]);
         }
-        _derived = IndexSubtypes();
-        foreach (var root in RecordRoots)
-        {
-            AdmitLocked(root);
-        }
-        _rootsAdmitted = true;
+        return true;
     }
 
     // Called under the gate: walks the JSON members of the type and adds every game type they reach.
