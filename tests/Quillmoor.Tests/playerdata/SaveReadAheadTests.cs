@@ -82,7 +82,7 @@ public sealed class SaveReadAheadTests : IDisposable
 
         ahead.Start("a", _ => { reads++; return "same"u8.ToArray(); }, _ => new SettingsData());
 
-        Assert.Null(ahead.Take<QMR.DataManagement.PlayerData>("a", _ => "same"u8.ToArray()));
+        Assert.Null(ahead.Take<QMR.DataManagement.PlayerData>("a", (_, _) => true));
         Assert.False(ahead.IsWaiting("a"));
         Assert.Equal(1, reads);
     }
@@ -90,18 +90,56 @@ public sealed class SaveReadAheadTests : IDisposable
     [Theory]
     [InlineData("same", true)]
     [InlineData("sam", false)]
+    [InlineData("samey", false)]
     [InlineData("other", false)]
     [InlineData(null, false)]
     public void A_read_ahead_is_handed_out_only_while_the_file_holds_the_bytes_it_was_read_from(string? now, bool handedOut)
     {
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, "a");
+        File.WriteAllText(path, "same");
         var ahead = new SaveReadAhead();
         var record = new SettingsData();
-        ahead.Start("a", _ => "same"u8.ToArray(), _ => record);
+        ahead.Start(path, File.ReadAllBytes, _ => record);
 
-        var taken = ahead.Take<SettingsData>("a", _ => now is null ? throw new IOException("gone") : System.Text.Encoding.UTF8.GetBytes(now));
+        var taken = WhenRead(ahead, path, now);
 
         Assert.Equal(handedOut, ReferenceEquals(record, taken));
         Assert.Equal(handedOut, taken is not null);
+    }
+
+    [Fact]
+    public void A_large_file_is_compared_block_by_block_to_the_last_byte()
+    {
+        Directory.CreateDirectory(_folder);
+        var path = Path.Combine(_folder, "large");
+        var bytes = new byte[300_000];
+        Random.Shared.NextBytes(bytes);
+        File.WriteAllBytes(path, bytes);
+
+        Assert.True(SaveReadAhead.FileHolds(path, bytes));
+        var changed = (byte[])bytes.Clone();
+        changed[^1] ^= 1;
+        Assert.False(SaveReadAhead.FileHolds(path, changed));
+        Assert.False(SaveReadAhead.FileHolds(path, bytes[..^1]));
+    }
+
+    // Replaces (or removes) the file once the read ahead has its record, then takes it.
+    private static SettingsData? WhenRead(SaveReadAhead ahead, string path, string? now)
+    {
+        var taken = ahead.Take<SettingsData>(path, (p, raw) =>
+        {
+            if (now is null)
+            {
+                File.Delete(p);
+            }
+            else
+            {
+                File.WriteAllText(p, now);
+            }
+            return SaveReadAhead.FileHolds(p, raw);
+        });
+        return taken;
     }
 
     /// <summary>A cipher whose next deciphering after <see cref="Hold"/> waits until the test lets it go on; the others pass.</summary>

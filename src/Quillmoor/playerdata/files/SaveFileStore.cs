@@ -400,7 +400,7 @@ public sealed class SaveFileStore
 
     private T? ReadOrSetAside<T>(string path) where T : class
     {
-        if (_ahead.Take<T>(path, ReadRaw) is { } early)
+        if (_ahead.Take<T>(path, SaveReadAhead.FileHolds) is { } early)
         {
             lock (_gate)
             {

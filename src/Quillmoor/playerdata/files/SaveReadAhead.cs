@@ -31,7 +31,7 @@ internal sealed class SaveReadAhead
     /// still holds the bytes it was read from; else none, and the caller reads the file itself. Each read is handed
     /// out once.
     /// </summary>
-    public T? Take<T>(string path, Func<string, byte[]?> readRaw) where T : class
+    public T? Take<T>(string path, Func<string, byte[], bool> holds) where T : class
     {
         Task<Early?>? read;
         lock (_gate)
@@ -46,7 +46,14 @@ internal sealed class SaveReadAhead
         {
             return null;
         }
-        return SafeRead(path, readRaw) is { } now && now.AsSpan().SequenceEqual(early.Raw) ? value : null;
+        try
+        {
+            return holds(path, early.Raw) ? value : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>Whether a read of <paramref name="path"/> is waiting to be taken.</summary>
@@ -66,6 +73,38 @@ internal sealed class SaveReadAhead
             var dropped = _reads.Keys.ToList();
             _reads.Clear();
             return dropped;
+        }
+    }
+
+    /// <summary>
+    /// Whether the file at <paramref name="path"/> holds exactly <paramref name="bytes"/>, compared a block at a time
+    /// so that no second copy of a large file is made.
+    /// </summary>
+    public static bool FileHolds(string path, byte[] bytes)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+        if (file.Length != bytes.Length)
+        {
+            return false;
+        }
+        var block = System.Buffers.ArrayPool<byte>.Shared.Rent(64 * 1024);
+        try
+        {
+            var at = 0;
+            int read;
+            while ((read = file.Read(block)) > 0)
+            {
+                if (at + read > bytes.Length || !block.AsSpan(0, read).SequenceEqual(bytes.AsSpan(at, read)))
+                {
+                    return false;
+                }
+                at += read;
+            }
+            return at == bytes.Length;
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(block);
         }
     }
 
