@@ -126,10 +126,18 @@ public sealed partial class SaveManager
 
     /// <summary>
     /// Starts reading, on worker threads, the records a returning start of <paramref name="location"/> reads: the root
-    /// record and the location's own (<see cref="PlayerRecordCache.ReadAhead"/>), its kept dialogues and calendar, and
-    /// for the home the basement the progress is merged with. Each load takes its record while the file is unchanged.
+    /// record and the settings, the location's own (<see cref="PlayerRecordCache.ReadAhead"/>), its kept dialogues and
+    /// calendar, and for the home the basement the progress is merged with. Each load takes its record while the file
+    /// is unchanged. The location's reads are started from a worker too: the first check of a location's name costs the
+    /// calling thread more than the rest of this.
     /// </summary>
     public void ReadAhead(string location)
+    {
+        Records.ReadAheadRoot();
+        _ = Task.Run(() => ReadAheadLocation(location));
+    }
+
+    private void ReadAheadLocation(string location)
     {
         Records.ReadAhead(location);
         if (!SaveFileNames.IsValidLocation(location))

@@ -55,7 +55,8 @@ public sealed class RecordTypeBinder : ISerializationBinder
     private static readonly ConcurrentDictionary<Type, bool> Admitted = new();
     // The readers' own resolver: the contracts walked here are the ones they read with.
     private static readonly DefaultContractResolver Members = ReflectedMembersResolver.Shared;
-    private static Dictionary<Type, List<Type>>? _derived;
+    // Built once, by whichever walk needs it first, outside the gate so that a walk of one type never waits on another.
+    private static readonly Lazy<Dictionary<Type, List<Type>>> Derived = new(IndexSubtypes, LazyThreadSafetyMode.ExecutionAndPublication);
     private static volatile HashSet<Type> _records = [];
     private static volatile bool _rootsAdmitted;
     // How many of the roots have been walked, in their order; the rest are walked when a type is not found.
@@ -103,7 +104,8 @@ public sealed class RecordTypeBinder : ISerializationBinder
 
     /// <summary>
     /// Makes <paramref name="type"/> and what its members reach records, as the shared readers do for the type they are
-    /// asked to read. Cheap once a type is known.
+    /// asked to read. Cheap once a type is known. The walk runs outside the gate, so a reader on one thread does not
+    /// wait for another thread's walk of a large record; what it reached joins the records under the gate.
     /// </summary>
     public static void Admit(Type type)
     {
@@ -111,10 +113,17 @@ public sealed class RecordTypeBinder : ISerializationBinder
         {
             return;
         }
+        // Every type in a set of records came with all it reaches, so the walk stops at those already there.
+        var known = _records;
+        var reached = Walk(type, known);
         lock (Gate)
         {
-            EnsureIndex();
-            AdmitLocked(type);
+            if (!ReferenceEquals(known, _records))
+            {
+                reached.UnionWith(_records);
+            }
+            _records = reached;
+            Admitted[type] = true;
         }
     }
 
@@ -240,12 +249,9 @@ public sealed class RecordTypeBinder : ISerializationBinder
         return constructible && IsRecord(type);
     }
 
-    private static void EnsureIndex() => _derived ??= IndexSubtypes();
-
     // Called under the gate: walks the roots not walked yet, in their order, until found() holds; gives found().
     private static bool WalkRootsLocked(Func<bool> found)
     {
-        EnsureIndex();
         while (!found())
         {
             if (_rootsWalked == RecordRoots.Count)
@@ -265,15 +271,21 @@ public sealed class RecordTypeBinder : ISerializationBinder
         {
             return;
         }
-        var records = new HashSet<Type>(_records);
+        _records = Walk(type, _records);
+        Admitted[type] = true;
+    }
+
+    // The records of known with every game type the type's JSON members reach added.
+    private static HashSet<Type> Walk(Type type, HashSet<Type> known)
+    {
+        var records = new HashSet<Type>(known);
         var pending = new Stack<Type>();
         pending.Push(type);
         while (pending.Count > 0)
         {
             Visit(pending.Pop(), records, pending);
         }
-        _records = records;
-        Admitted[type] = true;
+        return records;
     }
 
     private static void Visit(Type type, HashSet<Type> records, Stack<Type> pending)
@@ -294,7 +306,7 @@ public sealed class RecordTypeBinder : ISerializationBinder
         {
             return;
         }
-        if (!type.IsSealed && _derived!.TryGetValue(type, out var subtypes))
+        if (!type.IsSealed && Derived.Value.TryGetValue(type, out var subtypes))
         {
             foreach (var subtype in subtypes)
             {
