@@ -11,7 +11,7 @@ namespace QMR.DataManagement;
 internal sealed class SaveReadAhead
 {
     private readonly object _gate = new();
-    private readonly Dictionary<string, Task<Early?>> _reads = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PendingRead> _reads = new(StringComparer.Ordinal);
 
     /// <summary>Starts reading <paramref name="path"/> as a <typeparamref name="T"/> unless a read of it is already waiting.</summary>
     public void Start<T>(string path, Func<string, byte[]?> readRaw, Func<byte[], T?> parse) where T : class
@@ -22,7 +22,9 @@ internal sealed class SaveReadAhead
             {
                 return;
             }
-            _reads[path] = Task.Run(() => Read(path, readRaw, parse));
+            var read = new PendingRead(() => Read(path, readRaw, parse));
+            _reads[path] = read;
+            ThreadPool.UnsafeQueueUserWorkItem(static read => read.Run(), read, preferLocal: false);
         }
     }
 
@@ -33,7 +35,7 @@ internal sealed class SaveReadAhead
     /// </summary>
     public T? Take<T>(string path, Func<string, byte[], bool> holds) where T : class
     {
-        Task<Early?>? read;
+        PendingRead? read;
         lock (_gate)
         {
             if (!_reads.Remove(path, out read))
@@ -41,7 +43,9 @@ internal sealed class SaveReadAhead
                 return null;
             }
         }
-        var early = read.GetAwaiter().GetResult();
+        // A read no worker has begun yet (the pool busy with the start's other work) is made here rather than waited for.
+        read.Run();
+        var early = read.Result;
         if (early?.Value is not T value)
         {
             return null;
@@ -138,4 +142,29 @@ internal sealed class SaveReadAhead
     }
 
     private sealed record Early(byte[] Raw, object Value);
+
+    /// <summary>A read made once, by the first of the worker and the taker to get to it; the other waits for it.</summary>
+    private sealed class PendingRead(Func<Early?> read)
+    {
+        private readonly TaskCompletionSource<Early?> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int _claimed;
+
+        public Early? Result => _done.Task.GetAwaiter().GetResult();
+
+        public void Run()
+        {
+            if (Interlocked.Exchange(ref _claimed, 1) != 0)
+            {
+                return;
+            }
+            try
+            {
+                _done.SetResult(read());
+            }
+            catch (Exception ex)
+            {
+                _done.SetException(ex);
+            }
+        }
+    }
 }
