@@ -34,34 +34,14 @@ public sealed class PreparedAssetLoadTests : IDisposable
         var loader = new PreparingTextLoader(fail: true);
         var catalog = _fixture.Open();
         catalog.RegisterLoader(loader);
-        var errors = new List<string>();
-        void OnLog(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-            {
-                lock (errors)
-                {
-                    errors.Add(message);
-                }
-            }
-        }
-        Log.LineWritten += OnLog;
-        try
-        {
-            var text = CatalogFixture.Pump(catalog, catalog.LoadAsync<PreparedText>("Texts/Levels"));
+        using var errors = new LoggedLines(static (level, _) => level == LogLevel.Error);
 
-            Assert.Null(text);
-            Assert.Single(loader.PrepareThreads);
-            Assert.Single(loader.LoadThreads);
-            lock (errors)
-            {
-                Assert.Contains(errors, e => e.Contains("Asset 'Texts/Levels' could not be loaded", StringComparison.Ordinal));
-            }
-        }
-        finally
-        {
-            Log.LineWritten -= OnLog;
-        }
+        var text = CatalogFixture.Pump(catalog, catalog.LoadAsync<PreparedText>("Texts/Levels"));
+
+        Assert.Null(text);
+        Assert.Single(loader.PrepareThreads);
+        Assert.Single(loader.LoadThreads);
+        Assert.Contains(errors.Lines, e => e.Contains("Asset 'Texts/Levels' could not be loaded", StringComparison.Ordinal));
     }
 
     private sealed record PreparedText(string Value);
