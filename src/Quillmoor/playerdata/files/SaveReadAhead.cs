@@ -12,6 +12,10 @@ internal sealed class SaveReadAhead
 {
     private readonly object _gate = new();
     private readonly Dictionary<string, PendingRead> _reads = new(StringComparer.Ordinal);
+    // The reads are made one after another by a single worker: side by side they only resolved the same record types'
+    // members on several threads at once and crowded the start's other work off the pool.
+    private readonly Queue<PendingRead> _queue = new();
+    private bool _draining;
 
     /// <summary>Starts reading <paramref name="path"/> as a <typeparamref name="T"/> unless a read of it is already waiting.</summary>
     public void Start<T>(string path, Func<string, byte[]?> readRaw, Func<byte[], T?> parse) where T : class
@@ -24,7 +28,12 @@ internal sealed class SaveReadAhead
             }
             var read = new PendingRead(() => Read(path, readRaw, parse));
             _reads[path] = read;
-            ThreadPool.UnsafeQueueUserWorkItem(static read => read.Run(), read, preferLocal: false);
+            _queue.Enqueue(read);
+            if (!_draining)
+            {
+                _draining = true;
+                ThreadPool.UnsafeQueueUserWorkItem(static ahead => ahead.Drain(), this, preferLocal: false);
+            }
         }
     }
 
@@ -76,6 +85,7 @@ internal sealed class SaveReadAhead
         {
             var dropped = _reads.Keys.ToList();
             _reads.Clear();
+            _queue.Clear();
             return dropped;
         }
     }
@@ -109,6 +119,23 @@ internal sealed class SaveReadAhead
         finally
         {
             System.Buffers.ArrayPool<byte>.Shared.Return(block);
+        }
+    }
+
+    private void Drain()
+    {
+        while (true)
+        {
+            PendingRead next;
+            lock (_gate)
+            {
+                if (!_queue.TryDequeue(out next!))
+                {
+                    _draining = false;
+                    return;
+                }
+            }
+            next.Run();
         }
     }
 
