@@ -141,22 +141,6 @@ public sealed class PlayerRecordCache
     }
 
     /// <summary>
-    /// Starts reading the root record and the settings, those not read yet, on worker threads while the start builds
-    /// its services; their first reads take them while their files are unchanged.
-    /// </summary>
-    public void ReadAheadRoot()
-    {
-        if (_playerData is null)
-        {
-            _files.ReadAhead<PlayerData>(SaveFileNames.PlayerData);
-        }
-        if (_settingsData is null)
-        {
-            _files.ReadAhead<SettingsData>(SaveFileNames.SettingsData);
-        }
-    }
-
-    /// <summary>
     /// Starts reading a location's local records (those <see cref="LoadLocalData"/> reads) on worker threads, while the
     /// start signs in; the load then takes each one that its file still holds. Only files that are there are read.
     /// </summary>
