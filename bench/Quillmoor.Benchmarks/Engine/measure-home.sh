@@ -9,13 +9,23 @@
 #     the load (with the load's own frames: builds that draw every frame give its time, builds that skip unchanged
 #     frames also give the time of those they drew).
 # Every start skips the dialogues, so the home is the one a returning player sees. Builds alternate in each round so
-# that the machine's noise falls on all alike; the load average is given with each figure.
-# Usage: measure-home.sh [-n ROUNDS] BUILD_DIR...
+# that the machine's noise falls on all alike; the load average is given with each figure, and each start's ratio to
+# the blank window's first frame of its round. With -s only the starts are measured (each game quits 30 frames after
+# the load), a few times quicker.
+# Usage: measure-home.sh [-n ROUNDS] [-s] BUILD_DIR...
 set -euo pipefail
 rounds=3
-if [ "${1:-}" = "-n" ]; then rounds=$2; shift 2; fi
-[ $# -ge 1 ] || { echo "usage: $0 [-n ROUNDS] BUILD_DIR..." >&2; exit 2; }
+starts=0
+while [ $# -gt 0 ]; do
+  case "$1" in
+    -n) rounds=$2; shift 2 ;;
+    -s) starts=1; shift ;;
+    *) break ;;
+  esac
+done
+[ $# -ge 1 ] || { echo "usage: $0 [-n ROUNDS] [-s] BUILD_DIR..." >&2; exit 2; }
 if [ -z "${DISPLAY:-}" ]; then
+  if [ "$starts" = 1 ]; then set -- -s "$@"; fi
   exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" -n "$rounds" "$@"
 fi
 here=$(cd "$(dirname "$0")/../../.." && pwd)
@@ -23,10 +33,10 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build "$here/bench/Quillmoor.BlankWindow" -c Release -nologo -v quiet -o "$work/blank" >/dev/null
-python3 - "$work" "$rounds" "$@" <<'PY'
+python3 - "$work" "$rounds" "$starts" "$@" <<'PY'
 import datetime, os, re, statistics, subprocess, sys, time
 
-work, rounds, builds = sys.argv[1], int(sys.argv[2]), sys.argv[3:]
+work, rounds, starts_only, builds = sys.argv[1], int(sys.argv[2]), sys.argv[3] == "1", sys.argv[4:]
 tick = os.sysconf("SC_CLK_TCK")
 
 def load():
@@ -39,7 +49,7 @@ def stamp(t0, hms):
 
 def blank():
     t0 = time.time()
-    out = subprocess.run(["dotnet", f"{work}/blank/Quillmoor.BlankWindow.dll", "--frames", "600"], capture_output=True, text=True).stdout
+    out = subprocess.run(["dotnet", f"{work}/blank/Quillmoor.BlankWindow.dll", "--frames", "30" if starts_only else "600"], capture_output=True, text=True).stdout
     first = re.search(r"first_frame (\S+);", out).group(1)
     rss = int(re.search(r"resident (\d+) MB", out).group(1))
     return stamp(t0, first), rss
@@ -49,7 +59,7 @@ def start(dll, data):
     if os.path.exists(log):
         os.remove(log)
     t0 = time.time()
-    game = subprocess.Popen(["dotnet", dll, "--data-dir", data, "--skip-dialogues", "--frames", "660", "--after-load"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    game = subprocess.Popen(["dotnet", dll, "--data-dir", data, "--skip-dialogues", "--frames", "30" if starts_only else "660", "--after-load"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     cpu = rss = None
     finish = None
     while game.poll() is None:
@@ -60,9 +70,12 @@ def start(dll, data):
             cpu = (int(fields[11]) + int(fields[12])) / tick
             finish = stamp(t0, found.group(1))
             seen = time.time()
+            if starts_only:
+                break
         if finish is not None and rss is None and time.time() - seen >= 10:
             rss = int(re.search(r"VmRSS:\s+(\d+)", open(f"/proc/{game.pid}/status").read()).group(1)) // 1000
-        time.sleep(0.02)
+        time.sleep(0.005 if finish is None else 0.02)
+    game.wait()
     frames = re.findall(r"Frames: (\d+) draw calls", open(log).read())
     return finish, cpu, rss, int(frames[-1]) if frames else None
 
@@ -86,7 +99,12 @@ for r in range(rounds):
         t, cpu, rss, calls = start(dll, data)
         f["again"].append((t, load())); f["again_cpu"].append((cpu, load()))
         f["rss"].append((rss, load())); f["calls"].append((calls, load()))
-        f["pixels"].append((pixels(dll, data), load()))
+        if not starts_only:
+            f["pixels"].append((pixels(dll, data), load()))
+
+def ratio(pairs):
+    kept = [v / b for (v, _), (b, _, _) in zip(pairs, blanks) if v is not None]
+    return f"; {statistics.median(kept):.2f}x the blank window (rounds {[round(k, 2) for k in kept]})" if kept else ""
 
 def median(pairs):
     values = [v for v, _ in pairs if v is not None]
@@ -98,10 +116,12 @@ print(f"blank window, resident MB:           {median([(m, l) for _, m, l in blan
 for build in builds:
     f = figures[build]
     print(build)
-    print(f"  first start to the home, s:        {median(f['first'])}")
+    print(f"  first start to the home, s:        {median(f['first'])}{ratio(f['first'])}")
     print(f"  first start, CPU s:                {median(f['first_cpu'])}")
-    print(f"  returning start to the home, s:    {median(f['again'])}")
+    print(f"  returning start to the home, s:    {median(f['again'])}{ratio(f['again'])}")
     print(f"  returning start, CPU s:            {median(f['again_cpu'])}")
+    if starts_only:
+        continue
     print(f"  resident MB, home idle 10 s:       {median(f['rss'])}")
     print(f"  draw calls, last frame:            {median(f['calls'])}")
     for line, l in f["pixels"]:

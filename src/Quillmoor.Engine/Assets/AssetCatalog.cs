@@ -142,7 +142,8 @@ public sealed class AssetCatalog
             try
             {
                 var bytes = await File.ReadAllBytesAsync(path).ConfigureAwait(false);
-                MainThread.PostExpected(() => Finish(key, entry, () => loader.Load(new AssetFile(key, path, bytes))));
+                var file = Prepared(new AssetFile(key, path, bytes), loader);
+                MainThread.PostExpected(() => Finish(key, entry, () => loader.Load(file)));
             }
             catch (Exception exception)
             {
@@ -153,6 +154,24 @@ public sealed class AssetCatalog
                 });
             }
         });
+    }
+
+    // The file with what its loader makes of it off the main thread; as it was when the loader has no such step or
+    // the step fails (the load on the main thread then meets the fault and reports it).
+    private static AssetFile Prepared<T>(AssetFile file, IAssetLoader<T> loader) where T : class
+    {
+        if (loader is not IPreparedAssetLoader<T> preparing)
+        {
+            return file;
+        }
+        try
+        {
+            return file with { Prepared = preparing.Prepare(file) };
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            return file;
+        }
     }
 
     private void Finish<T>(string key, LoadEntry<T> entry, Func<T?> make) where T : class

@@ -50,11 +50,14 @@ public sealed class PlayerDataLoader
         // A season event that is running brings figures of its own onto the home: its definitions and placed entities
         // must be there before the saved field is laid over the level, or the saved event figures are unknown and lost.
         var pack = location == Sync.ProgressSynchronizer.HomeLocation ? await CheckAndLoadOrDownloadEventData() : new EventPack();
+        // The backend's collections are asked for and read while the local files are: neither waits on the other.
+        var remote = ReadRemoteCollectionsAsync();
         _save.LoadLocalData();
-        await LoadRemoteCollectionsAsync();
+        TakeRemoteCollections(await remote);
         MergeProgressIntoLevel(location, pack);
         await LoadContentAsync(location, pack);
         AddDataToLargePlayerData();
+        _save.Files.DropReadAheads();
     }
 
     /// <summary>
@@ -377,15 +380,18 @@ public sealed class PlayerDataLoader
     }
 
     /// <summary>The backend's collections of the location; the one with more opened sectors wins.</summary>
-    public async Task LoadRemoteCollectionsAsync()
+    public async Task LoadRemoteCollectionsAsync() => TakeRemoteCollections(await ReadRemoteCollectionsAsync());
+
+    // The backend's copy of the location's collections, read; none when it has none or it does not read.
+    private async Task<PlayerCollections?> ReadRemoteCollectionsAsync()
     {
         var name = _save.PlayerCollectionsName!;
         var answer = await _backend.DownloadFilesAsync([name]);
-        PlayerCollections? remote = null;
-        if (answer.IsSuccess && answer.Value.TryGetValue(name, out var text))
-        {
-            remote = ReadCopy<PlayerCollections>(name, text);
-        }
+        return answer.IsSuccess && answer.Value.TryGetValue(name, out var text) ? ReadCopy<PlayerCollections>(name, text) : null;
+    }
+
+    private void TakeRemoteCollections(PlayerCollections? remote)
+    {
         _save.RemoteCollections = remote ?? _save.Collections;
         if (_save.Collections.OpenedSectors.Count < _save.RemoteCollections.OpenedSectors.Count)
         {

@@ -140,6 +140,22 @@ public sealed class PlayerRecordCache
         }
     }
 
+    /// <summary>
+    /// Starts reading a location's local records (those <see cref="LoadLocalData"/> reads) on worker threads, while the
+    /// start signs in; the load then takes each one that its file still holds. Only files that are there are read.
+    /// </summary>
+    public void ReadAhead(string location)
+    {
+        if (!SaveFileNames.IsValidLocation(location))
+        {
+            return;
+        }
+        _files.ReadAhead<PlayerModel>(SaveFileNames.PlayerModel);
+        _files.ReadAhead<LevelData>(location + SaveFileNames.LevelSuffix);
+        _files.ReadAhead<PlayerCollections>(location + SaveFileNames.PlayerCollectionsSuffix);
+        _files.ReadAhead<EntityDataController>(location + SaveFileNames.EntityDataSuffix);
+    }
+
     /// <summary>Reads the current location's records from the local files.</summary>
     public void LoadLocalData()
     {

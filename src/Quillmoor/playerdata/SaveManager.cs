@@ -124,6 +124,32 @@ public sealed partial class SaveManager
 
     public void LoadLocalData() => Records.LoadLocalData();
 
+    /// <summary>
+    /// Starts reading, on a worker thread, the records a returning start of <paramref name="location"/> reads after it
+    /// signs in: the location's own (<see cref="PlayerRecordCache.ReadAhead"/>), its kept dialogues and calendar, and
+    /// for the home the basement the progress is merged with. Each load takes its record while the file is unchanged.
+    /// The root record and the settings are left to the main thread, which needs them before such a read could be done.
+    /// The reads are started from the worker too: the first check of a location's name costs the calling thread more
+    /// than the rest of this.
+    /// </summary>
+    public void ReadAhead(string location) => _ = Task.Run(() => ReadAheadLocation(location));
+
+    private void ReadAheadLocation(string location)
+    {
+        Records.ReadAhead(location);
+        if (!SaveFileNames.IsValidLocation(location))
+        {
+            return;
+        }
+        _files.ReadAhead<List<IBasePredicates>>(location + SaveFileNames.DialogueDataSuffix);
+        _files.ReadAhead<List<CalendarData>>(CalendarDataFile);
+        if (location == PlayerRecordCache.HomeLocation)
+        {
+            _files.ReadAhead<List<EntityData>>(SaveFileNames.BasementLevel);
+            _files.ReadAhead<Dictionary<string, EntityData>>(SaveFileNames.BasementEntityData);
+        }
+    }
+
     public void UnloadAll() => Records.UnloadAll();
 
     public bool ExistsFiles(string location) => Records.ExistsFiles(location);

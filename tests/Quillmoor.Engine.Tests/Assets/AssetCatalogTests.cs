@@ -55,34 +55,16 @@ public sealed class AssetCatalogTests : IDisposable
     [InlineData("Ui/Gone")] // listed, but its file does not exist yet
     public void A_picture_key_without_a_file_gives_a_placeholder_and_one_log_line(string key)
     {
-        var lines = new List<string>();
-        void Watch(LogLevel level, string message)
-        {
-            if (message.Contains(key, StringComparison.Ordinal))
-            {
-                lock (lines)
-                {
-                    lines.Add(message);
-                }
-            }
-        }
+        using var lines = new LoggedLines((_, message) => message.Contains(key, StringComparison.Ordinal));
 
-        Log.LineWritten += Watch;
-        try
-        {
-            var catalog = _fixture.Open();
-            var picture = CatalogFixture.Pump(catalog, catalog.LoadAsync<FakePicture>(key))!;
-            catalog.Release(key);
-            CatalogFixture.Pump(catalog, catalog.LoadAsync<FakePicture>(key));
+        var catalog = _fixture.Open();
+        var picture = CatalogFixture.Pump(catalog, catalog.LoadAsync<FakePicture>(key))!;
+        catalog.Release(key);
+        CatalogFixture.Pump(catalog, catalog.LoadAsync<FakePicture>(key));
 
-            Assert.True(picture.IsPlaceholder);
-            Assert.Equal((PlaceholderImage.Size, PlaceholderImage.Size), (picture.Width, picture.Height));
-            Assert.Single(lines);
-        }
-        finally
-        {
-            Log.LineWritten -= Watch;
-        }
+        Assert.True(picture.IsPlaceholder);
+        Assert.Equal((PlaceholderImage.Size, PlaceholderImage.Size), (picture.Width, picture.Height));
+        Assert.Single(lines.Lines);
     }
 
     [Fact]

@@ -39,12 +39,14 @@ public sealed class RecordTypeBinder : ISerializationBinder
     /// The record types the game's files are read as: the content and the configuration here, the save records as
     /// the player data registers them (<see cref="AddRoots"/>).
     /// </summary>
+    /// The roots are walked one by one, as far as a type asked about needs (see <see cref="IsRecord"/>): the
+    /// configuration first, since it is read first, while the start's other files are still waiting on it.
     private static readonly List<Type> RecordRoots =
     [
-        typeof(LevelData),
+        typeof(Configs), typeof(LevelData),
         typeof(EntityDataController), typeof(Dictionary<string, EntityData>), typeof(List<EntityData>), typeof(List<IBasePredicates>),
         typeof(List<DialogueData>), typeof(List<CalendarData>), typeof(List<PlayerLevelRewardData>), typeof(NotesData),
-        typeof(FriendData), typeof(MergableData), typeof(Configs),
+        typeof(FriendData), typeof(MergableData),
     ];
 
     private const int MaxBoundNames = 4096;
@@ -53,9 +55,12 @@ public sealed class RecordTypeBinder : ISerializationBinder
     private static readonly ConcurrentDictionary<Type, bool> Admitted = new();
     // The readers' own resolver: the contracts walked here are the ones they read with.
     private static readonly DefaultContractResolver Members = ReflectedMembersResolver.Shared;
-    private static Dictionary<Type, List<Type>>? _derived;
+    // Built once, by whichever walk needs it first, outside the gate so that a walk of one type never waits on another.
+    private static readonly Lazy<Dictionary<Type, List<Type>>> Derived = new(IndexSubtypes, LazyThreadSafetyMode.ExecutionAndPublication);
     private static volatile HashSet<Type> _records = [];
     private static volatile bool _rootsAdmitted;
+    // How many of the roots have been walked, in their order; the rest are walked when a type is not found.
+    private static int _rootsWalked;
 
     private RecordTypeBinder()
     {
@@ -99,7 +104,8 @@ public sealed class RecordTypeBinder : ISerializationBinder
 
     /// <summary>
     /// Makes <paramref name="type"/> and what its members reach records, as the shared readers do for the type they are
-    /// asked to read. Cheap once a type is known.
+    /// asked to read. Cheap once a type is known. The walk runs outside the gate, so a reader on one thread does not
+    /// wait for another thread's walk of a large record; what it reached joins the records under the gate.
     /// </summary>
     public static void Admit(Type type)
     {
@@ -107,10 +113,17 @@ public sealed class RecordTypeBinder : ISerializationBinder
         {
             return;
         }
+        // Every type in a set of records came with all it reaches, so the walk stops at those already there.
+        var known = _records;
+        var reached = Walk(type, known);
         lock (Gate)
         {
-            EnsureRoots();
-            AdmitLocked(type);
+            if (!ReferenceEquals(known, _records))
+            {
+                reached.UnionWith(_records);
+            }
+            _records = reached;
+            Admitted[type] = true;
         }
     }
 
@@ -120,12 +133,11 @@ public sealed class RecordTypeBinder : ISerializationBinder
         lock (Gate)
         {
             RecordRoots.AddRange(roots);
-            if (_derived is not null)
+            // Roots added after all the others were walked are walked now; before that, in their turn.
+            if (_rootsAdmitted)
             {
-                foreach (var root in roots)
-                {
-                    AdmitLocked(root);
-                }
+                _rootsAdmitted = false;
+                WalkRootsLocked(static () => false);
             }
         }
     }
@@ -165,14 +177,20 @@ public sealed class RecordTypeBinder : ISerializationBinder
         {
             return false;
         }
-        if (!_rootsAdmitted)
+        if (_records.Contains(type))
         {
-            lock (Gate)
-            {
-                EnsureRoots();
-            }
+            return true;
         }
-        return _records.Contains(type);
+        if (_rootsAdmitted)
+        {
+            return false;
+        }
+        // A type not met yet may be reached by a root not walked yet: the roots are walked in their order until one
+        // reaches it, so the answer is the one the walk of every root gives, without waiting for all of them.
+        lock (Gate)
+        {
+            return WalkRootsLocked(() => _records.Contains(type));
+        }
     }
 
     /// <summary>
@@ -231,18 +249,19 @@ public sealed class RecordTypeBinder : ISerializationBinder
         return constructible && IsRecord(type);
     }
 
-    private static void EnsureRoots()
+    // Called under the gate: walks the roots not walked yet, in their order, until found() holds; gives found().
+    private static bool WalkRootsLocked(Func<bool> found)
     {
-        if (_derived is not null)
+        while (!found())
         {
-            return;
+            if (_rootsWalked == RecordRoots.Count)
+            {
+                _rootsAdmitted = true;
+                return false;
+            }
+            AdmitLocked(RecordRoots[_rootsWalked++]);
         }
-        _derived = IndexSubtypes();
-        foreach (var root in RecordRoots)
-        {
-            AdmitLocked(root);
-        }
-        _rootsAdmitted = true;
+        return true;
     }
 
     // Called under the gate: walks the JSON members of the type and adds every game type they reach.
@@ -252,15 +271,21 @@ public sealed class RecordTypeBinder : ISerializationBinder
         {
             return;
         }
-        var records = new HashSet<Type>(_records);
+        _records = Walk(type, _records);
+        Admitted[type] = true;
+    }
+
+    // The records of known with every game type the type's JSON members reach added.
+    private static HashSet<Type> Walk(Type type, HashSet<Type> known)
+    {
+        var records = new HashSet<Type>(known);
         var pending = new Stack<Type>();
         pending.Push(type);
         while (pending.Count > 0)
         {
             Visit(pending.Pop(), records, pending);
         }
-        _records = records;
-        Admitted[type] = true;
+        return records;
     }
 
     private static void Visit(Type type, HashSet<Type> records, Stack<Type> pending)
@@ -281,7 +306,7 @@ public sealed class RecordTypeBinder : ISerializationBinder
         {
             return;
         }
-        if (!type.IsSealed && _derived!.TryGetValue(type, out var subtypes))
+        if (!type.IsSealed && Derived.Value.TryGetValue(type, out var subtypes))
         {
             foreach (var subtype in subtypes)
             {

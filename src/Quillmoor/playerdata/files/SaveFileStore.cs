@@ -30,6 +30,7 @@ public sealed class SaveFileStore
     private readonly Dictionary<string, long> _issued = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> _written = new(StringComparer.Ordinal);
     private readonly HashSet<string> _readsCompletely = new(StringComparer.Ordinal);
+    private readonly SaveReadAhead _ahead = new();
 
     public SaveFileStore(string dataFolder, IAESCryptographyController cipher)
     {
@@ -154,6 +155,37 @@ public sealed class SaveFileStore
             return restored;
         }
         return null;
+    }
+
+    /// <summary>
+    /// Starts reading a file as a <typeparamref name="T"/> on a worker thread, so that a later <see cref="Load{T}"/> of
+    /// it finds the record made. That load still reads the file's text and takes the early record only when the text
+    /// is unchanged; a file that does not read is left to that load, which sets it aside as always.
+    /// </summary>
+    public void ReadAhead<T>(string fileName) where T : class
+    {
+        var path = PathOf(fileName);
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        _ahead.Start(path, ReadRaw, raw =>
+        {
+            var read = SaveJson.ReadComplete<T>(_cipher.AESDecryption(StrictUtf8.GetString(raw)));
+            return read.IsRead ? read.Value : null;
+        });
+    }
+
+    /// <summary>Whether a read started by <see cref="ReadAhead{T}"/> is waiting for the load of the file.</summary>
+    public bool IsReadAhead(string fileName) => _ahead.IsWaiting(PathOf(fileName));
+
+    /// <summary>Forgets the reads made ahead that no load took (a load that went another way), logging their files.</summary>
+    public void DropReadAheads()
+    {
+        if (_ahead.Drop() is { Count: > 0 } dropped)
+        {
+            Log.Info("Read ahead and not used: " + string.Join(", ", dropped.Select(Path.GetFileName)));
+        }
     }
 
     /// <summary>The deciphered text of a file, or none when it is missing or cannot be deciphered (then it is set aside).</summary>
@@ -368,6 +400,14 @@ public sealed class SaveFileStore
 
     private T? ReadOrSetAside<T>(string path) where T : class
     {
+        if (_ahead.Take<T>(path, SaveReadAhead.FileHolds) is { } early)
+        {
+            lock (_gate)
+            {
+                _readsCompletely.Add(path);
+            }
+            return early;
+        }
         var text = Decipher(path, out var reason);
         if (text is not null)
         {
@@ -406,6 +446,9 @@ public sealed class SaveFileStore
             return null;
         }
     }
+
+    // The file's bytes as they are on disk, or none when the file is larger than a save file may be.
+    private static byte[]? ReadRaw(string path) => new FileInfo(path).Length > MaxFileBytes ? null : File.ReadAllBytes(path);
 
     private void SetAside(string path, string reason)
     {

@@ -127,6 +127,8 @@ public sealed class CompositionRoot
                 QuietDownload = async path => (await cdn.DownloadTitleFilesAsyncWithoutError([path])).TryGetValue(path, out var text) ? text : null,
             });
         var saveManager = Build(() => playerData.Save);
+        // playerdata: a returning player's home records are read on a worker while the rest is built and the start signs in.
+        saveManager.ReadAhead(GameModel.MainDataName);
         saveManager.SaveFailed += reason => _runtime.Screens.ShowNotice("BaseConfirmationPopup", "", SaveFailedText + "\n" + reason, fatal: false);
         api.SignedIn += _ => playerData.Cloud.OnSignedIn();
         playerData.Cloud.SessionTaken += () => scenes?.NotCorrectSessionID();
