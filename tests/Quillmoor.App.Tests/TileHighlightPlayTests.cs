@@ -31,7 +31,10 @@ public class TileHighlightPlayTests
         MousePlayTests.WaitForLoad(game);
         mouse.FindWindow();
         QuestPlayTests.Announced(mouse, game, "Home_Q_1");
-        // The window draws two pictures a second: the quest popup's closing is well behind the one taken.
+        // On the bot's date a neighbour's present comes in the first minute, and its moment, which waits its turn
+        // behind the quest's popup, dims the field until it is over.
+        game.WaitForLine("The present's moment is over");
+        // The window draws two pictures a second: the closings are well behind the one taken.
         game.WaitFrames(300);
         var before = mouse.Screenshot(Path.Combine(folder, "before.png"));
 
