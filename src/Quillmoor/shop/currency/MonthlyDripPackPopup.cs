@@ -72,17 +72,19 @@ public sealed class MonthlyDripPackPopup : Popup
         return popup;
     }
 
-    public void Init(ShopServices shop, bool firstShowing)
+    /// <param name="firstShowing">Right after the purchase: the first claim is ready whatever the countdown says.</param>
+    /// <param name="fromQueue">Opened by itself from the popup queues: closing it lets the next queued popup come.</param>
+    public void Init(ShopServices shop, bool firstShowing, bool fromQueue = false)
     {
         _shop = shop;
-        IsQueuePopupCall = firstShowing;
+        IsQueuePopupCall = fromQueue;
         var controller = shop.MonthlyPack;
         controller?.Countdown?.SetTimer(_timer);
         _rewardPerDayCount.Text = "X" + RepeatableRewardController.RewardPerDayOf(shop.Configs).ToString(CultureInfo.InvariantCulture);
         _dayCount.Text = string.Format(CultureInfo.InvariantCulture, Translate(DaysFormat), controller?.DaysAnnounced ?? 0);
         ChangePopupState(firstShowing || controller?.Countdown?.RewardAvailable == true ? MDPState.Ready : MDPState.Cooldown);
         Quillmoor.Engine.Diagnostics.Log.Info($"Monthly pack popup open: {State}, {RewardLeftText}");
-        base.Init(firstShowing);
+        base.Init(fromQueue);
     }
 
     public void ChangePopupState(MDPState state)

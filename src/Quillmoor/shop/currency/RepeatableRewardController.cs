@@ -11,9 +11,13 @@ public sealed class RepeatableRewardController
     public const string RepeatableRewardKey = "MonthlyDripPackReward";
     public const string OneDay = "1.00:00:00";
 
+    /// <summary>The popup queue a claim that became ready waits in, with the other offers that open by themselves.</summary>
+    public const int PopupQueue = 6;
+
     private StandartTimerController? _standartTimerController;
     private readonly Func<ShopServices> _shop;
     private bool _popupInited;
+    private bool _popupQueued;
 
     /// <param name="shop">The shop's services, which hold this controller: the root hands the call that returns them.</param>
     public RepeatableRewardController(Func<ShopServices> shop)
@@ -139,6 +143,10 @@ public sealed class RepeatableRewardController
     private void CreateCountdown() =>
         _standartTimerController = new StandartTimerController(SetMDPPopupReady, RepeatableRewardKey, OneDay, false, false, _shop().Player, _shop().Routines);
 
+    /// <summary>
+    /// Opens the pack's popup: at once after the purchase, which the player has just made; a claim that became ready
+    /// by itself waits its turn in the popup queues behind the popup the player is using.
+    /// </summary>
     public void ShowRewardPopup(bool firstShowing)
     {
         _popupInited = true;
@@ -146,7 +154,27 @@ public sealed class RepeatableRewardController
         {
             return;
         }
-        navigation.ShowPopup<MonthlyDripPackPopup>(order: 4).Init(Shop, firstShowing);
+        if (firstShowing)
+        {
+            navigation.ShowPopup<MonthlyDripPackPopup>(order: 4).Init(Shop, true);
+            return;
+        }
+        if (_popupQueued)
+        {
+            return;
+        }
+        _popupQueued = true;
+        navigation.EnqueuePopup(() =>
+        {
+            _popupQueued = false;
+            // The player may have opened it from the HUD meanwhile: the queue goes on without it.
+            if (navigation.TryGetPopup<MonthlyDripPackPopup>(out var open) && open!.IsActive)
+            {
+                navigation.DequeueExactPopup();
+                return;
+            }
+            navigation.ShowPopup<MonthlyDripPackPopup>(order: 4).Init(Shop, false, fromQueue: true);
+        }, PopupQueue);
     }
 
     /// <summary>The popup closed: a later check may open it again while a claim is ready.</summary>
