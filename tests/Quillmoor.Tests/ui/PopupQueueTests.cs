@@ -152,4 +152,14 @@ public class PopupQueueHoldTests
     [InlineData(OpeningPopupHold.QuestQueue, true, false)]
     public void The_opening_hold_keeps_back_every_queue_but_the_dialogues_and_quests(int queue, bool openingPending, bool held) =>
         Assert.Equal(held, new OpeningPopupHold(() => openingPending).Holds(queue));
+
+    [Theory]
+    [InlineData(true, 0, false, true)]
+    [InlineData(true, 1, false, false)]
+    [InlineData(false, 0, false, false)]
+    // Skipped dialogues never bring the opening one: the hold must not wait the whole span for it.
+    [InlineData(true, 0, true, false)]
+    public void The_opening_dialogue_is_awaited_only_on_a_first_launch_that_shows_dialogues(bool firstLaunch, int seen, bool skipped,
+        bool awaited) =>
+        Assert.Equal(awaited, OpeningPopupHold.AwaitsOpeningDialogue(firstLaunch, seen, skipped));
 }

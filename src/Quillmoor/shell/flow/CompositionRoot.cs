@@ -726,7 +726,8 @@ public sealed class CompositionRoot
             ? (_configs.TravelConfigs.TravelDataConfigs, player.CurrentActiveTravel)
             : (null, null);
         services.PlayedGroup = () => abTests.PlayedGroup ?? player.Stats._abConfig;
-        services.OpeningDialoguePending = () => player.IsFirstLaunch && player.DisposableDialogues.Count == 0;
+        services.OpeningDialoguePending = () =>
+            OpeningPopupHold.AwaitsOpeningDialogue(player.IsFirstLaunch, player.DisposableDialogues.Count, game.Dialogues.SkipNarrative);
         services.SceneType = () => game.Scenes?.SceneType ?? SceneType.None;
         LevelScreenQuests.Current = () => ExtensionMethods.GetCurrentLevelScreen(services.SceneType(), services.Navigator);
         services.FieldCamera = game.Cameras.Current;

@@ -20,5 +20,12 @@ public sealed class OpeningPopupHold
     public static OpeningPopupHold ForGame(UiServices services, Func<double> now) => new(
         () => services.OpeningDialoguePending() && now() < OpeningWaitSeconds);
 
+    /// <summary>
+    /// Whether the opening dialogue is still to come: the player's first launch before any dialogue was seen or passed.
+    /// With dialogues skipped none will come, and waiting for it would only keep the popups back.
+    /// </summary>
+    public static bool AwaitsOpeningDialogue(bool firstLaunch, int dialoguesSeen, bool dialoguesSkipped) =>
+        firstLaunch && dialoguesSeen == 0 && !dialoguesSkipped;
+
     public bool Holds(int queue) => queue != DialogueController.PopupQueue && queue != QuestQueue && _openingPending();
 }
