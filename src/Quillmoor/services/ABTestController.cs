@@ -30,6 +30,9 @@ public sealed class ABTestController
         apiController.SignedIn += OnSignedIn;
     }
 
+    /// <summary>Called when a fresh player's group has been taken from the backend's assignment (the version label names it).</summary>
+    public Action GroupSettled { get; set; } = static () => { };
+
     /// <summary>The forced group; empty when none is forced.</summary>
     public string? Group => _isGroupB;
 
@@ -55,6 +58,7 @@ public sealed class ABTestController
                 if (group.Key is not null)
                 {
                     _playerStats.AbConfig = group.Value;
+                    GroupSettled();
                 }
                 AnalyticsController.SendAbTestEvent("Ab_first_session", _playerStats.AbConfig);
             }

@@ -73,6 +73,23 @@ public sealed class ABTestControllerTests : IDisposable
         Assert.Equal(saved, _stats.AbConfig);
     }
 
+    [Theory]
+    [InlineData(1, 0, 1)]
+    [InlineData(2, 0, 0)]
+    [InlineData(1, 5, 0)]
+    public void Only_a_fresh_player_s_group_taken_from_the_assignment_is_announced_once(int level, int experience, int announced)
+    {
+        _stats.CurrentLevel = level;
+        _stats.Experience = experience;
+        var abTests = NewController("", [new("Group", "B")]);
+        var settled = 0;
+        abTests.GroupSettled = () => settled++;
+
+        abTests.OnSignedIn(SignIn);
+
+        Assert.Equal(announced, settled);
+    }
+
     private ABTestController NewController(string forced, IReadOnlyList<KeyValuePair<string, string>>? variables) =>
         new(_cdn, _online.NewClient().Api, _stats, forced, _ => variables);
 }

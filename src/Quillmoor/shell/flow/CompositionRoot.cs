@@ -442,6 +442,7 @@ public sealed class CompositionRoot
         _analytics = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
         var version = VersionViews.instance ?? new VersionViews();
         (version._typeCDN, version.Player) = (options.TypeCDN, () => player);
+        abTests.GroupSettled = () => VersionViews.instance?.GroupSettled();
         inputController.Init();
         // The world's static sprite loads ask which remote groups this player has downloaded.
         AssetManager.OpenGroups = () => player.Stats._addressableGroups;

@@ -7,6 +7,7 @@ public sealed class VersionViews
 {
     private string _versionText = "";
     private string _idText = "";
+    private string? _version;
 
     public VersionViews(TypeCDN typeCdn = TypeCDN.Local)
     {
@@ -27,9 +28,21 @@ public sealed class VersionViews
 
     public void SetVersion(string version)
     {
+        _version = version;
         _versionText = Player() is { } player
             ? string.Format(CultureInfo.InvariantCulture, "{0}_{1}_{2}", version, player.Stats._abConfig, _typeCDN)
             : string.Format(CultureInfo.InvariantCulture, "{0}_{1}", version, _typeCDN);
+    }
+
+    /// <summary>
+    /// The player's test group was settled after the version was set (a fresh player's sign-in): the line names it now.
+    /// </summary>
+    public void GroupSettled()
+    {
+        if (_version is not null)
+        {
+            SetVersion(_version);
+        }
     }
 
     public void SetID(string id) => _idText = "_ID:" + id;
