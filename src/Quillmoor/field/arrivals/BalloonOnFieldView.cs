@@ -95,8 +95,27 @@ public sealed class BalloonOnFieldView : Component
         if (_entity is { isEnabled: true } entity)
         {
             entity.isDragged = false;
+            KeepWhereLeft(entity);
         }
         _dragHold.Release();
+    }
+
+    // Where the player left an offer's balloon is where it floats after a restart: moved off a producer, it must not
+    // come back over it.
+    private void KeepWhereLeft(GameEntity entity)
+    {
+        if (!entity.hasBalloonOnField)
+        {
+            return;
+        }
+        var balloon = entity.balloonOnField;
+        var at = Transform.Position;
+        if (balloon.OfferData?.ID is { } id && _field.Player?.Stats._offersOnField.FirstOrDefault(o => o.OfferName == id) is { } saved)
+        {
+            saved.PositionX = at.X;
+            saved.PositionY = at.Y;
+        }
+        Quillmoor.Engine.Diagnostics.Log.Info(FormattableString.Invariant($"Balloon {balloon.OfferData?.ID ?? balloon._figureData?.Name} left at {at.X:0.###}, {at.Y:0.###}"));
     }
 
     protected override void OnDisable() => _dragHold.Release();

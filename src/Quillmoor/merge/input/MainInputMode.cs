@@ -353,18 +353,21 @@ public sealed partial class MainInputMode : BaseInputMode
     }
 
     /// <summary>
+    /// The field object that takes a press at this screen point before any figure does (a balloon, a delivery, the
+    /// salesman): the one whose collider lies under it. None when no such object is there.
+    /// </summary>
+    public static InputReactionView? ReactionViewAt(Quillmoor.Engine.Cameras.Camera camera, Vector2 screen) =>
+        camera.IsAttached && camera.Runtime.Physics.OverlapPoint(FieldCells.ScreenToWorld(camera, screen), Physics2D.AllLayers) is { } collider
+        && collider.SceneObject.TryGetComponent<InputReactionView>(out var view) ? view : null;
+
+    /// <summary>
     /// Finds a reaction view under the point and runs the action on it. A release hits a reaction view only while
     /// nothing is held; true when the pointer call was taken by it.
     /// </summary>
     private bool ReactionViewTest(Vector2 screen, Action<InputReactionView> action, bool pointerUp)
     {
         var camera = Camera();
-        if (camera == null || !camera.IsAttached)
-        {
-            return false;
-        }
-        var collider = camera.Runtime.Physics.OverlapPoint(ScreenToWorld(screen), Physics2D.AllLayers);
-        if (collider == null || !collider.SceneObject.TryGetComponent<InputReactionView>(out var view))
+        if (camera == null || ReactionViewAt(camera, screen) is not { } view)
         {
             return false;
         }

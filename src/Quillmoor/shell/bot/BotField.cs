@@ -253,7 +253,7 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
         foreach (var nudge in Nudges)
         {
             var at = camera.WorldToScreen(cell + nudge);
-            if (Reach.Contains(at.ToPoint()) && !ui.IsPointerOverUi(at)
+            if (Reach.Contains(at.ToPoint()) && !ui.IsPointerOverUi(at) && !TakenByObject(camera, at, figure)
                 && MainInputMode.PressedFigure(game, FieldCells.ScreenToWorld(camera, at), FieldCells.ScreenToCell(game, camera, at)) == figure)
             {
                 return at;
@@ -261,6 +261,48 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
         }
         return null;
     }
+
+    // A field object's collider (a balloon floating over the figure, say) takes a press before the figure under it.
+    private static bool TakenByObject(EngineCamera camera, Vector2 at, GameEntity figure) =>
+        MainInputMode.ReactionViewAt(camera, at) is { } view && !(figure.hasEntityView && view.SceneObject == figure.entityView.EntityView);
+
+    /// <summary>
+    /// A balloon floating over this figure, where it takes the finger meant for the figure: the point a finger picks
+    /// it up at (its middle) and a free cell in reach, away from the figure, to let it go over. None when no balloon
+    /// covers the figure, or there is no such cell.
+    /// </summary>
+    public (Vector2 From, Vector2 To)? BalloonAside(GameEntity figure)
+    {
+        if (Camera is not { } camera || !figure.hasTilePosition)
+        {
+            return null;
+        }
+        var cell = figure.tilePosition.Position;
+        foreach (var nudge in Nudges)
+        {
+            var at = camera.WorldToScreen(cell + nudge);
+            if (!Reach.Contains(at.ToPoint()) || ui.IsPointerOverUi(at)
+                || MainInputMode.ReactionViewAt(camera, at)?.SceneObject.GetComponent<QMR.MonoViews.BalloonOnFieldView>() is not { } balloon)
+            {
+                continue;
+            }
+            var from = camera.WorldToScreen(balloon.Transform.Position);
+            if (!Reach.Contains(from.ToPoint()) || ui.IsPointerOverUi(from))
+            {
+                return null;
+            }
+            var spot = FreeFloor()
+                .Where(c => Vector2.Distance(c, cell) > BalloonClearance && TouchPoint(c, picture: false) is { } p && MainInputMode.ReactionViewAt(camera, p) is null)
+                .OrderBy(c => Vector2.Distance(c, balloon.Transform.Position))
+                .Select(c => (Vector2?)c).FirstOrDefault();
+            return spot is { } to ? (from, ScreenOf(to, picture: false)) : null;
+        }
+        return null;
+    }
+
+    // How far from the figure it covered a balloon is put down, in field units: its collider's radius is half a unit,
+    // and the figure's picture reaches a little above its cell.
+    private const float BalloonClearance = 1.5f;
 
     /// <summary>For the bot's debug lines: what each point of a figure's cell lands on, and which figure a press there takes.</summary>
     public string Blockers(GameEntity figure)
@@ -361,7 +403,8 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
                 var to = from + move;
                 // A press on a figure's picture (a tall one stands over the cells behind it) would take the figure, not the field.
                 var under = FieldCells.ScreenToCell(game, Camera, from);
-                if (!Reach.Contains(to.ToPoint()) || ui.IsPointerOverUi(from) || IsTaken(game, under)
+                // A balloon there would be dragged, not the field.
+                if (!Reach.Contains(to.ToPoint()) || ui.IsPointerOverUi(from) || IsTaken(game, under) || MainInputMode.ReactionViewAt(Camera, from) is not null
                     || MainInputMode.PressedFigure(game, FieldCells.ScreenToWorld(Camera, from), under) is not null)
                 {
                     continue;

@@ -506,7 +506,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
         // Where a figure or a character stands in front of the mover, a press would take that one instead.
         if (field.TouchPoint(mover) is not { } grip)
         {
-            return Aside(mover, why, out said);
+            return Aside(mover, why, out said) || BalloonAside(mover, why, out said);
         }
         Count(key);
         hand.Drag(grip, field.Point(cell));
@@ -548,7 +548,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
             // candidate, or later.
             if (field.TouchPoint(figure) is not { } at)
             {
-                if (Aside(figure, why, out said))
+                if (Aside(figure, why, out said) || BalloonAside(figure, why, out said))
                 {
                     return true;
                 }
@@ -734,6 +734,23 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
     {
         said = "";
         return !BotField.FamilyBusy() && BotField.FreeCells() >= RoomToProduce && TapFigure(producers, why, out said, again);
+    }
+
+    /// <summary>
+    /// A balloon floating over the figure takes every tap meant for it and opens its offer: the balloon is dragged
+    /// away over open floor, as a player moves it out of the way, a few times between two steps of progress.
+    /// </summary>
+    private bool BalloonAside(GameEntity figure, string why, out string said)
+    {
+        said = "";
+        var cell = figure.tilePosition.Position;
+        if (field.BalloonAside(figure) is not { } drag || !Try($"balloon off {Cell(cell)}"))
+        {
+            return false;
+        }
+        hand.Drag(drag.From, drag.To);
+        said = $"{why}: drag the balloon over {figure.figureParameters.FigureId} at {Cell(cell)} from {drag.From:0} to {drag.To:0}";
+        return true;
     }
 
     private bool Pan(Vector2 cell, string key, out string said)

@@ -1,4 +1,5 @@
 using QMR.Arrivals;
+using QMR.DataManagement;
 using QMR.MonoViews;
 using QMR.Tests.World;
 
@@ -69,6 +70,29 @@ public sealed class FieldBalloonTests : IDisposable
         input.RaisePointerDown(ArrivalsFixture.V(10, 10));
         input.RaisePointerUp(ArrivalsFixture.V(10, 10));
         Assert.Equal(["down", "up"], _calls);
+    }
+
+    [Fact]
+    public void An_offer_balloon_dragged_aside_is_saved_where_it_was_left_and_the_other_offers_keep_their_places()
+    {
+        var balloon = OfferBalloon("cup", 0);
+        _f.Player.Stats._offersOnField.AddRange([
+            new OffersOnFieldModel { OfferName = "offer_cup", PositionX = 2f, PositionY = 3f },
+            new OffersOnFieldModel { OfferName = "offer_plate", PositionX = 7f, PositionY = 8f },
+        ]);
+        _frame.Execute();
+        var view = balloon.entityView.EntityView;
+        var input = view.GetComponent<InputReactionView>()!;
+
+        input.RaiseBeginDrag(ArrivalsFixture.V(10, 10));
+        // The drag carries the balloon under the finger (the field's camera turns the finger into this point).
+        view.Transform.Position = ArrivalsFixture.V(5f, 1.5f);
+        input.RaiseEndDrag(ArrivalsFixture.V(10, 10));
+
+        // The start after a restart puts each balloon at its saved point.
+        Assert.Equal([("offer_cup", 5f, 1.5f), ("offer_plate", 7f, 8f)],
+            _f.Player.Stats._offersOnField.Select(o => (o.OfferName, o.PositionX, o.PositionY)));
+        Assert.Empty(_calls);
     }
 
     [Fact]
