@@ -75,11 +75,13 @@ public sealed partial class MainInputMode : BaseInputMode
     public override void OnBeginDrag(Vector2 position)
     {
         _dragged = true;
-        if (ReactionViewTest(position, view =>
+        // A figure taken at the press is what the finger drags, though the drag's first point may lie on a balloon
+        // floating beside it.
+        if ((_grabbedGameEntity == null && ReactionViewTest(position, view =>
             {
                 _draggedObject = view;
                 view.RaiseBeginDrag(position);
-            }, pointerUp: false) || _draggedObject != null)
+            }, pointerUp: false)) || _draggedObject != null)
         {
             return;
         }

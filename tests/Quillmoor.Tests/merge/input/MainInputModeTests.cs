@@ -197,6 +197,29 @@ public sealed class MainInputModeTests
     }
 
     [Fact]
+    public void A_figure_pressed_beside_a_balloon_is_dragged_itself_when_the_finger_reaches_the_balloon_as_the_drag_begins()
+    {
+        var figure = _f.Figure(_tiles[0]);
+        // A balloon floats just right of the figure's cell: the press misses it, the drag's first point is on it.
+        var balloon = _f.Scene.CreateObject("Balloon");
+        balloon.Transform.Position = InputFixture.Cell(0) + new Vector2(0.5f, 0f);
+        balloon.AddComponent(new Quillmoor.Engine.Physics.CircleCollider2D { Radius = 0.4f });
+        var reaction = balloon.AddComponent(new QMR.MonoViews.InputReactionView());
+        var balloonDrags = 0;
+        reaction.OnBeginDrag += _ => balloonDrags++;
+        Assert.NotNull(MainInputMode.ReactionViewAt(_f.Camera, _f.Screen(InputFixture.Cell(0) + new Vector2(0.3f, 0f))));
+        Assert.Null(MainInputMode.ReactionViewAt(_f.Camera, At(0)));
+
+        Press(0);
+        _f.Main.OnBeginDrag(_f.Screen(InputFixture.Cell(0) + new Vector2(0.3f, 0f)));
+        DragTo(At(2));
+
+        Assert.Equal(0, balloonDrags);
+        Assert.True(figure.isMoving);
+        Assert.Equal(_tiles[2].tilePosition.Position, figure.tilePosition.Position);
+    }
+
+    [Fact]
     public void A_drag_asks_the_tile_rule_once_for_each_new_tile_and_moves_the_tile_position()
     {
         var figure = _f.Figure(_tiles[0]);
