@@ -20,14 +20,12 @@ public class FieldFrameBenchmarks
     private Feature _tree = null!;
     private string _lastUniqueId = "";
     private readonly SceneRuntime _runtime = new();
-    private string _folder = "";
     private GameEntity[] _gliding = null!;
     private int _frame;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Directory.CreateTempSubdirectory("qm-bench-field").FullName;
         _world = new Contexts();
         _tree = SceneController.CreateGameSystems(_world, new SceneServices());
         _tree.ActivateReactiveSystems();
@@ -66,7 +64,6 @@ public class FieldFrameBenchmarks
     public void Cleanup()
     {
         ProcessHooks.Clear();
-        Directory.Delete(_folder, true);
     }
 
     /// <summary>Fifty figures get a new target every frame and glide toward it: the tree, then the frame that moves the views.</summary>
