@@ -41,13 +41,22 @@ public sealed class StartLoads
     {
         if (!Same(dataDirectory, _dataDirectory) || !Same(contentServer, _contentServer))
         {
-            // Made for other folders: not this run's to use.
-            _online.ContinueWith(static t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            // Made for other folders: not this run's to use. They are let go once made, off the start's way.
+            Discarded = _online.ContinueWith(static t =>
+            {
+                if (t.IsCompletedSuccessfully)
+                {
+                    t.Result.Dispose();
+                }
+            }, TaskScheduler.Default);
             return null;
         }
         ((IAsyncResult)_online).AsyncWaitHandle.WaitOne();
         return _online.IsCompletedSuccessfully ? _online.Result : null;
     }
+
+    /// <summary>Ends once the stand-ins made beforehand for other folders than the start's are let go (at once when there are none).</summary>
+    internal Task Discarded { get; private set; } = Task.CompletedTask;
 
     private static bool Same(string a, string b) => string.Equals(Path.GetFullPath(a), b, StringComparison.Ordinal);
 }

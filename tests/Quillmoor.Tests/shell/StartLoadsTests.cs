@@ -24,11 +24,13 @@ public sealed class StartLoadsTests : IDisposable
     }
 
     [Fact]
-    public void A_start_over_other_folders_makes_its_own_and_one_that_failed_beforehand_is_left_to_the_start()
+    public async Task A_start_over_other_folders_makes_its_own_and_one_that_failed_beforehand_is_left_to_the_start()
     {
         var elsewhere = Directory.CreateDirectory(Path.Combine(_data, "elsewhere")).FullName;
         var loads = new StartLoads(ContentFiles.DefaultRoot, elsewhere, ContentFiles.DefaultRoot, null);
         Assert.Null(loads.Online(_data, ContentFiles.DefaultRoot));
+        // The stand-ins made over the other folder are let go in the background: wait for that before its folder goes.
+        await loads.Discarded;
         Assert.NotSame(loads.Configs(Path.Combine(_data, "no-content")), loads.Configs(ContentFiles.DefaultRoot));
 
         // A data folder that is a file: the stand-ins cannot be made, and the start is left to try and report it.
