@@ -188,8 +188,11 @@ public static partial class ContextExtensions
     }
 
     /// <summary>The key of a character's icon: "Character/CharacterIcons/" and its name with "Icon", or the butler's icon.</summary>
-    public static string CharacterIconKey(string? characterId) =>
-        "Character/CharacterIcons/" + (GetEntityData(characterId) is { } data ? data.Name + "Icon" : "ButlerIcon");
+    public static string CharacterIconKey(string? characterId) => CharacterIconKeyOf(GetEntityData(characterId));
+
+    /// <summary>The key of the icon of the character a definition describes; without one, the butler's icon.</summary>
+    public static string CharacterIconKeyOf(EntityData? definition) =>
+        "Character/CharacterIcons/" + (definition is { } data ? data.Name + "Icon" : "ButlerIcon");
 
     /// <summary>The icon of a character.</summary>
     public static Task<Sprite?> GetCharacterIcon(string? characterId) => LoadSpriteFromAddressables(CharacterIconKey(characterId));

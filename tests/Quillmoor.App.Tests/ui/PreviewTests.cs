@@ -22,7 +22,6 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
     /// </summary>
     private static readonly string[] LeftOut =
     [
-        "BedPopup", "CharacterPopup", "EventRewardAnimationView", "EventStepCompletedAnimationView",
         "FigureShopPopup", "InventoryPopup", "TravelHubPopup", "TravelRewardPopup",
     ];
 
@@ -96,6 +95,10 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "WheelOfFortunePopup", ["Wheel of fortune", "250", "3", "Spin", "New lots"] },
         { "CalendarPopup", ["Daily calendar", "Day 3 streak", "Day 4", "100", "Day 7"] },
         { "InboxPopup", ["Inbox", "Welcome to Quillmoor", "A gift for you", "Thank you for playing.", "20", "Claim"] },
+        { "BedPopup", ["Bed", "Characters sleeping", "5", "Wake up all"] },
+        { "CharacterPopup", ["Family", "6/10", "0/10"] },
+        { "EventRewardAnimationView", ["A present from Ms Hale!"] },
+        { "EventStepCompletedAnimationView", ["Stage complete!", "1 / 3"] },
     };
 
     [Theory]

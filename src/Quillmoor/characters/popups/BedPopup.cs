@@ -40,7 +40,7 @@ public sealed class BedPopup : Popup
 
     public static BedPopup Build(UiLook look, Transform parent)
     {
-        var frame = DialogTemplate.Build(look, parent, nameof(BedPopup), new Vector2(860f, 1240f), "Bed");
+        var frame = DialogTemplate.Build(look, parent, nameof(BedPopup), new Vector2(860f, 1400f), "Bed");
         var popup = frame.Attach(frame.Root.AddComponent<BedPopup>());
         popup._look = look;
         popup._infoGraghic = UiKit.Icon(look, frame.Panel, "objects/Bed_Double", new Vector2(0.5f, 1f), new Vector2(220f), new Vector2(0f, -130f));
@@ -144,7 +144,7 @@ public sealed class BedPopup : Popup
         }
         foreach (var id in ids.ToList())
         {
-            var sprite = await ContextExtensions.GetCharacterIcon(id).ConfigureAwait(true);
+            var sprite = await CharacterIconLoads.Icon(_services.World, id).ConfigureAwait(true);
             if (fill != _fills || SceneObject.IsDestroyed)
             {
                 return;

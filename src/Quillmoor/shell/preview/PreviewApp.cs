@@ -20,6 +20,10 @@ public sealed class PreviewApp(PreviewOptions options) : IGameApp
         var ui = _ui = UiSetup.Build(scene, context.Content, context.Runtime.Tweens, context.Runtime.Routines, new MenuConfigRegular(),
             new SoundsConfig(), new SoundSwitches { MusicOn = false }, new UiInputState(), context.Input.Gestures, GameViews.Register);
         ui.Services.Wallet = new SampleWallet();
+        // Pictures a view asks for by asset key (portraits, figures) come from the content folder, as in the game.
+        var pictures = new PreviewPictures(ui.Services.Look, context.Content.Root);
+        ContextExtensions.ResourceSource = pictures.Shipped;
+        ContextExtensions.SpriteSource = pictures.Load;
         var driver = new PreviewDriver(ui, options, context.Capture, Report);
         driver.Finished += context.Application.Quit;
         scene.CreateObject("Preview").AddComponent(driver);

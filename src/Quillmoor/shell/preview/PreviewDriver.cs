@@ -16,11 +16,17 @@ public sealed class PreviewDriver : Component
     // Frames after a view has opened before its picture is taken, for late layouts and animations to settle.
     private const int SettleFrames = 10;
 
+    // A full-screen moment reports itself shown as its piece starts to pop in, so its picture waits out the pop-in
+    // too: one second of game time, longer than any of them takes.
+    private const int PopInFrames = 60;
+
     // How long a view may take to open or to close: ten seconds of game time.
     private const int PatienceFrames = 600;
 
     private static readonly MethodInfo ShowPopupMethod = typeof(MenuNavigationController).GetMethod(nameof(MenuNavigationController.ShowPopup))!;
     private static readonly MethodInfo ShowMenuScreenMethod = typeof(MenuNavigationController).GetMethod(nameof(MenuNavigationController.ShowMenuScreen))!;
+    private static readonly MethodInfo ShowFullscreenAnimationMethod =
+        typeof(MenuNavigationController).GetMethod(nameof(MenuNavigationController.ShowFullscreenAnimation))!;
 
     private readonly UiSetup _ui;
     private readonly PreviewOptions _options;
@@ -157,7 +163,7 @@ public sealed class PreviewDriver : Component
             }
             yield return null;
         }
-        for (var frame = 0; frame < SettleFrames; frame++)
+        for (var frame = 0; frame < (entry.IsFullscreenAnimation ? PopInFrames : SettleFrames); frame++)
         {
             yield return null;
         }
@@ -187,9 +193,9 @@ public sealed class PreviewDriver : Component
 
     private string? WhyNotAlone(PreviewEntry entry)
     {
-        if (!entry.IsPopup && !entry.IsMenuScreen)
+        if (!entry.IsPopup && !entry.IsMenuScreen && !entry.IsFullscreenAnimation)
         {
-            return "only popups and menu screens are shown alone";
+            return "only popups, menu screens and full-screen moments are shown alone";
         }
         if (!_ui.Factory.MenuConfig.Showables.Contains(entry.Name))
         {
@@ -202,7 +208,9 @@ public sealed class PreviewDriver : Component
     private Showable Show(PreviewEntry entry, Action onOpened) =>
         (Showable)(entry.IsPopup
             ? ShowPopupMethod.MakeGenericMethod(entry.Type).Invoke(Navigator, [onOpened, true, false, false, (byte)4, false])
-            : ShowMenuScreenMethod.MakeGenericMethod(entry.Type).Invoke(Navigator, [onOpened, true, false, false]))!;
+            : entry.IsFullscreenAnimation
+                ? ShowFullscreenAnimationMethod.MakeGenericMethod(entry.Type).Invoke(Navigator, [onOpened, false])
+                : ShowMenuScreenMethod.MakeGenericMethod(entry.Type).Invoke(Navigator, [onOpened, true, false, false]))!;
 
     /// <summary>Fills the view from its sample; without one a popup gets its plain slide-in.</summary>
     private void Fill(PreviewEntry entry, Showable view)
@@ -226,6 +234,9 @@ public sealed class PreviewDriver : Component
                 break;
             case MenuScreen screen:
                 Navigator.HideMenuScreen(screen, onHidden);
+                break;
+            case FullscreenAnimationView moment:
+                Navigator.HideFullscreenAnimation(moment, onHidden);
                 break;
         }
     }

@@ -4,4 +4,6 @@ public sealed record PreviewEntry(string Name, Type Type, IPreviewSample? Sample
     public bool IsPopup => typeof(Popup).IsAssignableFrom(Type);
 
     public bool IsMenuScreen => typeof(MenuScreen).IsAssignableFrom(Type);
+
+    public bool IsFullscreenAnimation => typeof(FullscreenAnimationView).IsAssignableFrom(Type);
 }
