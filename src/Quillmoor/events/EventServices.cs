@@ -61,6 +61,12 @@ public sealed class EventServices
 
     public Contexts? Contexts { get; init; }
 
+    /// <summary>A definition of the events' world, or of the shared world when theirs has none.</summary>
+    public EntityData? Definition(string? id) =>
+        Contexts?.game.GetAllEntityData() is { } definitions
+            ? id is null ? null : definitions.GetValueOrDefault(id)
+            : ContextExtensions.GetEntityData(id);
+
     public BalloonController? Balloons { get; init; }
 
     public ExperienceController? Experience { get; init; }

@@ -88,7 +88,8 @@ public static partial class ContextExtensions
             }
             return LoadSpriteFromAddressables(key, entityType);
         }
-        return Task.FromResult<Sprite?>(level?.Sprites.Load(key, entityType));
+        // Without a level (a preview) the picture is the shipped sprite of that key.
+        return level is null ? LoadSpriteFromAddressables(key, entityType) : Task.FromResult<Sprite?>(level.Sprites.Load(key, entityType));
     }
 
     private static string? PackedSpriteKey(string file)

@@ -105,8 +105,11 @@ public static partial class ContextExtensions
             .ToList();
 
     /// <summary>The first merged figure with that id, or none.</summary>
-    public static FigureData? GetFigureDataByFigureId(string? figureId) =>
-        Contexts.sharedInstance.game.GetAllEntityData()?.Values.OfType<FigureData>()
+    public static FigureData? GetFigureDataByFigureId(string? figureId) => Contexts.sharedInstance.game.GetFigureDataByFigureId(figureId);
+
+    /// <summary>The first merged figure of <paramref name="context"/> with that id, or none.</summary>
+    public static FigureData? GetFigureDataByFigureId(this GameContext context, string? figureId) =>
+        context.GetAllEntityData()?.Values.OfType<FigureData>()
             .FirstOrDefault(f => !string.IsNullOrEmpty(f.EntityID) && string.Equals(f.EntityID, figureId, StringComparison.Ordinal));
 
     /// <summary>All merged records in random order; empty when there are none.</summary>

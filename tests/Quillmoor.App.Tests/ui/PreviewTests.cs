@@ -20,10 +20,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
     /// The views no sample can show alone, as they show what stands on a loaded level or a running travel: each is
     /// reached in the play tests of its feature instead. A view whose sample learns to show it leaves this list.
     /// </summary>
-    private static readonly string[] LeftOut =
-    [
-        "FigureShopPopup", "InventoryPopup", "TravelHubPopup", "TravelRewardPopup",
-    ];
+    private static readonly string[] LeftOut = [];
 
     [Theory]
     [MemberData(nameof(Views))]
@@ -99,6 +96,10 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "CharacterPopup", ["Family", "6/10", "0/10"] },
         { "EventRewardAnimationView", ["A present from Ms Hale!"] },
         { "EventStepCompletedAnimationView", ["Stage complete!", "1 / 3"] },
+        { "FigureShopPopup", ["Shop", "Sets", "Interior", "Special", "left 1", "Reroll 10"] },
+        { "InventoryPopup", ["Inventory"] },
+        { "TravelHubPopup", ["Travels", "Desert oasis", "A journey to the temple of the oasis", "Rewards:", "Travel", "1"] },
+        { "TravelRewardPopup", ["Travel rewards", "Collect"] },
     };
 
     [Theory]
@@ -109,6 +110,31 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         Assert.True(previews.Report.TryGetValue(view, out var line) && line.Outcome == PreviewReport.Shown, $"{view} was not shown: {line}");
         var texts = Texts(view);
         Assert.All(shown, text => Assert.Contains(text, texts));
+    }
+
+    /// <summary>
+    /// The pictures a view's sample must fill, by their sprite's name: a portrait, a figure in its slot, a reward. A
+    /// slot whose picture did not load keeps its placeholder (or nothing) and fails here.
+    /// </summary>
+    public static TheoryData<string, string[]> Draws => new()
+    {
+        { "BedPopup", ["characters/CharacterIcons/GrandmaIcon", "characters/CharacterIcons/FatherIcon"] },
+        { "CharacterPopup", ["characters/CharacterIcons/MotherIcon", "characters/CharacterIcons/GrandmaIcon", "characters/CharacterIcons/FatherIcon"] },
+        { "InventoryPopup", ["figures/Flower/Flower_1", "figures/Plant/Plant_1", "figures/Paint/Paint_1", "figures/Lamp/Lamp_1"] },
+        { "TravelHubPopup", ["objects/Landmark_Temple", "currencies/Soft_3", "figures/EgyptHead/EgyptHead_1", "figures/EgyptLegs/EgyptLegs_2"] },
+        { "TravelRewardPopup", ["objects/Landmark_Temple"] },
+        { "EventRewardAnimationView", ["ui/Icon_Gift"] },
+        { "EventStepCompletedAnimationView", ["effects/Fx_Star"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Draws))]
+    public void A_views_sample_fills_its_pictures(string view, string[] drawn)
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
+        Assert.True(previews.Report.TryGetValue(view, out var line) && line.Outcome == PreviewReport.Shown, $"{view} was not shown: {line}");
+        var pictures = File.ReadAllLines(previews.PathOf(view + PreviewPictureList.Extension));
+        Assert.All(drawn, picture => Assert.Contains(picture, pictures));
     }
 
     private IReadOnlyList<string> Texts(string view) => File.ReadAllLines(previews.PathOf(view + PreviewTexts.Extension));

@@ -279,7 +279,7 @@ public sealed class OpenedTravelPage : TravelHubPage
 
     private void Add(string? id, int amount, bool ticket, int unknown, TravelState state)
     {
-        var view = TravelStuffItemView.Build<TravelStuffItemView>(_look, _travelStuffContainer, ItemSize, Events.Player);
+        var view = TravelStuffItemView.Build<TravelStuffItemView>(_look, _travelStuffContainer, ItemSize, Events);
         if (state == TravelState.Opened)
         {
             view.Init(id, amount, ticket, null, unknown);
@@ -321,7 +321,7 @@ public sealed class OpenedTravelPage : TravelHubPage
         var size = RewardRowFit.ItemSize(travelData.RewardFigures.Count, RowWidth, RowSpacing, ItemSize);
         foreach (var item in travelData.RewardFigures)
         {
-            var view = TravelStuffItemView.Build<TravelStuffItemView>(_look, _travelRewards, size, Events.Player);
+            var view = TravelStuffItemView.Build<TravelStuffItemView>(_look, _travelRewards, size, Events);
             view.Init(item.ItemID, 1, false, null, 0);
             view.ForceUnlock();
             _travelStuffRewardsList.Add(view);

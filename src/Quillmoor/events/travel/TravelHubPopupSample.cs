@@ -1,7 +1,5 @@
-/// <summary>The preview's TravelHubPopup: it needs the running game.</summary>
+/// <summary>The preview's travel album, opened on the desert oasis under way.</summary>
 public sealed class TravelHubPopupSample : PreviewSample<TravelHubPopup>
 {
-    public override string? CannotShowAlone => "the hub's pages are built from the travels' order and the player's travels";
-
-    protected override void Fill(TravelHubPopup view, UiServices services) => view.Init(new EventServices());
+    protected override void Fill(TravelHubPopup view, UiServices services) => view.Init(TravelPreview.Services("Home"));
 }

@@ -116,7 +116,7 @@ public sealed class TravelRewardPopup : Popup
             return;
         }
         var view = ItemView.Build<SoldItemView>(_services.Look, _rewardContainer, new Vector2(ItemSize));
-        view.Init(ContextExtensions.GetEntityData(itemID)?.TextureLocation ?? "ui/Icon_Gift", amount);
+        view.Init(_events.Definition(itemID)?.TextureLocation ?? "ui/Icon_Gift", amount);
         _itemViews.Add(view);
     }
 

@@ -1,7 +1,5 @@
-/// <summary>The preview's TravelRewardPopup: it needs the running game.</summary>
+/// <summary>The preview's travel rewards: those of the desert oasis under way, its temple placed.</summary>
 public sealed class TravelRewardPopupSample : PreviewSample<TravelRewardPopup>
 {
-    public override string? CannotShowAlone => "the rewards are those of the travel under way, read from the player and the travels' configuration";
-
-    protected override void Fill(TravelRewardPopup view, UiServices services) => view.Init(new EventServices());
+    protected override void Fill(TravelRewardPopup view, UiServices services) => view.Init(TravelPreview.Services(TravelPreview.Travel));
 }

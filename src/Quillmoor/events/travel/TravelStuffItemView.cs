@@ -15,6 +15,7 @@ public class TravelStuffItemView : Component
 
     private UiLook _look = null!;
     private Player? _player;
+    private EventServices _events = new();
     private Image _image = null!;
     private Label _amountText = null!;
     private SceneObject _greenCheckmark = null!;
@@ -34,13 +35,14 @@ public class TravelStuffItemView : Component
 
     public string? ItemID => _itemID;
 
-    /// <param name="player">The player whose travel stock and golden tickets the amounts count.</param>
-    public static T Build<T>(UiLook look, Transform parent, float size, Player? player) where T : TravelStuffItemView, new()
+    /// <param name="events">The events' services: their player's travel stock and golden tickets the amounts count, their world's definitions give the pictures.</param>
+    public static T Build<T>(UiLook look, Transform parent, float size, EventServices events) where T : TravelStuffItemView, new()
     {
         var node = UiKit.Node(parent, typeof(T).Name, new Vector2(0.5f), new Vector2(size), Vector2.Zero);
         var view = node.AddComponent<T>();
         view._look = look;
-        view._player = player;
+        view._player = events.Player;
+        view._events = events;
         UiKit.Image(node, Color.White, look.Sprite("ui/Slot"), sliced: true).BorderScale = 1.5f;
         view._image = UiKit.Icon(look, node.Transform, "ui/Icon_Gift", new Vector2(0.5f, 0.58f), new Vector2(size * 0.66f), Vector2.Zero);
         view._lockedFigure = UiKit.Icon(look, node.Transform, "ui/Icon_Lock", new Vector2(1f, 1f), new Vector2(size * 0.32f),
@@ -93,7 +95,7 @@ public class TravelStuffItemView : Component
 
     public void SetIcon(string? itemID, bool isGoldenTicket)
     {
-        var key = isGoldenTicket ? GoldenTicketIcon : ContextExtensions.GetEntityData(itemID)?.TextureLocation;
+        var key = isGoldenTicket ? GoldenTicketIcon : _events.Definition(itemID)?.TextureLocation;
         if (key is not null && _look.Find(key) is { } sprite)
         {
             _image.Sprite = sprite;
@@ -107,7 +109,7 @@ public class TravelStuffItemView : Component
             _amountText.Text = isUnknownAmount ? UnknownAmount : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", GoldenTickets(), amount);
             return;
         }
-        if (ContextExtensions.GetEntityData(itemID) is not FigureData figure)
+        if (_events.Definition(itemID) is not FigureData figure)
         {
             return;
         }

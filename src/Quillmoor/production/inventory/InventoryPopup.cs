@@ -17,6 +17,7 @@ public sealed class InventoryPopup : Popup
     private UiLook _look = null!;
     private Transform _inventoryItemContainer = null!;
     private Dictionary<string, int>? _inventoryDictionary;
+    private Contexts? _world;
     private int _build;
 
     public IReadOnlyList<InventoryItemView> Items => _inventoryItemViews;
@@ -35,11 +36,15 @@ public sealed class InventoryPopup : Popup
         return popup;
     }
 
-    /// <summary>Lists the holdings of a player; without one, those listed before.</summary>
-    public void Init(QMR.DataManagement.Player? player)
+    /// <summary>
+    /// Lists the holdings of a player, by the definitions of <paramref name="world"/> (the shared world's when none is
+    /// given); without a player, those listed before.
+    /// </summary>
+    public void Init(QMR.DataManagement.Player? player, Contexts? world = null)
     {
         // The player may have changed since the popup was last open (a new game after a reset).
         _inventoryDictionary = player?.Inventory ?? _inventoryDictionary;
+        _world = world;
         Init();
     }
 
@@ -58,10 +63,10 @@ public sealed class InventoryPopup : Popup
             yield break;
         }
         ClearAllData();
-        var game = Contexts.sharedInstance.game;
+        var game = (_world ?? Contexts.sharedInstance).game;
         foreach (var (id, amount) in inventory.ToList())
         {
-            if (ContextExtensions.GetFigureDataByFigureId(id) is not { } figure)
+            if (game.GetFigureDataByFigureId(id) is not { } figure)
             {
                 continue;
             }
@@ -90,8 +95,8 @@ public sealed class InventoryPopup : Popup
         var view = InventoryItemView.Build(_look, _inventoryItemContainer);
         var index = _inventoryItemViews.Count;
         var step = InventoryItemView.Size.X + Gap;
-        view.SceneObject.RectTransform!.AnchoredPosition =
-            new Vector2((index % SlotsPerLine + 0.5f) * step - Gap / 2f, -(index / SlotsPerLine + 0.5f) * step);
+        // A slot is placed by its top-left corner, so a line of slots spans the grid's width exactly.
+        view.SceneObject.RectTransform!.AnchoredPosition = new Vector2(index % SlotsPerLine * step, -(index / SlotsPerLine) * step);
         view.Init(sprite);
         _inventoryItemViews.Add(view);
     }

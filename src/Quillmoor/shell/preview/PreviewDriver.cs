@@ -119,6 +119,7 @@ public sealed class PreviewDriver : Component
             foreach (var step in Save(Path.Combine(folder, file), entry.Name, () =>
             {
                 PreviewTexts.Write(Path.Combine(folder, entry.Name + PreviewTexts.Extension), view.SceneObject);
+                PreviewPictureList.Write(Path.Combine(folder, entry.Name + PreviewPictureList.Extension), view.SceneObject);
                 _report.Add(entry.Name, PreviewReport.Shown, file);
             }))
             {

@@ -1,7 +1,6 @@
-/// <summary>The preview's FigureShopPopup: it needs the running game.</summary>
+/// <summary>The preview's figure shop: the shipped tabs rolled for a made-up player with some coins and gems.</summary>
 public sealed class FigureShopPopupSample : PreviewSample<FigureShopPopup>
 {
-    public override string? CannotShowAlone => "its lots are the player's rolled figure shop";
-
-    protected override void Fill(FigureShopPopup view, UiServices services) => view.Init(new ShopServices());
+    protected override void Fill(FigureShopPopup view, UiServices services) =>
+        view.Init(new ShopServices { Configs = QMR.DataManagement.PreviewContent.Configs, Player = QMR.DataManagement.PreviewPlayer.Create() });
 }

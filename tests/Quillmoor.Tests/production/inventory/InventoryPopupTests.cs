@@ -1,4 +1,5 @@
 using DebugFuncs;
+using Microsoft.Xna.Framework;
 using QMR.Tests.Field.Arrivals;
 using QMR.Tests.UI;
 using QMR.Tests.World;
@@ -46,6 +47,21 @@ public sealed class InventoryPopupTests : IDisposable
         Assert.Equal(5, popup.Items.Count);
         Assert.Equal(["plate", "plate", "plate", "bowl", "bowl"], popup.ShownFigures);
         Assert.All(popup.Items, item => Assert.NotNull(item.Picture));
+    }
+
+    [Fact]
+    public void A_line_of_slots_spans_the_grid_from_its_left_edge_to_its_right_and_the_next_line_starts_below()
+    {
+        _f.Player.Inventory["plate"] = 6;
+
+        var popup = Open();
+
+        // Five slots of 140 with gaps of 16 make the grid's 764 wide; a slot is placed by its top-left corner.
+        var places = popup.Items.Select(item => item.SceneObject.RectTransform!.AnchoredPosition).ToList();
+        Assert.Equal(new Vector2(0f, 0f), places[0]);
+        Assert.Equal(new Vector2(624f, 0f), places[4]);
+        Assert.Equal(764f, places[4].X + InventoryItemView.Size.X);
+        Assert.Equal(new Vector2(0f, -156f), places[5]);
     }
 
     [Fact]
