@@ -5,7 +5,8 @@ using QMR.Root.Controller;
 /// <summary>
 /// The events of the player: it answers what the rest of the game asks about running events, and its watchers (the
 /// event HUD) hear of every change. When an event is announced, started, queued and finished is its
-/// <see cref="Schedule"/>'s; the reminders' moments (<see cref="Notices"/>), the main-goal payouts
+/// <see cref="Schedule"/>'s; what the player is told of them (their dialogues and the reminders' moments,
+/// <see cref="Notices"/>), the main-goal payouts
 /// (<see cref="Rewards"/>) and the loading of an event's own content (<see cref="Content"/>) are classes of their
 /// own. Dates are local; run lengths are tick counts from the moment an event entered the active list.
 /// </summary>
@@ -21,16 +22,16 @@ public sealed class EventDataController : Observable, Observer
     private const int EventLimit = 3;
 
     private readonly Player _player;
-    private readonly List<Action<EventData>?> _dialogueEndListeners = new();
 
     /// <param name="services">The events' services; their player is the one whose events are scheduled.</param>
     public EventDataController(EventServices services)
     {
         _player = services.Player ?? throw new ArgumentException("The events' services have no player", nameof(services));
         Scene = services.SceneType;
-        Notices = new EventNotices(_player, () => Clock())
+        Notices = new EventNotices(_player, () => Clock(), services.ShowDialogue)
         {
             SeasonEventPushHours = () => services.Configs?.GlobalGameConfig?.SeasonEventPushTime ?? 0,
+            WatchersNotified = NotifyObservers,
         };
         Rewards = new EventRewards(services);
         Content = new EventContentLoads(services.Contexts, services.Save);
@@ -101,17 +102,11 @@ public sealed class EventDataController : Observable, Observer
 
     public void NotifyAllObservers() => NotifyObservers();
 
-    public void SubscribeOnEventDialogueEnd(Action<EventData> listener) => _dialogueEndListeners.Add(listener);
+    public void SubscribeOnEventDialogueEnd(Action<EventData> listener) => Notices.SubscribeOnEventDialogueEnd(listener);
 
-    public void UnsubscribeOnEventDialogueEnd(Action<EventData> listener) => _dialogueEndListeners.Remove(listener);
+    public void UnsubscribeOnEventDialogueEnd(Action<EventData> listener) => Notices.UnsubscribeOnEventDialogueEnd(listener);
 
-    public void CallAllLiseners(EventData eventData)
-    {
-        foreach (var listener in _dialogueEndListeners.ToList())
-        {
-            listener?.Invoke(eventData);
-        }
-    }
+    public void CallAllLiseners(EventData eventData) => Notices.CallAllLiseners(eventData);
 
     /// <summary>When no season event runs, every season event whose dates hold now becomes active.</summary>
     public void CheckSeasonEventForActive() => Schedule.CheckSeasonEventForActive();

@@ -2,21 +2,60 @@ using QMR.DataManagement;
 using Quillmoor.Engine.Diagnostics;
 
 /// <summary>
-/// The moments the reminders of events are planned for when the game loses its focus: when coming events start
-/// (from their start time or their trigger quest's date window), when season events start, end and are about to
-/// end, and when running events end. Moments in the past are left to the planner.
+/// What the player is told of events. In the game: an announced or started event's dialogue, and then those who wait
+/// for its end (the event HUD opens the event's popup). Away from it: the moments the reminders of events are planned
+/// for when the game loses its focus, when coming events start (from their start time or their trigger quest's date
+/// window), when season events start, end and are about to end, and when running events end. Moments in the past are
+/// left to the planner.
 /// </summary>
 public sealed class EventNotices
 {
     private readonly Player _player;
     private readonly Func<DateTime> _clock;
+    private readonly Action<string?, Action> _showDialogue;
+    private readonly List<Action<EventData>?> _dialogueEndListeners = new();
 
     /// <param name="player">The player whose configured and running events are read.</param>
     /// <param name="clock">The scheduler's clock, so that reminders and the schedule agree on "now".</param>
-    public EventNotices(Player player, Func<DateTime> clock)
+    /// <param name="showDialogue">Shows a dialogue and calls back at its end.</param>
+    public EventNotices(Player player, Func<DateTime> clock, Action<string?, Action>? showDialogue = null)
     {
         _player = player;
         _clock = clock;
+        _showDialogue = showDialogue ?? ((_, end) => end());
+    }
+
+    /// <summary>Called when the watchers of the events are to hear of a change.</summary>
+    public Action WatchersNotified { get; set; } = () => { };
+
+    public void SubscribeOnEventDialogueEnd(Action<EventData> listener) => _dialogueEndListeners.Add(listener);
+
+    public void UnsubscribeOnEventDialogueEnd(Action<EventData> listener) => _dialogueEndListeners.Remove(listener);
+
+    /// <summary>Tells those who wait for the end of an event's dialogue that it has ended.</summary>
+    public void CallAllLiseners(EventData eventData)
+    {
+        foreach (var listener in _dialogueEndListeners.ToList())
+        {
+            listener?.Invoke(eventData);
+        }
+    }
+
+    /// <summary>
+    /// An event was announced or started: its dialogue shows when it has one, and its end is told to the listeners.
+    /// Without a dialogue its end is now: the watchers first learn of the event, so the HUD has the event's button
+    /// when it is asked for its popup. With one, the watchers learn of it while the dialogue shows.
+    /// </summary>
+    public void Tell(EventData eventData, string? dialogueId)
+    {
+        if (string.IsNullOrEmpty(dialogueId))
+        {
+            WatchersNotified();
+            CallAllLiseners(eventData);
+            return;
+        }
+        _showDialogue(dialogueId, () => CallAllLiseners(eventData));
+        WatchersNotified();
     }
 
     private EventDataManager EventDataManager => _player.EventDataManager;

@@ -238,16 +238,7 @@ public sealed class EventSchedule
             announce.SetTime();
             AddOnce(eventData);
             Logging.Log($"Event {eventData.ID} announced for {TimeSpan.FromTicks(eventData.CurrentAnounceTime):d\\.hh\\:mm\\:ss}");
-            if (string.IsNullOrEmpty(eventData.AnnounceDialogID))
-            {
-                _events.NotifyAllObservers();
-                _events.CallAllLiseners(eventData);
-            }
-            else
-            {
-                _services.ShowDialogue(eventData.AnnounceDialogID, () => _events.CallAllLiseners(eventData));
-                _events.NotifyAllObservers();
-            }
+            _events.Notices.Tell(eventData, eventData.AnnounceDialogID);
             return;
         }
         AddOnce(eventData);
@@ -302,16 +293,7 @@ public sealed class EventSchedule
         countdown.SetTime();
         AddEventActionsToActive(eventData);
         _events.TimeRewards?.CheckTimeRewardEventActivity(false);
-        if (string.IsNullOrEmpty(eventData.DialogID))
-        {
-            // Without a dialogue its end is now: the watchers first learn that the event runs, as for an
-            // announcement without one, so the HUD has the started event's button when it is asked for its popup.
-            _events.NotifyAllObservers();
-            _events.CallAllLiseners(eventData);
-            return;
-        }
-        _services.ShowDialogue(eventData.DialogID, () => _events.CallAllLiseners(eventData));
-        _events.NotifyAllObservers();
+        _events.Notices.Tell(eventData, eventData.DialogID);
     }
 
     public void AddEventActionsToActive(EventData eventData)
