@@ -117,6 +117,28 @@ public sealed class CharacterPopupTests : IDisposable
         Assert.Equal(wakeAll, popup.WakeUpAllShown);
     }
 
+    // Two sleepers' rows fill the bed popup down to just above the wake-all button, never under it.
+    [Fact]
+    public void The_bed_popup_s_wake_all_button_stands_clear_of_both_sleepers_rows()
+    {
+        Member("Mother", energy: 0);
+        Member("Father", energy: 0);
+        var bed = World.game.CreateEntity();
+        bed.AddEntityID("House_BedDouble");
+        bed.AddBedData(new BedData { NumberOfSeats = 2, CharactersOnBed = ["Mother", "Father"] });
+        var popup = _ui.Navigator.ShowPopup<BedPopup>(order: 4);
+
+        popup.Init(_characters, bed);
+        _ui.Run(0.5f);
+        _ui.Canvas.Layout();
+
+        Assert.Equal(2, popup.CharacterViews.Count);
+        Assert.True(popup.WakeUpAllShown);
+        var button = popup.WakeUpAllButton.SceneObject.RectTransform!.CanvasRect;
+        Assert.All(popup.CharacterViews, row => Assert.False(row.SceneObject.RectTransform!.CanvasRect.Overlaps(button),
+            $"the row at {row.SceneObject.RectTransform!.CanvasRect} lies under the wake-all button at {button}"));
+    }
+
     // Without a ready ad (no ad network here) the rest popup keeps the jewel button alone in the middle.
     [Fact]
     public void The_rest_popup_offers_no_ad_while_none_is_ready()

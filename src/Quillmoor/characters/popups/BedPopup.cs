@@ -34,6 +34,8 @@ public sealed class BedPopup : Popup
 
     public bool WakeUpAllShown => _wakeUpAllButton.SceneObject.ActiveSelf;
 
+    public CustomButton WakeUpAllButton => _wakeUpAllButton;
+
     public string CharactersText => _charactersText.Text;
 
     public int ElementCount => _avaibleCharactersContainer.ChildCount;
