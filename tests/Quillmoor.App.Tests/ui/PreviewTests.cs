@@ -96,7 +96,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "CharacterPopup", ["Family", "6/10", "0/10"] },
         { "EventRewardAnimationView", ["A present from Ms Hale!"] },
         { "EventStepCompletedAnimationView", ["Stage complete!", "1 / 3"] },
-        { "FigureShopPopup", ["Shop", "Sets", "Interior", "Special", "left 1", "Reroll 10"] },
+        { "FigureShopPopup", ["Shop", "Sets", "Interior", "Special", "x1", "left 1", "Reroll 10"] },
         { "InventoryPopup", ["Inventory"] },
         { "TravelHubPopup", ["Travels", "Desert oasis", "A journey to the temple of the oasis", "Rewards:", "Travel", "1"] },
         { "TravelRewardPopup", ["Travel rewards", "Collect"] },
