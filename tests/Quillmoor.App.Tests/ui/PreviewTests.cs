@@ -121,7 +121,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "BedPopup", ["characters/CharacterIcons/GrandmaIcon", "characters/CharacterIcons/FatherIcon"] },
         { "CharacterPopup", ["characters/CharacterIcons/MotherIcon", "characters/CharacterIcons/GrandmaIcon", "characters/CharacterIcons/FatherIcon"] },
         { "InventoryPopup", ["figures/Flower/Flower_1", "figures/Plant/Plant_1", "figures/Paint/Paint_1", "figures/Lamp/Lamp_1"] },
-        { "TravelHubPopup", ["objects/Landmark_Temple", "currencies/Soft_3", "figures/EgyptHead/EgyptHead_1", "figures/EgyptLegs/EgyptLegs_2"] },
+        { "TravelHubPopup", ["objects/Landmark_Temple", "currencies/Soft_3", "figures/EgyptHead/EgyptHead_1", "figures/EgyptLegs/EgyptLegs_2", "objects/Travel_Suitcase"] },
         { "TravelRewardPopup", ["objects/Landmark_Temple"] },
         { "EventRewardAnimationView", ["ui/Icon_Gift"] },
         { "EventStepCompletedAnimationView", ["effects/Fx_Star"] },
