@@ -38,6 +38,9 @@ public sealed class FieldServices
 
     public WorldViewComponents? WorldViews { get; init; }
 
+    /// <summary>The field's events (a game object clicked) that other folders listen to.</summary>
+    public LevelEventsController LevelEvents { get; init; } = new();
+
     /// <summary>The pictures the callouts and bars are drawn with.</summary>
     public UiLook? Look { get; init; }
 

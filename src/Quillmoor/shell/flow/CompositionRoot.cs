@@ -16,10 +16,10 @@ public sealed class CompositionRoot
     private readonly ShellRuntime _runtime;
     private readonly Configs _configs;
     private readonly List<string> _built = [];
-    private readonly WorldViewComponents _worldViewComponents = new();
+    private readonly LevelEventsController _levelEvents = new();
+    private readonly WorldViewComponents _worldViewComponents;
     private readonly CameraVisualEffectsController _cameraVisualEffectsController = new();
     private readonly DynamicCanvas _dynamicCanvas = new();
-    private readonly LevelEventsController _levelEvents = new();
     private ShellServices? _services;
     private AnalyticsController? _analytics;
 
@@ -27,6 +27,7 @@ public sealed class CompositionRoot
     {
         _runtime = runtime;
         _configs = configs;
+        _worldViewComponents = new WorldViewComponents(_levelEvents);
     }
 
     /// <summary>Whether the debug panel may show; only ever in debug builds.</summary>
@@ -285,7 +286,7 @@ public sealed class CompositionRoot
             Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
-            WorldViews = _worldViewComponents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
+            WorldViews = _worldViewComponents, LevelEvents = _levelEvents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
             Tweens = _runtime.Tweens, Preferences = _runtime.Preferences, Gestures = _runtime.Gestures,
             RegularWisps = regularWisps, AdWisps = adWisps, Records = () => saveManager.Records,
             LocationStarting = world =>
@@ -446,7 +447,6 @@ public sealed class CompositionRoot
         inputController.Init();
         // The world's static sprite loads ask which remote groups this player has downloaded.
         AssetManager.OpenGroups = () => player.Stats._addressableGroups;
-        PointerArrows.Navigation = () => navigation;
         // The rooms' finish (made with the events) and the consumables are made before the progression's services; they get them now.
         events.FinishRooms.Progression = progression;
         consumables.Services = () => progression;
@@ -718,7 +718,7 @@ public sealed class CompositionRoot
         // A standard button's click takes the field's pointer arrow away and reaches the tasks under the button's id.
         services.ButtonClicked = id =>
         {
-            WorldViewComponents.HidePointerArrow();
+            services.Navigator.HidePointers();
             bus.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
         };
         services.LoadingScreens = _configs.LoadingScreensConfig;

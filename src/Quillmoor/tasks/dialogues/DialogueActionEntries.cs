@@ -80,13 +80,13 @@ public sealed class DialogueActionEntries
         var plain = SelectPointersData(entry);
         if (plain.Count > 0)
         {
-            WorldViewComponents.ShowPointerArrow(plain, plain[0]);
+            _popup.Tasks.Navigation.ShowPointers(plain, plain[0]);
         }
         var withCondition = SelectPredicatePointersData(entry);
         if (withCondition.Count > 0)
         {
             var anchor = withCondition[0].FigureArrow ? CheckFigureTransform(withCondition[0].Position)?.entityView.EntityView.Transform : null;
-            WorldViewComponents.ShowPointerConditionArrow(withCondition, withCondition[0], anchor);
+            _popup.Tasks.Navigation.ShowConditionalPointers(withCondition, withCondition[0], anchor);
         }
     }
 
