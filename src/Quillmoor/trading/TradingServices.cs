@@ -77,6 +77,10 @@ public sealed class TradingServices
     public string Translate(string key) => Ui?.Translate(key) ?? key;
 
     private SpeedUpServices? _speedUp;
+    private SalesmanButton? _salesmanButton;
+
+    /// <summary>The home HUD's salesman button of this set, whose badge the delivery raises.</summary>
+    public SalesmanButton SalesmanButton => _salesmanButton ??= new SalesmanButton(this);
 
     /// <summary>What the speed-up buttons of this folder's popups use: this set's own services.</summary>
     public SpeedUpServices SpeedUp =>

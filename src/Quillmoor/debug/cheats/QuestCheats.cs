@@ -36,7 +36,7 @@ public sealed class QuestCheats(DebugServices services, OfferCheats offers)
         }
         if (shown.Count > 0)
         {
-            LevelScreenQuests.Current()?.ShowNewQuest(shown, false);
+            services.LevelScreen()?.ShowNewQuest(shown, false);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class QuestCheats(DebugServices services, OfferCheats offers)
         model.CompletedQuests.Remove(quest.ID ?? string.Empty);
         model.FailedQuests.Remove(quest.ID ?? string.Empty);
         model.ActiveQuests.Add(quest);
-        LevelScreenQuests.Current()?.ShowNewQuest([quest], false);
+        services.LevelScreen()?.ShowNewQuest([quest], false);
     }
 
     public void Count50Merge5() => Report50(PredicateType.Merge);

@@ -187,7 +187,8 @@ public sealed class CompositionRoot
         var taskActions = new PredicateWithAcionsController();
         var consumables = new ConsumableController();
         var uiAppear = new UIAppearController(() => _runtime.Tweens);
-        var characterMessages = new CharactersMessageController();
+        // The characters' message bubbles show on the level screen of the scene now loaded.
+        var characterMessages = new CharactersMessageController(() => ExtensionMethods.GetCurrentLevelScreen(scenes?.SceneType ?? SceneType.None, navigation));
         var haptics = new HapticFeedbackController();
         // The events' services; what the start-up builds after the events' controllers is handed as calls to it.
         var eventServices = new EventServices
@@ -450,8 +451,6 @@ public sealed class CompositionRoot
         // The rooms' finish (made with the events) and the consumables are made before the progression's services; they get them now.
         events.FinishRooms.Progression = progression;
         consumables.Services = () => progression;
-        // The characters' message bubbles show on the level screen of the scene now loaded.
-        characterMessages.LevelScreen = () => ExtensionMethods.GetCurrentLevelScreen(scenes.SceneType, navigation);
         if (migration.World is FieldMigrationWorld migrationWorld)
         {
             migrationWorld.Journal = fieldJournal;
@@ -730,7 +729,6 @@ public sealed class CompositionRoot
         services.OpeningDialoguePending = () =>
             OpeningPopupHold.AwaitsOpeningDialogue(player.IsFirstLaunch, player.DisposableDialogues.Count, game.Dialogues.SkipNarrative);
         services.SceneType = () => game.Scenes?.SceneType ?? SceneType.None;
-        LevelScreenQuests.Current = () => ExtensionMethods.GetCurrentLevelScreen(services.SceneType(), services.Navigator);
         services.FieldCamera = game.Cameras.Current;
         services.GlobalConfig = () => _configs.GlobalGameConfig;
         services.LoadProgress = new GameLoadProgress(game);

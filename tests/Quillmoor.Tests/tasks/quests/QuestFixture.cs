@@ -18,8 +18,10 @@ internal sealed class QuestFixture : IDisposable
     /// <param name="appearTweens">The tweens the tutorial's appearing elements fade with; none by default.</param>
     /// <param name="messages">The characters' speech bubbles the common tasks hand their messages to; none by default.</param>
     /// <param name="routines">Where the tasks' countdowns run; one of the fixture's own by default.</param>
+    /// <param name="navigation">The navigator the tasks open their screens with and find the level screen on; none by default.</param>
     public QuestFixture(int limit = 3, int daily = 3, Func<Quillmoor.Engine.Tweening.TweenEngine?>? appearTweens = null,
-        CharactersMessageController? messages = null, Quillmoor.Engine.Routines.RoutineScheduler? routines = null)
+        CharactersMessageController? messages = null, Quillmoor.Engine.Routines.RoutineScheduler? routines = null,
+        MenuNavigationController? navigation = null)
     {
         Routines = routines ?? new Quillmoor.Engine.Routines.RoutineScheduler();
         World.Reset();
@@ -61,7 +63,7 @@ internal sealed class QuestFixture : IDisposable
             Bus = Bus,
             Model = model, Player = Players.Player, Configs = configs, RegularQuests = Regular, DailyQuests = Daily, EventQuests = Events,
             UiAppear = Appear, TaskStates = State, CharacterMessages = messages, Ads = () => Ads, AdLog = () => AdLog, SceneType = () => Scene,
-            Routines = Routines,
+            Routines = Routines, Navigation = navigation,
         };
         // The folders that still read the locator find the fixture's tasks there.
         PredicateClock.Now = () => Now;
