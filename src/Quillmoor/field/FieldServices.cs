@@ -30,6 +30,9 @@ public sealed class FieldServices
 
     public Configs? Configs { get; init; }
 
+    /// <summary>The rules that decide which figures may drop now: wisps' loads, chests' draws, salesmen's rewards.</summary>
+    public DropRules Drops { get; init; } = new();
+
     public MenuNavigationController? Navigation { get; init; }
 
     public SoundController? Sound { get; init; }
@@ -134,6 +137,7 @@ public sealed class FieldServices
         get => _rewards ??= new RewardServices
         {
             Player = Player, Model = Model, Navigation = Navigation, Sound = Sound, WorldViews = WorldViews, Routines = Routines, SceneType = SceneType,
+            Drops = Drops,
         };
         init => _rewards = value;
     }

@@ -106,11 +106,11 @@ public sealed class CompositionRoot
         // The journal is built with the progression's services further down; the drop rules consult it then.
         JournalController? journal = null;
         var fieldJournal = new FieldJournal(() => journal);
-        ExtensionMethods.DropServices = new FigureDropServices
+        var drops = new DropRules(new FigureDropServices
         {
             EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => _services?.Player), Journal = new JournalLookup(() => journal),
             Player = new PlayerLockedItems(() => _services?.Player),
-        };
+        });
         var environment = new SaveEnvironment(
             () => Enum.TryParse<SceneType>(scenes?.CurrentSceneName, out var scene) ? scene : SceneType.HomeScene,
             () => scenes?.SceneIsLoading ?? true,
@@ -193,7 +193,7 @@ public sealed class CompositionRoot
         // The events' services; what the start-up builds after the events' controllers is handed as calls to it.
         var eventServices = new EventServices
         {
-            Journal = fieldJournal,
+            Journal = fieldJournal, Drops = drops,
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Flow = _runtime.Flow, Preferences = _runtime.Preferences, Save = saveManager, Contexts = contexts, Balloons = balloons,
             Experience = experience, Butler = butler, DailyQuests = dailyQuests, EventQuests = eventQuests,
@@ -246,7 +246,7 @@ public sealed class CompositionRoot
             taskStates, taskActions, () => shop?.MonthlyPack);
         ui.Vfx.Animations.NoRoomReported = () => bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
         shop = ShopWiring.Services(shopServices, _runtime, _configs, player, navigation, saveManager, sound, ui.Vfx, balloons, rewardBalloon, model,
-            ui.Services.Look, events, offers, interstitial, () => scenes?.CurrentSceneName, bus, _levelEvents, () => _services);
+            ui.Services.Look, events, offers, interstitial, () => scenes?.CurrentSceneName, bus, _levelEvents, () => _services, drops);
         _runtime.Shop = shop;
         var input = new InputServices
         {
@@ -259,7 +259,7 @@ public sealed class CompositionRoot
         InputController.FieldCamera = input.FieldCamera;
         var inputController = Build(() => new InputController(input));
         var sectors = Build(() => new SectorDataController(() => areas ?? noAreas));
-        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType, shop.Windows, bus));
+        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType, shop.Windows, bus, drops));
         var piggyBank = liveOps.PiggyBank;
         characters = new CharacterServices
         {
@@ -271,7 +271,7 @@ public sealed class CompositionRoot
         };
         var production = new ProductionServices
         {
-            Bus = bus,
+            Bus = bus, Drops = drops,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons, Routines = _runtime.Routines,
@@ -283,7 +283,7 @@ public sealed class CompositionRoot
         ScenarioController? scenario = null;
         var field = fieldServices = new FieldServices
         {
-            Journal = fieldJournal,
+            Journal = fieldJournal, Drops = drops,
             Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
@@ -310,7 +310,7 @@ public sealed class CompositionRoot
             Rewards = new RewardServices
             {
                 Player = player, Model = model, Navigation = navigation, Sound = sound, WorldViews = _worldViewComponents, Routines = _runtime.Routines,
-                SceneType = () => scenes?.SceneType ?? SceneType.None, Salesmen = () => _services?.Salesman,
+                SceneType = () => scenes?.SceneType ?? SceneType.None, Salesmen = () => _services?.Salesman, Drops = drops,
             },
         };
         FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
@@ -326,7 +326,7 @@ public sealed class CompositionRoot
         _runtime.Field = field;
         var trading = new TradingServices
         {
-            Bus = bus, Journal = new JournalLookup(() => journal),
+            Bus = bus, Journal = new JournalLookup(() => journal), Drops = drops,
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Ui = ui.Services, Balloons = balloons, Experience = experience, WorldViews = _worldViewComponents, Basement = basement,
             RegularQuests = regularQuests, Salesman = () => _services?.Salesman,
@@ -393,7 +393,7 @@ public sealed class CompositionRoot
         journal = new JournalController(() => progression ?? noProgression);
         progression = new ProgressionServices
         {
-            Model = model, Bus = bus, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Ui = ui.Services,
+            Model = model, Bus = bus, Player = player, Configs = _configs, Drops = drops, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Ui = ui.Services,
             WorldViews = _worldViewComponents, Balloons = balloons, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Experience = experience,
             Journal = journal, Notes = notes, Tasks = () => tasks, SceneType = () => scenes?.SceneType ?? SceneType.None,
             SeasonalEventActive = () => events.EventDataController?.IsSeasonalEventActive ?? false,
@@ -409,7 +409,7 @@ public sealed class CompositionRoot
             Field = field,
             Areas = areas,
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents, () => scenes?.SceneType ?? SceneType.None,
-                () => _services?.Ads), Production = production,
+                () => _services?.Ads, drops), Production = production,
             Characters = characters,
             Events = eventServices,
             Shop = shop,
@@ -477,7 +477,7 @@ public sealed class CompositionRoot
         // The developer panel's cheats reach the running game through these.
         var debug = new DebugFuncs.DebugServices
         {
-            Bus = bus, Player = player, Configs = _configs, Navigation = navigation, Api = api, Save = saveManager, Sound = sound, Vfx = ui.Vfx, Scenes = scenes,
+            Bus = bus, Player = player, Configs = _configs, Drops = drops, Navigation = navigation, Api = api, Save = saveManager, Sound = sound, Vfx = ui.Vfx, Scenes = scenes,
             Shell = _runtime, Input = inputController, Balloons = balloons, WorldViews = _worldViewComponents, Basement = basement,
             Airships = appearPermament, RegularWisps = regularWisps, AdWisps = adWisps, RegularQuests = regularQuests, Dialogues = dialogues,
             TaskStates = taskStates, UiAppear = uiAppear, Experience = experience, Offers = offers,
@@ -542,14 +542,14 @@ public sealed class CompositionRoot
             : null;
     // The live-ops rewards' services are the running game's; the store and the ads come later, with the load chain.
     private LiveOpsRewards BuildLiveOps(Player player, SaveManager save, MenuNavigationController navigation, VFXController? vfx,
-        BalloonController balloons, InboxController inbox, Func<SceneType?> scene, IShopWindows shops, PredicateController bus)
+        BalloonController balloons, InboxController inbox, Func<SceneType?> scene, IShopWindows shops, PredicateController bus, DropRules drops)
     {
         var services = new LiveOpsServices
         {
             RemoveListener = bus.RemoveListener,
             AddRepeatableListener = (condition, callback) => bus.AddPredicateDataListener(condition, (entity, _, _, _) => callback(entity), isRepeatable: true),
             Report = (type, payload) => bus.CheckPredicates(type, null, null, null, true, payload),
-            Player = () => player, CommonTasks = () => save.CommonSystemsTaskData, Save = () => save.SaveAndValidateAsync(false),
+            Player = () => player, CommonTasks = () => save.CommonSystemsTaskData, Drops = drops, Save = () => save.SaveAndValidateAsync(false),
             SaveNow = () => save.SaveAndValidate(true, false), Scene = scene, Navigation = navigation,
             EnqueuePopup = (show, queue) => navigation.EnqueuePopup(show, queue), SwitchHomeButton = (feature, shown) => SwitchHomeButton(navigation, feature, shown),
             Vfx = vfx, Store = () => _services?.Store, Ads = () => _services?.Ads, Routines = _runtime.Routines,
