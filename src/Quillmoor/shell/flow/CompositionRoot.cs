@@ -256,7 +256,6 @@ public sealed class CompositionRoot
             SceneName = () => scenes?.CurrentSceneName, FieldCamera = cameras.Find,
             Persistent = _runtime.Persistent, Gestures = _runtime.Gestures,
         };
-        InputController.FieldCamera = input.FieldCamera;
         var inputController = Build(() => new InputController(input));
         var sectors = Build(() => new SectorDataController(() => areas ?? noAreas));
         var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType, shop.Windows, bus, drops));
@@ -345,7 +344,7 @@ public sealed class CompositionRoot
             World = contexts,
             Model = model, Bus = bus, Player = player, Shops = shop.Windows, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Experience = experience,
-            Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = _levelEvents,
+            Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = _levelEvents, FieldCamera = input.FieldCamera,
             CameraEffects = _cameraVisualEffectsController, Haptics = () => haptics, Dialogues = dialogues,
             SceneType = () => scenes?.SceneType ?? SceneType.None, Save = () => saveManager.SaveAndValidateAsync(true),
             Upload = (key, record) => saveManager.Cloud?.AddUploadingInternalObject(key, record),
@@ -464,7 +463,6 @@ public sealed class CompositionRoot
             TextField.Listen(keyboard);
         }
         LevelBarView.Register(progression);
-        TileHighlight.Config = _configs.TileHighlightVFXConfig;
         ExtensionMethods.CameraServices = new CameraMoveServices
         {
             Camera = MainFieldCamera.Instance, Input = inputController, Popups = new CharacterPopupHiding(navigation),
