@@ -420,7 +420,7 @@ public sealed class CompositionRoot
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Input = inputController, Experience = experience,
             Avatars = socialServices.Avatars, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,
             DailyQuests = dailyQuests, EventQuests = eventQuests, Dialogues = dialogues, UiAppear = uiAppear,
-            TaskStates = taskStates, CharacterMessages = characterMessages,
+            TaskStates = taskStates, CharacterMessages = characterMessages, PointerBasement = new BasementPointers(basement),
             LiveOpsEvents = events.LiveOpsEvents, Session = session, FieldCamera = cameras.Current,
             Canvas = _dynamicCanvas, Routines = _runtime.Routines, Events = () => events.EventDataController, Ads = () => _services?.Ads,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
@@ -506,7 +506,6 @@ public sealed class CompositionRoot
         });
         EventViews.RegisterHud(eventServices);
         DialogueHud.Register(dialogues);
-        DialogueActionEntries.FieldBasement = new BasementPointers(basement);
         MonetisationContent.Register(saveManager, shop);
         events.FinishRooms.Register(saveManager);
         LiveOpsContent.Register(saveManager, liveOps);
