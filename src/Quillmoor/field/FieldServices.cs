@@ -53,6 +53,9 @@ public sealed class FieldServices
 
     public AdWispController? AdWisps { get; init; }
 
+    /// <summary>How an ad wisp's offer is drawn; the current level's figures and drop rules unless a test hands in its own.</summary>
+    public Func<AdWispOffer>? AdWispOffers { get; init; }
+
     /// <summary>The rewarded ads, which the ad wisps play; none before the ad platform has started.</summary>
     public Func<IRewardedAds?> Ads { get; init; } = () => null;
 
