@@ -66,7 +66,7 @@ public class MergeBenchmarks
             FigureName = "Lamp", BranchName = "Lamps", FigureLvl = 2, JournalCategory = "DecorAndAbsorbers", Movable = true, Mergable = true,
             MergeData = new MergeData(),
         };
-        ExtensionMethods.DropServices = new BenchDropRules(records).Services();
+        var drops = new DropRules(new BenchDropRules(records).Services());
         var services = new MergeServices
         {
             IsMoving = () => false,
@@ -79,7 +79,7 @@ public class MergeBenchmarks
             Routines = () => null,
             PlayVfx = (_, _) => { },
             EntityData = id => id != null && records.TryGetValue(id, out var record) ? record : null,
-            SortForMerge = ExtensionMethods.SortDataForMerge,
+            SortForMerge = drops.SortDataForMerge,
             AdFigures = () => null,
         };
         _search = new SearchForMergeItemSystem(_world);

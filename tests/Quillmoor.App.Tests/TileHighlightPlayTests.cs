@@ -21,9 +21,8 @@ public class TileHighlightPlayTests
     {
         MousePlayTests.RequirePlay();
         var effects = ConfigsLoader.Load(ConfigsLoader.DefaultFolder).TileHighlightVFXConfig;
-        TileHighlight.Config = effects;
         // A free cell lights in green, or bright green where the held figure would stand on its own.
-        var lit = new[] { TileHighlightType.Green, TileHighlightType.BrightGreen }.Select(t => Times(Grass, TileHighlight.ColorOf(t, Color.White))).ToArray();
+        var lit = new[] { TileHighlightType.Green, TileHighlightType.BrightGreen }.Select(t => Times(Grass, TileHighlight.ColorOf(effects, t, Color.White))).ToArray();
         var folder = Directory.CreateTempSubdirectory("qm-tile-highlight").FullName;
         var data = Path.Combine(folder, "data");
         using var game = GameProcess.StartForPlay([.. PlayThroughTests.BotDate, "--fixed-step", Program.SkipDialoguesOption, "--data-dir", data]);

@@ -28,7 +28,7 @@ internal sealed class HeldFigure
         {
             home.Tick();
         }
-        var camera = InputController.FieldCamera() ?? throw new InvalidOperationException("the home has no field camera");
+        var camera = home.Game?.Cameras.Find() ?? throw new InvalidOperationException("the home has no field camera");
         var seedling = Contexts.sharedInstance.game.GetEntities()
             .FirstOrDefault(e => e is { isMovable: true, hasEntityView: true, hasTilePosition: true } && Vector2.DistanceSquared(e.tilePosition.Position, new Vector2(3.5f, 1.431f)) < 0.01f)
             ?? throw new InvalidOperationException("no seedling by the path to drag");

@@ -63,6 +63,9 @@ public sealed class AreaServices
     /// <summary>The device's haptic feedback, which the load makes with the other late services; none before.</summary>
     public Func<HapticFeedbackController?> Haptics { get; init; } = () => null;
 
+    /// <summary>The field's camera, through which the shelf reads where an item is let go; none reads the point as a field point.</summary>
+    public Func<Quillmoor.Engine.Cameras.Camera?> FieldCamera { get; init; } = static () => null;
+
     /// <summary>The type of the scene now loaded.</summary>
     public Func<SceneType> SceneType { get; init; } = () => global::SceneType.None;
 

@@ -30,7 +30,7 @@ public sealed class MistCurrencyTapHandler : ITapHandler
             _actions.Contexts.mist.CreateEntity().AddCollectedCurrency(tapped);
             return false;
         }
-        if (_actions.Contexts.game.GetGroup(GameMatcher.CurrentActiveMist).GetEntities().Any(CollectMistCurrencySystem.PointAt))
+        if (_actions.Contexts.game.GetGroup(GameMatcher.CurrentActiveMist).GetEntities().Any(mist => CollectMistCurrencySystem.PointAt(mist, _areas.Navigation)))
         {
             return false;
         }

@@ -5,6 +5,6 @@ public sealed class ShelfSystems : Feature
         : base("ShelfSystems")
     {
         Add(new PlaceItemOnShelfSystem(contexts));
-        Add(new RemoveItemFromShelfSystem(contexts));
+        Add(new RemoveItemFromShelfSystem(contexts, areas.FieldCamera));
     }
 }

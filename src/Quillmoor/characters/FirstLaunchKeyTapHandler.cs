@@ -11,8 +11,8 @@ public sealed class FirstLaunchKeyTapHandler : ITapHandler
     {
         if (tapped.hasCurrencyData && _actions.Services.Player?.IsFirstLaunch == true && TapActions.IdOf(tapped) == UniversalKeyId)
         {
-            WorldViewComponents.HidePointerArrow();
-            FirstLaunchController.ShowPointerArrows(1);
+            _actions.Services.Navigation.HidePointers();
+            FirstLaunchController.ShowPointerArrows(_actions.Services.Navigation, 1);
         }
         return false;
     }

@@ -20,6 +20,9 @@ public sealed class DebugServices
 
     public Configs? Configs { get; init; }
 
+    /// <summary>The rules that decide which figures may drop now; rules that know nothing unless handed the game's.</summary>
+    public DropRules Drops { get; init; } = new();
+
     public MenuNavigationController? Navigation { get; init; }
 
     public ApiController? Api { get; init; }

@@ -43,6 +43,9 @@ public sealed class EventServices
 
     public Configs? Configs { get; init; }
 
+    /// <summary>The rules that decide which figures may drop now; rules that know nothing unless handed the game's.</summary>
+    public DropRules Drops { get; init; } = new();
+
     public MenuNavigationController? Navigation { get; init; }
 
     public SoundController? Sound { get; init; }

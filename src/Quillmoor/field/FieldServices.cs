@@ -30,6 +30,9 @@ public sealed class FieldServices
 
     public Configs? Configs { get; init; }
 
+    /// <summary>The rules that decide which figures may drop now: wisps' loads, chests' draws, salesmen's rewards.</summary>
+    public DropRules Drops { get; init; } = new();
+
     public MenuNavigationController? Navigation { get; init; }
 
     public SoundController? Sound { get; init; }
@@ -37,6 +40,9 @@ public sealed class FieldServices
     public VFXController? Vfx { get; init; }
 
     public WorldViewComponents? WorldViews { get; init; }
+
+    /// <summary>The field's events (a game object clicked) that other folders listen to.</summary>
+    public LevelEventsController LevelEvents { get; init; } = new();
 
     /// <summary>The pictures the callouts and bars are drawn with.</summary>
     public UiLook? Look { get; init; }
@@ -46,6 +52,9 @@ public sealed class FieldServices
     public RegularWispController? RegularWisps { get; init; }
 
     public AdWispController? AdWisps { get; init; }
+
+    /// <summary>How an ad wisp's offer is drawn; the current level's figures and drop rules unless a test hands in its own.</summary>
+    public Func<AdWispOffer>? AdWispOffers { get; init; }
 
     /// <summary>The rewarded ads, which the ad wisps play; none before the ad platform has started.</summary>
     public Func<IRewardedAds?> Ads { get; init; } = () => null;
@@ -131,6 +140,7 @@ public sealed class FieldServices
         get => _rewards ??= new RewardServices
         {
             Player = Player, Model = Model, Navigation = Navigation, Sound = Sound, WorldViews = WorldViews, Routines = Routines, SceneType = SceneType,
+            Drops = Drops,
         };
         init => _rewards = value;
     }

@@ -12,6 +12,9 @@ public sealed class LiveOpsServices
 
     public Func<TasksModel?> CommonTasks { get; init; } = () => null;
 
+    /// <summary>The rules that decide which figures may drop now; rules that know nothing unless handed the game's.</summary>
+    public DropRules Drops { get; init; } = new();
+
     /// <summary>Starts a save of every record without waiting for it.</summary>
     public Action Save { get; init; } = () => { };
 

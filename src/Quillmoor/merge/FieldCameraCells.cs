@@ -6,11 +6,7 @@ using Microsoft.Xna.Framework;
 /// </summary>
 public static class FieldCameraCells
 {
-    /// <summary>The tile position under a screen point, seen through the field's camera: the cell's centre to 3 decimals.</summary>
-    public static Vector2 GetWorldPositionToTilemapPosition(this GameContext context, Vector2 screenPoint) =>
-        context.GetWorldPositionToTilemapPosition(screenPoint, InputController.FieldCamera());
-
-    /// <summary>The same through a given camera; without one the point is taken as a field point.</summary>
+    /// <summary>The tile position under a screen point, seen through the given camera: the cell's centre to 3 decimals; without one the point is taken as a field point.</summary>
     public static Vector2 GetWorldPositionToTilemapPosition(this GameContext context, Vector2 screenPoint, Quillmoor.Engine.Cameras.Camera? camera) =>
         FieldCells.ScreenToCell(context, camera, screenPoint);
 }

@@ -53,19 +53,13 @@ public sealed class InputController : IInputControls
     }
 
     /// <summary>Raised by the main mode when it grabs an entity.</summary>
-    public static event Action<GameEntity>? OnGrabEntity;
+    public event Action<GameEntity>? OnGrabEntity;
 
     /// <summary>Raised with false when field controls go off and with true when they come back.</summary>
-    public static event Action<bool>? OnSwitchControlls;
+    public event Action<bool>? OnSwitchControlls;
 
-    /// <summary>The UI whose raycast tells touches on the UI from touches on the field.</summary>
-    public static UiEventSystem? UiEvents { get; set; }
-
-    /// <summary>
-    /// The field camera screen points are read through, for the lookups that have no input services of their own
-    /// (the shelf's); the composition root hands in the same finder as the services' <see cref="InputServices.FieldCamera"/>.
-    /// </summary>
-    public static Func<Camera?> FieldCamera { get; set; } = () => null;
+    /// <summary>The UI whose raycast tells touches on the UI from touches on the field; none takes every touch for the field.</summary>
+    public UiEventSystem? UiEvents { get; set; }
 
     /// <summary>When set, the field's drag system starts no per-figure glides. Authored; no code writes it.</summary>
     public bool _forceMoveFigure { get; set; }
@@ -179,7 +173,7 @@ public sealed class InputController : IInputControls
     public void CheckLongEntityForAction() => currentInputMode.CheckLongEntityForAction();
 
     /// <summary>Whether a screen point lies on the UI.</summary>
-    public static bool IsHitUI(Vector2 screenPoint) => UiEvents?.IsPointerOverUi(screenPoint) ?? false;
+    public bool IsHitUI(Vector2 screenPoint) => UiEvents?.IsPointerOverUi(screenPoint) ?? false;
 
     public void OnBeginDrag(Vector2 position)
     {
@@ -231,7 +225,7 @@ public sealed class InputController : IInputControls
         }
     }
 
-    internal static void RaiseGrabEntity(GameEntity entity) => OnGrabEntity?.Invoke(entity);
+    internal void RaiseGrabEntity(GameEntity entity) => OnGrabEntity?.Invoke(entity);
 
     /// <summary>The placing modes go back to the main one on their release, without the switch.</summary>
     internal void ReturnToMainMode() => currentInputMode = mainInputMode;

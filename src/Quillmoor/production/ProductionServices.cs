@@ -24,6 +24,9 @@ public sealed class ProductionServices
 
     public Configs? Configs { get; init; }
 
+    /// <summary>The rules that decide which figures may drop now; rules that know nothing unless handed the game's.</summary>
+    public DropRules Drops { get; init; } = new();
+
     public MenuNavigationController? Navigation { get; init; }
 
     public SoundController? Sound { get; init; }
@@ -74,7 +77,13 @@ public sealed class ProductionServices
     public Func<string?, EntityData?> Definition { get; init; } = ContextExtensions.GetEntityData;
 
     /// <summary>Whether a figure may drop now: open in the journal, not locked, of the active cloth set.</summary>
-    public Func<FigureData, bool> MayDrop { get; init; } = ExtensionMethods.IsItemActualized;
+    public Func<FigureData, bool> MayDrop
+    {
+        get => _mayDrop ?? Drops.IsItemActualized;
+        init => _mayDrop = value;
+    }
+
+    private Func<FigureData, bool>? _mayDrop;
 
     /// <summary>Whether an id may drop now; ids with no figure definition may, as drop lists have always read them.</summary>
     public bool MayDropId(string? id) => Definition(id) is not FigureData figure || MayDrop(figure);

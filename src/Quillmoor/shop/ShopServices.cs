@@ -22,6 +22,9 @@ public sealed class ShopServices
 
     public Configs? Configs { get; init; }
 
+    /// <summary>The rules that decide which figures may drop now; rules that know nothing unless handed the game's.</summary>
+    public DropRules Drops { get; init; } = new();
+
     public MenuNavigationController? Navigation { get; init; }
 
     public SaveManager? Save { get; init; }

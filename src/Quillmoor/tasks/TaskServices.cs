@@ -82,6 +82,12 @@ public sealed class TaskServices
     /// <summary>The type of the scene now loaded.</summary>
     public Func<SceneType> SceneType { get; init; } = () => global::SceneType.None;
 
+    /// <summary>Where the player is in the basement, for the dialogue pointers that lead through the elevator first; none on a field without one.</summary>
+    public IPointerBasement? PointerBasement { get; init; }
+
+    /// <summary>The local time the daily quests' rotation and boosts count with; the phone's clock unless a test hands another.</summary>
+    public Func<DateTime> Now { get; init; } = () => LocalClock.Now;
+
     /// <summary>The level screen of the scene now loaded; none in a friend's home or outside a scene.</summary>
     public LevelScreen? LevelScreen() => ExtensionMethods.GetCurrentLevelScreen(SceneType(), Navigation);
 }

@@ -25,6 +25,9 @@ public sealed class TradingServices
 
     public Configs? Configs { get; init; }
 
+    /// <summary>The rules that decide which figures may drop now; rules that know nothing unless handed the game's.</summary>
+    public DropRules Drops { get; init; } = new();
+
     public MenuNavigationController? Navigation { get; init; }
 
     public SoundController? Sound { get; init; }
@@ -77,6 +80,10 @@ public sealed class TradingServices
     public string Translate(string key) => Ui?.Translate(key) ?? key;
 
     private SpeedUpServices? _speedUp;
+    private SalesmanButton? _salesmanButton;
+
+    /// <summary>The home HUD's salesman button of this set, whose badge the delivery raises.</summary>
+    public SalesmanButton SalesmanButton => _salesmanButton ??= new SalesmanButton(this);
 
     /// <summary>What the speed-up buttons of this folder's popups use: this set's own services.</summary>
     public SpeedUpServices SpeedUp =>

@@ -36,6 +36,6 @@ public static partial class ContextExtensions
             : navigation.ShowMenuScreen<PointerConditionScreen>();
         var id = figure.UniqueID;
         bus.AddPredicateDataListener(condition, () => screen.HidePointerByID(id), true);
-        WorldViewComponents.ShowPointerConditionArrow([pointer], pointer, entity.hasEntityView ? entity.entityView.EntityView.Transform : null);
+        navigation.ShowConditionalPointers([pointer], pointer, entity.hasEntityView ? entity.entityView.EntityView.Transform : null);
     }
 }

@@ -9,10 +9,11 @@ public static partial class ContextExtensions
     /// Adds the kind-specific components of a new entity from its record; a record of the wrong class for its type,
     /// or a type without a kind of its own (walls), gets none. The configuration gives the salesmen's and the ad
     /// figures' settings, the elevator marks its own tiles and the effects give a chest its glow when it becomes
-    /// available; without them those parts are left out.
+    /// available; without them those parts are left out. The drop rules keep, of a salesman's reward chest, what may
+    /// drop now; without them nothing is known to be kept back.
     /// </summary>
     public static void AddParameters(EntityData entityData, GameEntity entity, Configs? configs = null, IElevatorTiles? elevators = null,
-        VFXController? vfx = null, Func<LevelScreen?>? levelScreen = null)
+        VFXController? vfx = null, Func<LevelScreen?>? levelScreen = null, DropRules? drops = null)
     {
         switch (entityData.EntityType, entityData)
         {
@@ -41,7 +42,7 @@ public static partial class ContextExtensions
                 AddId(entity, mist);
                 break;
             case ("Salesman", SalesmanData salesman):
-                SalesmanParameters.Add(salesman, entity, configs?.SalesmanConfig, levelScreen);
+                SalesmanParameters.Add(salesman, entity, configs?.SalesmanConfig, drops ?? new DropRules(), levelScreen);
                 AddId(entity, salesman);
                 break;
             case ("Roof" or "Shadow", RoofData roof):

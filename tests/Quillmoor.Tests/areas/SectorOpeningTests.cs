@@ -11,9 +11,8 @@ public sealed class SectorOpeningTests : IDisposable
 {
     private readonly UiFixture _ui = new(registerWithServices: DialogueViews.Register);
     private readonly FieldScene _field;
-    private readonly Func<MenuNavigationController?> _savedPointers = PointerArrows.Navigation;
 
-    // The opening opens its pointer screen through the areas' navigator; the tutorial's arrows find it where the root binds it.
+    // The opening opens its pointer screen through the areas' navigator.
     public SectorOpeningTests()
     {
         _field = new FieldScene(areas: scene => new AreaServices
@@ -21,12 +20,10 @@ public sealed class SectorOpeningTests : IDisposable
             World = scene.World, Bus = scene.Bus, Model = scene.Model, Player = scene.Player, Routines = scene.Runtime.Routines, Navigation = _ui.Navigator,
             Sectors = new SectorDataController(() => scene.Areas),
         });
-        PointerArrows.Navigation = () => _ui.Navigator;
     }
 
     public void Dispose()
     {
-        PointerArrows.Navigation = _savedPointers;
         _field.Dispose();
     }
 

@@ -2,12 +2,10 @@ using DebugFuncs;
 using QMR.DataManagement;
 using QMR.Tests.LiveOps;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Debug;
 
 /// <summary>The developer's panel opens the season pass on demand: with no season running, the popup says so.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class SeasonPassCheatTests : IDisposable
 {
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) =>

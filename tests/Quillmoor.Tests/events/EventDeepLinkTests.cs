@@ -1,11 +1,9 @@
 using QMR.Tests.PlayerData;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events;
 
 /// <summary>A deep link to an event that does not run shows a preview of the configured event, and leaves the configured record as it was.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class EventDeepLinkTests : IDisposable
 {
     private readonly PlayerFixture _fixture = new();

@@ -1,8 +1,6 @@
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
 public class FrameOrderTests
 {
     private readonly Contexts _world = new();
@@ -72,8 +70,10 @@ public class FrameOrderTests
     public void The_bus_calls_listeners_in_order_and_a_removed_one_no_more()
     {
         var bus = new LevelEventsController();
-        new LevelEventsController();
+        // Another game's bus keeps its listeners to itself.
+        var other = new LevelEventsController();
         var calls = new List<string>();
+        other.AddListener(LevelEventType.OpenSector, () => calls.Add("other"));
         Action a = () => calls.Add("a");
         Action b = () => calls.Add("b");
         bus.AddListener(LevelEventType.OpenSector, a);
@@ -87,6 +87,8 @@ public class FrameOrderTests
         bus.InvokeEvent(LevelEventType.OpenSector);
 
         Assert.Equal(new[] { "a", "b", "b" }, calls);
+        other.InvokeEvent(LevelEventType.OpenSector);
+        Assert.Equal(new[] { "a", "b", "b", "other" }, calls);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using QMR.DataManagement;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 using Quillmoor.Backend;
 
 namespace QMR.Tests.LiveOps;
@@ -10,7 +9,6 @@ namespace QMR.Tests.LiveOps;
 /// count as read once the player turns to its tab, not when the popup opens on it by itself; the record shown is the
 /// highlighted row.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class InboxPopupTests : IDisposable
 {
     private readonly UiFixture _ui = new((templates, look) => templates.Register(nameof(InboxPopup), p => InboxPopup.Build(look, p)));

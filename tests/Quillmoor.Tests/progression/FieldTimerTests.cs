@@ -14,19 +14,18 @@ public sealed class FieldTimerTests : IDisposable
     private readonly ProgressionFixture _f = new();
     private readonly TestClock _clock = new();
     private readonly Contexts _world = Contexts.sharedInstance;
-    private readonly FigureDropServices? _drops = ExtensionMethods.DropServices;
+    private readonly DropRules _drops;
 
     public FieldTimerTests()
     {
-        ExtensionMethods.DropServices = new FigureDropServices
+        _drops = new DropRules(new FigureDropServices
         {
             EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => null), Journal = new JournalLookup(() => _f.Journal), Player = new PlayerLockedItems(() => null),
-        };
+        });
     }
 
     public void Dispose()
     {
-        ExtensionMethods.DropServices = _drops;
         _clock.Dispose();
         _f.Dispose();
     }
@@ -50,7 +49,7 @@ public sealed class FieldTimerTests : IDisposable
             entity.AddLockedBySector(lockedBy);
         }
         ContextExtensions.AddParameters(record, entity);
-        RewardControllerSetup.Run(entity, new FieldServices { Player = _f.Player, Model = _f.Model, Routines = _f.Routines, Journal = _f.FieldJournal });
+        RewardControllerSetup.Run(entity, new FieldServices { Player = _f.Player, Model = _f.Model, Routines = _f.Routines, Journal = _f.FieldJournal, Drops = _drops });
         return entity;
     }
 

@@ -1,13 +1,11 @@
 using QMR.DataManagement;
 using QMR.Tests.PlayerData;
-using QMR.Tests.World;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
 namespace QMR.Tests.Progression;
 
-[Collection(WorldCollection.Name)]
 public sealed class TimerControllerTests : IDisposable
 {
     private readonly PlayerFixture _player = new();

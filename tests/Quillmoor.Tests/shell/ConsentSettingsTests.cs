@@ -1,5 +1,4 @@
 using QMR.Tests.UI;
-using QMR.Tests.World;
 using Quillmoor.Platform;
 using Quillmoor.Platform.Ads;
 
@@ -9,7 +8,6 @@ namespace QMR.Tests.Shell;
 /// The settings popup over the game's settings actions and the stand-in ad network: the privacy settings button is
 /// there only in the GDPR region, opens the consent card, and an error of the consent flow is only logged.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class ConsentSettingsTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "qmr-consent-tests", Guid.NewGuid().ToString("N"));

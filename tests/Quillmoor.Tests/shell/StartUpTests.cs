@@ -42,7 +42,7 @@ public class StartUpTests
         Assert.Contains(shell.Log.All, l => l.StartsWith("Loading time ", StringComparison.Ordinal) && l.EndsWith(" InstallBindings", StringComparison.Ordinal));
         Assert.Same(shell.Game.Localization, QMR.LocalizationController.Active);
         // The dialogue pointers ask the field's basement where the player is.
-        Assert.IsType<BasementPointers>(DialogueActionEntries.FieldBasement);
+        Assert.IsType<BasementPointers>(shell.Game.Tasks.PointerBasement);
     }
 
     [Theory]

@@ -65,7 +65,7 @@ public sealed class PlacePedestalMenuWorldPopup : GreenButtonCallout
         else
         {
             var from = figure.hasTilePosition ? figure.tilePosition.Position : free[0];
-            WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(free), PointerData.ConvertVectorToPointerData(from));
+            _areas.Navigation.ShowPointers(PointerData.ConvertVectorToPointerData(free), PointerData.ConvertVectorToPointerData(from));
             CameraController.JumpToTargetForMain(free[0], static () => { }, false, false, false);
             if (_areas.Input is { } input)
             {

@@ -36,15 +36,15 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
 
     public Func<RoutineScheduler?> Routines { get; set; }
 
-    /// <summary>Shows the tutorial pointer at a mist's tile; false when the mist has no tile to point at.</summary>
-    public static bool PointAt(GameEntity mist)
+    /// <summary>Shows the tutorial pointer at a mist's tile on the navigator; false when the mist has no tile to point at.</summary>
+    public static bool PointAt(GameEntity mist, MenuNavigationController? navigation)
     {
         if (!mist.hasTilePosition)
         {
             return false;
         }
         var at = PointerData.ConvertVectorToPointerData(mist.tilePosition.Position);
-        WorldViewComponents.ShowPointerArrow([at], at);
+        navigation.ShowPointers([at], at);
         return true;
     }
 
@@ -57,13 +57,13 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
                 continue;
             }
             _currencyEntities.Add(currency);
-            if (PointAt(mist))
+            if (PointAt(mist, _areas.Navigation))
             {
                 var id = mist.mistData.MistData?.EntityID;
                 Log.Info("Pointer at the active mist: " + id);
                 Routines()?.CallDelayed(PointerSeconds, () =>
                 {
-                    WorldViewComponents.HidePointerArrow();
+                    _areas.Navigation.HidePointers();
                     Log.Info("Pointer at the active mist hidden: " + id);
                 });
             }

@@ -87,7 +87,7 @@ public static class LockHints
     };
 
     /// <summary>Lights the open platforms of the sector's pedestal condition that still wait for their figure.</summary>
-    public static bool HighlightPedestals(GameContext game, SectorData sector)
+    public static bool HighlightPedestals(GameContext game, SectorData sector, MenuNavigationController? navigation)
     {
         var platforms = game.GetGroup(GameMatcher.AllOf(GameMatcher.PlatformData).NoneOf(GameMatcher.LockedByMist)).GetEntities();
         var waiting = new List<GameEntity>();
@@ -101,12 +101,12 @@ public static class LockHints
             return false;
         }
         waiting.ForEach(HighlightTile);
-        ShowPointers(positions, positions[0]);
+        ShowPointers(navigation, positions, positions[0]);
         return true;
     }
 
     /// <summary>Lights the cells of the obstacle the sector waits to be cleared.</summary>
-    public static bool HighlightObstacle(GameContext game, SectorData sector)
+    public static bool HighlightObstacle(GameContext game, SectorData sector, MenuNavigationController? navigation)
     {
         var obstacle = game.GetGroup(GameMatcher.AllOf(GameMatcher.DisassembledData, GameMatcher.EntityID)).GetEntities()
             .FirstOrDefault(e => e.entityID.EntityID == sector.DisassembledFigureID);
@@ -120,7 +120,7 @@ public static class LockHints
             HighlightTile(tile);
             positions.Add(obstacle.tilePosition.Position);
         }
-        ShowPointers(positions, obstacle.tilePosition.Position);
+        ShowPointers(navigation, positions, obstacle.tilePosition.Position);
         return true;
     }
 
@@ -132,8 +132,8 @@ public static class LockHints
         }
     }
 
-    private static void ShowPointers(List<Vector2> positions, Vector2 start) =>
-        WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(positions), PointerData.ConvertVectorToPointerData(start));
+    private static void ShowPointers(MenuNavigationController? navigation, List<Vector2> positions, Vector2 start) =>
+        navigation.ShowPointers(PointerData.ConvertVectorToPointerData(positions), PointerData.ConvertVectorToPointerData(start));
 
     private static bool NeedsFigure(GameEntity platform) =>
         !platform.hasFigureOnTile || platform.figureOnTile.FigureOnTileEntity is not { hasEntityID: true } figure

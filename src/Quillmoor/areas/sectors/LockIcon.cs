@@ -342,8 +342,8 @@ public sealed class LockIcon : Component
         }
         var shown = Conditions switch
         {
-            OpenSectorConditions.FiledPedestals => LockHints.HighlightPedestals(_areas.World.game, _sectorData),
-            OpenSectorConditions.DisassembledFigure => LockHints.HighlightObstacle(_areas.World.game, _sectorData),
+            OpenSectorConditions.FiledPedestals => LockHints.HighlightPedestals(_areas.World.game, _sectorData, _areas.Navigation),
+            OpenSectorConditions.DisassembledFigure => LockHints.HighlightObstacle(_areas.World.game, _sectorData, _areas.Navigation),
             _ => false,
         };
         if (shown && _areas.Routines is { } routines)
@@ -359,7 +359,7 @@ public sealed class LockIcon : Component
             return;
         }
         _areas.World.game.CreateEntity().isRemoveAllHighlight = true;
-        WorldViewComponents.HidePointerArrow();
+        _areas.Navigation.HidePointers();
         _delay = true;
         if (_areas.Routines is { } routines)
         {

@@ -155,7 +155,7 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
         pointer._pointerID = door.UniqueID;
         var id = door.UniqueID;
         _areas.Bus.AddPredicateDataListener(condition, () => screen.HidePointerByID(id), false);
-        WorldViewComponents.ShowPointerConditionArrow([pointer], pointer);
+        _areas.Navigation.ShowConditionalPointers([pointer], pointer);
     }
 
     private void FirstLaunchStep(string? sectorId)
@@ -164,7 +164,7 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
         {
             return;
         }
-        WorldViewComponents.HidePointerArrow();
+        _areas.Navigation.HidePointers();
         player.IsFirstLaunch = false;
         if (sectorId == FirstLaunchSectors.HouseDoor)
         {

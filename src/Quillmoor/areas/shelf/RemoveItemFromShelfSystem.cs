@@ -8,11 +8,14 @@ using Quillmoor.Engine.Diagnostics;
 public sealed class RemoveItemFromShelfSystem : ReactiveSystem<ShelfEntity>, ICleanupSystem
 {
     private readonly Contexts _contexts;
+    private readonly Func<Quillmoor.Engine.Cameras.Camera?> _camera;
 
-    public RemoveItemFromShelfSystem(Contexts contexts)
+    /// <param name="camera">The field's camera, through which the release point is read.</param>
+    public RemoveItemFromShelfSystem(Contexts contexts, Func<Quillmoor.Engine.Cameras.Camera?> camera)
         : base(contexts.shelf)
     {
         _contexts = contexts;
+        _camera = camera;
     }
 
     protected override ICollector<ShelfEntity> GetTrigger(IContext<ShelfEntity> context) => context.CreateCollector(ShelfMatcher.RemoveItemFromShelf.Added());
@@ -25,7 +28,7 @@ public sealed class RemoveItemFromShelfSystem : ReactiveSystem<ShelfEntity>, ICl
         foreach (var request in entities)
         {
             var release = request.removeItemFromShelf;
-            var cell = game.GetWorldPositionToTilemapPosition(release.Position);
+            var cell = game.GetWorldPositionToTilemapPosition(release.Position, _camera());
             var tile = game.GetGroup(GameMatcher.AllOf(GameMatcher.TileParameters)
                     .NoneOf(GameMatcher.PedestalParameters, GameMatcher.PlatformData, GameMatcher.LockedBySector, GameMatcher.LockedByMist))
                 .GetEntities().FirstOrDefault(t => t.hasTilePosition && t.tilePosition.Position == cell);

@@ -221,7 +221,7 @@ public sealed class ShelfController : Component
     {
         var item = dragged.Item!;
         var game = _areas.World.game;
-        var cell = game.GetWorldPositionToTilemapPosition(screenPoint);
+        var cell = game.GetWorldPositionToTilemapPosition(screenPoint, _areas.FieldCamera());
         var onGarageBox = game.GetGameEntityByPosition(cell, false, GameMatcher.EntityData, true) is { hasEntityData: true } found
             && found.entityData.EntityData.Name == "Ho_Garage_Sale_Box";
         var freeCells = game.GetFreeCells(_areas.Basement?.IsPlayerInBasement ?? false);

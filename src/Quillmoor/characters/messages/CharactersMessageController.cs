@@ -11,10 +11,10 @@ public sealed class CharactersMessageController : IPredicateReaction
     private readonly List<string> _activeMessagesID = new();
     private readonly Func<Message, Action, MainViewMessager?> _show;
 
-    /// <summary>Shows the bubbles on the level screen <see cref="LevelScreen"/> finds.</summary>
-    public CharactersMessageController()
+    /// <summary>Shows the bubbles on the level screen of the scene now loaded, which <paramref name="levelScreen"/> finds; none before.</summary>
+    public CharactersMessageController(Func<LevelScreen?> levelScreen)
     {
-        _show = (message, onFinish) => LevelScreen()?.ShowMessage(message, onFinish);
+        _show = (message, onFinish) => levelScreen()?.ShowMessage(message, onFinish);
     }
 
     /// <param name="show">Queues a bubble with its finish action and returns the messenger showing it.</param>
@@ -22,9 +22,6 @@ public sealed class CharactersMessageController : IPredicateReaction
     {
         _show = show;
     }
-
-    /// <summary>The level screen of the scene now loaded, which the composition root binds; none before.</summary>
-    public Func<LevelScreen?> LevelScreen { get; set; } = static () => null;
 
     public IReadOnlyList<string> ActiveMessageIds => _activeMessagesID;
 

@@ -45,15 +45,15 @@ public static class FirstLaunchController
         Arrived(services, mother, car, moveCamera: true);
     }
 
-    /// <summary>Points the hand from the mother to a position of the field.</summary>
-    public static void ShowPointerArrows(Vector2 position)
+    /// <summary>Points the hand from the mother to a position of the field, on the navigator's pointer screen.</summary>
+    public static void ShowPointerArrows(MenuNavigationController? navigation, Vector2 position)
     {
         if (_mother is not { hasTilePosition: true } mother)
         {
             return;
         }
         Logging.Log(FormattableString.Invariant($"First launch arrows at {position.X:0.###}, {position.Y:0.###}"));
-        WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData([position]),
+        navigation.ShowPointers(PointerData.ConvertVectorToPointerData([position]),
             PointerData.ConvertVectorToPointerData(mother.tilePosition.Position));
     }
 
@@ -70,11 +70,11 @@ public static class FirstLaunchController
     }
 
     /// <summary>Points the hand from the mother to the level's arrow point of that number, when the level has one.</summary>
-    public static void ShowPointerArrows(int arrowPoint)
+    public static void ShowPointerArrows(MenuNavigationController? navigation, int arrowPoint)
     {
         if (Vehicles()?.ArrowPoint(arrowPoint) is { } point)
         {
-            ShowPointerArrows(point);
+            ShowPointerArrows(navigation, point);
         }
     }
 

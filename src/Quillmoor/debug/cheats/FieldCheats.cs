@@ -62,11 +62,11 @@ public sealed class FieldCheats(DebugServices services, Func<GameContext> game, 
         _destroyEnabled = !_destroyEnabled;
         if (_destroyEnabled)
         {
-            InputController.OnGrabEntity += DestroyGrabbed;
+            services.Input?.OnGrabEntity += DestroyGrabbed;
         }
         else
         {
-            InputController.OnGrabEntity -= DestroyGrabbed;
+            services.Input?.OnGrabEntity -= DestroyGrabbed;
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class QuestCheats(DebugServices services, OfferCheats offers)
         }
         if (shown.Count > 0)
         {
-            LevelScreenQuests.Current()?.ShowNewQuest(shown, false);
+            services.LevelScreen()?.ShowNewQuest(shown, false);
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class QuestCheats(DebugServices services, OfferCheats offers)
         model.CompletedQuests.Remove(quest.ID ?? string.Empty);
         model.FailedQuests.Remove(quest.ID ?? string.Empty);
         model.ActiveQuests.Add(quest);
-        LevelScreenQuests.Current()?.ShowNewQuest([quest], false);
+        services.LevelScreen()?.ShowNewQuest([quest], false);
     }
 
     public void Count50Merge5() => Report50(PredicateType.Merge);
@@ -152,7 +152,7 @@ public sealed class QuestCheats(DebugServices services, OfferCheats offers)
         var records = SelectPointersData(entry);
         if (records.Count > 0)
         {
-            WorldViewComponents.ShowPointerArrow(records, records[0]);
+            services.Navigation.ShowPointers(records, records[0]);
         }
     }
 
@@ -201,7 +201,7 @@ public sealed class QuestCheats(DebugServices services, OfferCheats offers)
     public void ShowPointerConditionArrow()
     {
         var record = PointerData.ConvertVectorToPointerData(new Vector2(0f, 23f));
-        WorldViewComponents.ShowPointerConditionArrow([record], record);
+        services.Navigation.ShowConditionalPointers([record], record);
     }
 
     // The start rule of StartQuest: queued when the limit is reached, else active unless it is an invisible quest that failed.

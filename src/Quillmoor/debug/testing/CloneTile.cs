@@ -11,9 +11,15 @@ public sealed class CloneTile
     public const string NoPickedEntity = "Picked Entity is null";
 
     private readonly Func<GameContext> _game;
+    private readonly Func<InputController?> _input;
     private bool _isEnabled;
 
-    public CloneTile(Func<GameContext> game) => _game = game;
+    /// <param name="input">The field's controls, whose grabs pick the tile to clone; none picks nothing.</param>
+    public CloneTile(Func<GameContext> game, Func<InputController?>? input = null)
+    {
+        _game = game;
+        _input = input ?? (static () => null);
+    }
 
     /// <summary>The figure last grabbed while a clone tool listened; it stays across tools and scenes.</summary>
     public static GameEntity? PickedEntity { get; set; }
@@ -31,11 +37,11 @@ public sealed class CloneTile
     {
         if (_isEnabled)
         {
-            InputController.OnGrabEntity -= GetGrabbedTile;
+            _input()?.OnGrabEntity -= GetGrabbedTile;
         }
         else
         {
-            InputController.OnGrabEntity += GetGrabbedTile;
+            _input()?.OnGrabEntity += GetGrabbedTile;
         }
         _isEnabled = !_isEnabled;
     }

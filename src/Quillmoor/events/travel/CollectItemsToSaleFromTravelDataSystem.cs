@@ -12,12 +12,15 @@ public sealed class CollectItemsToSaleFromTravelDataSystem : RequestSystem<AutoS
     private readonly Contexts _contexts;
 
     private readonly Action _toTravel;
+    private readonly DropRules _drops;
 
     /// <param name="delay">Runs the travel scene's load a little later; the scene's routines in the game.</param>
     /// <param name="toTravel">Loads the travel scene; none loads nothing.</param>
-    public CollectItemsToSaleFromTravelDataSystem(Contexts contexts, Action<float, Action> delay, Action? toTravel = null)
+    /// <param name="drops">The drop rules, which name the pieces of a travel's cloth set.</param>
+    public CollectItemsToSaleFromTravelDataSystem(Contexts contexts, Action<float, Action> delay, Action? toTravel = null, DropRules? drops = null)
         : base(contexts.autoSale, AutoSaleMatcher.CollectItemsToSaleFromTravelData)
     {
+        _drops = drops ?? new DropRules();
         _contexts = contexts;
         Delay = delay;
         _toTravel = toTravel ?? (static () => { });
@@ -33,7 +36,7 @@ public sealed class CollectItemsToSaleFromTravelDataSystem : RequestSystem<AutoS
             foreach (var request in entities)
             {
                 var config = request.collectItemsToSaleFromTravelData.TravelDataConfig;
-                var clothes = GetClothes(config);
+                var clothes = GetClothes(config, _drops);
                 var figures = GetRequiredFigures(config);
                 var worn = ClothesFiguresClean(clothes);
                 var taken = RequiredFiguresClean(figures);
@@ -47,10 +50,10 @@ public sealed class CollectItemsToSaleFromTravelDataSystem : RequestSystem<AutoS
         }
     }
 
-    public static List<FigureToSale> GetClothes(TravelDataConfig config) =>
+    public static List<FigureToSale> GetClothes(TravelDataConfig config, DropRules drops) =>
         string.IsNullOrEmpty(config.RequiredClothSet)
             ? []
-            : ExtensionMethods.GetClothesID(config.RequiredClothSet)
+            : drops.GetClothesID(config.RequiredClothSet)
                 .Select(id => new FigureToSale { FigureID = id, Amount = 1, IsOnPlacement = Placement.IsOnDummy }).ToList();
 
     public static List<FigureToSale> GetRequiredFigures(TravelDataConfig config) =>

@@ -259,7 +259,7 @@ public sealed class OpenedTravelPage : TravelHubPage
         var clothes = new List<string>();
         if (!string.IsNullOrEmpty(config.RequiredClothSet))
         {
-            clothes.AddRange(ExtensionMethods.GetClothesID(config.RequiredClothSet));
+            clothes.AddRange(Events.Drops.GetClothesID(config.RequiredClothSet));
         }
         foreach (var id in clothes)
         {

@@ -16,9 +16,11 @@ public sealed class TravelEventController : Observable
     private TravelDataConfig? _travelData;
 
     private readonly Func<PredicateController> _bus;
+    private readonly DropRules _drops;
 
-    public TravelEventController(Func<Player?> player, Func<string?> sceneName, Configs? configs, Func<PredicateController> bus)
+    public TravelEventController(Func<Player?> player, Func<string?> sceneName, Configs? configs, Func<PredicateController> bus, DropRules? drops = null)
     {
+        _drops = drops ?? new DropRules();
         _bus = bus;
         _player = player;
         _sceneName = sceneName;
@@ -76,7 +78,7 @@ public sealed class TravelEventController : Observable
             NotifyObservers();
             return;
         }
-        var clothes = string.IsNullOrEmpty(_travelData.RequiredClothSet) ? [] : ExtensionMethods.GetClothesID(_travelData.RequiredClothSet).ToList();
+        var clothes = string.IsNullOrEmpty(_travelData.RequiredClothSet) ? [] : _drops.GetClothesID(_travelData.RequiredClothSet).ToList();
         if (!player.IsFirstTravel)
         {
             _isConditionCompleted = (player.GetConsumableByType(ConsumableType.GoldenTicket)?.Amount ?? 0) >= _travelData.RequiredGoldenTicketAmount;

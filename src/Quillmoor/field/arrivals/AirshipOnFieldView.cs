@@ -67,7 +67,6 @@ public sealed class AirshipOnFieldView : Component
 
     public AirshipCountdown? Countdown => _countdown;
 
-    private readonly LevelEventsController _levelEvents = new();
     private FieldServices _field = new();
 
     /// <summary>Where the popup of the airship comes from; menu navigation unless a test sets another.</summary>
@@ -193,7 +192,7 @@ public sealed class AirshipOnFieldView : Component
         }
         if (_firstClick)
         {
-            _levelEvents.InvokeEvent(LevelEventType.onClickGameObj);
+            _field.LevelEvents.InvokeEvent(LevelEventType.onClickGameObj);
         }
         _firstClick = false;
         var popup = PopupSource is { } source ? source() : _field.Navigation?.ShowPopup<ActionAirshipPopup>(null, true, order: 5);
@@ -235,7 +234,7 @@ public sealed class AirshipOnFieldView : Component
             player.Stats._airshipTimeOut = false;
         }
         _field.Vfx?.PlayVFX(VFXname.AirshipAppear, AppearPermamentController.AppearEffectPosition);
-        WorldViewComponents.HidePointerConditionArrow();
+        _field.Navigation.HideConditionalPointers();
         ChangeColor(new Color(255, 255, 255, 0));
         _departureLeft = DepartureSeconds;
         var finish = airship._finishAction;

@@ -144,7 +144,7 @@ public sealed class AppearPermamentController : PredicateDataController
         }
         var pointerId = entity.hasEntityName ? entity.entityName.Name : null;
         var pointer = new PointerData { Position = view.AirshipTransform.Position, _pointerID = pointerId };
-        WorldViewComponents.ShowPointerConditionArrow([pointer], pointer, view.AirshipTransform);
+        Field.Navigation.ShowConditionalPointers([pointer], pointer, view.AirshipTransform);
         if (!afterLoading && Field.Navigation?.TryGetLevelScreen(HudPlace.Home, out var screen) == true && screen is not null)
         {
             var target = view.AirshipTransform.Position;

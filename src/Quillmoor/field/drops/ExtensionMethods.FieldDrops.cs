@@ -5,16 +5,16 @@ public static partial class ExtensionMethods
 {
     /// <summary>
     /// The entity's drop, rolled once: an empty list when it was already rolled, else the drawn items, and the
-    /// entity is marked as rolled.
+    /// entity is marked as rolled. The drop rules keep only the items that may drop now.
     /// </summary>
-    public static void SelectRandomItems(this GameEntity currentEntity, out List<MergableData> randomedItems)
+    public static void SelectRandomItems(this GameEntity currentEntity, DropRules drops, out List<MergableData> randomedItems)
     {
         randomedItems = new List<MergableData>();
         if (currentEntity.isRandomItemsSelected)
         {
             return;
         }
-        randomedItems = RandomItems(currentEntity);
+        randomedItems = RandomItems(currentEntity, drops);
         currentEntity.isRandomItemsSelected = true;
     }
 
@@ -23,7 +23,7 @@ public static partial class ExtensionMethods
     /// list so they are never drawn twice; otherwise a copy of the definition's list is drawn, so definitions stay as
     /// they are.
     /// </summary>
-    private static List<MergableData> RandomItems(GameEntity currentEntity)
+    private static List<MergableData> RandomItems(GameEntity currentEntity, DropRules drops)
     {
         var candidates = new List<MergableData>();
         var amount = 0;
@@ -31,30 +31,30 @@ public static partial class ExtensionMethods
         {
             var record = currentEntity.assembledData.AssembledData;
             amount = RangeInclusive(record.MinItemAmount, record.MaxItemAmount);
-            candidates = LeftOrCopied(currentEntity, record.DroppedItemData);
+            candidates = LeftOrCopied(currentEntity, record.DroppedItemData, drops);
         }
         if (currentEntity.hasDisassembledData)
         {
             var record = currentEntity.disassembledData.DisassembledData;
             amount = RangeInclusive(record.MinItemAmount, record.MaxItemAmount);
-            candidates = LeftOrCopied(currentEntity, record.DroppedItemData);
+            candidates = LeftOrCopied(currentEntity, record.DroppedItemData, drops);
         }
         if (currentEntity.hasChestData)
         {
             var chest = currentEntity.chestData;
             amount = RangeInclusive(chest.MinAmountOfExtra, chest.MaxAmountOfExtra);
-            candidates = Actualized(chest.ChestData);
+            candidates = Actualized(chest.ChestData, drops);
         }
         return PickRandomFromList(candidates, amount);
     }
 
-    private static List<MergableData> LeftOrCopied(GameEntity entity, List<MergableData>? dropped) =>
-        entity.hasLeftItemsToCollect ? entity.leftItemsToCollect.LeftItemsList : Actualized(dropped);
+    private static List<MergableData> LeftOrCopied(GameEntity entity, List<MergableData>? dropped, DropRules drops) =>
+        entity.hasLeftItemsToCollect ? entity.leftItemsToCollect.LeftItemsList : Actualized(dropped, drops);
 
-    private static List<MergableData> Actualized(List<MergableData>? items)
+    private static List<MergableData> Actualized(List<MergableData>? items, DropRules drops)
     {
         var copy = items.CloneJson() ?? new List<MergableData>();
-        CheckDataForActualization(copy);
+        drops.CheckDataForActualization(copy);
         return copy;
     }
 

@@ -1,14 +1,14 @@
 /// <summary>
-/// A process-wide bus of parameterless level events. The listeners live as long as the process, so a scene
-/// object that listens must remove itself when it is destroyed.
+/// A bus of parameterless level events. The composition root builds one for the game and hands it to those that
+/// raise and hear the events; it lives as long as the game, so a scene object that listens must remove itself when
+/// it is destroyed. Each bus keeps its own listeners: two games (or two tests) never hear each other.
 /// </summary>
 public sealed class LevelEventsController
 {
-    private static readonly Dictionary<LevelEventType, List<Action>> levelEvents = new();
+    private readonly Dictionary<LevelEventType, List<Action>> levelEvents = new();
 
     public LevelEventsController()
     {
-        // The events are shared by every instance; a second construction keeps the listeners already there.
         foreach (var type in Enum.GetValues<LevelEventType>())
         {
             levelEvents.TryAdd(type, new List<Action>());

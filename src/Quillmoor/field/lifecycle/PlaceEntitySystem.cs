@@ -167,7 +167,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
             // Written into the record, so the id is saved with the level.
             data.UniqueID = Guid.NewGuid().ToString("D");
         }
-        ContextExtensions.AddParameters(data, entity, _field.Configs, _field.Elevators, _field.Vfx, _field.LevelScreen);
+        ContextExtensions.AddParameters(data, entity, _field.Configs, _field.Elevators, _field.Vfx, _field.LevelScreen, _field.Drops);
         if (!entity.hasFigureSource)
         {
             entity.AddFigureSource(QMR.Components.FigureSourceType.None);

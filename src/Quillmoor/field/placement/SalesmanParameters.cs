@@ -14,8 +14,9 @@ public static class SalesmanParameters
     public static readonly Vector2 SalesmanPoint = new(-4.5f, 19.7f);
 
     /// <param name="looks">The salesmen's looks, which name each one's reward chest; none gives no chest.</param>
+    /// <param name="drops">The rules that keep, of the reward chest, the items that may drop now.</param>
     /// <param name="levelScreen">The level screen of the scene now loaded, whose bubble greets a new salesman.</param>
-    public static void Add(SalesmanData salesman, GameEntity entity, SalesmanConfig? looks, Func<LevelScreen?>? levelScreen = null)
+    public static void Add(SalesmanData salesman, GameEntity entity, SalesmanConfig? looks, DropRules drops, Func<LevelScreen?>? levelScreen = null)
     {
         if (salesman.IsGoalCompleted)
         {
@@ -33,7 +34,7 @@ public static class SalesmanParameters
         }
         else
         {
-            AddRewardDataByChecstId(look, salesman);
+            AddRewardDataByChecstId(look, salesman, drops);
         }
         entity.AddSalesmanData(salesman);
         // Components come from a pool: the timer view of an earlier salesman must not come along.
@@ -48,7 +49,7 @@ public static class SalesmanParameters
     /// Gives a salesman record without a chest of its own the chest of its look, keeping only the items that may drop
     /// now, and draws its rewards from it. A record that already has a chest keeps it and its rewards.
     /// </summary>
-    public static void AddRewardDataByChecstId(SalesSpriteData look, SalesmanData salesman)
+    public static void AddRewardDataByChecstId(SalesSpriteData look, SalesmanData salesman, DropRules drops)
     {
         if (ContextExtensions.GetEntityData(look.ChestId) is not FigureData { ChestData: { } source } || salesman.ChestData is not null)
         {
@@ -58,7 +59,7 @@ public static class SalesmanParameters
         {
             MinItemAmount = source.MinItemAmount,
             MaxItemAmount = source.MaxItemAmount,
-            ChestItemData = source.ChestItemData.Where(item => ExtensionMethods.IsItemActualized(item.ItemId)).ToList(),
+            ChestItemData = source.ChestItemData.Where(item => drops.IsItemActualized(item.ItemId)).ToList(),
         };
         salesman.ChestData = chest;
         // The draw takes the drawn entries out of the list it is given, so it gets a copy and the record keeps its chest.

@@ -11,7 +11,7 @@ public class TileController : Component
 {
     private readonly Contexts _contexts;
     private readonly FieldServices _field;
-    private readonly TileHighlight _highlight = new();
+    private readonly TileHighlight _highlight;
     private GameEntity? _tileEntity;
     private PedestalRules? _pedestals;
     private TileFeatureRules? _features;
@@ -27,6 +27,7 @@ public class TileController : Component
     {
         _contexts = contexts;
         _field = field;
+        _highlight = new TileHighlight(() => field.Configs?.TileHighlightVFXConfig);
     }
 
     /// <summary>The tile's own entity, or none when the view carries no entity link.</summary>

@@ -10,8 +10,7 @@ using Quillmoor.Engine.Graphics;
 /// </summary>
 public sealed class TileHighlight
 {
-    /// <summary>The reference material, its property names and the highlight colours of the effects configuration.</summary>
-    public static TileHighlightVFXConfig? Config { get; set; }
+    private readonly Func<TileHighlightVFXConfig?> _config;
 
     private Material? _highlightMaterial;
     private Material? _copiedFrom;
@@ -19,17 +18,20 @@ public sealed class TileHighlight
     private bool _defaultKnown;
     private bool _on;
 
+    /// <param name="config">The effects configuration: the reference material, its property names and the highlight colours; none highlights with a plain material.</param>
+    public TileHighlight(Func<TileHighlightVFXConfig?> config) => _config = config;
+
     public bool IsOn => _on;
 
     /// <summary>The material the sprite is drawn with while the highlight is on; none while it is off.</summary>
     public Material? HighlightMaterial => _on ? _highlightMaterial : null;
 
-    /// <summary>The colour a highlight of this type shows, starting from <paramref name="start"/>; the last matching entry wins.</summary>
-    public static Color ColorOf(TileHighlightType type, Color start)
+    /// <summary>The colour a highlight of this type shows in the configuration, starting from <paramref name="start"/>; the last matching entry wins.</summary>
+    public static Color ColorOf(TileHighlightVFXConfig? config, TileHighlightType type, Color start)
     {
         var color = start;
         // The list itself, not an enumerable of it: this runs at every tile a held figure passes.
-        if (Config?.HighlightConfigs is not { } entries)
+        if (config?.HighlightConfigs is not { } entries)
         {
             return color;
         }
@@ -61,7 +63,7 @@ public sealed class TileHighlight
             _on = false;
             return;
         }
-        var config = Config ?? new TileHighlightVFXConfig();
+        var config = _config() ?? new TileHighlightVFXConfig();
         if (!_defaultKnown)
         {
             RememberDefault(renderer);
@@ -81,7 +83,7 @@ public sealed class TileHighlight
             }
             _on = true;
         }
-        var color = ColorOf(type, _highlightMaterial!.Color);
+        var color = ColorOf(config, type, _highlightMaterial!.Color);
         if (!string.IsNullOrEmpty(config.TileHighlightEnableMatProperety))
         {
             _highlightMaterial.SetFloat(config.TileHighlightEnableMatProperety, config.EnabledValue);

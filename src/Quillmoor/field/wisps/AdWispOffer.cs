@@ -22,10 +22,10 @@ public sealed class AdWispOffer
     }
 
     /// <summary>The offer of the game's current level, filters and player.</summary>
-    public static AdWispOffer ForCurrentLevel(Player? player, Configs? configs) => new(
+    public static AdWispOffer ForCurrentLevel(Player? player, Configs? configs, DropRules drops) => new(
         configs?.AdWispFilterItems.filterItems ?? new List<string>(),
         () => Contexts.sharedInstance.game.GetAllEntityData()?.Values.OfType<FigureData>() ?? Enumerable.Empty<FigureData>(),
-        () => player?.CurrentClothSet, ExtensionMethods.IsItemActualized, ExtensionMethods.Random);
+        () => player?.CurrentClothSet, drops.IsItemActualized, ExtensionMethods.Random);
 
     /// <summary>Three figures for the record; an error names what went wrong when there cannot be three.</summary>
     public List<FigureData> CreateRewards(AdWispData data)

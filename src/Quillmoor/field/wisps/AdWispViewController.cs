@@ -8,9 +8,6 @@ public sealed class AdWispViewController : WispViewController<AdWispData>
 
     public IReadOnlyList<FigureData> Rewards => _wispRewards;
 
-    /// <summary>How offers are drawn; the current level's rules unless a test hands in its own.</summary>
-    public static Func<AdWispOffer>? Offers { get; set; }
-
     /// <summary>The ad facade; the ad wisps' own, else the game's, unless a test hands in another.</summary>
     public Func<IRewardedAds?> Ads { get; set; }
 
@@ -39,7 +36,7 @@ public sealed class AdWispViewController : WispViewController<AdWispData>
         }
         try
         {
-            _wispRewards = (Offers?.Invoke() ?? AdWispOffer.ForCurrentLevel(Field.Player, Field.Configs)).CreateRewards(WispData);
+            _wispRewards = (Field.AdWispOffers?.Invoke() ?? AdWispOffer.ForCurrentLevel(Field.Player, Field.Configs, Field.Drops)).CreateRewards(WispData);
         }
         catch (InvalidDataException e)
         {

@@ -11,10 +11,12 @@ public sealed class RegularWispItems
     private readonly Func<bool> _mannequinFull;
     private readonly Func<bool> _isTravelling;
     private readonly IRandomSource _random;
+    private readonly ITravelClothSets? _travel;
 
     public RegularWispItems(Player? player, Func<IEnumerable<FigureData>> figures, Func<FigureData, bool> mayDrop,
-        Func<bool> mannequinFull, Func<bool> isTravelling, IRandomSource random)
+        Func<bool> mannequinFull, Func<bool> isTravelling, IRandomSource random, ITravelClothSets? travel = null)
     {
+        _travel = travel;
         _player = player;
         _figures = figures;
         _mayDrop = mayDrop;
@@ -24,10 +26,10 @@ public sealed class RegularWispItems
     }
 
     /// <summary>The choice over the current level's merged figures, the game's drop rules and the mannequin.</summary>
-    public static RegularWispItems ForCurrentLevel(Player? player, Configs? configs) => new(player,
+    public static RegularWispItems ForCurrentLevel(Player? player, Configs? configs, DropRules drops) => new(player,
         () => Contexts.sharedInstance.game.GetAllEntityData()?.Values.OfType<FigureData>() ?? Enumerable.Empty<FigureData>(),
-        ExtensionMethods.IsItemActualized, IsMannequinFull, () => player is not null && configs is not null && TravelController.CheckTravelState(player, configs),
-        ExtensionMethods.Random);
+        drops.IsItemActualized, IsMannequinFull, () => player is not null && configs is not null && TravelController.CheckTravelState(player, configs),
+        ExtensionMethods.Random, drops.Services.Travel);
 
     public List<string> GetWispItems(WispData data)
     {
@@ -141,7 +143,7 @@ public sealed class RegularWispItems
         var clothSet = _player?.CurrentClothSet;
         if (string.IsNullOrEmpty(clothSet))
         {
-            var travel = ExtensionMethods.DropServices?.Travel;
+            var travel = _travel;
             clothes = clothes.Where(f => travel == null || !travel.IsClothSetUsed(f.BranchName)).ToList();
         }
         else

@@ -55,8 +55,8 @@ public class SalesmanCalloutView : Component, IPlayerObserver
         if (entity.hasTilePosition)
         {
             var at = PointerData.ConvertVectorToPointerData(entity.tilePosition.Position + Offset);
-            WorldViewComponents.ShowPointerArrow([at], at);
-            _views.Routines()?.CallDelayed(ArrowSeconds, WorldViewComponents.HidePointerArrow);
+            _views.ShowPointerArrow([at], at);
+            _views.Routines()?.CallDelayed(ArrowSeconds, _views.HidePointerArrow);
         }
     }
 

@@ -17,8 +17,14 @@ public sealed class WorldViewComponents
     public const string IconsLayer = "Icons";
     public const float DisassembledBarAppearDelay = 0.1f;
 
-    private readonly LevelEventsController _levelEvents = new();
+    private readonly LevelEventsController _levelEvents;
     private bool _listening;
+
+    /// <param name="levelEvents">The game's bus of level events, whose pedestal and sector events re-evaluate the icons; a bus of its own by default.</param>
+    public WorldViewComponents(LevelEventsController? levelEvents = null) => _levelEvents = levelEvents ?? new LevelEventsController();
+
+    /// <summary>The bus of level events the views listen on.</summary>
+    public LevelEventsController LevelEvents => _levelEvents;
 
     public Func<TweenEngine> Tweens
     {
@@ -411,17 +417,17 @@ public sealed class WorldViewComponents
 
     // ---- tutorial pointers ----
 
-    /// <summary>Shows the tutorial pointers at the targets; the main one is the target nearest the origin.</summary>
-    public static void ShowPointerArrow(List<PointerData> targets, PointerData origin, Transform? anchor = null) =>
-        PointerArrows.Show(targets, origin, anchor);
+    /// <summary>Shows the tutorial pointers at the targets, through this service's navigator; the main one is the target nearest the origin.</summary>
+    public void ShowPointerArrow(List<PointerData> targets, PointerData origin, Transform? anchor = null) =>
+        Navigation.ShowPointers(targets, origin, anchor);
 
     /// <summary>Shows pointers that each stay until removed by their id or until their hide time runs out.</summary>
-    public static void ShowPointerConditionArrow(List<PointerData> targets, PointerData origin, Transform? anchor = null) =>
-        PointerArrows.ShowConditional(targets, origin, anchor);
+    public void ShowPointerConditionArrow(List<PointerData> targets, PointerData origin, Transform? anchor = null) =>
+        Navigation.ShowConditionalPointers(targets, origin, anchor);
 
-    public static void HidePointerArrow() => PointerArrows.Hide();
+    public void HidePointerArrow() => Navigation.HidePointers();
 
-    public static void HidePointerConditionArrow() => PointerArrows.HideConditional();
+    public void HidePointerConditionArrow() => Navigation.HideConditionalPointers();
 
     // ---- lifecycle ----
 

@@ -15,6 +15,7 @@ public sealed class LotteryCardView : Component
     private Image _icon = null!;
     private Label _amount = null!;
     private Action _onFlip = () => { };
+    private DropRules _drops = new();
 
     public LotteryCardData? _cardData { get; private set; }
 
@@ -40,8 +41,10 @@ public sealed class LotteryCardView : Component
         return view;
     }
 
-    public void Init(LotteryCardData card, Action onFlip)
+    /// <param name="drops">The rules a card's random figure is drawn by and its figure checked against.</param>
+    public void Init(LotteryCardData card, DropRules drops, Action onFlip)
     {
+        _drops = drops;
         _cardData = card;
         _onFlip = onFlip;
         switch (card.LotType)
@@ -64,7 +67,7 @@ public sealed class LotteryCardView : Component
         {
             return;
         }
-        if (ExtensionMethods.RandomByFigureData(template) is { EntityID: { } id })
+        if (_drops.RandomByFigureData(template) is { EntityID: { } id })
         {
             _cardData.FigureID = id;
         }
@@ -77,7 +80,7 @@ public sealed class LotteryCardView : Component
     /// <summary>A figure the player may not get yet gives way to the card's alternative figure and amount.</summary>
     public void CheckActualFigure()
     {
-        if (_cardData is { FigureID: { Length: > 0 } id } card && ContextExtensions.GetEntityData(id) is FigureData && !ExtensionMethods.IsItemActualized(id)
+        if (_cardData is { FigureID: { Length: > 0 } id } card && ContextExtensions.GetEntityData(id) is FigureData && !_drops.IsItemActualized(id)
             && !string.IsNullOrEmpty(card.AlternativeFigureID))
         {
             card.FigureID = card.AlternativeFigureID;

@@ -320,7 +320,7 @@ public sealed class SeasonPassController : IProductGrant
         {
             player.AddConsumables(currency, reward.ItemAmount, true);
         }
-        else if (RandomFigure(reward) is { } figure)
+        else if (RandomFigure(reward, _services.Drops) is { } figure)
         {
             _services.Payment.AddFigures(figure, reward.ItemAmount);
         }
@@ -340,14 +340,14 @@ public sealed class SeasonPassController : IProductGrant
     }
 
     /// <summary>The figure a reward gives: a random decoration of its level for furniture, else its own id.</summary>
-    public static string? RandomFigure(MilestoneRewardData reward)
+    public static string? RandomFigure(MilestoneRewardData reward, DropRules drops)
     {
         if (!reward.IsFurniture)
         {
             return reward.ItemID;
         }
         var template = new FigureData { FigureLvl = reward.FurnitureLvl, JournalCategory = "DecorAndAbsorbers" };
-        return ExtensionMethods.RandomByFigureData(template)?.EntityID ?? reward.ItemID;
+        return drops.RandomByFigureData(template)?.EntityID ?? reward.ItemID;
     }
 
     /// <summary>The season's time is over: leftover unlocked rewards are offered once more and the pass waits for the next season.</summary>
@@ -415,7 +415,7 @@ public sealed class SeasonPassController : IProductGrant
             {
                 player.AddConsumables(currency, reward.ItemAmount, true);
             }
-            else if (RandomFigure(reward) is { } figure)
+            else if (RandomFigure(reward, _services.Drops) is { } figure)
             {
                 _services.Payment.AddFigures(figure, reward.ItemAmount);
             }

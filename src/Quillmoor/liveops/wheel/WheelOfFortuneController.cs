@@ -64,7 +64,7 @@ public sealed class WheelOfFortuneController
         }
         foreach (var sector in SortLots)
         {
-            sector.Lots.RemoveAll(lot => lot.lotType == LotType.FigureLot && !lot._isNotActualized && !ExtensionMethods.IsItemActualized(lot._figureId));
+            sector.Lots.RemoveAll(lot => lot.lotType == LotType.FigureLot && !lot._isNotActualized && !_services.Drops.IsItemActualized(lot._figureId));
             if (sector.Lots.Count == 0)
             {
                 sector.Lots.Add(new Lot

@@ -302,7 +302,7 @@ public abstract class BaseInputMode
     /// <summary>Lets go of the held entity; the arrows a grab showed go with it.</summary>
     protected void ReleaseHeld()
     {
-        WorldViewComponents.HidePointerArrow();
+        Services.Navigation.HidePointers();
         if (_grabbedGameEntity is { hasButlerParameters: true })
         {
             Services.Butler?.EndButlerDrag();

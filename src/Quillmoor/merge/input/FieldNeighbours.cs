@@ -7,13 +7,19 @@ using Microsoft.Xna.Framework;
 public class FieldNeighbours
 {
     private readonly BasementController? _basement;
+    private readonly MenuNavigationController? _navigation;
 
     /// <param name="basement">The basement of the field, or none where there is none.</param>
-    public FieldNeighbours(BasementController? basement = null) => _basement = basement;
+    /// <param name="navigation">The navigator the pointer arrows show on, or none where nothing points.</param>
+    public FieldNeighbours(BasementController? basement = null, MenuNavigationController? navigation = null)
+    {
+        _basement = basement;
+        _navigation = navigation;
+    }
 
     /// <summary>Arrows at the targets, from the grabbed entity's place.</summary>
     public virtual void ShowPointerArrow(IReadOnlyList<Vector2> targets, Vector2 start) =>
-        WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(start));
+        _navigation.ShowPointers(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(start));
 
     /// <summary>Whether the sector at a position takes one more of a figure; a position in no sector, or a figure it sets no limit for, does.</summary>
     public virtual bool CanPlaceFigureOnSector(Vector2 position, string figureId) => SectorDataController.CanPlaceFigureOnSector(position, figureId);

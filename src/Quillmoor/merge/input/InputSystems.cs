@@ -4,7 +4,7 @@ public sealed class InputSystems : Feature
     public InputSystems(Contexts contexts, TapHandlers taps, InputServices services, ProductionServices production)
         : base("Input Systems")
     {
-        Add(new TouchDownInputSystem(contexts, new FieldNeighbours(services.Basement)));
+        Add(new TouchDownInputSystem(contexts, new FieldNeighbours(services.Basement, services.Navigation)));
         Add(new TouchUpInputSystem(contexts, taps));
         Add(new ClickInputSystem(contexts, production));
     }

@@ -177,7 +177,7 @@ public sealed partial class MainInputMode : BaseInputMode
         candidate.isGrabbed = true;
         FigureGlide.Stop(candidate.hasEntityView ? candidate.entityView.EntityView : null);
         Services.Tweens.Kill(SnappingTagPrefix + UniqueId(candidate));
-        InputController.RaiseGrabEntity(candidate);
+        Controller?.RaiseGrabEntity(candidate);
         if (!candidate.hasOpenedPopup)
         {
             HideAllWorldPopups();

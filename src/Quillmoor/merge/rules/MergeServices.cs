@@ -48,16 +48,11 @@ public sealed class MergeServices
     /// <summary>The content record of an entity id, or none.</summary>
     public Func<string?, EntityData?> EntityData { get; init; } = ContextExtensions.GetEntityData;
 
-    /// <summary>Takes the clothes of other cloth sets out of a list of merge results, in place.</summary>
-    public Func<List<MergableData>, List<MergableData>> SortForMerge { get; init; } = results =>
-    {
-        if (ExtensionMethods.DropServices is null)
-        {
-            // Outside a started game (a test world) there are no drop rules: every result stays possible.
-            return results;
-        }
-        return ExtensionMethods.SortDataForMerge(results);
-    };
+    /// <summary>
+    /// Takes the clothes of other cloth sets out of a list of merge results, in place. Without the game's drop rules
+    /// (a test world) every result stays possible.
+    /// </summary>
+    public Func<List<MergableData>, List<MergableData>> SortForMerge { get; init; } = static results => results;
 
     public Func<GlobalGameConfig?> GlobalConfig { get; init; } = () => null;
 

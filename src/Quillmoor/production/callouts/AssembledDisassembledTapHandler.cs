@@ -79,7 +79,7 @@ public sealed class AssembledDisassembledTapHandler : ITapHandler
         if ((id == PedestalFigureTapHandler.EntranceCarsId && _actions.Contexts.game.GetGameEntityByID(id, GameMatcher.FigureParameters) is not null)
             || id == EntranceDoorId)
         {
-            WorldViewComponents.HidePointerArrow();
+            _production.Navigation.HidePointers();
         }
     }
 

@@ -764,7 +764,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         else
         {
             var from = figure.hasTilePosition ? figure.tilePosition.Position : targets[0];
-            WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(from));
+            _services.Navigation.ShowPointers(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(from));
             CameraController.JumpToTargetForMain(targets[0], null, false, false, false);
             if (_services.Input is { } input)
             {

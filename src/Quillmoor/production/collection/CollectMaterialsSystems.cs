@@ -8,7 +8,7 @@ public sealed class CollectMaterialsSystems : Feature
         : base("Collect Systems")
     {
         Add(new ForceMarkForCollectMaterialsSystem(contexts));
-        Add(new SearchForCollectableSystem(contexts));
+        Add(new SearchForCollectableSystem(contexts, services.Drops));
         Add(new CollectMaterialsSystem(contexts, services));
         Add(new CollectBalloonItemsSystem(contexts, services.Balloons, services.Navigation, services.Bus));
         Add(new CollectMaterialsFromPopupSystem(contexts, services));

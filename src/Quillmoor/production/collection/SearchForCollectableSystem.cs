@@ -8,11 +8,14 @@ using Quillmoor.Ecs;
 public sealed class SearchForCollectableSystem : RequestSystem<CollectMaterialsEntity>
 {
     private readonly Contexts _contexts;
+    private readonly DropRules _drops;
 
-    public SearchForCollectableSystem(Contexts contexts)
+    /// <param name="drops">The rules that keep, of a chest, the items that may drop now.</param>
+    public SearchForCollectableSystem(Contexts contexts, DropRules drops)
         : base(contexts.collectMaterials, CollectMaterialsMatcher.SelectItemsToCollect)
     {
         _contexts = contexts;
+        _drops = drops;
     }
 
     protected override void Execute(List<CollectMaterialsEntity> entities)
@@ -66,7 +69,7 @@ public sealed class SearchForCollectableSystem : RequestSystem<CollectMaterialsE
     // Items of branches the player has not opened yet leave the chest for good before it is collected.
     private void SelectChest(GameEntity chest)
     {
-        var actual = chest.chestData.ChestData.Where(item => ExtensionMethods.IsItemActualized(item.ItemId)).ToList();
+        var actual = chest.chestData.ChestData.Where(item => _drops.IsItemActualized(item.ItemId)).ToList();
         chest.ReplaceChestData(chest.chestData.MinAmountOfExtra, chest.chestData.MaxAmountOfExtra, actual);
         // The saved record keeps the same list, so what stays in the chest is what the next save writes.
         if (chest.hasEntityData && chest.entityData.EntityData is FigureData { ChestData: { } saved })

@@ -292,7 +292,7 @@ public abstract class EntitiesRewardController : Observer
     /// </summary>
     protected List<MergableData> GiveResultItems(List<MergableData> leftItems, Action<List<MergableData>> keep)
     {
-        CurrentEntity.SelectRandomItems(out var picked);
+        CurrentEntity.SelectRandomItems(Services.Drops, out var picked);
         if (leftItems.Count == 0)
         {
             leftItems = picked;

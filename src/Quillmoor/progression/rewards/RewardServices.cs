@@ -11,6 +11,9 @@ public sealed class RewardServices
 {
     public Player? Player { get; init; }
 
+    /// <summary>The rules that keep, of a finished work's drop, the items that may drop now.</summary>
+    public DropRules Drops { get; init; } = new();
+
     public GameModel? Model { get; init; }
 
     public MenuNavigationController? Navigation { get; init; }

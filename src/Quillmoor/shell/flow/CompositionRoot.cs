@@ -16,10 +16,10 @@ public sealed class CompositionRoot
     private readonly ShellRuntime _runtime;
     private readonly Configs _configs;
     private readonly List<string> _built = [];
-    private readonly WorldViewComponents _worldViewComponents = new();
+    private readonly LevelEventsController _levelEvents = new();
+    private readonly WorldViewComponents _worldViewComponents;
     private readonly CameraVisualEffectsController _cameraVisualEffectsController = new();
     private readonly DynamicCanvas _dynamicCanvas = new();
-    private readonly LevelEventsController _levelEvents = new();
     private ShellServices? _services;
     private AnalyticsController? _analytics;
 
@@ -27,6 +27,7 @@ public sealed class CompositionRoot
     {
         _runtime = runtime;
         _configs = configs;
+        _worldViewComponents = new WorldViewComponents(_levelEvents);
     }
 
     /// <summary>Whether the debug panel may show; only ever in debug builds.</summary>
@@ -105,11 +106,11 @@ public sealed class CompositionRoot
         // The journal is built with the progression's services further down; the drop rules consult it then.
         JournalController? journal = null;
         var fieldJournal = new FieldJournal(() => journal);
-        ExtensionMethods.DropServices = new FigureDropServices
+        var drops = new DropRules(new FigureDropServices
         {
             EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => _services?.Player), Journal = new JournalLookup(() => journal),
             Player = new PlayerLockedItems(() => _services?.Player),
-        };
+        });
         var environment = new SaveEnvironment(
             () => Enum.TryParse<SceneType>(scenes?.CurrentSceneName, out var scene) ? scene : SceneType.HomeScene,
             () => scenes?.SceneIsLoading ?? true,
@@ -186,12 +187,13 @@ public sealed class CompositionRoot
         var taskActions = new PredicateWithAcionsController();
         var consumables = new ConsumableController();
         var uiAppear = new UIAppearController(() => _runtime.Tweens);
-        var characterMessages = new CharactersMessageController();
+        // The characters' message bubbles show on the level screen of the scene now loaded.
+        var characterMessages = new CharactersMessageController(() => ExtensionMethods.GetCurrentLevelScreen(scenes?.SceneType ?? SceneType.None, navigation));
         var haptics = new HapticFeedbackController();
         // The events' services; what the start-up builds after the events' controllers is handed as calls to it.
         var eventServices = new EventServices
         {
-            Journal = fieldJournal,
+            Journal = fieldJournal, Drops = drops,
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Flow = _runtime.Flow, Preferences = _runtime.Preferences, Save = saveManager, Contexts = contexts, Balloons = balloons,
             Experience = experience, Butler = butler, DailyQuests = dailyQuests, EventQuests = eventQuests,
@@ -244,7 +246,7 @@ public sealed class CompositionRoot
             taskStates, taskActions, () => shop?.MonthlyPack);
         ui.Vfx.Animations.NoRoomReported = () => bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
         shop = ShopWiring.Services(shopServices, _runtime, _configs, player, navigation, saveManager, sound, ui.Vfx, balloons, rewardBalloon, model,
-            ui.Services.Look, events, offers, interstitial, () => scenes?.CurrentSceneName, bus, _levelEvents, () => _services);
+            ui.Services.Look, events, offers, interstitial, () => scenes?.CurrentSceneName, bus, _levelEvents, () => _services, drops);
         _runtime.Shop = shop;
         var input = new InputServices
         {
@@ -254,10 +256,9 @@ public sealed class CompositionRoot
             SceneName = () => scenes?.CurrentSceneName, FieldCamera = cameras.Find,
             Persistent = _runtime.Persistent, Gestures = _runtime.Gestures,
         };
-        InputController.FieldCamera = input.FieldCamera;
         var inputController = Build(() => new InputController(input));
         var sectors = Build(() => new SectorDataController(() => areas ?? noAreas));
-        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType, shop.Windows, bus));
+        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType, shop.Windows, bus, drops));
         var piggyBank = liveOps.PiggyBank;
         characters = new CharacterServices
         {
@@ -269,7 +270,7 @@ public sealed class CompositionRoot
         };
         var production = new ProductionServices
         {
-            Bus = bus,
+            Bus = bus, Drops = drops,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons, Routines = _runtime.Routines,
@@ -281,11 +282,11 @@ public sealed class CompositionRoot
         ScenarioController? scenario = null;
         var field = fieldServices = new FieldServices
         {
-            Journal = fieldJournal,
+            Journal = fieldJournal, Drops = drops,
             Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
-            WorldViews = _worldViewComponents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
+            WorldViews = _worldViewComponents, LevelEvents = _levelEvents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
             Tweens = _runtime.Tweens, Preferences = _runtime.Preferences, Gestures = _runtime.Gestures,
             RegularWisps = regularWisps, AdWisps = adWisps, Records = () => saveManager.Records,
             LocationStarting = world =>
@@ -308,7 +309,7 @@ public sealed class CompositionRoot
             Rewards = new RewardServices
             {
                 Player = player, Model = model, Navigation = navigation, Sound = sound, WorldViews = _worldViewComponents, Routines = _runtime.Routines,
-                SceneType = () => scenes?.SceneType ?? SceneType.None, Salesmen = () => _services?.Salesman,
+                SceneType = () => scenes?.SceneType ?? SceneType.None, Salesmen = () => _services?.Salesman, Drops = drops,
             },
         };
         FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
@@ -324,7 +325,7 @@ public sealed class CompositionRoot
         _runtime.Field = field;
         var trading = new TradingServices
         {
-            Bus = bus, Journal = new JournalLookup(() => journal),
+            Bus = bus, Journal = new JournalLookup(() => journal), Drops = drops,
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Ui = ui.Services, Balloons = balloons, Experience = experience, WorldViews = _worldViewComponents, Basement = basement,
             RegularQuests = regularQuests, Salesman = () => _services?.Salesman,
@@ -343,7 +344,7 @@ public sealed class CompositionRoot
             World = contexts,
             Model = model, Bus = bus, Player = player, Shops = shop.Windows, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Experience = experience,
-            Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = _levelEvents,
+            Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = _levelEvents, FieldCamera = input.FieldCamera,
             CameraEffects = _cameraVisualEffectsController, Haptics = () => haptics, Dialogues = dialogues,
             SceneType = () => scenes?.SceneType ?? SceneType.None, Save = () => saveManager.SaveAndValidateAsync(true),
             Upload = (key, record) => saveManager.Cloud?.AddUploadingInternalObject(key, record),
@@ -391,7 +392,7 @@ public sealed class CompositionRoot
         journal = new JournalController(() => progression ?? noProgression);
         progression = new ProgressionServices
         {
-            Model = model, Bus = bus, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Ui = ui.Services,
+            Model = model, Bus = bus, Player = player, Configs = _configs, Drops = drops, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Ui = ui.Services,
             WorldViews = _worldViewComponents, Balloons = balloons, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Experience = experience,
             Journal = journal, Notes = notes, Tasks = () => tasks, SceneType = () => scenes?.SceneType ?? SceneType.None,
             SeasonalEventActive = () => events.EventDataController?.IsSeasonalEventActive ?? false,
@@ -407,7 +408,7 @@ public sealed class CompositionRoot
             Field = field,
             Areas = areas,
             Input = input, Merge = GameMergeServices.Create(input, _configs, _worldViewComponents, () => scenes?.SceneType ?? SceneType.None,
-                () => _services?.Ads), Production = production,
+                () => _services?.Ads, drops), Production = production,
             Characters = characters,
             Events = eventServices,
             Shop = shop,
@@ -419,7 +420,7 @@ public sealed class CompositionRoot
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Input = inputController, Experience = experience,
             Avatars = socialServices.Avatars, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,
             DailyQuests = dailyQuests, EventQuests = eventQuests, Dialogues = dialogues, UiAppear = uiAppear,
-            TaskStates = taskStates, CharacterMessages = characterMessages,
+            TaskStates = taskStates, CharacterMessages = characterMessages, PointerBasement = new BasementPointers(basement),
             LiveOpsEvents = events.LiveOpsEvents, Session = session, FieldCamera = cameras.Current,
             Canvas = _dynamicCanvas, Routines = _runtime.Routines, Events = () => events.EventDataController, Ads = () => _services?.Ads,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
@@ -446,12 +447,9 @@ public sealed class CompositionRoot
         inputController.Init();
         // The world's static sprite loads ask which remote groups this player has downloaded.
         AssetManager.OpenGroups = () => player.Stats._addressableGroups;
-        PointerArrows.Navigation = () => navigation;
         // The rooms' finish (made with the events) and the consumables are made before the progression's services; they get them now.
         events.FinishRooms.Progression = progression;
         consumables.Services = () => progression;
-        // The characters' message bubbles show on the level screen of the scene now loaded.
-        characterMessages.LevelScreen = () => ExtensionMethods.GetCurrentLevelScreen(scenes.SceneType, navigation);
         if (migration.World is FieldMigrationWorld migrationWorld)
         {
             migrationWorld.Journal = fieldJournal;
@@ -465,7 +463,6 @@ public sealed class CompositionRoot
             TextField.Listen(keyboard);
         }
         LevelBarView.Register(progression);
-        TileHighlight.Config = _configs.TileHighlightVFXConfig;
         ExtensionMethods.CameraServices = new CameraMoveServices
         {
             Camera = MainFieldCamera.Instance, Input = inputController, Popups = new CharacterPopupHiding(navigation),
@@ -478,7 +475,7 @@ public sealed class CompositionRoot
         // The developer panel's cheats reach the running game through these.
         var debug = new DebugFuncs.DebugServices
         {
-            Bus = bus, Player = player, Configs = _configs, Navigation = navigation, Api = api, Save = saveManager, Sound = sound, Vfx = ui.Vfx, Scenes = scenes,
+            Bus = bus, Player = player, Configs = _configs, Drops = drops, Navigation = navigation, Api = api, Save = saveManager, Sound = sound, Vfx = ui.Vfx, Scenes = scenes,
             Shell = _runtime, Input = inputController, Balloons = balloons, WorldViews = _worldViewComponents, Basement = basement,
             Airships = appearPermament, RegularWisps = regularWisps, AdWisps = adWisps, RegularQuests = regularQuests, Dialogues = dialogues,
             TaskStates = taskStates, UiAppear = uiAppear, Experience = experience, Offers = offers,
@@ -509,7 +506,6 @@ public sealed class CompositionRoot
         });
         EventViews.RegisterHud(eventServices);
         DialogueHud.Register(dialogues);
-        DialogueActionEntries.FieldBasement = new BasementPointers(basement);
         MonetisationContent.Register(saveManager, shop);
         events.FinishRooms.Register(saveManager);
         LiveOpsContent.Register(saveManager, liveOps);
@@ -543,14 +539,14 @@ public sealed class CompositionRoot
             : null;
     // The live-ops rewards' services are the running game's; the store and the ads come later, with the load chain.
     private LiveOpsRewards BuildLiveOps(Player player, SaveManager save, MenuNavigationController navigation, VFXController? vfx,
-        BalloonController balloons, InboxController inbox, Func<SceneType?> scene, IShopWindows shops, PredicateController bus)
+        BalloonController balloons, InboxController inbox, Func<SceneType?> scene, IShopWindows shops, PredicateController bus, DropRules drops)
     {
         var services = new LiveOpsServices
         {
             RemoveListener = bus.RemoveListener,
             AddRepeatableListener = (condition, callback) => bus.AddPredicateDataListener(condition, (entity, _, _, _) => callback(entity), isRepeatable: true),
             Report = (type, payload) => bus.CheckPredicates(type, null, null, null, true, payload),
-            Player = () => player, CommonTasks = () => save.CommonSystemsTaskData, Save = () => save.SaveAndValidateAsync(false),
+            Player = () => player, CommonTasks = () => save.CommonSystemsTaskData, Drops = drops, Save = () => save.SaveAndValidateAsync(false),
             SaveNow = () => save.SaveAndValidate(true, false), Scene = scene, Navigation = navigation,
             EnqueuePopup = (show, queue) => navigation.EnqueuePopup(show, queue), SwitchHomeButton = (feature, shown) => SwitchHomeButton(navigation, feature, shown),
             Vfx = vfx, Store = () => _services?.Store, Ads = () => _services?.Ads, Routines = _runtime.Routines,
@@ -718,7 +714,7 @@ public sealed class CompositionRoot
         // A standard button's click takes the field's pointer arrow away and reaches the tasks under the button's id.
         services.ButtonClicked = id =>
         {
-            WorldViewComponents.HidePointerArrow();
+            services.Navigator.HidePointers();
             bus.CheckPredicates(PredicateType.ClickOnButton, null, null, null, true, id);
         };
         services.LoadingScreens = _configs.LoadingScreensConfig;
@@ -730,7 +726,6 @@ public sealed class CompositionRoot
         services.OpeningDialoguePending = () =>
             OpeningPopupHold.AwaitsOpeningDialogue(player.IsFirstLaunch, player.DisposableDialogues.Count, game.Dialogues.SkipNarrative);
         services.SceneType = () => game.Scenes?.SceneType ?? SceneType.None;
-        LevelScreenQuests.Current = () => ExtensionMethods.GetCurrentLevelScreen(services.SceneType(), services.Navigator);
         services.FieldCamera = game.Cameras.Current;
         services.GlobalConfig = () => _configs.GlobalGameConfig;
         services.LoadProgress = new GameLoadProgress(game);

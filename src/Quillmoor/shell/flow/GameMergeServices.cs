@@ -3,9 +3,11 @@ internal static class GameMergeServices
 {
     /// <param name="sceneType">The scene now loaded, whose travel's statistics count the merges; none without.</param>
     /// <param name="ads">The ad controller, which the load chain makes once the ad platform can start; none has no ad figures.</param>
+    /// <param name="drops">The drop rules, which keep other cloth sets out of the merge's results; none keeps every result.</param>
     public static MergeServices Create(InputServices input, Configs? configs, WorldViewComponents? worldViews, Func<SceneType>? sceneType = null,
-        Func<ADController?>? ads = null) => new()
+        Func<ADController?>? ads = null, DropRules? drops = null) => new()
         {
+            SortForMerge = drops is { } rules ? rules.SortDataForMerge : static results => results,
             IsMoving = () => input.Model.IsMoving,
             Report = (type, entity, action, daily, payload) => input.Bus.CheckPredicates(type, entity, action, null, daily, payload),
             PlaySound = (type, pitch) => input.Sound?.PlayAudioClip(type, pitch),

@@ -32,9 +32,9 @@ internal static class ShopWiring
     public static ShopServices Services(Func<ShopServices> self, ShellRuntime runtime, Configs configs, Player player, MenuNavigationController navigation,
         SaveManager save, SoundController sound, VFXController? vfx, BalloonController balloons, RewardTrackBalloonController trackBalloon,
         GameModel model, UiLook look, EventController events, OffersController offers, InterstitialController interstitial,
-        Func<string?> sceneName, PredicateController bus, LevelEventsController levelEvents, Func<ShellServices?> game) => new()
+        Func<string?> sceneName, PredicateController bus, LevelEventsController levelEvents, Func<ShellServices?> game, DropRules drops) => new()
         {
-            Bus = bus, Player = player, Configs = configs, Navigation = navigation, Save = save, Sound = sound, Vfx = vfx, Balloons = balloons,
+            Bus = bus, Player = player, Configs = configs, Drops = drops, Navigation = navigation, Save = save, Sound = sound, Vfx = vfx, Balloons = balloons,
             TrackBalloon = trackBalloon, GameLoaded = () => model.IsGameLoaded, LanguageChanged = () => model.IsLocalizeChanged, Look = look, Routines = runtime.Routines,
             EventEnergyLots = () => events.EventDataController.CurrentEventOnDifferentLocation()?.EnergyShop ?? [],
             LevelEvents = levelEvents, Offers = offers, Interstitial = interstitial,
@@ -46,6 +46,7 @@ internal static class ShopWiring
                 Balloon = (figure, amount) => balloons.BalloonSpawn(figure, amount),
                 PlaySound = () => sound.PlayAudioClip(SoundType.DoubleLevelUpRewards, 1f),
                 HideHudButton = () => ShopHud.HideWaterfallButton(navigation),
+                IsItemActualized = drops.IsItemActualized, RandomByFigureData = drops.RandomByFigureData,
             }),
             LotCooldowns = new SimpleShopADRewardController(self), FigureShopAds = new FigureADShopController(self),
             MonthlyPack = new RepeatableRewardController(self),
@@ -99,6 +100,7 @@ internal static class ShopWiring
         {
             Configs = () => configs,
             Player = () => player,
+            RandomByFigureData = figure => shop().Drops.RandomByFigureData(figure),
             RaiseGameEvent = (gameEvent, id) => PurchaseGrants.Report(shop().Bus, gameEvent, id),
             Offers = () => save.OfferData._taskStorage,
             PiggyBank = () => game()?.LiveOps.PiggyBank,

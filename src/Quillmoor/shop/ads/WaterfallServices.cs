@@ -11,9 +11,9 @@ public sealed class WaterfallServices
 
     public Func<IReadOnlyList<float>, int> WeightedIndex { get; init; } = ExtensionMethods.GetRandomWeightedIndex;
 
-    public Func<string?, bool> IsItemActualized { get; init; } = ExtensionMethods.IsItemActualized;
+    public Func<string?, bool> IsItemActualized { get; init; } = new DropRules().IsItemActualized;
 
-    public Func<FigureData, FigureData?> RandomByFigureData { get; init; } = ExtensionMethods.RandomByFigureData;
+    public Func<FigureData, FigureData?> RandomByFigureData { get; init; } = new DropRules().RandomByFigureData;
 
     public Func<string, FigureData?> FigureData { get; init; } = id => ContextExtensions.GetEntityData(id) as FigureData;
 

@@ -106,7 +106,7 @@ public sealed class FigureShopPopup : Popup
 
     private bool IsTravelScene => _shop.InScene(SceneType.TravelScene);
 
-    private ShopFigureDataSystem? System => _shop.Player is { } player ? ShopFigureDataSystem.For(player, _shop.Configs) : null;
+    private ShopFigureDataSystem? System => _shop.Player is { } player ? ShopFigureDataSystem.For(player, _shop.Configs, _shop.Drops) : null;
 
     /// <summary>Shows the shop over <paramref name="shop"/>'s services.</summary>
     public void Init(ShopServices shop)

@@ -23,7 +23,7 @@ public sealed class PurchaseGrants
     public Func<ShopType, bool> IsShopDoubled { get; init; } = _ => false;
 
     /// <summary>A random figure that matches a template, or none.</summary>
-    public Func<FigureData, FigureData?> RandomByFigureData { get; init; } = ExtensionMethods.RandomByFigureData;
+    public Func<FigureData, FigureData?> RandomByFigureData { get; init; } = new DropRules().RandomByFigureData;
 
     /// <summary>The figures of a branch, for offers that give a random figure of it.</summary>
     public Func<string?, List<FigureData>?> BranchFigures { get; init; } = ContextExtensions.GetFigureDataByBranchName;

@@ -62,7 +62,7 @@ public sealed class UIAppearController : IPredicateReaction
             }
             Hide(element);
         }
-        LevelScreenQuests.Current()?.TurnOffUIButtonVFX();
+        Tasks.LevelScreen()?.TurnOffUIButtonVFX();
     }
 
     public void PreStartReaction(object task)

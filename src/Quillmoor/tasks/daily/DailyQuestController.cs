@@ -68,7 +68,7 @@ public sealed class DailyQuestController : PredicateDataController
         }
         ActualizationDailyQuest();
         _timerObject?.Stop();
-        _timerObject = new DailyQuestRotationController(GenerateNewDailyQuests, QuestControllerConfig, model, player, () => PredicateClock.Now(), Scene,
+        _timerObject = new DailyQuestRotationController(GenerateNewDailyQuests, QuestControllerConfig, model, player, () => Tasks.Now(), Scene,
             () => Tasks.Configs?.GlobalGameConfig.DailyQuestReroll, Tasks.Routines);
         NotifyObservers();
     }

@@ -108,7 +108,7 @@ public sealed class DailyQuestPopup : Popup
         ResetPassedWindow(log, limit.Reset);
         if (log._boostDailyQuesCount++ == 0)
         {
-            log._boostDailyQuesTimeout = PredicateClock.Now();
+            log._boostDailyQuesTimeout = _tasks.Now();
         }
         if (log._boostDailyQuesCount >= limit.Count)
         {
@@ -176,9 +176,9 @@ public sealed class DailyQuestPopup : Popup
     private QMR.DataManagement.Model.ADLogModel? AdLog() => _tasks.AdLog();
 
     // A window that has passed starts the count again.
-    private static void ResetPassedWindow(QMR.DataManagement.Model.ADLogModel log, TimeSpan reset)
+    private void ResetPassedWindow(QMR.DataManagement.Model.ADLogModel log, TimeSpan reset)
     {
-        if (log._boostDailyQuesTimeout + reset < PredicateClock.Now())
+        if (log._boostDailyQuesTimeout + reset < _tasks.Now())
         {
             log._boostDailyQuesCount = 0;
         }

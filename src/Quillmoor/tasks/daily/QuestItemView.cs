@@ -110,7 +110,7 @@ public sealed class QuestItemView : Component
         _travelButton.Clicked += () => new HudFeatureActions().Open(HudFeature.TravelHub);
         _eventButton.Clicked += () =>
         {
-            if (LevelScreenQuests.Current() is { } screen && _eventID is not null)
+            if (_tasks.LevelScreen() is { } screen && _eventID is not null)
             {
                 screen.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(_eventID, false);
             }

@@ -19,15 +19,12 @@ public sealed class DialogueActionEntries
     /// <summary>The field the objects are found on.</summary>
     public Func<GameContext> Game { get; set; } = () => Contexts.sharedInstance.game;
 
-    /// <summary>The field's basement, as the start-up registers it; none on a field without one.</summary>
-    public static IPointerBasement? FieldBasement { get; set; }
-
     private IPointerBasement? _basement;
 
-    /// <summary>Where the player is, for the rule that leads pointers through the elevator first.</summary>
+    /// <summary>Where the player is, for the rule that leads pointers through the elevator first: the tasks' basement unless a test sets another.</summary>
     public IPointerBasement Basement
     {
-        get => _basement ?? FieldBasement ?? NoBasement.Instance;
+        get => _basement ?? _popup.Tasks.PointerBasement ?? NoBasement.Instance;
         set => _basement = value;
     }
 
@@ -80,13 +77,13 @@ public sealed class DialogueActionEntries
         var plain = SelectPointersData(entry);
         if (plain.Count > 0)
         {
-            WorldViewComponents.ShowPointerArrow(plain, plain[0]);
+            _popup.Tasks.Navigation.ShowPointers(plain, plain[0]);
         }
         var withCondition = SelectPredicatePointersData(entry);
         if (withCondition.Count > 0)
         {
             var anchor = withCondition[0].FigureArrow ? CheckFigureTransform(withCondition[0].Position)?.entityView.EntityView.Transform : null;
-            WorldViewComponents.ShowPointerConditionArrow(withCondition, withCondition[0], anchor);
+            _popup.Tasks.Navigation.ShowConditionalPointers(withCondition, withCondition[0], anchor);
         }
     }
 

@@ -272,7 +272,7 @@ public sealed class DialoguePopup : Popup
         switch (dialogueData.ID)
         {
             case "Mom arrival":
-                FirstLaunchController.ShowPointerArrows(0);
+                FirstLaunchController.ShowPointerArrows(Tasks.Navigation, 0);
                 break;
             case "Merge keys":
                 FirstLaunchController.MoveMotherToDoor();

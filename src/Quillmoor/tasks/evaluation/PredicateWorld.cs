@@ -20,4 +20,7 @@ public sealed class PredicateWorld
 
     /// <summary>The name of the scene shown now.</summary>
     public Func<string?> SceneName { get; init; } = () => null;
+
+    /// <summary>The local time the time and date conditions compare with; the phone's clock unless a test hands another.</summary>
+    public Func<DateTime> Now { get; init; } = () => LocalClock.Now;
 }

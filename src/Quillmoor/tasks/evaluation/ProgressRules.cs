@@ -64,7 +64,7 @@ public static class ProgressRules
         {
             return false;
         }
-        if (PredicateClock.Now() - player.Stats.FirstLogin > threshold)
+        if (world.Now() - player.Stats.FirstLogin > threshold)
         {
             return PredicateCounting.Mark(values);
         }

@@ -3,7 +3,7 @@ public static class PredicateHandlers
 {
     public static IReadOnlyDictionary<PredicateType, PredicateHandlerBase> Create(PredicateWorld world) => new Dictionary<PredicateType, PredicateHandlerBase>
     {
-        [PredicateType.CheckDate] = new CheckDatePredicateHandler(),
+        [PredicateType.CheckDate] = new CheckDatePredicateHandler(world.Now),
         [PredicateType.ReadNote] = new ReadNotePredicateHandler(world.Player),
         [PredicateType.PredicateXTime] = new XTimePredicateHandler(),
         [PredicateType.PredicateStateX] = new StateXPredicateHandler(),

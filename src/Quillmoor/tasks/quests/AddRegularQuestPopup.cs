@@ -42,7 +42,7 @@ public sealed class AddRegularQuestPopup : Popup
         _questPool.AddRange(quests);
         if (wasEmpty)
         {
-            LevelScreenQuests.Current()?.DissolveQuests();
+            _tasks.LevelScreen()?.DissolveQuests();
             _currentFlow = 0;
             ShowStep();
         }
@@ -54,7 +54,7 @@ public sealed class AddRegularQuestPopup : Popup
 
     public override void OnBackButtonClick()
     {
-        var screen = LevelScreenQuests.Current();
+        var screen = _tasks.LevelScreen();
         if (Services is { } services)
         {
             foreach (var card in _questData)

@@ -1,9 +1,6 @@
 /// <summary>What the level screen offers the quests: its quest list, the quest banner and the daily quests' popup.</summary>
 public static class LevelScreenQuests
 {
-    /// <summary>The level screen of the scene being played, which the composition root binds; tests hand in their own.</summary>
-    public static Func<LevelScreen?> Current { get; set; } = static () => null;
-
     /// <summary>The screen's list of running regular quests, if it has one.</summary>
     public static RegularQuestViewController? QuestList(this LevelScreen screen) =>
         screen.SceneObject.GetComponentInChildren<RegularQuestViewController>(includeInactive: true);

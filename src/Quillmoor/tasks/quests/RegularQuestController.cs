@@ -15,8 +15,14 @@ public sealed class RegularQuestController : QuestController
     {
     }
 
-    /// <summary>The open level screen's quest list; none outside a scene with one.</summary>
-    public Func<RegularQuestViewController?> QuestList { get; set; } = () => LevelScreenQuests.Current()?.QuestList();
+    /// <summary>The open level screen's quest list, asked of the tasks' services unless a test sets another; none outside a scene with one.</summary>
+    public Func<RegularQuestViewController?> QuestList
+    {
+        get => _questList ?? (() => Tasks.LevelScreen()?.QuestList());
+        set => _questList = value;
+    }
+
+    private Func<RegularQuestViewController?>? _questList;
 
     /// <summary>Active quests, waiting ones and invisible ones included, have reached the limit.</summary>
     public bool IsQuestLimitReached =>

@@ -147,7 +147,7 @@ public sealed class RegularQuestLevelScreenView : Component
             return;
         }
         _closeImage.RaycastTarget = false;
-        var screen = LevelScreenQuests.Current();
+        var screen = _tasks.LevelScreen();
         screen?.DissolveQuests();
         var target = screen?.RegularQuestsViews().FirstOrDefault(r => r.QuestID == quest.ID);
         var row = card.RegularQuestItemView;
@@ -199,7 +199,7 @@ public sealed class RegularQuestLevelScreenView : Component
         {
             _isActiveShowQuestFlow = false;
             _closing = false;
-            LevelScreenQuests.Current()?.AppearQuests();
+            _tasks.LevelScreen()?.AppearQuests();
             _regularQuestData = null;
             if (_currentQuestItem is { } card)
             {

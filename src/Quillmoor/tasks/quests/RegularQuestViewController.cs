@@ -122,7 +122,7 @@ public sealed class RegularQuestViewController : Component, Observer
         _complitedQuestQueue.Clear();
         foreach (var quest in waiting)
         {
-            LevelScreenQuests.Current()?.CheckRegularQuestSmallViewOnFinish(quest.ID ?? string.Empty);
+            _tasks.LevelScreen()?.CheckRegularQuestSmallViewOnFinish(quest.ID ?? string.Empty);
             _services.Routines.CallDelayed(DialogueDelay, () => EnqueueReward(quest, q => RemoveView(q)));
         }
     }
@@ -299,7 +299,7 @@ public sealed class RegularQuestViewController : Component, Observer
             _complitedQuestQueue.Add(quest);
             return;
         }
-        LevelScreenQuests.Current()?.CheckRegularQuestSmallViewOnFinish(quest.ID ?? string.Empty);
+        _tasks.LevelScreen()?.CheckRegularQuestSmallViewOnFinish(quest.ID ?? string.Empty);
         _tasks.Input?.DisableControllByTime(DialogueDelay, true);
         // The popup takes its turn in the queues now, but keeps its panel out of sight until the merge that finished
         // the quest has shown its effect.

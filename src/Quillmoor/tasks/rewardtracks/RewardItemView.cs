@@ -201,7 +201,7 @@ public sealed class RewardItemView : Component, Observer
                 balloons.AddItemToBalloon(itemId);
             }
             balloons.AddBalloonDataToOtherLocation(Player.HomeLocation);
-            if (LevelScreenQuests.Current() is ITravelHud travel && _iconImage.Sprite is { } sprite)
+            if (_tasks.LevelScreen() is ITravelHud travel && _iconImage.Sprite is { } sprite)
             {
                 _services.Vfx?.MoveUIElementToInterface(from, sprite, travel.HomeButton, null);
             }

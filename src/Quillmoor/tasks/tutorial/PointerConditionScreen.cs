@@ -18,8 +18,14 @@ public sealed class PointerConditionScreen : PointerScreen
 
     private Func<int>? _hideTime;
 
-    /// <summary>What the screen does when its last pointer has gone: the world views hide it.</summary>
-    public Action HideScreen { get; set; } = WorldViewComponents.HidePointerConditionArrow;
+    /// <summary>What the screen does when its last pointer has gone: unless a test sets another, its navigator hides it.</summary>
+    public Action HideScreen
+    {
+        get => _hideScreen ?? (() => MenuNavigationController.HideConditionalPointers());
+        set => _hideScreen = value;
+    }
+
+    private Action? _hideScreen;
 
     public int PonterHideTime => HideTime();
 

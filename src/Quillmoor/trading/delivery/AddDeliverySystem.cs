@@ -101,7 +101,7 @@ public sealed class AddDeliverySystem : ReactiveSystem<GameEntity>
                 PredicateType = nameof(PredicateType.PredicateXTimeObject),
                 PredicateValue = new GameEventWithObject { PredicateGameEvent = PredicateGameEvent.DeliveryStateChange, _arg = status, GoalScore = 1 },
             };
-            _services.Bus.AddPredicateDataListener(condition, () => SalesmanButton.SwitchSalesManActive(on), true);
+            _services.Bus.AddPredicateDataListener(condition, () => _services.SalesmanButton.SwitchSalesManActive(on), true);
         }
     }
 }

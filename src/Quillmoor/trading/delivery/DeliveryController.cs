@@ -155,7 +155,7 @@ public sealed class DeliveryController
         }
         SpawnDeliveryLotInBalloon(entity);
         Data(entity).DeliveryLot = [];
-        WorldViewComponents.HidePointerArrow();
+        _services.Navigation.HidePointers();
         StartCooldown(entity);
         WorldViewComponents.HideMaterialCallaut(entity);
         SetPicture(entity, entity.entityData.EntityData.TextureLocation);
@@ -290,7 +290,7 @@ public sealed class DeliveryController
         entity.AddTimerView(null!);
     }
 
-    private static void ShowPointer(GameEntity entity, bool condition)
+    private void ShowPointer(GameEntity entity, bool condition)
     {
         if (!entity.hasTilePosition)
         {
@@ -299,11 +299,11 @@ public sealed class DeliveryController
         var at = PointerData.ConvertVectorToPointerData(entity.tilePosition.Position + PointerOffset);
         if (condition)
         {
-            WorldViewComponents.ShowPointerConditionArrow([at], at);
+            _services.Navigation.ShowConditionalPointers([at], at);
         }
         else
         {
-            WorldViewComponents.ShowPointerArrow([at], at);
+            _services.Navigation.ShowPointers([at], at);
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class DeliveryInProgress : DeliveryTimedView
         }
         Services.Delivery.FinishByTimer(entity);
         ShowNextState?.Invoke(entity, DeliveryController.Data(entity).Status);
-        WorldViewComponents.HidePointerArrow();
+        Services.Navigation.HidePointers();
         AnalyticsController.SendEvent(EventName.BoxOrder, "OrderSpdUp", left, Services.Player?.OpenedSectors.FirstOrDefault());
     }
 }

@@ -167,7 +167,7 @@ public sealed class DeliveryOrderMenu : DeliveryStatusView
             Services.Player?.OpenedSectors.FirstOrDefault());
         Services.Delivery.InProgress(entity, true);
         Services.Navigation?.HideMenuScreen<PointerConditionScreen>();
-        WorldViewComponents.HidePointerArrow();
+        Services.Navigation.HidePointers();
         var callback = ShowNextState;
         Services.Delay(SwitchDelay, () => callback?.Invoke(entity, data.Status));
     }

@@ -6,7 +6,7 @@ public sealed class HomeSaleSystems : Feature
     {
         Add(new CollectItemsToSaleByBranchNameSystem(contexts, services));
         Add(new CollectItemsToSaleFromTravelDataSystem(contexts, (seconds, action) => services.Routines?.CallDelayed(seconds, action),
-            () => services.Scenes()?.ChangeSceneToTravel()));
+            () => services.Scenes()?.ChangeSceneToTravel(), services.Drops));
         Seller = new AutoSaleSelectedItemsSystem(contexts, services);
         Add(Seller);
         Add(new SaleEntitySystem(contexts, services));

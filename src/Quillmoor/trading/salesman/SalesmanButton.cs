@@ -2,26 +2,29 @@ using QMR.DataManagement;
 
 /// <summary>
 /// The home HUD's salesman button: it opens the trading screen, and its badge shows while a waiting salesman's
-/// package is held in full or the delivery wants the player.
+/// package is held in full or the delivery wants the player. One per trading set (<see cref="TradingServices.SalesmanButton"/>),
+/// so the delivery that raises the badge and the player's changes that refresh it meet on the same button.
 /// </summary>
 public sealed class SalesmanButton : IPlayerObserver
 {
-    private static bool _deliveryNeedsAttention;
-    private static TradingServices _services = new();
+    private readonly TradingServices _services;
+    private bool _deliveryNeedsAttention;
 
+    public SalesmanButton(TradingServices services) => _services = services;
+
+    /// <summary>Binds the HUD's salesman button to the set's trading screen and refreshes its badge on the player's changes.</summary>
     public static SalesmanButton Install(TradingServices services)
     {
-        var button = new SalesmanButton();
-        _services = services;
+        var button = services.SalesmanButton;
         HudFeatureActions.Register(HudFeature.Salesman, () => SalesmanPopup.Open(services));
         services.Player?.AddObserver(button);
         return button;
     }
 
-    public static bool DeliveryNeedsAttention => _deliveryNeedsAttention;
+    public bool DeliveryNeedsAttention => _deliveryNeedsAttention;
 
     /// <summary>The delivery's part of the badge; only the home HUD shows it.</summary>
-    public static void SwitchSalesManActive(bool isActive)
+    public void SwitchSalesManActive(bool isActive)
     {
         if (_services.LevelScreen() is not { Place: HudPlace.Home })
         {
@@ -33,7 +36,7 @@ public sealed class SalesmanButton : IPlayerObserver
 
     public void OnNotify() => Refresh();
 
-    private static void Refresh()
+    private void Refresh()
     {
         if (_services.LevelScreen() is not { Place: HudPlace.Home } screen)
         {

@@ -5,29 +5,13 @@ using Quillmoor.Engine.UI;
 
 namespace QMR.Tests.Shell;
 
-[Collection(SharedStateCollection.Name)]
-public sealed class AwaiterAndIconTests : IDisposable
+public sealed class AwaiterAndIconTests
 {
     private readonly SceneRuntime _runtime = new();
-    private readonly FigureDropServices? _previousDrops = ExtensionMethods.DropServices;
-    private readonly ISceneState? _previousScene = ExtensionMethods.SceneState;
-    private readonly IBufferedHomeEntityData? _previousBuffer = ExtensionMethods.BufferedHomeData;
     private readonly Definitions _definitions = new();
+    private readonly FakeLookups _location;
 
-    public AwaiterAndIconTests()
-    {
-        var empty = new FakeLookups(_definitions);
-        ExtensionMethods.DropServices = new FigureDropServices { EntityData = empty, Travel = empty, Journal = empty, Player = empty };
-        ExtensionMethods.SceneState = _definitions;
-        ExtensionMethods.BufferedHomeData = _definitions;
-    }
-
-    public void Dispose()
-    {
-        ExtensionMethods.DropServices = _previousDrops;
-        ExtensionMethods.SceneState = _previousScene;
-        ExtensionMethods.BufferedHomeData = _previousBuffer;
-    }
+    public AwaiterAndIconTests() => _location = new FakeLookups(_definitions);
 
     [Fact]
     public async Task Awaiting_a_load_resumes_when_it_is_done_and_at_once_when_it_already_was()
@@ -70,7 +54,7 @@ public sealed class AwaiterAndIconTests : IDisposable
     {
         _definitions.SceneType = scene;
 
-        Assert.Equal(texture, ExtensionMethods.FindIconData(id)?.TextureLocation);
+        Assert.Equal(texture, ExtensionMethods.FindIconData(id, _location, _definitions, _definitions)?.TextureLocation);
     }
 
     [Fact]
@@ -80,7 +64,7 @@ public sealed class AwaiterAndIconTests : IDisposable
         _definitions._bufferEntityData = null;
         var image = new SceneObject("Icon", _runtime.Scenes.CreateLoaded("Ui"), ui: true).AddComponent(new Image());
 
-        ExtensionMethods.SetIconFromData("Hut", image);
+        ExtensionMethods.SetIconFromData("Hut", image, _location, _definitions, _definitions);
 
         Assert.Null(image.Sprite);
     }
@@ -106,26 +90,12 @@ public sealed class AwaiterAndIconTests : IDisposable
             id == "Cup_1" ? new FigureData { EntityID = id, TextureLocation = "Icons/Cup" } : null;
     }
 
-    private sealed class FakeLookups(Definitions definitions) : IEntityDataLookup, ITravelClothSets, IJournalLookup, IPlayerItems
+    private sealed class FakeLookups(Definitions definitions) : IEntityDataLookup
     {
-        public ISet<string> LockedItemsID { get; } = new HashSet<string>();
-
         public EntityData? GetEntityData(string? entityId) => definitions.Location(entityId);
 
         public IEnumerable<EntityData> GetAllEntityData() => [];
 
         public IEnumerable<string> ClothListFilter(IEnumerable<string> entityIds, string setName) => entityIds;
-
-        public bool IsClothSetUsed(string? setName) => false;
-
-        public bool IsClothSetFullyCollected(string? setName) => false;
-
-        public bool CheckActiveClothSet(string? setName) => false;
-
-        public bool IsItemOpenedInJournal(string? branchName, string? itemId) => false;
-
-        public IEnumerable<JournalItemData> GetOpenedItems(JournalCategory category) => [];
-
-        public IEnumerable<JournalItemData> GetFullJournal() => [];
     }
 }

@@ -1,14 +1,14 @@
 namespace QMR.Tests.Shell;
 
 [Collection(SharedStateCollection.Name)]
-public sealed class DropRulesTests : IDisposable
+public sealed class DropRulesTests
 {
     private readonly FakeWorld _world = new();
-    private readonly FigureDropServices? _previous = ExtensionMethods.DropServices;
+    private readonly DropRules _rules;
 
     public DropRulesTests()
     {
-        ExtensionMethods.DropServices = new FigureDropServices { EntityData = _world, Travel = _world, Journal = _world, Player = _world };
+        _rules = new DropRules(new FigureDropServices { EntityData = _world, Travel = _world, Journal = _world, Player = _world });
         _world.Add(new FigureData { EntityID = "Cup_1", BranchName = "Cups", FigureLvl = 1, Mergable = true, JournalCategory = "DecorAndAbsorbers" }, opened: true);
         _world.Add(new FigureData { EntityID = "Cup_2", BranchName = "Cups", FigureLvl = 2, Mergable = true, JournalCategory = "DecorAndAbsorbers" }, opened: true);
         _world.Add(new FigureData { EntityID = "Cup_3", BranchName = "Cups", FigureLvl = 3, MaxLevel = true, Mergable = true }, opened: true);
@@ -21,8 +21,6 @@ public sealed class DropRulesTests : IDisposable
         _world.ActiveSet = "Hawaii";
     }
 
-    public void Dispose() => ExtensionMethods.DropServices = _previous;
-
     [Theory]
     [InlineData("Cup_1", true)]
     [InlineData("Vase_1", false)]
@@ -34,7 +32,7 @@ public sealed class DropRulesTests : IDisposable
     [InlineData("Unknown", true)]
     public void An_item_may_drop_by_its_kind(string id, bool actual)
     {
-        Assert.Equal(actual, ExtensionMethods.IsItemActualized(id));
+        Assert.Equal(actual, _rules.IsItemActualized(id));
     }
 
     [Fact]
@@ -43,8 +41,8 @@ public sealed class DropRulesTests : IDisposable
         _world.LockedItemsID.Add("Cup_1");
         _world.UsedSets.Add("Hawaii");
 
-        Assert.False(ExtensionMethods.IsItemActualized("Cup_1"));
-        Assert.False(ExtensionMethods.IsItemActualized("Hat"));
+        Assert.False(_rules.IsItemActualized("Cup_1"));
+        Assert.False(_rules.IsItemActualized("Hat"));
     }
 
     [Fact]
@@ -52,7 +50,7 @@ public sealed class DropRulesTests : IDisposable
     {
         var list = Items("Cup_1", "Unknown", "Tile", "Vase_1", "Egg");
 
-        ExtensionMethods.CheckDataForActualization(list);
+        _rules.CheckDataForActualization(list);
 
         Assert.Equal(["Cup_1", "Egg"], list.Select(i => i.ItemId));
     }
@@ -65,7 +63,7 @@ public sealed class DropRulesTests : IDisposable
         _world.Add(new FigureData { EntityID = "Scarf", BranchName = "Winter Scarf", Clothes = true }, opened: false);
         list.AddRange(Items("Scarf"));
 
-        var result = ExtensionMethods.SortDataForMerge(list);
+        var result = _rules.SortDataForMerge(list);
 
         Assert.Same(list, result);
         Assert.Equal(["Cup_1", "Hat", "Boot", "Unknown"], result.Select(i => i.ItemId));
@@ -77,9 +75,9 @@ public sealed class DropRulesTests : IDisposable
         using var scope = new RandomScope(new ScriptedRandom(integers: [1]));
         var any = new FigureData { FigureLvl = -1 };
 
-        Assert.Equal("Cup_2", ExtensionMethods.RandomByFigureData(any)!.EntityID);
-        Assert.Null(ExtensionMethods.RandomByFigureData(new FigureData { FigureLvl = -1, MaxLevel = true }));
-        Assert.Null(ExtensionMethods.RandomByFigureData(new FigureData { FigureLvl = 5 }));
+        Assert.Equal("Cup_2", _rules.RandomByFigureData(any)!.EntityID);
+        Assert.Null(_rules.RandomByFigureData(new FigureData { FigureLvl = -1, MaxLevel = true }));
+        Assert.Null(_rules.RandomByFigureData(new FigureData { FigureLvl = 5 }));
         Assert.Null(_world.LastCategory);
     }
 
@@ -88,7 +86,7 @@ public sealed class DropRulesTests : IDisposable
     {
         using var scope = new RandomScope(new SystemRandomSource(3));
 
-        var picked = ExtensionMethods.RandomByFigureData(new FigureData { FigureLvl = -1, JournalCategory = "DecorAndAbsorbers", Mergable = true });
+        var picked = _rules.RandomByFigureData(new FigureData { FigureLvl = -1, JournalCategory = "DecorAndAbsorbers", Mergable = true });
 
         Assert.Contains(picked!.EntityID, new[] { "Cup_1", "Cup_2" });
         Assert.Equal(JournalCategory.DecorAndAbsorbers, _world.LastCategory);
@@ -97,8 +95,8 @@ public sealed class DropRulesTests : IDisposable
     [Fact]
     public void The_pieces_of_a_cloth_set_are_its_top_level_clothes()
     {
-        Assert.Equal(["Hat"], ExtensionMethods.GetClothesID("Hawaii"));
-        Assert.Equal(["Hat", "Boot"], ExtensionMethods.GetClothesID(" "));
+        Assert.Equal(["Hat"], _rules.GetClothesID("Hawaii"));
+        Assert.Equal(["Hat", "Boot"], _rules.GetClothesID(" "));
     }
 
     [Fact]
@@ -106,9 +104,9 @@ public sealed class DropRulesTests : IDisposable
     {
         var figures = new[] { "Vase_1", "Egg", "Cup_2", "Boot" }.Select(id => (FigureData)_world.GetEntityData(id)!);
 
-        Assert.Equal(["Egg", "Cup_2"], ExtensionMethods.SortDataByRelevance(figures).Select(f => f.EntityID));
-        Assert.True(ExtensionMethods.CheckFigureAvailability(_world.GetEntityData("Cup_1")!));
-        Assert.False(ExtensionMethods.CheckFigureAvailability(_world.GetEntityData("Tile")!));
+        Assert.Equal(["Egg", "Cup_2"], _rules.SortDataByRelevance(figures).Select(f => f.EntityID));
+        Assert.True(_rules.CheckFigureAvailability(_world.GetEntityData("Cup_1")!));
+        Assert.False(_rules.CheckFigureAvailability(_world.GetEntityData("Tile")!));
     }
 
     private static List<MergableData> Items(params string[] ids) => ids.Select(id => new MergableData { ItemId = id }).ToList();

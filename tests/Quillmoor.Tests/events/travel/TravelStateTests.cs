@@ -1,11 +1,9 @@
 using QMR.DataManagement;
 using QMR.Tests.PlayerData;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events.Travel;
 
 /// <summary>The travels' order and states, the cloth sets, the departure's costs and the room finish rule, over a player in memory.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class TravelStateTests : IDisposable
 {
     private readonly PlayerFixture _fixture = new();

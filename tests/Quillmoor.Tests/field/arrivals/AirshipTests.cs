@@ -10,6 +10,7 @@ namespace QMR.Tests.Field.Arrivals;
 public sealed class AirshipTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();
+    private readonly LevelEventsController _levelEvents = new();
     private readonly AppearPermamentController _controller;
     private FieldServices _services;
     private SpawnAirshipOnFieldSystem _spawn;
@@ -45,6 +46,7 @@ public sealed class AirshipTests : IDisposable
         var services = new FieldServices
         {
             Player = player ?? _f.Player, Model = _f.Services.Model, Configs = _f.Services.Configs, Balloons = _f.Balloons, Navigation = navigation,
+            LevelEvents = _levelEvents,
         };
         return (services, new SpawnAirshipOnFieldSystem(_f.World, services) { Controller = () => _controller });
     }
@@ -110,17 +112,9 @@ public sealed class AirshipTests : IDisposable
 
         var clicks = 0;
         void Clicked() => clicks++;
-        var levelEvents = new LevelEventsController();
-        levelEvents.AddListener(LevelEventType.onClickGameObj, Clicked);
-        try
-        {
-            view.GetNow();
-            view.GetNow();
-        }
-        finally
-        {
-            levelEvents.RemoveListener(LevelEventType.onClickGameObj, Clicked);
-        }
+        _levelEvents.AddListener(LevelEventType.onClickGameObj, Clicked);
+        view.GetNow();
+        view.GetNow();
         Assert.Equal(1, clicks);
         Assert.True(ui.Navigator.TryGetPopup<ActionAirshipPopup>(out var popup));
         popup!.NeedsConfirmation = false;

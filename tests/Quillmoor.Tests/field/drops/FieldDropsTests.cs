@@ -5,21 +5,14 @@ namespace QMR.Tests.Shell;
 [Collection(SharedStateCollection.Name)]
 public sealed class FieldDropsTests : IDisposable
 {
-    private readonly FigureDropServices? _previousServices = ExtensionMethods.DropServices;
     private readonly RandomScope _random = new(new ScriptedRandom(values: Enumerable.Repeat(0f, 20)));
     private readonly Contexts _world = new();
     private readonly OpenFigures _figures = new();
+    private readonly DropRules _drops;
 
-    public FieldDropsTests()
-    {
-        ExtensionMethods.DropServices = new FigureDropServices { EntityData = _figures, Travel = _figures, Journal = _figures, Player = _figures };
-    }
+    public FieldDropsTests() => _drops = new DropRules(new FigureDropServices { EntityData = _figures, Travel = _figures, Journal = _figures, Player = _figures });
 
-    public void Dispose()
-    {
-        ExtensionMethods.DropServices = _previousServices;
-        _random.Dispose();
-    }
+    public void Dispose() => _random.Dispose();
 
     [Fact]
     public void Items_left_on_an_object_are_drawn_from_its_own_list_and_the_drop_is_rolled_once()
@@ -29,8 +22,8 @@ public sealed class FieldDropsTests : IDisposable
         var left = Items("Cup_1", "Cup_2");
         entity.AddLeftItemsToCollect(left);
 
-        entity.SelectRandomItems(out var first);
-        entity.SelectRandomItems(out var second);
+        entity.SelectRandomItems(_drops, out var first);
+        entity.SelectRandomItems(_drops, out var second);
 
         var drawn = Assert.Single(first);
         Assert.DoesNotContain(drawn, left);
@@ -46,7 +39,7 @@ public sealed class FieldDropsTests : IDisposable
         var contents = Items("Cup_1", "Closed", "Unknown");
         entity.AddChestData(5, 5, contents);
 
-        entity.SelectRandomItems(out var drawn);
+        entity.SelectRandomItems(_drops, out var drawn);
 
         Assert.Equal(["Cup_1"], drawn.Select(i => i.ItemId));
         Assert.DoesNotContain(drawn[0], contents);
@@ -60,7 +53,7 @@ public sealed class FieldDropsTests : IDisposable
         entity.AddAssembledData(new AssembledData { MinItemAmount = 1, MaxItemAmount = 1, DroppedItemData = Items("Cup_1") });
         entity.AddDisassembledData(new DisassembledData { MinItemAmount = 2, MaxItemAmount = 2, DroppedItemData = Items("Cup_2", "Cup_3") });
 
-        entity.SelectRandomItems(out var drawn);
+        entity.SelectRandomItems(_drops, out var drawn);
 
         Assert.Equal(["Cup_2", "Cup_3"], drawn.Select(i => i.ItemId));
     }

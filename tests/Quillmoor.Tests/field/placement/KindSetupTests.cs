@@ -16,7 +16,6 @@ public sealed class KindSetupTests : IDisposable
     private readonly Contexts _world = Contexts.sharedInstance;
     private readonly Scene _scene = new SceneRuntime().Scenes.CreateLoaded("Field");
     private readonly Configs _configs = new();
-    private readonly FigureDropServices? _drops = ExtensionMethods.DropServices;
     private readonly Func<string, Task<EngineAnimatorController?>> _animations = AnimatorSetup.Loader;
 
     public KindSetupTests()
@@ -24,14 +23,12 @@ public sealed class KindSetupTests : IDisposable
         _world.Reset();
         _world.game.ForgetMergedEntityData();
         _configs.GlobalGameConfig._adFigureTime = "1:30:00";
-        ExtensionMethods.DropServices = new FigureDropServices { EntityData = NoDrops.Instance, Travel = NoDrops.Instance, Journal = NoDrops.Instance, Player = NoDrops.Instance };
     }
 
     public void Dispose()
     {
         _world.Reset();
         _world.game.ForgetMergedEntityData();
-        ExtensionMethods.DropServices = _drops;
         AnimatorSetup.Loader = _animations;
     }
 

@@ -19,13 +19,16 @@ internal sealed class TileFixture : IDisposable
     public TileFixture(Func<GameEntity, GameEntity, bool>? teleport = null)
     {
         Field = new FieldFixture(World.game);
-        Services = new FieldServices { Model = _model, Navigation = _ui.Navigator, TeleportFigure = teleport ?? ((_, _) => false) };
+        Services = new FieldServices { Model = _model, Configs = Configs, Navigation = _ui.Navigator, TeleportFigure = teleport ?? ((_, _) => false) };
     }
 
     /// <summary>The navigator that shows the info toasts.</summary>
     public MenuNavigationController Navigator => _ui.Navigator;
 
     /// <summary>The field's services the tile controllers get: the drag state and the navigator.</summary>
+    /// <summary>The configuration the tiles read their highlight effects from.</summary>
+    public Configs Configs { get; } = new();
+
     public FieldServices Services { get; }
 
     public Contexts World { get; } = new();

@@ -1,31 +1,22 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Field.Tiles;
 
 /// <summary>The tile's highlight material, and tiles getting their controllers and running their rules when the level is built.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class TileHighlightAndPlacementTests : IDisposable
 {
     private readonly TileFixture _f = new();
-    private readonly TileHighlightVFXConfig? _savedConfig = TileHighlight.Config;
 
-    public void Dispose()
-    {
-        TileHighlight.Config = _savedConfig;
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void The_shipped_effects_give_every_kind_of_highlight_a_colour_of_its_own_through_the_properties_sprites_are_drawn_with()
     {
         var config = ConfigsLoader.Load(Path.Combine(QMR.Tests.Content.ShippedContentFolder.Shipped, "config")).TileHighlightVFXConfig;
-        TileHighlight.Config = config;
-
         var kinds = Enum.GetValues<TileHighlightType>().Where(t => t != TileHighlightType.None).ToList();
-        var colours = kinds.Select(t => TileHighlight.ColorOf(t, Color.White)).ToList();
+        var colours = kinds.Select(t => TileHighlight.ColorOf(config, t, Color.White)).ToList();
 
         Assert.Equal(kinds.Count, colours.Distinct().Count());
         Assert.DoesNotContain(Color.White, colours);
@@ -54,7 +45,7 @@ public sealed class TileHighlightAndPlacementTests : IDisposable
     [Fact]
     public void A_highlight_draws_the_tile_with_a_copy_of_the_reference_material_in_the_last_matching_colour()
     {
-        TileHighlight.Config = Effects();
+        var effects = _f.Configs.TileHighlightVFXConfig = Effects();
         var tile = _f.Tile(0, 0);
         var renderer = tile.entityView.SpriteRenderer;
         renderer.Color = new Color(200, 200, 200);
@@ -63,7 +54,7 @@ public sealed class TileHighlightAndPlacementTests : IDisposable
         controller.SetTileHighlight(true, TileHighlightType.Green);
         var material = renderer.Material!;
         Assert.Same(controller.HighlightMaterial, material);
-        Assert.NotSame(TileHighlight.Config.ReferenceMaterial, material);
+        Assert.NotSame(effects.ReferenceMaterial, material);
         Assert.Equal("Highlight", material.Name);
         Assert.Equal(1f, material.GetFloat(SpriteShading.HighlightProperty));
         Assert.Equal(Color.DarkGreen, SpriteShading.Tint(renderer.Color, material));
@@ -77,14 +68,14 @@ public sealed class TileHighlightAndPlacementTests : IDisposable
         controller.SetTileHighlight(true, TileHighlightType.Gray);
         Assert.Equal(new Color(250, 240, 230), SpriteShading.Tint(renderer.Color, material));
 
-        Assert.Equal(0f, TileHighlight.Config.ReferenceMaterial.GetFloat(SpriteShading.HighlightProperty));
-        Assert.False(TileHighlight.Config.ReferenceMaterial.HasProperty(SpriteShading.HighlightColorProperty));
+        Assert.Equal(0f, effects.ReferenceMaterial.GetFloat(SpriteShading.HighlightProperty));
+        Assert.False(effects.ReferenceMaterial.HasProperty(SpriteShading.HighlightColorProperty));
     }
 
     [Fact]
     public void Switching_the_highlight_off_gives_the_sprite_the_material_it_woke_up_with_and_the_next_one_starts_again_from_the_reference()
     {
-        TileHighlight.Config = Effects();
+        var effects = _f.Configs.TileHighlightVFXConfig = Effects();
         var tile = _f.Field.Tile(0, 0, true);
         var view = _f.View(tile);
         var own = new Material("Tile") { Color = new Color(10, 20, 30) };
@@ -110,7 +101,7 @@ public sealed class TileHighlightAndPlacementTests : IDisposable
         Assert.Same(first, renderer.Material);
         Assert.Same(first, controller.HighlightMaterial);
         Assert.False(first.HasProperty("_Stray"));
-        Assert.Equal(TileHighlight.Config.ReferenceMaterial.Name, first.Name);
+        Assert.Equal(effects.ReferenceMaterial.Name, first.Name);
         Assert.Equal(Color.DarkGreen, SpriteShading.Tint(renderer.Color, renderer.Material));
     }
 

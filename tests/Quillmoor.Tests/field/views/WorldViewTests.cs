@@ -230,7 +230,7 @@ public class WorldViewTests
         var host = _f.Scene.CreateObject("WorldViews");
         host.AddComponent(new WorldViewHost(() => _f.Views));
         _f.Run(0.1f);
-        var bus = new LevelEventsController();
+        var bus = _f.Views.LevelEvents;
 
         bus.InvokeEvent(LevelEventType.placeOnPedestal);
         Assert.Equal("Icon" + IconsType.DisassemblingFigure, figure.icon.IconObject.Name);

@@ -22,8 +22,7 @@ public sealed class AdWispTests : IDisposable
 
     public AdWispTests()
     {
-        _world = new WispWorld(_ui.Navigator);
-        AdWispViewController.Offers = () => new AdWispOffer([], () => Offered, () => null, _ => true, new SeededDraws(2));
+        _world = new WispWorld(_ui.Navigator, () => new AdWispOffer([], () => Offered, () => null, _ => true, new SeededDraws(2)));
     }
 
     public void Dispose()

@@ -21,7 +21,8 @@ internal sealed class WispWorld : IDisposable
     public GameModel Model { get; } = new() { IsGameLoaded = true };
 
     /// <param name="navigation">The navigator the wisps open their popups with; none opens none.</param>
-    public WispWorld(MenuNavigationController? navigation = null)
+    /// <param name="adOffers">How the ad wisps draw their offers; the level's own rules by default.</param>
+    public WispWorld(MenuNavigationController? navigation = null, Func<AdWispOffer>? adOffers = null)
     {
         Runtime = new SceneRuntime();
         Scene = Runtime.Scenes.CreateLoaded("Field");
@@ -38,7 +39,7 @@ internal sealed class WispWorld : IDisposable
         Services = new FieldServices
         {
             Player = _player.Player, Bus = Bus, Model = Model, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
-            Routines = Runtime.Routines,
+            Routines = Runtime.Routines, AdWispOffers = adOffers,
         };
         Regular.ItemSource = () => new RegularWispItems(Player, () => Figures, _ => true, () => false, () => true, new SeededDraws(3));
         WispViews.Source = () => (Pool, Root);
@@ -102,7 +103,6 @@ internal sealed class WispWorld : IDisposable
     {
         WispViews.Source = _previousViews;
         LevelBorderView.Bounds = _previousBounds;
-        AdWispViewController.Offers = null;
         Contexts.sharedInstance.Reset();
         _player.Dispose();
     }

@@ -1,15 +1,12 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Cameras;
 using Quillmoor.Engine.Input;
 
 namespace QMR.Tests.Merge.Input;
 
 /// <summary>The whole road from the window's pointer to the field: gestures, the frame driver, the controller and the main mode.</summary>
-[Collection(WorldCollection.Name)]
-public sealed class FieldDragTests : IDisposable
+public sealed class FieldDragTests
 {
-    private readonly Func<Camera?> _savedCamera = InputController.FieldCamera;
     private readonly InputFixture _f = new();
     private readonly PointerGestures _gestures = new();
     private readonly InputController _controller;
@@ -19,7 +16,6 @@ public sealed class FieldDragTests : IDisposable
     public FieldDragTests()
     {
         _tiles = _f.Tiles(4);
-        InputController.FieldCamera = () => _f.Camera;
         _controller = new InputController(_f.Services, _f.Main) { Routines = () => _f.Scene.Runtime.Routines };
         _controller.SetUp(InputSystem.LoadShipped());
         // The small field lies partly off this camera's picture; edge scrolling would move the view under a held figure.
@@ -31,11 +27,6 @@ public sealed class FieldDragTests : IDisposable
         {
             _f.Scene.Runtime.Tick(1f / 60f);
         }
-    }
-
-    public void Dispose()
-    {
-        InputController.FieldCamera = _savedCamera;
     }
 
     private void Frame(Vector2 screen, bool down)

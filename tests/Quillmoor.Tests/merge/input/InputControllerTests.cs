@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Routines;
 using Quillmoor.Engine.Scene;
@@ -28,10 +27,8 @@ internal sealed class RecordingMode : BaseInputMode
     public override void OnEndDrag(Vector2 position) => Calls.Add($"end {position.X},{position.Y}");
 }
 
-[Collection(WorldCollection.Name)]
-public sealed class InputControllerTests : IDisposable
+public sealed class InputControllerTests
 {
-    private readonly UiEventSystem? _savedUi = InputController.UiEvents;
     private readonly GameModel _model = new() { IsGameLoaded = true };
     private readonly RoutineScheduler _routines = new();
     private readonly RecordingMode _mode;
@@ -50,12 +47,7 @@ public sealed class InputControllerTests : IDisposable
         var panel = new SceneObject("Panel", canvas.Transform, ui: true);
         panel.RectTransform!.Place(Vector2.Zero, new Vector2(400, 400), Vector2.Zero);
         panel.AddComponent(new Image());
-        InputController.UiEvents = new UiEventSystem(_ui);
-    }
-
-    public void Dispose()
-    {
-        InputController.UiEvents = _savedUi;
+        _controller.UiEvents = new UiEventSystem(_ui);
     }
 
     /// <summary>One frame: the finger at a point, down or up; then the frame's routines.</summary>
@@ -66,7 +58,7 @@ public sealed class InputControllerTests : IDisposable
     }
 
     // The panel's corner of the screen, wherever the canvas puts its origin.
-    private static Vector2 UiPoint => InputController.UiEvents!.IsPointerOverUi(new Vector2(50, 50)) ? new Vector2(50, 50) : new Vector2(50, 1870);
+    private Vector2 UiPoint => _controller.UiEvents!.IsPointerOverUi(new Vector2(50, 50)) ? new Vector2(50, 50) : new Vector2(50, 1870);
 
     [Fact]
     public void The_shipped_action_asset_has_the_four_maps_and_the_touch_actions()
@@ -114,8 +106,8 @@ public sealed class InputControllerTests : IDisposable
     public void A_press_on_the_ui_reaches_no_mode_and_a_release_there_only_while_something_is_held()
     {
         var ui = UiPoint;
-        Assert.True(InputController.IsHitUI(ui));
-        Assert.False(InputController.IsHitUI(new Vector2(500, 1000)));
+        Assert.True(_controller.IsHitUI(ui));
+        Assert.False(_controller.IsHitUI(new Vector2(500, 1000)));
 
         Frame(ui.X, ui.Y, true);
         Frame(ui.X + 20, ui.Y, true);
@@ -156,7 +148,7 @@ public sealed class InputControllerTests : IDisposable
     {
         var switches = new List<bool>();
         void Listen(bool on) => switches.Add(on);
-        InputController.OnSwitchControlls += Listen;
+        _controller.OnSwitchControlls += Listen;
         try
         {
             _controller.DisableControllByTime(1f, true);
@@ -172,7 +164,7 @@ public sealed class InputControllerTests : IDisposable
         }
         finally
         {
-            InputController.OnSwitchControlls -= Listen;
+            _controller.OnSwitchControlls -= Listen;
         }
     }
 

@@ -10,18 +10,15 @@ namespace QMR.Tests.Production.Absorbers;
 public sealed class AbsorberTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();
-    private readonly FigureDropServices? _drops = ExtensionMethods.DropServices;
     private Feature _frame = null!;
 
     public AbsorberTests()
     {
-        ExtensionMethods.DropServices = new FigureDropServices { EntityData = NoDrops.Instance, Travel = NoDrops.Instance, Journal = NoDrops.Instance, Player = NoDrops.Instance };
         NewFrame();
     }
 
     public void Dispose()
     {
-        ExtensionMethods.DropServices = _drops;
         _f.Dispose();
     }
 

@@ -11,11 +11,9 @@ public sealed class CollectionTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();
     private readonly Feature _frame;
-    private readonly FigureDropServices? _drops = ExtensionMethods.DropServices;
 
     public CollectionTests()
     {
-        ExtensionMethods.DropServices = new FigureDropServices { EntityData = NoDrops.Instance, Travel = NoDrops.Instance, Journal = NoDrops.Instance, Player = NoDrops.Instance };
         _frame = new Feature("Frame");
         _frame.Add(new CollectMaterialsSystems(_f.World, _f.Production));
         _frame.Add(new AddLastActionSystem(_f.World));
@@ -24,7 +22,6 @@ public sealed class CollectionTests : IDisposable
 
     public void Dispose()
     {
-        ExtensionMethods.DropServices = _drops;
         _f.Dispose();
     }
 

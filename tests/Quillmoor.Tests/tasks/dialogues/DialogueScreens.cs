@@ -14,15 +14,13 @@ internal sealed class DialogueScreens : IDisposable
     public const string Mother = "Character_Mother";
     public const string Father = "Character_Father";
 
-    private readonly (Func<string, Task<Sprite?>>, Func<MenuNavigationController?>) _saved =
-        (ParticipantView.SpriteLoader, PointerArrows.Navigation);
+    private readonly Func<string, Task<Sprite?>> _saved = ParticipantView.SpriteLoader;
 
     /// <param name="input">Makes the field's input controller over the run-time flags, for a test that watches the controls.</param>
     public DialogueScreens(Func<GameModel, InputController>? input = null)
     {
         Quests = new QuestFixture();
         Ui = new UiFixture(registerWithServices: DialogueViews.Register);
-        PointerArrows.Navigation = () => Ui.Navigator;
         Quests.Configs.GlobalGameConfig._pointerHideTime = 60;
         Ui.Services.GlobalConfig = () => Quests.Configs.GlobalGameConfig;
         Quests.Configs.dialogueConfig._nameAliases[Mother] = "Mother";
@@ -113,7 +111,7 @@ internal sealed class DialogueScreens : IDisposable
 
     public void Dispose()
     {
-        (ParticipantView.SpriteLoader, PointerArrows.Navigation) = _saved;
+        ParticipantView.SpriteLoader = _saved;
         Ui.Dispose();
         Quests.Dispose();
     }

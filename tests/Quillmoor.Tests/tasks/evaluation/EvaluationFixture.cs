@@ -5,24 +5,21 @@ using QMR.Tests.PlayerData;
 namespace QMR.Tests.Tasks.Evaluation;
 
 /// <summary>
-/// The shared world with a small field, a player over in-memory records, the home scene and a fixed clock for the
+/// The shared world with a small field, a player over in-memory records, the home scene and a fixed clock handed to the
 /// condition rules. Everything it sets is put back.
 /// </summary>
 internal sealed class EvaluationFixture : IDisposable
 {
-    private readonly Func<DateTime> _clock = PredicateClock.Now;
-
     public EvaluationFixture()
     {
         World.Reset();
         Field = new FieldFixture(World.game);
         Players = new PlayerFixture();
-        PredicateClock.Now = () => Now;
         CurrentPlayer = Players.Player;
         Evaluation = new PredicateEvaluation(new PredicateWorld
         {
             Player = () => CurrentPlayer, Quests = () => HasQuests ? Quests : null, SceneName = () => Scene,
-            ExperienceLevel = () => Experience?.CurrentLevel,
+            ExperienceLevel = () => Experience?.CurrentLevel, Now = () => Now,
         });
     }
 
@@ -60,7 +57,6 @@ internal sealed class EvaluationFixture : IDisposable
 
     public void Dispose()
     {
-        PredicateClock.Now = _clock;
         World.Reset();
         Players.Dispose();
     }

@@ -13,13 +13,15 @@ namespace QMR.Tests.Tasks.Quests;
 /// </summary>
 internal sealed class QuestFixture : IDisposable
 {
-    private readonly (Func<DateTime>, IRandomSource) _seams = (PredicateClock.Now, ExtensionMethods.Random);
+    private readonly IRandomSource _random = ExtensionMethods.Random;
 
     /// <param name="appearTweens">The tweens the tutorial's appearing elements fade with; none by default.</param>
     /// <param name="messages">The characters' speech bubbles the common tasks hand their messages to; none by default.</param>
     /// <param name="routines">Where the tasks' countdowns run; one of the fixture's own by default.</param>
+    /// <param name="navigation">The navigator the tasks open their screens with and find the level screen on; none by default.</param>
     public QuestFixture(int limit = 3, int daily = 3, Func<Quillmoor.Engine.Tweening.TweenEngine?>? appearTweens = null,
-        CharactersMessageController? messages = null, Quillmoor.Engine.Routines.RoutineScheduler? routines = null)
+        CharactersMessageController? messages = null, Quillmoor.Engine.Routines.RoutineScheduler? routines = null,
+        MenuNavigationController? navigation = null)
     {
         Routines = routines ?? new Quillmoor.Engine.Routines.RoutineScheduler();
         World.Reset();
@@ -47,7 +49,7 @@ internal sealed class QuestFixture : IDisposable
         Appear = new UIAppearController(appearTweens ?? (() => null)) { Services = () => Tasks! };
         Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
         {
-            Player = () => Players.Player, Quests = () => Quests, SceneName = () => Scene.ToString(),
+            Player = () => Players.Player, Quests = () => Quests, SceneName = () => Scene.ToString(), Now = () => Now,
         }), () => model.IsGameLoaded);
         // The receivers the game's bus reaches that the fixture has, in the game's order.
         Bus.AddReceiver(nameof(DailyQuestController), r => Daily.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload), daily: true);
@@ -61,10 +63,9 @@ internal sealed class QuestFixture : IDisposable
             Bus = Bus,
             Model = model, Player = Players.Player, Configs = configs, RegularQuests = Regular, DailyQuests = Daily, EventQuests = Events,
             UiAppear = Appear, TaskStates = State, CharacterMessages = messages, Ads = () => Ads, AdLog = () => AdLog, SceneType = () => Scene,
-            Routines = Routines,
+            Routines = Routines, Navigation = navigation, Now = () => Now,
         };
-        // The folders that still read the locator find the fixture's tasks there.
-        PredicateClock.Now = () => Now;
+        // The quests' draws still read the process's random source.
         ExtensionMethods.Random = Random;
         Bus.Init();
     }
@@ -180,7 +181,7 @@ internal sealed class QuestFixture : IDisposable
 
     public void Dispose()
     {
-        (PredicateClock.Now, ExtensionMethods.Random) = _seams;
+        ExtensionMethods.Random = _random;
         World.Reset();
         Players.Dispose();
     }

@@ -9,8 +9,6 @@ namespace QMR.Tests.Tasks.Views;
 /// </summary>
 internal sealed class QuestScreens : IDisposable
 {
-    private readonly Func<LevelScreen?> _current = LevelScreenQuests.Current;
-
     public QuestScreens(int limit = 3)
     {
         Ui = new UiFixture(registerWithServices: (templates, services) =>
@@ -20,11 +18,10 @@ internal sealed class QuestScreens : IDisposable
             QuestViews.Register(templates, services);
         });
         // The quests' countdowns run with the interface's routines, which the tests pump.
-        Quests = new QuestFixture(limit, routines: Ui.Routines);
+        Quests = new QuestFixture(limit, routines: Ui.Routines, navigation: Ui.Navigator);
         QuestHud.Register(Quests.Tasks);
         Quests.Configs.GlobalGameConfig._uiAppearDate = "2020-01-01 00:00:00";
         Home = Ui.Navigator.ShowMenuScreen<HomeLevelScreen>();
-        LevelScreenQuests.Current = () => Home;
         Quests.Regular.QuestList = () => Home.QuestList();
     }
 
@@ -52,7 +49,6 @@ internal sealed class QuestScreens : IDisposable
     public void Dispose()
     {
         QuestHud.Unregister();
-        LevelScreenQuests.Current = _current;
         Ui.Dispose();
         Quests.Dispose();
     }

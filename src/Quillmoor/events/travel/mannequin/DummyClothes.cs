@@ -132,7 +132,7 @@ public static class DummyClothes
         }
         var entry = Entry(chosen, onDummy, icon);
         dummy.dummyData.DummyData[entry.DummyPart ?? string.Empty] = entry;
-        if (saveWhenNew && ExtensionMethods.DropServices?.Journal.IsItemOpenedInJournal(chosen.BranchName, chosen.EntityID) != true)
+        if (saveWhenNew && !events.Drops.Services.Journal.IsItemOpenedInJournal(chosen.BranchName, chosen.EntityID))
         {
             events.Save?.SaveAndValidateAsync(false);
         }

@@ -55,7 +55,7 @@ public sealed class PutClothMenuWorldPopup : GreenButtonCallout
         }
         else if (_currentEntity is { hasTilePosition: true } cloth)
         {
-            WorldViewComponents.ShowPointerArrow(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(cloth.tilePosition.Position));
+            _events.Navigation.ShowPointers(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(cloth.tilePosition.Position));
             CameraController.JumpToTargetForMain(targets[0], static () => { }, false, false, false);
             if (_events.Input() is { } input)
             {

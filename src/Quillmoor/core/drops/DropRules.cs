@@ -1,5 +1,9 @@
-/// <summary>The rules that decide which items of a drop list may drop now, and the picks that follow them.</summary>
-public static partial class ExtensionMethods
+/// <summary>
+/// The rules that decide which items of a drop list may drop now, and the picks that follow them, over one game's
+/// definitions, travels, journal and player. The composition root builds one and hands it to the sets of the folders
+/// that drop figures; a set built without one gets rules that know nothing (every unknown id may drop).
+/// </summary>
+public sealed class DropRules
 {
     // The template flags a figure must share; the other flags are not compared.
     private static readonly Func<FigureData, bool>[] TemplateFlags =
@@ -11,21 +15,34 @@ public static partial class ExtensionMethods
         f => f.IsOnPlatform, f => f.DontShowInJournal, f => f.CannotBeActualized, f => f.AvailableAfterTime,
     ];
 
-    /// <summary>The services the drop rules consult; set at start-up.</summary>
-    public static FigureDropServices? DropServices { get; set; }
+    private readonly FigureDropServices _drops;
 
-    private static FigureDropServices Drops =>
-        DropServices ?? throw new InvalidOperationException("The drop rules' services are not set yet: start-up sets ExtensionMethods.DropServices");
+    /// <param name="drops">The definitions, travels, journal and player the rules consult.</param>
+    public DropRules(FigureDropServices drops) => _drops = drops;
+
+    /// <summary>Rules over a world that knows no definition, no travel, no opened journal entry and no locked item.</summary>
+    public DropRules()
+        : this(Nothing(new Unknown()))
+    {
+    }
+
+    private static FigureDropServices Nothing(Unknown unknown) =>
+        new() { EntityData = unknown, Travel = unknown, Journal = new EmptyJournal(), Player = unknown };
+
+    /// <summary>The services the rules consult.</summary>
+    public FigureDropServices Services => _drops;
+
+    private FigureDropServices Drops => _drops;
 
     /// <summary>Whether the item may drop now: unknown ids and definitions that are not figures may.</summary>
-    public static bool IsItemActualized(string? itemID) =>
+    public bool IsItemActualized(string? itemID) =>
         Drops.EntityData.GetEntityData(itemID) is not FigureData figure || IsItemActualized(figure);
 
     /// <summary>
     /// Clothes only for the active cloth set while it is neither used nor fully collected; event figures always;
     /// other figures when opened in the journal, not locked and not marked as never actual.
     /// </summary>
-    public static bool IsItemActualized(FigureData figureData)
+    public bool IsItemActualized(FigureData figureData)
     {
         var drops = Drops;
         if (figureData.Clothes)
@@ -44,7 +61,7 @@ public static partial class ExtensionMethods
     }
 
     /// <summary>Keeps, in place and in order, the items that name a figure that may drop now.</summary>
-    public static void CheckDataForActualization(List<MergableData> dataToCheck)
+    public void CheckDataForActualization(List<MergableData> dataToCheck)
     {
         var kept = dataToCheck.Where(item => Drops.EntityData.GetEntityData(item.ItemId) is FigureData figure && IsItemActualized(figure)).ToList();
         dataToCheck.Clear();
@@ -52,14 +69,14 @@ public static partial class ExtensionMethods
     }
 
     /// <summary>A new list of the figures, in order, that may drop now.</summary>
-    public static List<FigureData> SortDataByRelevance(IEnumerable<FigureData> dataToSort) =>
+    public List<FigureData> SortDataByRelevance(IEnumerable<FigureData> dataToSort) =>
         dataToSort.Where(figure => IsItemActualized(figure.EntityID)).ToList();
 
     /// <summary>
     /// Removes, in place, the merge results that are clothes (not event figures, not locked) of any set other than
     /// the active one not yet used; everything else stays, unknown ids included.
     /// </summary>
-    public static List<MergableData> SortDataForMerge(List<MergableData> dataToSort)
+    public List<MergableData> SortDataForMerge(List<MergableData> dataToSort)
     {
         var drops = Drops;
         // By index and in order, without a copy of the list: every merge with more than one result comes here.
@@ -77,7 +94,7 @@ public static partial class ExtensionMethods
     }
 
     /// <summary>Whether a definition is available: not locked and, for a figure, opened in the journal.</summary>
-    public static bool CheckFigureAvailability(EntityData gameEntity)
+    public bool CheckFigureAvailability(EntityData gameEntity)
     {
         if (IsLocked(gameEntity.EntityID))
         {
@@ -87,7 +104,7 @@ public static partial class ExtensionMethods
     }
 
     /// <summary>A uniformly chosen opened, unlocked figure below its branch's top level that matches the template; nothing when none does.</summary>
-    public static FigureData? RandomByFigureData(FigureData includeFigureData)
+    public FigureData? RandomByFigureData(FigureData includeFigureData)
     {
         var drops = Drops;
         var items = Enum.TryParse<JournalCategory>(includeFigureData.JournalCategory, out var category)
@@ -99,11 +116,11 @@ public static partial class ExtensionMethods
             .OfType<FigureData>()
             .Where(figure => MatchesTemplate(figure, includeFigureData) && !IsLocked(figure.EntityID))
             .ToList();
-        return candidates.Count == 0 ? null : candidates[Random.Range(0, candidates.Count)];
+        return candidates.Count == 0 ? null : candidates[ExtensionMethods.Random.Range(0, candidates.Count)];
     }
 
     /// <summary>The pieces of a cloth set: top-level clothes figures whose branch contains the set name.</summary>
-    public static IEnumerable<string> GetClothesID(string setName)
+    public IEnumerable<string> GetClothesID(string setName)
     {
         var drops = Drops;
         var ids = drops.EntityData.GetAllEntityData()
@@ -130,5 +147,22 @@ public static partial class ExtensionMethods
         return TemplateFlags.All(flag => !flag(template) || flag(figure));
     }
 
-    private static bool IsLocked(string? itemId) => itemId is not null && Drops.Player.LockedItemsID.Contains(itemId);
+    private bool IsLocked(string? itemId) => itemId is not null && Drops.Player.LockedItemsID.Contains(itemId);
+
+    private sealed class Unknown : IEntityDataLookup, ITravelClothSets, IPlayerItems
+    {
+        public ISet<string> LockedItemsID { get; } = new HashSet<string>();
+
+        public EntityData? GetEntityData(string? entityId) => null;
+
+        public IEnumerable<EntityData> GetAllEntityData() => [];
+
+        public IEnumerable<string> ClothListFilter(IEnumerable<string> entityIds, string setName) => entityIds;
+
+        public bool IsClothSetUsed(string? setName) => false;
+
+        public bool IsClothSetFullyCollected(string? setName) => false;
+
+        public bool CheckActiveClothSet(string? setName) => false;
+    }
 }
