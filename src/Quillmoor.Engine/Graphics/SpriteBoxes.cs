@@ -2,7 +2,10 @@ using Microsoft.Xna.Framework;
 
 namespace Quillmoor.Engine.Graphics;
 
-/// <summary>The pixels of a packed sprite's box: the sprite with a margin round it, as smooth sampling at its edges reads it.</summary>
+/// <summary>
+/// The pixels of a packed sprite's box: the sprite with a margin round it, as smooth sampling at its edges reads it. Every
+/// byte of a box is written, so it is not cleared first.
+/// </summary>
 internal static class SpriteBoxes
 {
     /// <summary>
@@ -12,7 +15,7 @@ internal static class SpriteBoxes
     public static byte[] Repeat(byte[] rgba, int width, int height, int edge)
     {
         var boxWidth = width + (2 * edge);
-        var box = new byte[boxWidth * (height + (2 * edge)) * 4];
+        var box = GC.AllocateUninitializedArray<byte>(boxWidth * (height + (2 * edge)) * 4);
         for (var y = 0; y < height + (2 * edge); y++)
         {
             var row = rgba.AsSpan(Math.Clamp(y - edge, 0, height - 1) * width * 4, width * 4);
@@ -35,7 +38,7 @@ internal static class SpriteBoxes
     {
         var boxWidth = region.Width + (2 * edge);
         var boxHeight = region.Height + (2 * edge);
-        var box = new byte[boxWidth * boxHeight * 4];
+        var box = GC.AllocateUninitializedArray<byte>(boxWidth * boxHeight * 4);
         // Each row is one run of the page's row between the columns the page holds, with its end pixels repeated where
         // the box reaches past them: a start decodes hundreds of boxes, and pixel by pixel this was most of their cost.
         var left = region.X - edge;
