@@ -43,7 +43,7 @@ internal static class PngDecoder
         var block = new byte[rowsAtOnce * rowBytes];
         var above = channels == 4 ? null : new byte[stride];
         var current = channels == 4 ? null : new byte[stride];
-        using var compressed = new MemoryStream(ImageData(png));
+        using var compressed = ImageData(png);
         using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
         for (var first = 0; first < height; first += rowsAtOnce)
         {
@@ -67,10 +67,11 @@ internal static class PngDecoder
         return true;
     }
 
-    // The IDAT chunks' contents end to end: the zlib stream of the filtered rows.
-    private static byte[] ImageData(byte[] png)
+    // The IDAT chunks' contents end to end: the zlib stream of the filtered rows. Most pictures hold one chunk, which is
+    // read where it lies in the file.
+    private static MemoryStream ImageData(byte[] png)
     {
-        var data = new MemoryStream(png.Length);
+        var chunks = new List<(int At, int Length)>(1);
         for (var at = 8; at + 8 <= png.Length;)
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
@@ -81,7 +82,7 @@ internal static class PngDecoder
             var type = png.AsSpan(at + 4, 4);
             if (type.SequenceEqual("IDAT"u8))
             {
-                data.Write(png, at + 8, length);
+                chunks.Add((at + 8, length));
             }
             else if (type.SequenceEqual("IEND"u8))
             {
@@ -89,7 +90,17 @@ internal static class PngDecoder
             }
             at += 12 + length;
         }
-        return data.ToArray();
+        if (chunks.Count == 1)
+        {
+            return new MemoryStream(png, chunks[0].At, chunks[0].Length, writable: false);
+        }
+        var data = new MemoryStream(chunks.Sum(static c => c.Length));
+        foreach (var (at, length) in chunks)
+        {
+            data.Write(png, at, length);
+        }
+        data.Position = 0;
+        return data;
     }
 
     // Undoes one row's filter in place, given the row above already unfiltered (empty for the first row). The art's
