@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Numerics;
@@ -40,29 +41,37 @@ internal static class PngDecoder
         // The inflater is read a block of rows at a time: a read for each row of a small sprite cost more than its row.
         var rowBytes = stride + 1;
         var rowsAtOnce = Math.Clamp((1 << 16) / rowBytes, 1, height);
-        var block = new byte[rowsAtOnce * rowBytes];
-        var above = channels == 4 ? null : new byte[stride];
-        var current = channels == 4 ? null : new byte[stride];
-        using var compressed = ImageData(png);
-        using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
-        for (var first = 0; first < height; first += rowsAtOnce)
+        // The block is borrowed from the shared pool: a start decodes hundreds of pictures, each of which made one.
+        var block = ArrayPool<byte>.Shared.Rent(rowsAtOnce * rowBytes);
+        try
         {
-            var rows = Math.Min(rowsAtOnce, height - first);
-            inflater.ReadExactly(block.AsSpan(0, rows * rowBytes));
-            for (var k = 0; k < rows; k++)
+            var above = channels == 4 ? null : new byte[stride];
+            var current = channels == 4 ? null : new byte[stride];
+            using var compressed = ImageData(png);
+            using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
+            for (var first = 0; first < height; first += rowsAtOnce)
             {
-                var y = first + k;
-                var filtered = block.AsSpan(k * rowBytes, rowBytes);
-                var row = channels == 4 ? rgba.AsSpan(y * stride, stride) : current;
-                filtered[1..].CopyTo(row);
-                ReadOnlySpan<byte> previous = y == 0 ? [] : channels == 4 ? rgba.AsSpan((y - 1) * stride, stride) : above;
-                Unfilter(filtered[0], row, previous, channels);
-                if (channels == 3)
+                var rows = Math.Min(rowsAtOnce, height - first);
+                inflater.ReadExactly(block.AsSpan(0, rows * rowBytes));
+                for (var k = 0; k < rows; k++)
                 {
-                    Expand(current, rgba.AsSpan(y * width * 4, width * 4));
-                    (above, current) = (current, above);
+                    var y = first + k;
+                    var filtered = block.AsSpan(k * rowBytes, rowBytes);
+                    var row = channels == 4 ? rgba.AsSpan(y * stride, stride) : current;
+                    filtered[1..].CopyTo(row);
+                    ReadOnlySpan<byte> previous = y == 0 ? [] : channels == 4 ? rgba.AsSpan((y - 1) * stride, stride) : above;
+                    Unfilter(filtered[0], row, previous, channels);
+                    if (channels == 3)
+                    {
+                        Expand(current, rgba.AsSpan(y * width * 4, width * 4));
+                        (above, current) = (current, above);
+                    }
                 }
             }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(block);
         }
         return true;
     }
