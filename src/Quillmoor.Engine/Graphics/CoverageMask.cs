@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Microsoft.Xna.Framework;
 
 namespace Quillmoor.Engine.Graphics;
@@ -33,6 +35,11 @@ public sealed class CoverageMask
         {
             var row = rgba.Slice(y * width * 4, width * 4);
             var line = bits.AsSpan(y * words, words);
+            if (BitConverter.IsLittleEndian)
+            {
+                MarkRow(MemoryMarshal.Cast<byte, uint>(row), line);
+                continue;
+            }
             for (var x = 0; x < width; x++)
             {
                 if (row[(x * 4) + 3] != 0)
@@ -42,6 +49,36 @@ public sealed class CoverageMask
             }
         }
         return new CoverageMask(width, height, bits);
+    }
+
+    // A row read as whole pixels, alpha in the top byte: four pixels at a time give four bits of a word. Every placed
+    // sprite's box is looked over once as its pixels are made, at start for hundreds of them.
+    private static void MarkRow(ReadOnlySpan<uint> pixels, Span<ulong> line)
+    {
+        var clear = Vector128.Create(0x00FFFFFFu);
+        for (var word = 0; word < line.Length; word++)
+        {
+            var start = word * 64;
+            var end = Math.Min(pixels.Length, start + 64);
+            var bits = 0UL;
+            var x = start;
+            if (Vector128.IsHardwareAccelerated)
+            {
+                for (; x + 4 <= end; x += 4)
+                {
+                    var shows = Vector128.GreaterThan(Vector128.Create(pixels.Slice(x, 4)), clear);
+                    bits |= (ulong)shows.ExtractMostSignificantBits() << (x - start);
+                }
+            }
+            for (; x < end; x++)
+            {
+                if (pixels[x] > 0x00FFFFFFu)
+                {
+                    bits |= 1UL << (x - start);
+                }
+            }
+            line[word] = bits;
+        }
     }
 
     public bool Shows(int x, int y) => (uint)x < (uint)Width && (uint)y < (uint)Height && (_bits[(y * _words) + (x >> 6)] & (1UL << (x & 63))) != 0;

@@ -1,5 +1,10 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Quillmoor.Engine.Graphics;
 
@@ -30,33 +35,52 @@ internal static class PngDecoder
             return false;
         }
         var stride = width * channels;
-        rgba = new byte[width * height * 4];
+        // Every byte is written below: the rows' own, or the expanded colour with its alpha.
+        rgba = GC.AllocateUninitializedArray<byte>(width * height * 4);
         // Row by row: a filter byte and the filtered row, unfiltered against the row above, straight into the picture.
-        var filtered = new byte[stride + 1];
-        var above = channels == 4 ? null : new byte[stride];
-        var current = channels == 4 ? null : new byte[stride];
-        using var compressed = new MemoryStream(ImageData(png));
-        using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
-        for (var y = 0; y < height; y++)
+        // The inflater is read a block of rows at a time: a read for each row of a small sprite cost more than its row.
+        var rowBytes = stride + 1;
+        var rowsAtOnce = Math.Clamp((1 << 16) / rowBytes, 1, height);
+        // The block is borrowed from the shared pool: a start decodes hundreds of pictures, each of which made one.
+        var block = ArrayPool<byte>.Shared.Rent(rowsAtOnce * rowBytes);
+        try
         {
-            inflater.ReadExactly(filtered);
-            var row = channels == 4 ? rgba.AsSpan(y * stride, stride) : current;
-            filtered.AsSpan(1).CopyTo(row);
-            ReadOnlySpan<byte> previous = y == 0 ? [] : channels == 4 ? rgba.AsSpan((y - 1) * stride, stride) : above;
-            Unfilter(filtered[0], row, previous, channels);
-            if (channels == 3)
+            var above = channels == 4 ? null : new byte[stride];
+            var current = channels == 4 ? null : new byte[stride];
+            using var compressed = ImageData(png);
+            using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
+            for (var first = 0; first < height; first += rowsAtOnce)
             {
-                Expand(current, rgba.AsSpan(y * width * 4, width * 4));
-                (above, current) = (current, above);
+                var rows = Math.Min(rowsAtOnce, height - first);
+                inflater.ReadExactly(block.AsSpan(0, rows * rowBytes));
+                for (var k = 0; k < rows; k++)
+                {
+                    var y = first + k;
+                    var filtered = block.AsSpan(k * rowBytes, rowBytes);
+                    var row = channels == 4 ? rgba.AsSpan(y * stride, stride) : current;
+                    filtered[1..].CopyTo(row);
+                    ReadOnlySpan<byte> previous = y == 0 ? [] : channels == 4 ? rgba.AsSpan((y - 1) * stride, stride) : above;
+                    Unfilter(filtered[0], row, previous, channels);
+                    if (channels == 3)
+                    {
+                        Expand(current, rgba.AsSpan(y * width * 4, width * 4));
+                        (above, current) = (current, above);
+                    }
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(block);
         }
         return true;
     }
 
-    // The IDAT chunks' contents end to end: the zlib stream of the filtered rows.
-    private static byte[] ImageData(byte[] png)
+    // The IDAT chunks' contents end to end: the zlib stream of the filtered rows. Most pictures hold one chunk, which is
+    // read where it lies in the file.
+    private static MemoryStream ImageData(byte[] png)
     {
-        var data = new MemoryStream(png.Length);
+        var chunks = new List<(int At, int Length)>(1);
         for (var at = 8; at + 8 <= png.Length;)
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(at));
@@ -67,7 +91,7 @@ internal static class PngDecoder
             var type = png.AsSpan(at + 4, 4);
             if (type.SequenceEqual("IDAT"u8))
             {
-                data.Write(png, at + 8, length);
+                chunks.Add((at + 8, length));
             }
             else if (type.SequenceEqual("IEND"u8))
             {
@@ -75,10 +99,22 @@ internal static class PngDecoder
             }
             at += 12 + length;
         }
-        return data.ToArray();
+        if (chunks.Count == 1)
+        {
+            return new MemoryStream(png, chunks[0].At, chunks[0].Length, writable: false);
+        }
+        var data = new MemoryStream(chunks.Sum(static c => c.Length));
+        foreach (var (at, length) in chunks)
+        {
+            data.Write(png, at, length);
+        }
+        data.Position = 0;
+        return data;
     }
 
-    // Undoes one row's filter in place, given the row above already unfiltered (empty for the first row).
+    // Undoes one row's filter in place, given the row above already unfiltered (empty for the first row). The art's
+    // pictures are RGBA: their rows take the word-wide and vector ways, which a start's decoding spends most time in.
+    // Those are compiled fully at once: a start decodes its pictures before slower first compilations would be replaced.
     private static void Unfilter(byte filter, Span<byte> row, ReadOnlySpan<byte> above, int bpp)
     {
         switch (filter)
@@ -86,19 +122,12 @@ internal static class PngDecoder
             case 0:
                 return;
             case 1:
-                for (var x = bpp; x < row.Length; x++)
-                {
-                    row[x] += row[x - bpp];
-                }
+                Sub(row, bpp);
                 return;
             case 2:
-                if (above.IsEmpty)
+                if (!above.IsEmpty)
                 {
-                    return;
-                }
-                for (var x = 0; x < row.Length; x++)
-                {
-                    row[x] += above[x];
+                    Up(row, above);
                 }
                 return;
             case 3:
@@ -110,18 +139,100 @@ internal static class PngDecoder
                 }
                 return;
             case 4:
-                for (var x = 0; x < row.Length; x++)
+                // With no row above, the nearest of left, up and up-left is always the left one.
+                if (above.IsEmpty)
                 {
-                    int a = x >= bpp ? row[x - bpp] : 0, b = above.IsEmpty ? 0 : above[x], c = x >= bpp && !above.IsEmpty ? above[x - bpp] : 0;
-                    var p = a + b - c;
-                    int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-                    row[x] += (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
+                    Sub(row, bpp);
+                }
+                else if (bpp == 4)
+                {
+                    Paeth4(row, above);
+                }
+                else
+                {
+                    Paeth(row, above, bpp);
                 }
                 return;
             default:
                 throw new InvalidDataException($"unknown row filter {filter}");
         }
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Sub(Span<byte> row, int bpp)
+    {
+        if (bpp != 4)
+        {
+            for (var x = bpp; x < row.Length; x++)
+            {
+                row[x] += row[x - bpp];
+            }
+            return;
+        }
+        // A pixel at a time, its four bytes added each on its own (no carry from one into the next).
+        var pixels = MemoryMarshal.Cast<byte, uint>(row);
+        var left = 0u;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var value = pixels[i];
+            left = ((value & 0x7F7F7F7Fu) + (left & 0x7F7F7F7Fu)) ^ ((value ^ left) & 0x80808080u);
+            pixels[i] = left;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Up(Span<byte> row, ReadOnlySpan<byte> above)
+    {
+        var x = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            for (; x <= row.Length - Vector<byte>.Count; x += Vector<byte>.Count)
+            {
+                (new Vector<byte>(row[x..]) + new Vector<byte>(above[x..])).CopyTo(row[x..]);
+            }
+        }
+        for (; x < row.Length; x++)
+        {
+            row[x] += above[x];
+        }
+    }
+
+    private static void Paeth(Span<byte> row, ReadOnlySpan<byte> above, int bpp)
+    {
+        for (var x = 0; x < row.Length; x++)
+        {
+            int a = x >= bpp ? row[x - bpp] : 0, b = above[x], c = x >= bpp ? above[x - bpp] : 0;
+            var p = a + b - c;
+            int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+            row[x] += (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
+        }
+    }
+
+    // The same predictor for the four channels of a pixel at once. Before the first pixel, left and up-left are 0.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Paeth4(Span<byte> row, ReadOnlySpan<byte> above)
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(row);
+        var ups = MemoryMarshal.Cast<byte, uint>(above);
+        var low = Vector128.Create((short)0xFF);
+        Vector128<short> a = Vector128<short>.Zero, c = Vector128<short>.Zero;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var b = Widen(ups[i]);
+            // p = a + b - c; its distances to a, b and c.
+            var pa = Vector128.Abs(b - c);
+            var pb = Vector128.Abs(a - c);
+            var pc = Vector128.Abs(a + b - c - c);
+            var nearestA = Vector128.LessThanOrEqual(pa, pb) & Vector128.LessThanOrEqual(pa, pc);
+            var predicted = Vector128.ConditionalSelect(nearestA, a, Vector128.ConditionalSelect(Vector128.LessThanOrEqual(pb, pc), b, c));
+            var value = (Widen(pixels[i]) + predicted) & low;
+            pixels[i] = Vector128.Narrow(value.AsUInt16(), value.AsUInt16()).AsUInt32().ToScalar();
+            a = value;
+            c = b;
+        }
+    }
+
+    private static Vector128<short> Widen(uint pixel) => Vector128.WidenLower(Vector128.CreateScalar(pixel).AsByte()).AsInt16();
 
     private static void Expand(ReadOnlySpan<byte> rgb, Span<byte> rgba)
     {

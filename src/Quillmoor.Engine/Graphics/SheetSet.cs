@@ -68,7 +68,8 @@ internal sealed class SheetSet(int side)
     /// A picture read from a file of its own (<paramref name="encoded"/>, decoded as <paramref name="image"/>), placed
     /// on a sheet with its edges repeated like a packed sprite's, so that it draws in the runs of the sprites round it:
     /// the texture standing for it (at the picture's size) and its region there. The same picture under the same key
-    /// is placed once, however often it is loaded. None for a picture larger than <see cref="MaxPictureSide"/>.
+    /// is placed once, however often it is loaded. None for a picture larger than <see cref="MaxPictureSide"/>. A picture
+    /// placed here is taken over: its pixels become the box's.
     /// </summary>
     public (Texture Texture, Rectangle Region)? TryPlacePicture(string key, ReadOnlySpan<byte> encoded, PixelImage image)
     {
@@ -84,9 +85,12 @@ internal sealed class SheetSet(int side)
                 return known;
             }
             var (width, height, edge) = (image.Width, image.Height, SpriteAtlas.RepeatedEdge);
-            // The box is made from the file's bytes, on a worker and again for a new device: no copy of its pixels stays.
+            // The box is first made from the picture already decoded, and from the file's bytes again only for a new
+            // device: no copy of its pixels stays once the box is made, and the file is not decoded twice at start.
             var file = encoded.ToArray();
-            if (!TryPlaceLocked(width, height, edge, () => SpriteBoxes.Repeat(Texture.Premultiply(PixelImage.Decode(file, key).Rgba), width, height, edge), out var sheet, out var region))
+            PixelImage? decoded = image;
+            byte[] Make() => SpriteBoxes.Repeat(Texture.Premultiply((Interlocked.Exchange(ref decoded, null) ?? PixelImage.Decode(file, key)).Rgba), width, height, edge);
+            if (!TryPlaceLocked(width, height, edge, Make, out var sheet, out var region))
             {
                 return null;
             }

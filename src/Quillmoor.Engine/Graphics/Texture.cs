@@ -183,15 +183,22 @@ public sealed class Texture : IDisposable
     /// <summary>Turns straight RGBA bytes into premultiplied ones in place, and gives them back.</summary>
     public static byte[] Premultiply(byte[] rgba)
     {
-        for (var i = 0; i < rgba.Length; i += 4)
+        // Most of a sprite is opaque, kept as it is, or clear, whose channels all become 0.
+        for (var i = 3; i < rgba.Length; i += 4)
         {
-            var a = rgba[i + 3];
-            if (a != 255)
+            var a = rgba[i];
+            if (a == 255)
             {
-                rgba[i] = (byte)((rgba[i] * a + 127) / 255);
-                rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-                rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+                continue;
             }
+            if (a == 0)
+            {
+                rgba[i - 3] = rgba[i - 2] = rgba[i - 1] = 0;
+                continue;
+            }
+            rgba[i - 3] = (byte)((rgba[i - 3] * a + 127) / 255);
+            rgba[i - 2] = (byte)((rgba[i - 2] * a + 127) / 255);
+            rgba[i - 1] = (byte)((rgba[i - 1] * a + 127) / 255);
         }
         return rgba;
     }

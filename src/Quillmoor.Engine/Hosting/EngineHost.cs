@@ -136,10 +136,11 @@ public sealed class EngineHost : Game
     {
         Frames.UpdateStarts();
         TakeAudioDevice();
+        _pacing.Follow(this, _app.IsLoading);
         _delta = _pacing.Delta(this, gameTime, Runtime.Clock.TargetFrameRate);
         Run(_updateStep);
         Frames.UpdateEnds();
-        _pacing.Updated(Runtime.Clock.TargetFrameRate, _options.NoDraw && _app.IsLoading);
+        _pacing.Updated(Runtime.Clock.TargetFrameRate, _app.IsLoading);
         if (_countFrom is null && _app.IsLoaded)
         {
             _countFrom = _pacing.Frames;
@@ -178,7 +179,7 @@ public sealed class EngineHost : Game
                 }
             });
         }
-        if (!_pacing.ShouldDraw(RunIsOver || Capture.IsPending))
+        if (!_pacing.ShouldDraw(RunIsOver || Capture.IsPending, _app.IsLoading))
         {
             SuppressDraw();
         }

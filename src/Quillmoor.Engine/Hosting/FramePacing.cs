@@ -12,7 +12,9 @@ namespace Quillmoor.Engine.Hosting;
 /// <see cref="FixedStepSpeed"/> times as fast as the real one: the autosave, the session and the loading watchdog
 /// count game time, and must not race real files and threads. Unbounded (<c>--no-draw</c>, for a driver inside the
 /// game that plays by itself) lifts that limit and draws nothing but the pictures asked for: the run goes as fast as
-/// the machine allows.
+/// the machine allows. While a paced game loads, its updates follow each other at a short turn of their own rather than
+/// a frame's length, since each step of a load waits for the next update, and the loading screen is drawn a few dozen
+/// times a second only: a start no longer waits a frame at each of its steps, nor draws what the player cannot tell apart.
 /// </summary>
 internal sealed class FramePacing
 {
@@ -22,6 +24,12 @@ internal sealed class FramePacing
     /// <summary>How many times faster than real time a fixed-step run may go at most.</summary>
     public const int FixedStepSpeed = 8;
 
+    /// <summary>The shortest real time between two updates of a paced game while it loads.</summary>
+    public static readonly TimeSpan LoadingTurn = TimeSpan.FromSeconds(1.0 / 240);
+
+    /// <summary>The shortest real time between two pictures of a paced game while it loads.</summary>
+    public static readonly TimeSpan LoadingDrawInterval = TimeSpan.FromSeconds(1.0 / 30);
+
     private static readonly TimeSpan DrawInterval = TimeSpan.FromMilliseconds(500);
     private readonly bool _fixedStep;
     private readonly bool _unbounded;
@@ -29,6 +37,7 @@ internal sealed class FramePacing
     private readonly Action<TimeSpan> _sleep;
     private long _lastDraw = long.MinValue;
     private long _nextTurn = long.MinValue;
+    private bool _pacedLoad;
 
     public FramePacing(bool fixedStep, TimeProvider? clock = null, Action<TimeSpan>? sleep = null, bool unbounded = false)
     {
@@ -53,6 +62,21 @@ internal sealed class FramePacing
         }
     }
 
+    /// <summary>
+    /// Called before each update: a paced game runs its updates as they come while it loads (each followed by its own
+    /// draw decision), and in MonoGame's frames of a fixed length again once it has loaded.
+    /// </summary>
+    public void Follow(Game game, bool loading)
+    {
+        if (_fixedStep || loading == _pacedLoad)
+        {
+            return;
+        }
+        _pacedLoad = loading;
+        game.IsFixedTimeStep = !loading;
+        _nextTurn = long.MinValue;
+    }
+
     /// <summary>The seconds this frame moves the clock on; follows a change of the target frame rate.</summary>
     public float Delta(Game game, GameTime time, int framesPerSecond)
     {
@@ -72,6 +96,10 @@ internal sealed class FramePacing
     {
         if (!_fixedStep)
         {
+            if (loading)
+            {
+                WaitTurn(LoadingTurn);
+            }
             return;
         }
         Frames++;
@@ -84,20 +112,26 @@ internal sealed class FramePacing
             _nextTurn = long.MinValue;
             return;
         }
+        WaitTurn(FrameLength(framesPerSecond) / FixedStepSpeed);
+    }
+
+    // Waits until the turn given after the last update has passed. A frame that came late owes nothing: the next waits
+    // its share from now, so no burst follows a slow patch.
+    private void WaitTurn(TimeSpan turn)
+    {
         var now = _clock.GetTimestamp();
         if (_nextTurn != long.MinValue && now < _nextTurn)
         {
             _sleep(_clock.GetElapsedTime(now, _nextTurn));
             now = _nextTurn;
         }
-        // A frame that came late owes nothing: the next waits its share from now, so no burst follows a slow patch.
-        var turn = FrameLength(framesPerSecond) / FixedStepSpeed;
         _nextTurn = now + (long)(turn.TotalSeconds * _clock.TimestampFrequency);
     }
 
     /// <summary>Whether the frame just updated is drawn; <paramref name="mustDraw"/> when the run needs its picture.</summary>
-    public bool ShouldDraw(bool mustDraw) =>
-        !_fixedStep || mustDraw || (!_unbounded && (_lastDraw == long.MinValue || _clock.GetElapsedTime(_lastDraw) >= DrawInterval));
+    public bool ShouldDraw(bool mustDraw, bool loading = false) => _fixedStep
+        ? mustDraw || (!_unbounded && (_lastDraw == long.MinValue || _clock.GetElapsedTime(_lastDraw) >= DrawInterval))
+        : mustDraw || !loading || _lastDraw == long.MinValue || _clock.GetElapsedTime(_lastDraw) >= LoadingDrawInterval;
 
     /// <summary>Called after each picture drawn: when paced it is a frame.</summary>
     public void Drawn()

@@ -14,7 +14,8 @@ public interface IGameApp
 
     /// <summary>
     /// Whether the game is loading (a scene, its assets): an unbounded fixed-step run keeps to the bounded pace then, so
-    /// the loads on worker threads are not outrun by the game's clock.
+    /// the loads on worker threads are not outrun by the game's clock, and a paced run updates at short turns and draws
+    /// less often (see <see cref="FramePacing"/>).
     /// </summary>
     bool IsLoading => false;
 }

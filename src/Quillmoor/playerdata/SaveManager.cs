@@ -128,7 +128,8 @@ public sealed partial class SaveManager
     /// Starts reading, on a worker thread, the records a returning start of <paramref name="location"/> reads after it
     /// signs in: the location's own (<see cref="PlayerRecordCache.ReadAhead"/>), its kept dialogues and calendar, and
     /// for the home the basement the progress is merged with. Each load takes its record while the file is unchanged.
-    /// The root record and the settings are left to the main thread, which needs them before such a read could be done.
+    /// The root record is read first: the main thread asks for it a little later, while it still builds the services,
+    /// and then waits for the rest of its read at most. The settings, which it needs at once, are left to it.
     /// The reads are started from the worker too: the first check of a location's name costs the calling thread more
     /// than the rest of this.
     /// </summary>
@@ -136,6 +137,7 @@ public sealed partial class SaveManager
 
     private void ReadAheadLocation(string location)
     {
+        _files.ReadAhead<PlayerData>(SaveFileNames.PlayerData);
         Records.ReadAhead(location);
         if (!SaveFileNames.IsValidLocation(location))
         {

@@ -32,6 +32,29 @@ public class CoverageMaskTests
     }
 
     [Fact]
+    public void Every_pixel_with_any_alpha_shows_and_every_clear_one_does_not_whatever_its_colour()
+    {
+        // Alphas of 0, 1, 128 and 255 by turns over a row that crosses a word, colours everywhere (clear ones included).
+        var rgba = new byte[Width * Height * 4];
+        byte[] alphas = [0, 1, 128, 255, 0, 0, 7];
+        for (var i = 0; i < Width * Height; i++)
+        {
+            rgba[i * 4] = rgba[(i * 4) + 1] = rgba[(i * 4) + 2] = 255;
+            rgba[(i * 4) + 3] = alphas[(i + (i / Width)) % alphas.Length];
+        }
+
+        var mask = CoverageMask.Of(rgba, Width, Height);
+
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                Assert.True(mask.Shows(x, y) == (rgba[(((y * Width) + x) * 4) + 3] != 0), $"pixel ({x}, {y})");
+            }
+        }
+    }
+
+    [Fact]
     public void A_sprite_draws_the_part_that_shows_over_the_same_place_and_a_clear_one_nothing()
     {
         var rgba = Mark([(12, 4), (17, 7)], alpha: 200);

@@ -90,6 +90,20 @@ public sealed class SheetSetTests : IDisposable
     }
 
     [Fact]
+    public void A_picture_s_box_is_made_from_the_picture_already_decoded_not_from_its_file_again()
+    {
+        var sheets = new SheetSet(64);
+        var red = PngFile.Encode(2, 2, [.. Enumerable.Repeat(new byte[] { 255, 0, 0, 255 }, 4).SelectMany(p => p)]);
+        var blue = PngFile.Encode(2, 2, [.. Enumerable.Repeat(new byte[] { 0, 0, 255, 255 }, 4).SelectMany(p => p)]);
+
+        // The file's bytes say red; the picture handed in, as the loader's worker decoded it, is blue.
+        var placed = sheets.TryPlacePicture("Pallets/Stone", red, PixelImage.Decode(blue));
+
+        var (_, pixels) = placed!.Value.Texture.SheetPatch(placed.Value.Region);
+        Assert.True(pixels!.Chunk(4).All(p => p.SequenceEqual(new byte[] { 0, 0, 255, 255 })), "the box was decoded from the file again");
+    }
+
+    [Fact]
     public void A_trimmed_sprite_is_placed_as_the_part_that_shows_and_draws_only_that_part()
     {
         // A 6x4 figure with one opaque pixel at (3, 1): its part that shows, one pixel more round it, is (2, 0, 3, 3).

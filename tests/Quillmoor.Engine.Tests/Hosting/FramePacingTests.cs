@@ -22,6 +22,44 @@ public class FramePacingTests
     }
 
     [Fact]
+    public void Paced_while_loading_quick_updates_wait_a_short_turn_and_pictures_are_drawn_thirty_times_a_second()
+    {
+        var waits = new List<TimeSpan>();
+        var pacing = new FramePacing(fixedStep: false, _clock, wait =>
+        {
+            waits.Add(wait);
+            _clock.Advance(wait);
+        });
+        var drawn = new List<int>();
+
+        // Twelve updates of 10 ms each while loading: none waits, and a picture is drawn at most every 1/30 s.
+        for (var i = 0; i < 12; i++)
+        {
+            pacing.Updated(60, loading: true);
+            if (pacing.ShouldDraw(mustDraw: false, loading: true))
+            {
+                drawn.Add(i);
+                pacing.Drawn();
+            }
+            _clock.Advance(TimeSpan.FromMilliseconds(10));
+        }
+        Assert.Empty(waits);
+        Assert.Equal([0, 4, 8], drawn);
+        // A picture the run needs is drawn at once.
+        Assert.True(pacing.ShouldDraw(mustDraw: true, loading: true));
+
+        // Two quick updates: the second waits for the rest of its turn.
+        pacing.Updated(60, loading: true);
+        pacing.Updated(60, loading: true);
+        Assert.Equal([FramePacing.LoadingTurn], waits);
+
+        // Once loaded, MonoGame paces the frames again and every one is drawn.
+        pacing.Updated(60);
+        Assert.True(pacing.ShouldDraw(mustDraw: false));
+        Assert.Single(waits);
+    }
+
+    [Fact]
     public void In_fixed_step_a_frame_is_an_update_and_a_picture_is_drawn_first_twice_a_real_second_and_when_needed()
     {
         var pacing = new FramePacing(fixedStep: true, _clock, _clock.Advance);

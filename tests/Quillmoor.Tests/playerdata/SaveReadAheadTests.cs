@@ -1,4 +1,5 @@
 using QMR.DataManagement;
+using QMR.DataManagement.Model;
 using QMR.Tests.Shell;
 
 namespace QMR.Tests.PlayerData;
@@ -54,6 +55,25 @@ public sealed class SaveReadAheadTests : IDisposable
         Assert.False(first!.AudioSettings!.MusicOn);
         Assert.False(second!.AudioSettings!.MusicOn);
         Assert.NotSame(first, second);
+    }
+
+    [Fact]
+    public void A_returning_start_s_root_record_is_read_ahead_with_the_location_s_and_taken_from_there()
+    {
+        using var fixture = new SaveFixture(folder: _folder);
+        var saved = QMR.DataManagement.PlayerData.Default(fixture.Configs);
+        saved.Stats!._completedFirstLoading = true;
+        fixture.Files.WriteText(SaveFileNames.PlayerData, saved.Serialize());
+        fixture.Files.WriteText(SaveFileNames.PlayerModel, new PlayerModel().Serialize());
+        var save = fixture.Restart();
+
+        save.ReadAhead(PlayerRecordCache.HomeLocation);
+        // The location's records are read ahead after the root record, so once one of them waits the root one does too.
+        Assert.True(SpinWait.SpinUntil(() => save.Files.IsReadAhead(SaveFileNames.PlayerModel), TimeSpan.FromMinutes(1)), "nothing was read ahead");
+        Assert.True(save.Files.IsReadAhead(SaveFileNames.PlayerData), "the root record was left to the main thread");
+
+        Assert.True(save.PlayerData.Stats!._completedFirstLoading);
+        Assert.False(save.Files.IsReadAhead(SaveFileNames.PlayerData));
     }
 
     [Fact]

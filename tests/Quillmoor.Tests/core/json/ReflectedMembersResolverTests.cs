@@ -41,4 +41,44 @@ public sealed class ReflectedMembersResolverTests
         Assert.Equal((cup.EntityID, cup.FigureName, cup.BranchName, cup.FigureLvl, cup.Mergable),
             (read.Value!.EntityID, read.Value.FigureName, read.Value.BranchName, read.Value.FigureLvl, read.Value.Mergable));
     }
+
+    [Fact]
+    public void Threads_asking_for_one_type_at_once_get_one_contract_built_once()
+    {
+        const int threads = 8;
+        var resolver = new CountingResolver(threads);
+
+        var contracts = new JsonContract[threads];
+        var readers = Enumerable.Range(0, threads).Select(i => new Thread(() => contracts[i] = resolver.ResolveContract(typeof(FigureData)))).ToList();
+        readers.ForEach(t => t.Start());
+        readers.ForEach(t => t.Join());
+
+        Assert.Equal(threads, resolver.Asked);
+        Assert.Equal(1, resolver.Built);
+        Assert.All(contracts, c => Assert.Same(contracts[0], c));
+    }
+
+    // Holds the first build until every thread has asked, so that without a single build each of them would build one.
+    private sealed class CountingResolver(int askers) : ReflectedMembersResolver
+    {
+        private int _asked;
+        private int _built;
+
+        public int Asked => Volatile.Read(ref _asked);
+
+        public int Built => Volatile.Read(ref _built);
+
+        public override JsonContract ResolveContract(Type type)
+        {
+            Interlocked.Increment(ref _asked);
+            return base.ResolveContract(type);
+        }
+
+        protected override JsonContract CreateContract(Type objectType)
+        {
+            Interlocked.Increment(ref _built);
+            Assert.True(SpinWait.SpinUntil(() => Asked == askers, TimeSpan.FromMinutes(1)), "not every thread asked");
+            return base.CreateContract(objectType);
+        }
+    }
 }
