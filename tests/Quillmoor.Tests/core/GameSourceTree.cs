@@ -70,7 +70,8 @@ internal sealed class GameSourceTree
     /// The folders each folder depends on: a file of the first names a type that the second declares and the first
     /// does not, with one file and name for each, to show where. A name the file also uses for one of its own members
     /// or locals is not counted, as it may be either. A partial type declared in several folders, named in front of one
-    /// of its members (<c>Type.Member</c>), reaches the folders that declare that member.
+    /// of its members (<c>Type.Member</c>), reaches the folders that declare that member, the file's own folder's part
+    /// or not.
     /// </summary>
     public Dictionary<(string From, string To), string> FolderEdges()
     {
@@ -81,11 +82,16 @@ internal sealed class GameSourceTree
             foreach (var node in TypeLikeNameNodes(file.Root))
             {
                 var name = node.Identifier.Text;
-                if (own.Contains(name) || !DeclaredIn.TryGetValue(name, out var folders) || folders.Contains(file.Folder))
+                if (own.Contains(name) || !DeclaredIn.TryGetValue(name, out var folders))
                 {
                     continue;
                 }
-                foreach (var folder in FoldersReached(name, folders, node).Where(f => f.Length > 0))
+                var reached = FoldersReached(name, folders, node);
+                if (reached == folders && folders.Contains(file.Folder))
+                {
+                    continue;
+                }
+                foreach (var folder in reached.Where(f => f.Length > 0 && f != file.Folder))
                 {
                     edges.TryAdd((file.Folder, folder), $"{file.Path} names {name} ({FirstDeclaration[(name, folder)]})");
                 }
@@ -96,7 +102,7 @@ internal sealed class GameSourceTree
 
     // The folders a type's name reaches: all that declare the type, or, for a member of a type several folders
     // declare, those declaring the member (all again when none is found, as with an inherited member).
-    internal IEnumerable<string> FoldersReached(string name, HashSet<string> folders, SimpleNameSyntax node)
+    internal HashSet<string> FoldersReached(string name, HashSet<string> folders, SimpleNameSyntax node)
     {
         if (folders.Count > 1 && node.Parent is MemberAccessExpressionSyntax access && access.Expression == node
             && MemberDeclaredIn.TryGetValue((name, access.Name.Identifier.Text), out var declaring))

@@ -2,7 +2,8 @@ namespace QMR.Tests.Core;
 
 /// <summary>
 /// The reading of folder dependencies on a few made-up sources: a type named from another folder is a use of it,
-/// and a partial type spread over folders is used only where the named member is declared.
+/// and a partial type spread over folders is used only where the named member is declared, from its own
+/// folders too.
 /// </summary>
 public sealed class GameSourceTreeTests
 {
@@ -10,6 +11,7 @@ public sealed class GameSourceTreeTests
     [
         ("core/Helpers.Core.cs", "public static partial class Helpers { public static int Scale = 2; }"),
         ("shop/Helpers.Shop.cs", "public static partial class Helpers { public static bool Marker() => true; }"),
+        ("core/Scaling.cs", "public static class Scaling { public static bool Marked() => Helpers.Marker(); }"),
         ("shop/Offer.cs", "public sealed class Offer { }"),
         ("areas/Pedestal.cs", "public sealed class Pedestal { int Size() => Helpers.Scale; }"),
         ("areas/Stand.cs", "public sealed class Stand { bool Show() => Helpers.Marker(); }"),
@@ -21,8 +23,8 @@ public sealed class GameSourceTreeTests
     [InlineData("areas", "shop", true)]
     [InlineData("tasks", "shop", true)]
     [InlineData("tasks", "core", true)]
+    [InlineData("core", "shop", true)]
     [InlineData("shop", "core", false)]
-    [InlineData("core", "shop", false)]
     public void A_folder_uses_the_folders_declaring_what_it_names(string from, string to, bool uses)
     {
         var edges = new GameSourceTree(Sources).FolderEdges();
