@@ -33,7 +33,7 @@ public sealed class TaskServices
 
     public ExperienceController? Experience { get; init; }
 
-    public AvatarsController? Avatars { get; init; }
+    public IAvatarUnlocks? Avatars { get; init; }
 
     public BalloonController? Balloons { get; init; }
 
