@@ -52,7 +52,7 @@ public sealed class PetTapHandler : ITapHandler
         WorldViewComponents.HideMaterialCallaut(e);
         if (e.hasTimer)
         {
-            PetSetup.RestartCountdown(e, _actions.Services.Configs?.GlobalGameConfig.PetCooldown);
+            PetCountdown.RestartCountdown(e, _actions.Services.Configs?.GlobalGameConfig.PetCooldown);
         }
         return false;
     }

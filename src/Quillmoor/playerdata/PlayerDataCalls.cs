@@ -19,6 +19,9 @@ public sealed class PlayerDataCalls
     /// <summary>The version could not be checked.</summary>
     public Action VersionValidationFailed { get; init; } = () => { };
 
+    /// <summary>Shows the content version checked in the version label; nothing shows it without a label.</summary>
+    public Action<string> VersionLabel { get; init; } = _ => { };
+
     /// <summary>Downloads a content file without raising the loading failure; none when it could not.</summary>
     public Func<string, Task<string?>> QuietDownload { get; init; } = _ => Task.FromResult<string?>(null);
 }

@@ -46,7 +46,7 @@ public sealed class PlayerDataServices
         save.Downloads = downloads;
         // Before the translations exist the player's chosen language is the one downloaded.
         IReadOnlyList<string> Languages() => calls.Languages() ?? [save.PlayerData.Stats!.ChosenLanguage.ToString()];
-        var versions = new ContentVersions(save.Files, content, Languages, label => VersionViews.instance?.SetVersion(label),
+        var versions = new ContentVersions(save.Files, content, Languages, calls.VersionLabel,
             quietDownload: calls.QuietDownload);
         save.Versions = versions;
         save.Content = new RemoteContent(save, content, backend, versions, Languages);

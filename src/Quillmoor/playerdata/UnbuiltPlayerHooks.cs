@@ -32,12 +32,11 @@ public sealed class UnbuiltPlayerHooks : IPlayerHooks
     public Func<bool> EnergyFull { get; set; } = () => false;
 
     /// <summary>The task bus the currency changes are reported to; bound once the root has built it.</summary>
-    public PredicateController? Bus { get; set; }
+    public ITaskBus? Bus { get; set; }
 
     /// <summary>A currency change reaches the tasks as a report of the matching condition type.</summary>
     public void RaiseGameEvent(PlayerGameEvent gameEvent) =>
-        Bus?.CheckPredicates(gameEvent == PlayerGameEvent.ConsumableCount ? PredicateType.ConsumableCount : PredicateType.ActionOnCurrency,
-            null, null, null, true, null);
+        Bus?.Report(gameEvent == PlayerGameEvent.ConsumableCount ? PredicateType.ConsumableCount : PredicateType.ActionOnCurrency, null);
 
     public void UpdateLeaderBoardScore(LeaderBoardActions action, int amount) => _leaderboardAction(action, amount);
 

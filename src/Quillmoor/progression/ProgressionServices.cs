@@ -63,7 +63,7 @@ public sealed class ProgressionServices
     public Action CheckForSalesman { get; init; } = () => { };
 
     /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
-    public Func<ADController?> Ads { get; init; } = () => null;
+    public Func<IAdOffers?> Ads { get; init; } = () => null;
 
     /// <summary>Tells the backend the player's new level.</summary>
     public Action<int> SubmitLevel { get; init; } = _ => { };

@@ -93,7 +93,7 @@ public sealed class SessionController
     /// Registers the counters' listeners with the predicate engine, whose listeners start anew at every load; called
     /// by each load once the engine has been set up, so a listener never counts twice.
     /// </summary>
-    public void ListenForCounters(PredicateController bus)
+    public void ListenForCounters(ITaskBus bus)
     {
         foreach (var (condition, _) in _counterConditions)
         {
@@ -125,7 +125,7 @@ public sealed class SessionController
 
     private readonly List<(PredicateData Condition, EventName Counter)> _counterConditions = [];
 
-    private void Count(PredicateController bus, EventName counter, PredicateType type, PredicateValues values)
+    private void Count(ITaskBus bus, EventName counter, PredicateType type, PredicateValues values)
     {
         var condition = new PredicateData { PredicateType = type.ToString(), PredicateValue = values };
         _counterConditions.Add((condition, counter));

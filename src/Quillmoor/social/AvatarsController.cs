@@ -6,7 +6,7 @@ using Quillmoor.Engine.Diagnostics;
 /// The player's profile avatar: after every load the chosen one is shown, or a new player gets one of the base avatars;
 /// level avatars unlock as their level is reached, and those unlocked during this run are marked until looked at.
 /// </summary>
-public sealed class AvatarsController
+public sealed class AvatarsController : IAvatarUnlocks
 {
     private readonly SocialServices _services;
     private readonly Random _random;

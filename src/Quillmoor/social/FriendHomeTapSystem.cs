@@ -81,7 +81,7 @@ public sealed class FriendHomeTapSystem : ReactiveSystem<InputEntity>, ICleanupS
         var cooldown = services.Configs?.GlobalGameConfig._petCooldown ?? new GlobalGameConfig()._petCooldown;
         if (pet.hasTimer)
         {
-            PetSetup.RestartCountdown(pet, cooldown);
+            PetCountdown.RestartCountdown(pet, cooldown);
         }
         else if (id is not null)
         {

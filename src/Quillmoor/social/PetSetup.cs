@@ -28,20 +28,4 @@ public static class PetSetup
         social.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.PetNeedFood);
         social.Bus.CheckPredicates(PredicateType.PredicateStateX, null, null, null, true, PredicateGameEvent.PetNeedFood);
     }
-
-    /// <summary>Starts the pet's countdown again from the full cooldown and shows its label.</summary>
-    public static void RestartCountdown(GameEntity pet, string? cooldown)
-    {
-        if (pet.timer.EventDataLiveTimeController is not { } controller)
-        {
-            return;
-        }
-        controller.SetNewCooldown(cooldown);
-        controller.SetRewardCollected();
-        controller.SetTime();
-        if (pet.hasTimerView && pet.timerView.timerView is { IsDestroyed: false } label)
-        {
-            label.SceneObject.SetActive(true);
-        }
-    }
 }

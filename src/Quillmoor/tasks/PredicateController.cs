@@ -7,7 +7,7 @@ using Quillmoor.Engine.Diagnostics;
 /// runs during loading queues its report with <see cref="AddDeferredPredicates"/>. Main thread only; a report raised
 /// by a receiver runs to its end before the outer one goes on.
 /// </summary>
-public sealed class PredicateController
+public sealed class PredicateController : ITaskBus
 {
     private readonly PredicateEvaluation _evaluation;
     private readonly Func<bool> _gameLoaded;
@@ -57,6 +57,9 @@ public sealed class PredicateController
             predicateEventWithArgs[type] = new();
         }
     }
+
+    /// <summary>Reports an action that concerns no entity, for the daily quests too.</summary>
+    public void Report(PredicateType predicateType, object? payload) => CheckPredicates(predicateType, null, null, null, true, payload);
 
     /// <summary>Reports one action. Nothing happens before the game has loaded.</summary>
     public void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData,

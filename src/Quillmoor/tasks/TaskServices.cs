@@ -33,7 +33,7 @@ public sealed class TaskServices
 
     public ExperienceController? Experience { get; init; }
 
-    public AvatarsController? Avatars { get; init; }
+    public IAvatarUnlocks? Avatars { get; init; }
 
     public BalloonController? Balloons { get; init; }
 
@@ -74,7 +74,7 @@ public sealed class TaskServices
     public Func<EventDataController?> Events { get; init; } = () => null;
 
     /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
-    public Func<ADController?> Ads { get; init; } = () => null;
+    public Func<IAdOffers?> Ads { get; init; } = () => null;
 
     /// <summary>The player's ad log, once the saved records are there.</summary>
     public Func<ADLogModel?> AdLog { get; init; } = () => null;

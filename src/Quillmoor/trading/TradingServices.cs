@@ -57,7 +57,7 @@ public sealed class TradingServices
     public Action<string> RoomSold { get; init; } = _ => { };
 
     /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
-    public Func<ADController?> Ads { get; init; } = () => null;
+    public Func<IAdOffers?> Ads { get; init; } = () => null;
 
     /// <summary>The shop windows a lack of currency opens; none leaves them shut.</summary>
     public IShopWindows? Shops { get; init; }

@@ -15,10 +15,17 @@ internal sealed class GameSourceTree
     private static readonly Lazy<GameSourceTree> Shared = new(() => new GameSourceTree());
 
     private GameSourceTree()
-    {
-        Files = Directory.EnumerateFiles(GameFolder, "*.cs", SearchOption.AllDirectories)
+        : this(Directory.EnumerateFiles(GameFolder, "*.cs", SearchOption.AllDirectories)
             .Where(path => !IsBuildOutput(path))
-            .Select(path => new SourceFile(TopFolder(path), Relative(path), CSharpSyntaxTree.ParseText(File.ReadAllText(path), path: path).GetRoot()))
+            .Select(path => (Relative(path), File.ReadAllText(path))))
+    {
+    }
+
+    /// <summary>A tree of the given sources, each a path under the game's folder and its text.</summary>
+    internal GameSourceTree(IEnumerable<(string Path, string Text)> sources)
+    {
+        Files = sources
+            .Select(source => new SourceFile(TopFolder(source.Path), source.Path, CSharpSyntaxTree.ParseText(source.Text, path: source.Path).GetRoot()))
             .ToList();
         foreach (var file in Files)
         {
@@ -31,6 +38,14 @@ internal sealed class GameSourceTree
                 folders.Add(file.Folder);
                 FirstDeclaration.TryAdd((name, file.Folder), file.Path);
             }
+            foreach (var (type, member) in DeclaredMembers(file.Root))
+            {
+                if (!MemberDeclaredIn.TryGetValue((type, member), out var folders))
+                {
+                    MemberDeclaredIn[(type, member)] = folders = [];
+                }
+                folders.Add(file.Folder);
+            }
         }
     }
 
@@ -42,13 +57,21 @@ internal sealed class GameSourceTree
     /// <summary>Every declared type name and the folders declaring it (more than one for partial types and clashes).</summary>
     public Dictionary<string, HashSet<string>> DeclaredIn { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The folders declaring a member of a type, by the type's and the member's names: for a partial type spread over
+    /// several folders, a use of one of its members reaches only the folders that declare that member.
+    /// </summary>
+    public Dictionary<(string Type, string Member), HashSet<string>> MemberDeclaredIn { get; } = [];
+
     /// <summary>A file declaring the type in the folder, to name in a failure.</summary>
     public Dictionary<(string Name, string Folder), string> FirstDeclaration { get; } = [];
 
     /// <summary>
     /// The folders each folder depends on: a file of the first names a type that the second declares and the first
     /// does not, with one file and name for each, to show where. A name the file also uses for one of its own members
-    /// or locals is not counted, as it may be either.
+    /// or locals is not counted, as it may be either. A partial type declared in several folders, named in front of one
+    /// of its members (<c>Type.Member</c>), reaches the folders that declare that member, the file's own folder's part
+    /// or not.
     /// </summary>
     public Dictionary<(string From, string To), string> FolderEdges()
     {
@@ -56,19 +79,37 @@ internal sealed class GameSourceTree
         foreach (var file in Files.Where(f => f.Folder.Length > 0))
         {
             var own = MemberAndLocalNames(file.Root);
-            foreach (var name in TypeLikeNames(file.Root).Distinct())
+            foreach (var node in TypeLikeNameNodes(file.Root))
             {
-                if (own.Contains(name) || !DeclaredIn.TryGetValue(name, out var folders) || folders.Contains(file.Folder))
+                var name = node.Identifier.Text;
+                if (own.Contains(name) || !DeclaredIn.TryGetValue(name, out var folders))
                 {
                     continue;
                 }
-                foreach (var folder in folders.Where(f => f.Length > 0))
+                var reached = FoldersReached(name, folders, node);
+                if (reached == folders && folders.Contains(file.Folder))
+                {
+                    continue;
+                }
+                foreach (var folder in reached.Where(f => f.Length > 0 && f != file.Folder))
                 {
                     edges.TryAdd((file.Folder, folder), $"{file.Path} names {name} ({FirstDeclaration[(name, folder)]})");
                 }
             }
         }
         return edges;
+    }
+
+    // The folders a type's name reaches: all that declare the type, or, for a member of a type several folders
+    // declare, those declaring the member (all again when none is found, as with an inherited member).
+    internal HashSet<string> FoldersReached(string name, HashSet<string> folders, SimpleNameSyntax node)
+    {
+        if (folders.Count > 1 && node.Parent is MemberAccessExpressionSyntax access && access.Expression == node
+            && MemberDeclaredIn.TryGetValue((name, access.Name.Identifier.Text), out var declaring))
+        {
+            return declaring;
+        }
+        return folders;
     }
 
     internal sealed record SourceFile(string Folder, string Path, SyntaxNode Root);
@@ -85,7 +126,9 @@ internal sealed class GameSourceTree
     /// Names that can stand for a type: simple and generic names, less member names after a dot, argument names,
     /// namespace names and the namespace parts in front of a qualified type name.
     /// </summary>
-    public static IEnumerable<string> TypeLikeNames(SyntaxNode root) =>
+    public static IEnumerable<string> TypeLikeNames(SyntaxNode root) => TypeLikeNameNodes(root).Select(name => name.Identifier.Text);
+
+    internal static IEnumerable<SimpleNameSyntax> TypeLikeNameNodes(SyntaxNode root) =>
         root.DescendantNodes().OfType<SimpleNameSyntax>()
             .Where(name => !InNamespacePosition(name))
             .Where(name => name.Parent switch
@@ -95,8 +138,27 @@ internal sealed class GameSourceTree
                 NameColonSyntax => false,
                 AssignmentExpressionSyntax assignment => !(assignment.Parent is InitializerExpressionSyntax && assignment.Left == name),
                 _ => true,
-            })
-            .Select(name => name.Identifier.Text);
+            });
+
+    /// <summary>The members each type of the file declares: its methods, properties, fields, events, nested types and enum members.</summary>
+    public static IEnumerable<(string Type, string Member)> DeclaredMembers(SyntaxNode root) =>
+        root.DescendantNodes().OfType<BaseTypeDeclarationSyntax>().SelectMany(type => MemberNames(type).Select(member => (type.Identifier.Text, member)));
+
+    private static IEnumerable<string> MemberNames(BaseTypeDeclarationSyntax type) => type switch
+    {
+        EnumDeclarationSyntax @enum => @enum.Members.Select(member => member.Identifier.Text),
+        TypeDeclarationSyntax declared => declared.Members.SelectMany(member => member switch
+        {
+            MethodDeclarationSyntax method => [method.Identifier.Text],
+            PropertyDeclarationSyntax property => [property.Identifier.Text],
+            EventDeclarationSyntax @event => [@event.Identifier.Text],
+            BaseFieldDeclarationSyntax field => field.Declaration.Variables.Select(variable => variable.Identifier.Text),
+            BaseTypeDeclarationSyntax nested => [nested.Identifier.Text],
+            DelegateDeclarationSyntax @delegate => [@delegate.Identifier.Text],
+            _ => [],
+        }),
+        _ => [],
+    };
 
     /// <summary>Fields, properties, methods, parameters and locals of the file, which share names with types now and then.</summary>
     public static HashSet<string> MemberAndLocalNames(SyntaxNode root) =>
@@ -127,9 +189,8 @@ internal sealed class GameSourceTree
         return node.Parent is BaseNamespaceDeclarationSyntax or UsingDirectiveSyntax;
     }
 
-    private static string TopFolder(string path)
+    private static string TopFolder(string relative)
     {
-        var relative = Relative(path);
         var slash = relative.IndexOf('/');
         return slash < 0 ? "" : relative[..slash];
     }

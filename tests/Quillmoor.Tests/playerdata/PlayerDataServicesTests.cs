@@ -40,6 +40,23 @@ public sealed class PlayerDataServicesTests : IDisposable
     }
 
     [Fact]
+    public async Task The_version_check_shows_the_local_version_through_the_label_call_it_was_handed()
+    {
+        var labels = new List<string>();
+        var world = new Contexts();
+        var dataFolder = Path.Combine(_root, "label");
+        var services = PlayerDataServices.Create(dataFolder, new FakeCipher(), new FakeEnvironment(), () => world.game,
+            PreferenceStore.InDataFolder(dataFolder), () => new Configs(), new RoutineScheduler(), _backend.Connect(), new NoContent(),
+            calls: new PlayerDataCalls { VersionLabel = labels.Add });
+
+        // No content server answers, so the check stops after showing the local version: the app's, then the content's 0.
+        var result = await services.Save.Versions!.FetchVersionDataSupported();
+
+        Assert.Equal(LoadingEnum.Erorr, result);
+        Assert.Equal(AppVersion.Text + "_0", Assert.Single(labels));
+    }
+
+    [Fact]
     public async Task A_forced_save_and_upload_brings_the_field_to_a_second_device()
     {
         var (first, world, client) = await DeviceAsync("device-a");

@@ -1,17 +1,10 @@
 /// <summary>
 /// The sorting layers of the field, back to front, and the layer each placed entity draws in. Within a layer the
-/// <see cref="LayerSorter"/> orders by height; the layer decides first.
+/// <see cref="LayerSorter"/> orders by height; the layer decides first. The layers' names that the UI's effects draw
+/// in too sit in the core's part of the class.
 /// </summary>
-public static class FieldSortingLayers
+public static partial class FieldSortingLayers
 {
-    public const string Background = "Background";
-    public const string FigureUnderSector = "FigureUnderSector";
-    public const string Highlight = "Highlight";
-    public const string Figure = "Figure";
-    public const string LowRoof = "LowRoof";
-    public const string Effects = "Effects";
-    public const string MovingFigure = "MovingFigure";
-
     /// <summary>Back to front. A name not listed draws as "Default", which stands among the figures.</summary>
     public static readonly string[] BackToFront =
     [

@@ -12,7 +12,7 @@ public sealed record ButtonStateRules(int MinMinutes, int MaxMinutes, int Second
     public static ButtonStateRules Current(ProductionServices services)
     {
         var ads = services.Configs?.AdConfig;
-        var limit = services.Ads()?._aDLimit ?? new ADLimit();
+        var limit = services.Ads()?.Limits ?? new ADLimit();
         var log = services.AdLog();
         return new ButtonStateRules(ads?.MinMinutes ?? 0, ads?.MaxMinutes ?? 0, services.Configs?.GlobalGameConfig._secondsToFinish ?? 0,
             TimeSpan.TryParse(limit._thresholdAccelerationDisassembly, System.Globalization.CultureInfo.InvariantCulture, out var threshold) ? threshold : TimeSpan.Zero,

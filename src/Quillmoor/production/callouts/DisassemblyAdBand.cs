@@ -62,7 +62,7 @@ public sealed class DisassemblyAdBand
     /// <summary>The band of a figure with this much work left, from the player's configuration and ad log.</summary>
     public static DisassemblyAdBand? Of(ProductionServices services, double minutesLeft)
     {
-        if (services.Ads()?._aDLimit is not { } limit || services.AdLog() is not { } log)
+        if (services.Ads()?.Limits is not { } limit || services.AdLog() is not { } log)
         {
             return null;
         }

@@ -180,7 +180,7 @@ public sealed class LevelUpPopup : Popup
     private bool IsDoubleRewardOffered()
     {
         // The ad limits may switch the double reward off; otherwise it is offered while an ad is ready.
-        return _progression.Ads() is { } ads && !ads._aDLimit._isOffDoubleRewaedInLevelUp && ads.IsAdReady();
+        return _progression.Ads() is { } ads && !ads.Limits._isOffDoubleRewaedInLevelUp && ads.IsAdReady();
     }
 
     // Each currency view flies its icons to the HUD from where it stands.

@@ -5,9 +5,9 @@ using Quillmoor.Engine.Assets;
 /// The game's one client of the asset catalog: makes it ready after each sign-in, downloads the player's groups
 /// with progress on the loading screen, applies newer catalogs and loads assets by key. Failed downloads are
 /// tried again with a growing pause; a group that still fails ends a load, but only gives a notice once the game
-/// has loaded.
+/// has loaded. The process-wide catalog and the loads by key that need no run sit in the core's part of the class.
 /// </summary>
-public sealed class AssetManager
+public sealed partial class AssetManager
 {
     private readonly Action? _onAddressablesLoaded;
     private readonly ShellRuntime _runtime;
@@ -22,12 +22,6 @@ public sealed class AssetManager
         _scenes = scenes;
         api.SignedIn += OnSignedIn;
     }
-
-    /// <summary>The catalog of this run; none means nothing can be downloaded or loaded.</summary>
-    public static AssetCatalog? Catalog { get; set; }
-
-    /// <summary>The downloaded groups of the running player, whose remote assets may be loaded; none opens none.</summary>
-    public static Func<ICollection<string>?>? OpenGroups { get; set; }
 
     /// <summary>Whether downloads given a loading screen show their progress on it.</summary>
     public bool ShowProgress
@@ -138,37 +132,6 @@ public sealed class AssetManager
         }
         await Catalog.Downloads.UpdateCatalogAsync().ConfigureAwait(true);
         Logging.Log("Catalogs updated");
-    }
-
-    // The static loads of the world's sprites and animators ask this without a run at hand: the running player's
-    // downloaded groups come through the hook the composition root binds beside the catalog.
-    public static bool AssetExists(string key)
-    {
-        if (Catalog is null || !Catalog.Data.TryLocate(key, out var group, out _))
-        {
-            Logging.LogWarning($"No exists asset at {key}");
-            return false;
-        }
-        if (!group.IsRemote || (OpenGroups?.Invoke()?.Contains(group.Name) ?? false))
-        {
-            return true;
-        }
-        Logging.LogWarning($"Catalogs is not open {key}");
-        return false;
-    }
-
-    public static async Task<T?> LoadAsset<T>(string path) where T : class
-    {
-        if (!AssetExists(path))
-        {
-            return null;
-        }
-        var asset = await Catalog!.LoadAsync<T>(path).ConfigureAwait(true);
-        if (asset is null)
-        {
-            Logging.LogWarning("Failed to load asset at " + path);
-        }
-        return asset;
     }
 
     // Groups that the game's catalog does not know (an old save, a friend's data) are reported and skipped; only a

@@ -124,6 +124,7 @@ public sealed class CompositionRoot
                 VersionNotSupported = () => scenes?.VersionNotSupported(),
                 UpdateConfig = () => scenes?.UpdateConfig(),
                 VersionValidationFailed = () => scenes?.VersionValidatedFailed(),
+                VersionLabel = label => VersionViews.instance?.SetVersion(label),
                 // The version poll must not raise the loading failure: it asks the content client for the quiet form.
                 QuietDownload = async path => (await cdn.DownloadTitleFilesAsyncWithoutError([path])).TryGetValue(path, out var text) ? text : null,
             });

@@ -6,10 +6,12 @@ using Quillmoor.Engine.Diagnostics;
 /// The game's one entry point for advertising: every rewarded ad and interstitial goes through it to the ad
 /// network, and it holds the ad limits in force, chosen from the remote table by campaign and real purchases.
 /// </summary>
-public sealed class ADController : IRewardedAds
+public sealed class ADController : IAdOffers
 {
     /// <summary>The ad limits in force; the defaults until the table has been read.</summary>
     public ADLimit _aDLimit = new();
+
+    public ADLimit Limits => _aDLimit;
 
     private readonly Func<IADController?> _createAdapter;
     private IADController? _adController;

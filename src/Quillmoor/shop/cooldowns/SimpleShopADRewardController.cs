@@ -2,7 +2,7 @@
 /// The per-lot cooldowns of the currency shops: one ad cooldown per ad lot and one free cooldown per free lot, made
 /// anew at every level start. The HUD currency buttons and the lot views watch it.
 /// </summary>
-public sealed class SimpleShopADRewardController : Observable
+public sealed class SimpleShopADRewardController : ShopRewardMarks
 {
     private readonly Func<ShopServices> _shop;
 
@@ -60,7 +60,7 @@ public sealed class SimpleShopADRewardController : Observable
     }
 
     /// <summary>Whether any ad or free lot of the shop, switched on, is ready to be taken.</summary>
-    public bool IsAnyRewardReady(ShopType type)
+    public override bool IsAnyRewardReady(ShopType type)
     {
         if (Shop.Configs?.CurrencyShopsConfig._simpleShops.FirstOrDefault(s => s.ShopType == type) is not { } shop)
         {

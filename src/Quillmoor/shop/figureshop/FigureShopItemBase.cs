@@ -11,7 +11,7 @@ using Quillmoor.Engine.UI;
 /// price shown is the price checked and the price taken. As the ad slot it hides a random lot behind a rewarded ad:
 /// the ad reveals it, the claim gives it away, and the slot then waits for the shop's next free refresh.
 /// </summary>
-public class FigureShopItemBase : Component
+public class FigureShopItemBase : Component, IFigureShopLot
 {
     public const string LeftFormat = "left {0}";
     public const string ConfirmText = "Are you sure you want to buy this lot?";

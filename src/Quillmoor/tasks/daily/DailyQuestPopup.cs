@@ -170,7 +170,7 @@ public sealed class DailyQuestPopup : Popup
     }
 
     private (int Count, TimeSpan Reset) Limit() =>
-        _tasks.Ads()?._aDLimit is { } limit ? (limit._boostDailyQuestLimit, limit._boostDailyQuestTimeReset) : (0, TimeSpan.Zero);
+        _tasks.Ads()?.Limits is { } limit ? (limit._boostDailyQuestLimit, limit._boostDailyQuestTimeReset) : (0, TimeSpan.Zero);
 
     // The player's ad log, where the boosts of the window are counted.
     private QMR.DataManagement.Model.ADLogModel? AdLog() => _tasks.AdLog();

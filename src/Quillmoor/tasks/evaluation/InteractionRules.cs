@@ -8,7 +8,7 @@ public static class InteractionRules
     public static bool CheckBuyOnStorePredicate(BuyOnStoreValues values, object? payload)
     {
         if (values.buyOnStoreType != BuyOnStoreType.AnyCost
-            && (payload is not FigureShopItemBase slot || slot.FigureItemBlueprint is not { } lot || !LotSuits(lot, values.buyOnStoreType)))
+            && (payload is not IFigureShopLot slot || slot.FigureItemBlueprint is not { } lot || !LotSuits(lot, values.buyOnStoreType)))
         {
             return false;
         }

@@ -58,7 +58,7 @@ public sealed class SalesmanBuyMissingPopup : Popup
     {
         _services = services;
         var log = services.AdLog();
-        var limits = services.Ads()?._aDLimit ?? new ADLimit();
+        var limits = services.Ads()?.Limits ?? new ADLimit();
         var reset = TimeSpan.TryParse(limits._salesmanFlowersTimeReset, CultureInfo.InvariantCulture, out var span) ? span : TimeSpan.Zero;
         if (log != null && log._salesmanFlowersTimeout + reset < LocalClock.Now)
         {

@@ -15,7 +15,7 @@ public sealed class ConsumableShop : Component, Observer
     private ShopType _shopType;
     private SceneObject? _adReadyMarker;
     private string _sequnceID = string.Empty;
-    private SimpleShopADRewardController? _rewards;
+    private ShopRewardMarks? _rewards;
     private IUiEffects? _vfx;
     private IShopWindows? _windows;
 
@@ -30,7 +30,7 @@ public sealed class ConsumableShop : Component, Observer
     /// makes the whole counter open the shop too.
     /// </summary>
     public static ConsumableShop Attach(UiLook look, Transform counter, ShopType shopType, float size, CustomButton? mainButton,
-        SimpleShopADRewardController? rewards, IUiEffects? vfx, IShopWindows? windows)
+        ShopRewardMarks? rewards, IUiEffects? vfx, IShopWindows? windows)
     {
         var button = UiKit.TextButton(look, counter, ButtonName, "ui/Button_Green", "+", new Vector2(1f, 0.5f), new Vector2(size), new Vector2(8f - (size / 2f), 0f));
         // The counter's number makes room for the button.
@@ -69,7 +69,7 @@ public sealed class ConsumableShop : Component, Observer
             _rewards?.RemoveObserver(this);
             return;
         }
-        if (observable is SimpleShopADRewardController rewards)
+        if (observable is ShopRewardMarks rewards)
         {
             ShowAdMarker(rewards.IsAnyRewardReady(_shopType));
         }

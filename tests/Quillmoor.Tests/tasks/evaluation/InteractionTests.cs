@@ -46,6 +46,19 @@ public sealed class InteractionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(BuyOnStoreType.Free, 0, true)]
+    [InlineData(BuyOnStoreType.Free, 5, false)]
+    [InlineData(BuyOnStoreType.Soft, 5, true)]
+    public void A_purchase_carrying_its_shop_lot_counts_when_the_lot_suits_the_condition(BuyOnStoreType type, int price, bool counts)
+    {
+        var lot = new Lot(new FigureItemBlueprint { _price = price, _currencyType = ConsumableType.Soft });
+
+        Assert.Equal(counts, Check(Condition(PredicateType.BuyOnStore, new BuyOnStoreValues { buyOnStoreType = type, GoalScore = 1 }), payload: lot));
+    }
+
+    private sealed record Lot(FigureItemBlueprint? FigureItemBlueprint) : IFigureShopLot;
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void A_button_condition_with_a_goal_below_two_holds_on_every_matching_tap_and_keeps_one(int goal)
