@@ -7,11 +7,19 @@
 # Each sample also splits the resident memory by kind (/proc/PID/smaps: anonymous, files, the runtime's compiled code)
 # and gives the machine's available memory: a machine short of memory takes file pages back from every process, which
 # shows as a resident memory that falls, and such a run says nothing of growth.
-# Usage: measure-idle.sh [-m MINUTES] BUILD_DIR...   (10 minutes by default: samples at 0, 5 and 10)
+# With -k the games keep the software rasterizer's shader compiler code in place (QM_KEEP_SHADER_CODE), so that what
+# grows is the game's own and not pages a new kind of draw read back.
+# Usage: measure-idle.sh [-m MINUTES] [-k] BUILD_DIR...   (10 minutes by default: samples at 0, 5 and 10)
 set -euo pipefail
 minutes=10
-if [ "${1:-}" = "-m" ]; then minutes=$2; shift 2; fi
-[ $# -ge 1 ] || { echo "usage: $0 [-m MINUTES] BUILD_DIR..." >&2; exit 2; }
+while [ $# -gt 0 ]; do
+  case "$1" in
+    -m) minutes=$2; shift 2 ;;
+    -k) export QM_KEEP_SHADER_CODE=1; shift ;;
+    *) break ;;
+  esac
+done
+[ $# -ge 1 ] || { echo "usage: $0 [-m MINUTES] [-k] BUILD_DIR..." >&2; exit 2; }
 if [ -z "${DISPLAY:-}" ]; then
   exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" -m "$minutes" "$@"
 fi
@@ -107,7 +115,7 @@ for build, data, game in games:
     game.terminate()
     game.wait()
 for build in builds:
-    print(build)
+    print(build + (" (shader compiler code kept)" if os.environ.get("QM_KEEP_SHADER_CODE") else ""))
     for minute, resident, heap, committed, allocated, collections, load, kinds, free in samples[build]:
         print(f"  idle {minute:4.1f} min: resident {resident:6.1f} MB, managed heap after the last collection {heap:5.1f} MB (collector holds {committed:5.1f} MB), allocated {allocated:5.1f} MB and {collections:.0f} collections so far, load {load:.0f}")
         print(f"                 anonymous {kinds['anonymous']:6.1f} MB, files {kinds['files']:6.1f} MB, runtime code {kinds['runtime code']:5.1f} MB; the machine has {free:,.0f} MB available")

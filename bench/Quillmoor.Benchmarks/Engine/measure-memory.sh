@@ -4,12 +4,19 @@
 # launch makes a save, then ROUNDS returning starts each read /proc/PID/smaps: the resident kilobytes of the program's
 # own code and libraries (by file), of the code the runtime compiled, of the X server's shared pictures, and of
 # anonymous memory (the managed heap, the device's textures in a software rasterizer, native heaps), with the median
-# of the rounds and the load average.
-# Usage: measure-memory.sh [-n ROUNDS] BUILD_DIR...
+# of the rounds and the load average. With -k the games keep the software rasterizer's shader compiler code in place
+# (QM_KEEP_SHADER_CODE): what the game itself holds, without the pages a build that can gives back after its load.
+# Usage: measure-memory.sh [-n ROUNDS] [-k] BUILD_DIR...
 set -euo pipefail
 rounds=3
-if [ "${1:-}" = "-n" ]; then rounds=$2; shift 2; fi
-[ $# -ge 1 ] || { echo "usage: $0 [-n ROUNDS] BUILD_DIR..." >&2; exit 2; }
+while [ $# -gt 0 ]; do
+  case "$1" in
+    -n) rounds=$2; shift 2 ;;
+    -k) export QM_KEEP_SHADER_CODE=1; shift ;;
+    *) break ;;
+  esac
+done
+[ $# -ge 1 ] || { echo "usage: $0 [-n ROUNDS] [-k] BUILD_DIR..." >&2; exit 2; }
 if [ -z "${DISPLAY:-}" ]; then
   exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" -n "$rounds" "$@"
 fi
@@ -77,7 +84,7 @@ for n, build in enumerate(builds):
     dll = os.path.join(build, "Quillmoor.dll")
     run(dll, data, 2)
     results = [run(dll, data, 10) for _ in range(rounds)]
-    print(build)
+    print(build + (" (shader compiler code kept)" if os.environ.get("QM_KEEP_SHADER_CODE") else ""))
     total = [sum(s.values()) / 1000 for (s, _), _ in results]
     loads = ", ".join(f"{l:.0f}" for _, l in results)
     print(f"  resident MB: median {statistics.median(total):.1f} of {[round(t, 1) for t in total]} (load {loads})")

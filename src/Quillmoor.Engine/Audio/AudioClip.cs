@@ -4,12 +4,22 @@ using NVorbis;
 
 namespace Quillmoor.Engine.Audio;
 
-/// <summary>A sound decoded to 16-bit PCM, from WAV or OGG bytes. Needs no sound device.</summary>
+/// <summary>A sound as 16-bit PCM, from WAV or OGG bytes or a file of them. Needs no sound device.</summary>
 public sealed class AudioClip : IDisposable
 {
     private SoundEffect? _effect;
 
+    private readonly Func<byte[]>? _decode;
+    private readonly int _pcmLength;
+    private byte[]? _pcm;
+
     public AudioClip(string name, byte[] pcm16, int sampleRate, int channels)
+        : this(name, sampleRate, channels, pcm16.Length, null)
+    {
+        _pcm = pcm16;
+    }
+
+    private AudioClip(string name, int sampleRate, int channels, int pcmLength, Func<byte[]>? decode)
     {
         if (channels is not (1 or 2))
         {
@@ -20,25 +30,73 @@ public sealed class AudioClip : IDisposable
             throw new InvalidDataException($"'{name}' has a sample rate of {sampleRate}; 8000 to 48000 play");
         }
         Name = name;
-        Pcm = pcm16;
         SampleRate = sampleRate;
         Channels = channels;
+        _pcmLength = pcmLength;
+        _decode = decode;
     }
 
     public string Name { get; }
 
-    /// <summary>Interleaved little-endian 16-bit samples.</summary>
-    public byte[] Pcm { get; }
+    /// <summary>Interleaved little-endian 16-bit samples; a clip read from a file decodes them on first use.</summary>
+    public byte[] Pcm => _pcm ?? LazyInitializer.EnsureInitialized(ref _pcm, _decode!);
+
+    /// <summary>True once the samples are in memory (a clip read from a file holds none until it is first played).</summary>
+    public bool IsDecoded => Volatile.Read(ref _pcm) is not null;
 
     public int SampleRate { get; }
 
     public int Channels { get; }
 
     /// <summary>Length in seconds.</summary>
-    public float Length => Pcm.Length / (2f * Channels * SampleRate);
+    public float Length => _pcmLength / (2f * Channels * SampleRate);
 
     /// <summary>Decodes a RIFF WAVE file of 8- or 16-bit PCM.</summary>
     public static AudioClip FromWav(byte[] bytes, string name = "wav")
+    {
+        var layout = WavLayout(bytes, name);
+        return new AudioClip(name, ToPcm16(bytes.AsSpan(layout.At, layout.Size), layout.Bits, name), layout.Rate, layout.Channels);
+    }
+
+    /// <summary>
+    /// A sound in a file of the content folder, its samples read from the file only when first played: a game holds
+    /// dozens of effects and its ambience, most of which a session never plays (none at all without a sound device or
+    /// with the sound off). A WAV file's format is checked now, so a clip that cannot play says so at load as before;
+    /// an OGG file is decoded now.
+    /// </summary>
+    public static AudioClip FromFile(string path, string name)
+    {
+        var bytes = File.ReadAllBytes(path);
+        if (bytes.AsSpan().StartsWith("OggS"u8))
+        {
+            return FromOgg(bytes, name);
+        }
+        var layout = WavLayout(bytes, name);
+        var pcmLength = layout.Bits == 8 ? layout.Size * 2 : layout.Size & ~1;
+        return new AudioClip(name, layout.Rate, layout.Channels, pcmLength, () => Reread(path, name, pcmLength));
+    }
+
+    // The samples of a file checked at load. Should it have changed or gone since, the clip plays silence of its length.
+    private static byte[] Reread(string path, string name, int pcmLength)
+    {
+        try
+        {
+            var pcm = FromWav(File.ReadAllBytes(path), name).Pcm;
+            if (pcm.Length == pcmLength)
+            {
+                return pcm;
+            }
+            Diagnostics.Log.Warning($"Sound '{name}' changed since it was loaded; it plays silent");
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Diagnostics.Log.Warning($"Sound '{name}' could not be read again ({ex.Message}); it plays silent");
+        }
+        return new byte[pcmLength];
+    }
+
+    // Where a WAV file's samples lie and what they are.
+    private static (int Channels, int Rate, int Bits, int At, int Size) WavLayout(byte[] bytes, string name)
     {
         var data = bytes.AsSpan();
         if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data.Slice(8, 4).SequenceEqual("WAVE"u8))
@@ -71,7 +129,11 @@ public sealed class AudioClip : IDisposable
                 {
                     throw new InvalidDataException($"'{name}' has its sound data before its format");
                 }
-                return new AudioClip(name, ToPcm16(chunk, bits, name), rate, channels);
+                if (bits is not (8 or 16))
+                {
+                    throw new InvalidDataException($"'{name}' has {bits}-bit samples; 8 and 16 bits play");
+                }
+                return (channels, rate, bits, at + 8, size);
             }
             at += 8 + size + (size & 1);
         }

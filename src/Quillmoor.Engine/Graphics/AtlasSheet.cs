@@ -15,10 +15,11 @@ namespace Quillmoor.Engine.Graphics;
 /// </summary>
 internal sealed class AtlasSheet(int width, int height, string name = "sheet")
 {
-    // The device texture grows in whole bands of rows and by at least a sixteenth of its height, so that a load that
-    // places sprites a few at a time makes few copies while the rows no sprite reaches stay few (at most a sixteenth
-    // of the sheet, about 3 MB of a home's sheet; a copy on the device takes a few milliseconds).
-    private const int RowBand = 64;
+    // The device texture grows by at least a sixteenth of its height, so that a load that places sprites a few at a
+    // time makes few copies while the rows no sprite reaches stay few (at most a sixteenth of the sheet, about 3 MB of
+    // a home's sheet; a copy on the device takes a few milliseconds). Beyond that it reaches only as far as its boxes,
+    // rounded to a few rows: every row is 16 KB of device memory, and wider bands left some 50 rows empty at a home.
+    private const int RowBand = 8;
 
     private readonly object _gate = new();
     private readonly SkylinePacker _packer = new(width, height);

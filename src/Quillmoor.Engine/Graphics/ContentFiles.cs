@@ -35,7 +35,12 @@ public sealed class ContentFiles
     /// <summary>Reads a PNG; its pixels go to the graphics device when first drawn.</summary>
     public Texture LoadTexture(string relativePath) => Texture.FromImageBytes(ReadBytes(relativePath), relativePath);
 
-    public Font LoadFont(string relativePath) => Font.FromBytes(ReadBytes(relativePath), relativePath);
+    /// <summary>The font of a TrueType file, shared with whoever else holds that file's font (see <see cref="SharedFonts"/>); dispose it when done.</summary>
+    public Font LoadFont(string relativePath)
+    {
+        var path = PathOf(relativePath);
+        return SharedFonts.Process.Open(path, () => File.ReadAllBytes(path), relativePath);
+    }
 
     /// <summary>Reads a WAV or OGG sound.</summary>
     public AudioClip LoadAudio(string relativePath) => AudioClip.FromBytes(ReadBytes(relativePath), relativePath);

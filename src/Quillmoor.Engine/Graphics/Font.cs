@@ -11,6 +11,9 @@ public sealed class Font : IDisposable
     // The glyph caches underneath are not safe for two threads at once (loading screens measure off the main thread).
     private readonly Lock _gate = new();
 
+    // Those who were handed this font and have not disposed it (see SharedFonts); it closes when the last one does.
+    private int _holders = 1;
+
     internal Font(FontSystem system, string name)
     {
         _system = system;
@@ -144,5 +147,41 @@ public sealed class Font : IDisposable
         }
     }
 
-    public void Dispose() => _system.Dispose();
+    /// <summary>Counts one more holder of this font; false once it has closed.</summary>
+    internal bool TryHoldAgain()
+    {
+        lock (_gate)
+        {
+            if (_holders == 0)
+            {
+                return false;
+            }
+            _holders++;
+            return true;
+        }
+    }
+
+    /// <summary>True once every holder has disposed the font.</summary>
+    internal bool IsClosed
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _holders == 0;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            if (_holders == 0 || --_holders > 0)
+            {
+                return;
+            }
+        }
+        _system.Dispose();
+    }
 }

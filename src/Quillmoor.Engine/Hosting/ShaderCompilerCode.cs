@@ -17,10 +17,13 @@ internal static class ShaderCompilerCode
     // The kernel's MADV_DONTNEED: the pages leave the process; a private file mapping reads them again from the file.
     private const int DontNeed = 4;
 
+    // Set to keep the pages: a measurement of what the game itself holds, on this rasterizer, leaves them in place.
+    private const string KeepVariable = "QM_KEEP_SHADER_CODE";
+
     /// <summary>Lets go of the compiler's code pages, if it is loaded: the bytes let go of, 0 where it is not (a graphics card's driver) or on another system.</summary>
     public static long GiveBack()
     {
-        if (!OperatingSystem.IsLinux())
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(KeepVariable) is not null)
         {
             return 0;
         }

@@ -37,6 +37,57 @@ public class AudioClipTests
         Assert.Equal(seconds, clip.Length, 3);
     }
 
+    [Theory]
+    [InlineData(1, 22050, 16, 22050, 1f)]
+    [InlineData(2, 44100, 16, 11025, 0.25f)]
+    [InlineData(1, 8000, 8, 4000, 0.5f)]
+    public void A_wav_file_is_read_for_its_length_at_load_and_for_its_samples_only_when_first_asked(int channels, int rate, int bits, int frames, float seconds)
+    {
+        var bytes = Wav(channels, rate, bits, frames);
+        for (var i = 44; i < bytes.Length; i++)
+        {
+            bytes[i] = (byte)(i * 7);
+        }
+        using var folder = new TemporaryFile(bytes);
+
+        var clip = AudioClip.FromFile(folder.Path, "beep");
+
+        Assert.False(clip.IsDecoded);
+        Assert.Equal((channels, rate), (clip.Channels, clip.SampleRate));
+        Assert.Equal(seconds, clip.Length, 3);
+        Assert.Equal(AudioClip.FromWav(bytes).Pcm, clip.Pcm);
+        Assert.True(clip.IsDecoded);
+    }
+
+    [Fact]
+    public void A_wav_file_that_cannot_play_says_so_at_load_and_one_gone_since_plays_silence_of_its_length()
+    {
+        var wrongBits = Wav(1, 22050, 24, 100);
+        using (var bad = new TemporaryFile(wrongBits))
+        {
+            Assert.Contains("24-bit", Assert.Throws<InvalidDataException>(() => AudioClip.FromFile(bad.Path, "deep")).Message);
+        }
+        var file = new TemporaryFile(Wav(1, 22050, 16, 2205));
+        var clip = AudioClip.FromFile(file.Path, "gone");
+        file.Dispose();
+
+        Assert.Equal(new byte[4410], clip.Pcm);
+        Assert.Equal(0.1f, clip.Length, 3);
+    }
+
+    private sealed class TemporaryFile : IDisposable
+    {
+        public TemporaryFile(byte[] bytes)
+        {
+            Path = System.IO.Path.GetTempFileName();
+            File.WriteAllBytes(Path, bytes);
+        }
+
+        public string Path { get; }
+
+        public void Dispose() => File.Delete(Path);
+    }
+
     [Fact]
     public void Files_that_are_not_sound_fail_with_a_clear_message()
     {

@@ -61,6 +61,20 @@ public sealed class RecordCopierTests
         Assert.Same(pair.Item1, pair.Item2);
     }
 
+    [Fact]
+    public void Every_kind_of_record_in_a_save_is_copied_without_code_compiled_for_it()
+    {
+        var text = File.ReadAllText(Path.Combine(SavesFolder, "PlayerData.json"));
+        var record = text.DeserializeStrict<DataManagement.PlayerData>().Value!;
+        var kinds = Reachable(record).Select(value => value.GetType()).Where(type => type.Assembly == typeof(RecordCopier).Assembly).ToHashSet();
+
+        // Code emitted at run time belongs to no type; a plan of the copier's own code does.
+        var emitted = kinds.Where(type => RecordCopier.PlanOf(type).Method.DeclaringType is null).Select(type => type.Name).ToList();
+
+        Assert.True(kinds.Count > 10, $"{kinds.Count} kinds of record");
+        Assert.Empty(emitted);
+    }
+
     /// <summary>Every record and collection object reachable from the root, by reference.</summary>
     private static HashSet<object> Reachable(object root)
     {

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Reflection.Emit;
 
 /// <summary>
 /// A deep copy of records for a snapshot, made far faster than a JSON round trip: every object of the game's record
@@ -14,9 +13,9 @@ using System.Reflection.Emit;
 public sealed class RecordCopier
 {
     private static readonly ConcurrentDictionary<Type, Func<object, RecordCopier, object>> Plans = new();
-    private static readonly MethodInfo ShallowClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
-    private static readonly MethodInfo CopyMethod = typeof(RecordCopier).GetMethod(nameof(Copy), BindingFlags.Instance | BindingFlags.Public)!;
-    private static readonly MethodInfo RememberMethod = typeof(RecordCopier).GetMethod(nameof(Remember), BindingFlags.Instance | BindingFlags.NonPublic)!;
+    // The memberwise copy of any object: a delegate to the protected method of object itself, open over the instance.
+    private static readonly Func<object, object> Clone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+        .CreateDelegate<Func<object, object>>();
 
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
 
@@ -31,13 +30,16 @@ public sealed class RecordCopier
         {
             return copy;
         }
-        return Plans.GetOrAdd(value.GetType(), PlanFor)(value, this);
+        return PlanOf(value.GetType())(value, this);
     }
 
     /// <summary>The copy of <paramref name="value"/> as its own type.</summary>
     public T CopyOf<T>(T value) where T : class => (T)Copy(value)!;
 
     private void Remember(object source, object copy) => _copies[source] = copy;
+
+    /// <summary>How values of a type are copied, made on first use and kept for the process.</summary>
+    internal static Func<object, RecordCopier, object> PlanOf(Type type) => Plans.GetOrAdd(type, PlanFor);
 
     private static Func<object, RecordCopier, object> PlanFor(Type type)
     {
@@ -172,9 +174,11 @@ public sealed class RecordCopier
     }
 
     /// <summary>
-    /// A record: a memberwise copy, then a copy of what each of its fields of a reference type points at. Compiled once
-    /// per type, so a field costs a load and a store; the fields of every base class are reached too, the private and
-    /// the read-only ones included.
+    /// A record: a memberwise copy, then a copy of what each of its fields of a reference type points at; the fields
+    /// of every base class are reached too, the private and the read-only ones included. The fields are read and
+    /// written through reflection, which for a field of a reference type neither boxes nor compiles code: a save
+    /// copies every kind of record it writes, and code compiled per kind (a hundred or so) would stay in the process
+    /// for good, made during the first save of a game that may sit idle.
     /// </summary>
     private static Func<object, RecordCopier, object> FieldCopier(Type type)
     {
@@ -184,30 +188,17 @@ public sealed class RecordCopier
             fields.AddRange(level.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
                 .Where(field => !Shared(field.FieldType) && !typeof(Delegate).IsAssignableFrom(field.FieldType)));
         }
-        var method = new DynamicMethod("Copy" + type.Name, typeof(object), [typeof(object), typeof(RecordCopier)], typeof(RecordCopier).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        var copy = il.DeclareLocal(type);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Call, ShallowClone);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, copy);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Ldloc, copy);
-        il.Emit(OpCodes.Call, RememberMethod);
-        foreach (var field in fields)
+        var copied = fields.ToArray();
+        return (value, copier) =>
         {
-            il.Emit(OpCodes.Ldloc, copy);
-            il.Emit(OpCodes.Ldarg_1);
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Castclass, type);
-            il.Emit(OpCodes.Ldfld, field);
-            il.Emit(OpCodes.Call, CopyMethod);
-            il.Emit(OpCodes.Castclass, field.FieldType);
-            il.Emit(OpCodes.Stfld, field);
-        }
-        il.Emit(OpCodes.Ldloc, copy);
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Func<object, RecordCopier, object>>();
+            var copy = Clone(value);
+            copier.Remember(value, copy);
+            foreach (var field in copied)
+            {
+                field.SetValue(copy, copier.Copy(field.GetValue(value)));
+            }
+            return copy;
+        };
     }
+
 }

@@ -75,7 +75,7 @@ public sealed class ContentSoundClips : ISoundClipSource
             }
             try
             {
-                return AudioClip.FromBytes(File.ReadAllBytes(file), key);
+                return AudioClip.FromFile(file, key);
             }
             catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
             {
