@@ -59,7 +59,8 @@ public sealed class EventServices
 
     public SaveManager? Save { get; init; }
 
-    public Contexts? Contexts { get; init; }
+    /// <summary>The entity world the root built; a set left without one looks into an empty world.</summary>
+    public Contexts Contexts { get; init; } = new();
 
     public BalloonController? Balloons { get; init; }
 

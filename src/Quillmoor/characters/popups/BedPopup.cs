@@ -104,7 +104,7 @@ public sealed class BedPopup : Popup
         isAnyCharactersOnBed = false;
         foreach (var id in data.CharactersOnBed)
         {
-            var member = _services.World?.game.GetGameEntityByID(id, GameMatcher.CharacterParameters);
+            var member = _services.World.game.GetGameEntityByID(id, GameMatcher.CharacterParameters);
             if (member?.characterParameters.CharacterData is not { CurrentEnergy: < 1 })
             {
                 continue;
@@ -144,7 +144,7 @@ public sealed class BedPopup : Popup
         }
         foreach (var id in ids.ToList())
         {
-            var sprite = await ContextExtensions.GetCharacterIcon(id).ConfigureAwait(true);
+            var sprite = await ContextExtensions.GetCharacterIcon(_services.World.game, id).ConfigureAwait(true);
             if (fill != _fills || SceneObject.IsDestroyed)
             {
                 return;

@@ -14,10 +14,11 @@ public sealed class CharacterIconLoads
     public CharacterIconLoads(Component owner) => _owner = owner;
 
     /// <summary>The character's icon, or none when it did not load, a later request was made or the view is gone.</summary>
-    public async Task<Sprite?> Load(string? characterId)
+    /// <param name="game">The world whose definitions name the character.</param>
+    public async Task<Sprite?> Load(GameContext? game, string? characterId)
     {
         var load = ++_loads;
-        var sprite = await ContextExtensions.GetCharacterIcon(characterId).ConfigureAwait(true);
+        var sprite = await ContextExtensions.GetCharacterIcon(game, characterId).ConfigureAwait(true);
         return sprite is null || load != _loads || _owner.SceneObject.IsDestroyed ? null : sprite;
     }
 }

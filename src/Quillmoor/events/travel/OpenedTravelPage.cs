@@ -205,7 +205,7 @@ public sealed class OpenedTravelPage : TravelHubPage
         CreateRewardItems(_travelData!);
         _firstTravelState.SetActive(false);
         var landmark = Events.Player?.FinishedTravelsData.GetValueOrDefault(_travelData!.TravelName ?? string.Empty)?.FinalLandmark;
-        if (ContextExtensions.GetEntityData(landmark)?.TextureLocation is { } key && _look.Find(key) is { } sprite)
+        if (Events.Contexts.game.GetEntityData(landmark)?.TextureLocation is { } key && _look.Find(key) is { } sprite)
         {
             _photo.Sprite = sprite;
         }
@@ -279,7 +279,7 @@ public sealed class OpenedTravelPage : TravelHubPage
 
     private void Add(string? id, int amount, bool ticket, int unknown, TravelState state)
     {
-        var view = TravelStuffItemView.Build<TravelStuffItemView>(_look, _travelStuffContainer, ItemSize, Events.Player);
+        var view = TravelStuffItemView.Build<TravelStuffItemView>(_look, _travelStuffContainer, ItemSize, Events.Player, Events.Contexts.game);
         if (state == TravelState.Opened)
         {
             view.Init(id, amount, ticket, null, unknown);
@@ -292,9 +292,9 @@ public sealed class OpenedTravelPage : TravelHubPage
     }
 
     /// <summary>Whether every cloth of the list is worn by its mannequin at its top level; no list: true.</summary>
-    public static bool CheckPhoto(IEnumerable<string>? clothesID) =>
-        clothesID is null || clothesID.All(id => ContextExtensions.GetEntityData(id) is not FigureData { Clothes: true } cloth
-            || TravelStuffItemView.IsCLothOnDummy(cloth));
+    public static bool CheckPhoto(GameContext game, IEnumerable<string>? clothesID) =>
+        clothesID is null || clothesID.All(id => game.GetEntityData(id) is not FigureData { Clothes: true } cloth
+            || TravelRules.IsClothOnDummy(game, cloth));
 
     /// <summary>The travel button shows when every requirement is met and no other travel is under way; else the hint.</summary>
     public void CheckTravelButtonState()
@@ -321,7 +321,7 @@ public sealed class OpenedTravelPage : TravelHubPage
         var size = RewardRowFit.ItemSize(travelData.RewardFigures.Count, RowWidth, RowSpacing, ItemSize);
         foreach (var item in travelData.RewardFigures)
         {
-            var view = TravelStuffItemView.Build<TravelStuffItemView>(_look, _travelRewards, size, Events.Player);
+            var view = TravelStuffItemView.Build<TravelStuffItemView>(_look, _travelRewards, size, Events.Player, Events.Contexts.game);
             view.Init(item.ItemID, 1, false, null, 0);
             view.ForceUnlock();
             _travelStuffRewardsList.Add(view);

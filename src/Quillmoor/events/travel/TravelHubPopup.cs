@@ -408,7 +408,7 @@ public sealed class TravelHubPopup : Popup
         }
         foreach (var (id, count) in Player.Stats.TravelStuff)
         {
-            TravelStuffItemView.Build<TravelStuffItemView>(_services.Look, _storageItemContainer, 120f, _events.Player).InitForStorage(id, count);
+            TravelStuffItemView.Build<TravelStuffItemView>(_services.Look, _storageItemContainer, 120f, _events.Player, _events.Contexts.game).InitForStorage(id, count);
         }
     }
 

@@ -23,6 +23,7 @@ public class TravelStuffItemView : Component
     private int _figuresAmount;
     private FigureData? _figureData;
     private string? _itemID;
+    private GameContext _game = null!;
 
     public bool IsConditionComplete => _isConditionComplete;
 
@@ -35,12 +36,14 @@ public class TravelStuffItemView : Component
     public string? ItemID => _itemID;
 
     /// <param name="player">The player whose travel stock and golden tickets the amounts count.</param>
-    public static T Build<T>(UiLook look, Transform parent, float size, Player? player) where T : TravelStuffItemView, new()
+    /// <param name="game">The world whose definitions name the items and whose mannequins wear the clothes.</param>
+    public static T Build<T>(UiLook look, Transform parent, float size, Player? player, GameContext game) where T : TravelStuffItemView, new()
     {
         var node = UiKit.Node(parent, typeof(T).Name, new Vector2(0.5f), new Vector2(size), Vector2.Zero);
         var view = node.AddComponent<T>();
         view._look = look;
         view._player = player;
+        view._game = game;
         UiKit.Image(node, Color.White, look.Sprite("ui/Slot"), sliced: true).BorderScale = 1.5f;
         view._image = UiKit.Icon(look, node.Transform, "ui/Icon_Gift", new Vector2(0.5f, 0.58f), new Vector2(size * 0.66f), Vector2.Zero);
         view._lockedFigure = UiKit.Icon(look, node.Transform, "ui/Icon_Lock", new Vector2(1f, 1f), new Vector2(size * 0.32f),
@@ -93,7 +96,7 @@ public class TravelStuffItemView : Component
 
     public void SetIcon(string? itemID, bool isGoldenTicket)
     {
-        var key = isGoldenTicket ? GoldenTicketIcon : ContextExtensions.GetEntityData(itemID)?.TextureLocation;
+        var key = isGoldenTicket ? GoldenTicketIcon : _game.GetEntityData(itemID)?.TextureLocation;
         if (key is not null && _look.Find(key) is { } sprite)
         {
             _image.Sprite = sprite;
@@ -107,7 +110,7 @@ public class TravelStuffItemView : Component
             _amountText.Text = isUnknownAmount ? UnknownAmount : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", GoldenTickets(), amount);
             return;
         }
-        if (ContextExtensions.GetEntityData(itemID) is not FigureData figure)
+        if (_game.GetEntityData(itemID) is not FigureData figure)
         {
             return;
         }
@@ -127,7 +130,7 @@ public class TravelStuffItemView : Component
     {
         if (isGoldenTicket || _figureData is { Clothes: true })
         {
-            _isConditionComplete = isGoldenTicket ? GoldenTickets() >= amount : IsCLothOnDummy(_figureData!);
+            _isConditionComplete = isGoldenTicket ? GoldenTickets() >= amount : TravelRules.IsClothOnDummy(_game, _figureData!);
             _greenCheckmark.SetActive(_isConditionComplete);
             _lockedFigure.SetActive(!_isConditionComplete);
             _amountText.SceneObject.SetActive(!_isConditionComplete);
@@ -143,7 +146,7 @@ public class TravelStuffItemView : Component
         _lockedFigure.SetActive(_figuresAmount < 1);
     }
 
-    public static bool IsCLothOnDummy(FigureData data) => TravelRules.IsClothOnDummy(Contexts.sharedInstance.game, data);
+
 
     private int GoldenTickets() => _player?.GetConsumableByType(ConsumableType.GoldenTicket)?.Amount ?? 0;
 }

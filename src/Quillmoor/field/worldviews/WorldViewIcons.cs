@@ -73,7 +73,7 @@ public sealed class WorldViewIcons
         var order = target.entityView.SpriteRenderer?.OrderInLayer ?? view.GetComponent<SpriteRenderer>()?.OrderInLayer ?? 0;
         var renderer = icon.AddComponent(new SpriteRenderer { SortingLayer = "Icons", OrderInLayer = order + 1 });
         target.AddIcon(icon);
-        _ = SetCharacterIcon(icon, renderer, ContextExtensions.GetEntityData(character.entityID.EntityID)?.TextureLocation);
+        _ = SetCharacterIcon(icon, renderer, character.Game.GetEntityData(character.entityID.EntityID)?.TextureLocation);
     }
 
     private static async Task SetCharacterIcon(SceneObject icon, SpriteRenderer renderer, string? key)

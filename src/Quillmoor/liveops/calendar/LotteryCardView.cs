@@ -15,6 +15,7 @@ public sealed class LotteryCardView : Component
     private Image _icon = null!;
     private Label _amount = null!;
     private Action _onFlip = () => { };
+    private GameContext? _game;
 
     public LotteryCardData? _cardData { get; private set; }
 
@@ -40,8 +41,9 @@ public sealed class LotteryCardView : Component
         return view;
     }
 
-    public void Init(LotteryCardData card, Action onFlip)
+    public void Init(GameContext game, LotteryCardData card, Action onFlip)
     {
+        _game = game;
         _cardData = card;
         _onFlip = onFlip;
         switch (card.LotType)
@@ -77,7 +79,7 @@ public sealed class LotteryCardView : Component
     /// <summary>A figure the player may not get yet gives way to the card's alternative figure and amount.</summary>
     public void CheckActualFigure()
     {
-        if (_cardData is { FigureID: { Length: > 0 } id } card && ContextExtensions.GetEntityData(id) is FigureData && !ExtensionMethods.IsItemActualized(id)
+        if (_cardData is { FigureID: { Length: > 0 } id } card && _game?.GetEntityData(id) is FigureData && !ExtensionMethods.IsItemActualized(id)
             && !string.IsNullOrEmpty(card.AlternativeFigureID))
         {
             card.FigureID = card.AlternativeFigureID;
@@ -94,7 +96,7 @@ public sealed class LotteryCardView : Component
         var key = card.LotType switch
         {
             LotType.ConsumableLot => VFXController.IconKey(card.ConsumableType),
-            LotType.FigureLot or LotType.FigureDataLot => (ContextExtensions.GetEntityData(card.FigureID) as FigureData)?.TextureLocation,
+            LotType.FigureLot or LotType.FigureDataLot => (_game?.GetEntityData(card.FigureID) as FigureData)?.TextureLocation,
             _ => null,
         };
         if (key is not null)

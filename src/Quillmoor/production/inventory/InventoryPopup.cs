@@ -17,6 +17,7 @@ public sealed class InventoryPopup : Popup
     private UiLook _look = null!;
     private Transform _inventoryItemContainer = null!;
     private Dictionary<string, int>? _inventoryDictionary;
+    private GameContext? _game;
     private int _build;
 
     public IReadOnlyList<InventoryItemView> Items => _inventoryItemViews;
@@ -36,8 +37,10 @@ public sealed class InventoryPopup : Popup
     }
 
     /// <summary>Lists the holdings of a player; without one, those listed before.</summary>
-    public void Init(QMR.DataManagement.Player? player)
+    /// <param name="game">The world whose definitions and level picture the holdings.</param>
+    public void Init(QMR.DataManagement.Player? player, GameContext game)
     {
+        _game = game;
         // The player may have changed since the popup was last open (a new game after a reset).
         _inventoryDictionary = player?.Inventory ?? _inventoryDictionary;
         Init();
@@ -58,10 +61,13 @@ public sealed class InventoryPopup : Popup
             yield break;
         }
         ClearAllData();
-        var game = Contexts.sharedInstance.game;
+        if (_game is not { } game)
+        {
+            yield break;
+        }
         foreach (var (id, amount) in inventory.ToList())
         {
-            if (ContextExtensions.GetFigureDataByFigureId(id) is not { } figure)
+            if (game.GetFigureDataByFigureId(id) is not { } figure)
             {
                 continue;
             }

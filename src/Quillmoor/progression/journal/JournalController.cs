@@ -159,7 +159,7 @@ public sealed class JournalController
             entry.RewardCollected = true;
             return;
         }
-        var definition = ContextExtensions.GetEntityData(itemId);
+        var definition = S.World.game.GetEntityData(itemId);
         if (firstOpening)
         {
             S.Experience?.AddExperience(PlayerActions.OpenNewFigure, itemPosition);

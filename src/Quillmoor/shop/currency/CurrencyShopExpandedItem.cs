@@ -127,7 +127,7 @@ public sealed class CurrencyShopExpandedItem : CurrencyShopItemBase
     }
 
     /// <summary>The hint button: what the pack holds, in the shop's contents popup.</summary>
-    public void ShowInfoPopup() => _shop.Navigation?.ShowPopup<PremStoreInfoPopup>(order: 4).Init(dataForInfoPopup);
+    public void ShowInfoPopup() => _shop.Navigation?.ShowPopup<PremStoreInfoPopup>(order: 4).Init(dataForInfoPopup, _shop.World.game);
 
     protected override void OnAction() => BuyConsumable();
 

@@ -12,15 +12,15 @@ public sealed class ShopFigureDataSystem
     {
         playerShopFigureData = record;
         _config = config ?? new FigureShopConfig();
-        _source = source ?? new FigureShopSource(null, null);
+        _source = source ?? new FigureShopSource(null, null, null);
         _location = currentLocation ?? (() => nameof(SceneType.HomeScene));
     }
 
     public PlayerShopFigureData playerShopFigureData { get; }
 
     /// <summary>The system over a player's record, drawing from the player's journal at the player's location.</summary>
-    public static ShopFigureDataSystem For(Player player, Configs? configs) =>
-        new(player.PlayerShopFigureData, configs?.FigureShopConfig, new FigureShopSource(player, configs), () => player.CurrentLocation);
+    public static ShopFigureDataSystem For(Player player, Configs? configs, GameContext game) =>
+        new(player.PlayerShopFigureData, configs?.FigureShopConfig, new FigureShopSource(player, configs, game), () => player.CurrentLocation);
 
     public List<SaveItemSlot> Stock(FigureShopType type) => playerShopFigureData.GetShopTypeList(type, _location());
 

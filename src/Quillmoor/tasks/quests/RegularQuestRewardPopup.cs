@@ -157,6 +157,6 @@ public sealed class RegularQuestRewardPopup : Popup
             _avatarReward.Sprite = Services.Look.Sprite(avatar.SpritePath ?? string.Empty);
             return;
         }
-        QuestRewardView.Show(_mainRewardView, quest.RewardID, quest.RewardAmount);
+        QuestRewardView.Show(_tasks.World.game, _mainRewardView, quest.RewardID, quest.RewardAmount);
     }
 }

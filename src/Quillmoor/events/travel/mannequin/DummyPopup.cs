@@ -177,7 +177,7 @@ public sealed class DummyPopup : Popup
             return;
         }
         var worn = _clothesOnDummy.Values.ToList();
-        var free = (_contexts ?? Contexts.sharedInstance).game.GetFreeCells(false).Count;
+        var free = (_contexts ?? _events.Contexts).game.GetFreeCells(false).Count;
         _isAllClothesMaxLevel = worn.Count == DummyClothes.PartCount && worn.All(c => c.IsMaxLevel);
         _equipedUmmyView.SetActive(_isAllClothesMaxLevel);
         _unwearButton.Interactable = !_isAllClothesMaxLevel && free >= worn.Count && worn.Count > 0;
@@ -208,7 +208,7 @@ public sealed class DummyPopup : Popup
         }
         var first = _clothesOnDummy.Values.First();
         var search = first.IsMaxLevel ? first.ClothLevel : first.ClothLevel + 1;
-        var figures = (_contexts ?? Contexts.sharedInstance).game.GetAllEntityData()?.Values.OfType<FigureData>().ToList() ?? new List<FigureData>();
+        var figures = (_contexts ?? _events.Contexts).game.GetAllEntityData()?.Values.OfType<FigureData>().ToList() ?? new List<FigureData>();
         var candidates = DummyClothes.MergeCandidates(dummy, figures);
         ContextExtensions.ClothListFilter(candidates, dummy.dummyData.CurrentSet ?? string.Empty);
         var pick = MenuNavigationController?.ShowPopup<ADWispRewardPopup>(blockCameraInput: true, order: 4);
@@ -269,7 +269,7 @@ public sealed class DummyPopup : Popup
     /// <summary>Takes one cloth off the mannequin and sets it on the field near it.</summary>
     public void RemoveClothesFromPopup(DummyClothData cloth)
     {
-        if (_currentDummy is not { isEnabled: true } dummy || ContextExtensions.GetEntityData(cloth.ClothID).CloneJson() is not { } data)
+        if (_currentDummy is not { isEnabled: true } dummy || dummy.Game.GetEntityData(cloth.ClothID).CloneJson() is not { } data)
         {
             return;
         }
