@@ -46,20 +46,20 @@ internal sealed class FieldScene : IDisposable
         Input = input?.Invoke(this)
             ?? new InputServices { Bus = Bus, Model = Model, Player = _player, Vfx = Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens };
         Butler = butler ? new ButlerController(() => Characters!) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } } : null;
-        Characters = new CharacterServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Butler = Butler };
+        Characters = new CharacterServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Butler = Butler, World = World };
         Production = new ProductionServices
         {
-            Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Characters = Characters,
+            Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Characters = Characters, World = World,
         };
         Areas = areas?.Invoke(this) ?? new AreaServices { World = World, Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines };
         Feature? tree = null;
         Field = new FieldServices
         {
             Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, Preferences = Preferences,
-            SceneSystems = () => tree, Characters = Characters, Elevators = Areas.Basement,
+            SceneSystems = () => tree, Characters = Characters, Elevators = Areas.Basement, World = World,
             WorldViews = views ? new WorldViewComponents { FieldScene = () => Scene, Game = () => Game } : null,
         };
-        Events = new EventServices { TaskBus = () => Bus, Player = Input.Player, Configs = configs, Vfx = Input.Vfx, Routines = Runtime.Routines, Model = () => Model };
+        Events = new EventServices { TaskBus = () => Bus, Player = Input.Player, Configs = configs, Vfx = Input.Vfx, Routines = Runtime.Routines, Model = () => Model, Contexts = World };
         Tree = tree = SceneController.CreateGameSystems(World, new SceneServices
         {
             Input = Input, Merge = GameMergeServices.Create(Input, null, null), Production = Production, Field = Field, Characters = Characters,

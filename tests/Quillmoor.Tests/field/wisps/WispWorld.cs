@@ -38,7 +38,7 @@ internal sealed class WispWorld : IDisposable
         Services = new FieldServices
         {
             Player = _player.Player, Bus = Bus, Model = Model, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
-            Routines = Runtime.Routines,
+            Routines = Runtime.Routines, World = Contexts.sharedInstance,
         };
         Regular.ItemSource = () => new RegularWispItems(Player, () => Figures, _ => true, () => false, () => true, new SeededDraws(3));
         WispViews.Source = () => (Pool, Root);
