@@ -105,7 +105,7 @@ public sealed class FinishPhotoPopup : Popup
                 view.Init(_events.Contexts.game.GetEntityData(item.ItemID)?.TextureLocation ?? "ui/Icon_Gift", item.Amount);
                 _rewardViews.Add(view);
             }
-            Contexts.sharedInstance.autoSale.CreateEntity().AddCollectAllItemsToSale(OpenFinishEventPopup);
+            _events.Contexts.autoSale.CreateEntity().AddCollectAllItemsToSale(OpenFinishEventPopup);
             AnalyticsController.SendEvent(EventName.Travels, "Finished", config.TravelName);
             // The travel's own name, as the travel hub shows it ("Desert oasis"), not its inner id.
             var name = string.IsNullOrEmpty(config.TravelNameInAlbum) ? config.TravelName : config.TravelNameInAlbum;

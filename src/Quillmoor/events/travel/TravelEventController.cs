@@ -16,10 +16,13 @@ public sealed class TravelEventController : Observable
     private TravelDataConfig? _travelData;
 
     private readonly Func<PredicateController> _bus;
+    private readonly GameContext _game;
 
-    public TravelEventController(Func<Player?> player, Func<string?> sceneName, Configs? configs, Func<PredicateController> bus)
+    /// <param name="game">The world whose field figures and mannequins the requirements count.</param>
+    public TravelEventController(Func<Player?> player, Func<string?> sceneName, Configs? configs, Func<PredicateController> bus, GameContext game)
     {
         _bus = bus;
+        _game = game;
         _player = player;
         _sceneName = sceneName;
         _configs = configs;
@@ -113,8 +116,8 @@ public sealed class TravelEventController : Observable
         {
             return stock >= item.Amount;
         }
-        return TravelRules.CountFieldFigures(Contexts.sharedInstance.game, item.ItemID) >= item.Amount;
+        return TravelRules.CountFieldFigures(_game, item.ItemID) >= item.Amount;
     }
 
-    public bool IsCLothOnDummy(string figureId) => TravelRules.IsClothOnDummy(Contexts.sharedInstance.game, figureId);
+    public bool IsCLothOnDummy(string figureId) => TravelRules.IsClothOnDummy(_game, figureId);
 }

@@ -20,6 +20,8 @@ public sealed class WorldViewComponents
     private readonly LevelEventsController _levelEvents = new();
     private bool _listening;
 
+    public WorldViewComponents() => FieldScene = DefaultFieldScene;
+
     public Func<TweenEngine> Tweens
     {
         get => MergeBonus.Tweens;
@@ -33,7 +35,7 @@ public sealed class WorldViewComponents
     }
 
     /// <summary>The scene free-standing views (the merge bonus) are made in; the level's field scene by default.</summary>
-    public Func<Scene?> FieldScene { get; set; } = DefaultFieldScene;
+    public Func<Scene?> FieldScene { get; set; }
 
     public WorldViewIcons IconViews { get; } = new();
 
@@ -491,9 +493,9 @@ public sealed class WorldViewComponents
     }
 
 
-    private static Scene? DefaultFieldScene()
+    private Scene? DefaultFieldScene()
     {
-        var game = Contexts.sharedInstance.game;
+        var game = Game();
         return game.hasLevelView && game.levelView.LevelViewController?.FieldRoot is { } root ? root.SceneObject.Scene : null;
     }
 }

@@ -318,6 +318,7 @@ public sealed class CompositionRoot
         _worldViewComponents.Navigation = navigation;
         _worldViewComponents.Configs = _configs;
         _worldViewComponents.Player = player;
+        _worldViewComponents.Game = () => contexts.game;
         _worldViewComponents.FieldMoving = () => model.IsMoving;
         _worldViewComponents.SpeedUp = figure => ActionPopup.Show(production, figure);
         _worldViewComponents.HardFinish = figure => HardFinishConfirmationPopup.Show(production.SpeedUp, figure);
