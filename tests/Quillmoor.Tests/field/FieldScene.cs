@@ -35,7 +35,7 @@ internal sealed class FieldScene : IDisposable
         Preferences = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
         Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
         {
-            Player = () => _player, SceneName = () => nameof(SceneType.HomeScene),
+            Player = () => _player, SceneName = () => nameof(SceneType.HomeScene), World = World,
         }), () => Model.IsGameLoaded);
         if (effects)
         {

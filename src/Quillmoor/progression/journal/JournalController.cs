@@ -304,7 +304,7 @@ public sealed class JournalController
         };
         if (!string.IsNullOrEmpty(branch))
         {
-            Contexts.sharedInstance.autoSale.CreateEntity().AddAutoSaleByBranch(branch);
+            S.World.autoSale.CreateEntity().AddAutoSaleByBranch(branch);
         }
     }
 

@@ -237,6 +237,7 @@ public sealed class CompositionRoot
         // Tasks: the bus every folder reports to, its conditions read from the running game.
         var bus = taskBus = TaskBusWiring.Build(new PredicateWorld
         {
+            World = contexts,
             Player = () => player, Quests = () => saveManager.QuestData, FinishedEvents = () => events.EventDataController?.FinishedEvents,
             ExperienceLevel = () => experience.CurrentLevel, SceneName = () => scenes?.CurrentSceneName,
         }, () => model.IsGameLoaded);
@@ -379,6 +380,7 @@ public sealed class CompositionRoot
         // The friends, the visits, the guests, the avatars and the leaderboards.
         var socialServices = social = new SocialServices
         {
+            World = contexts,
             Bus = bus, Player = player, Configs = _configs, Api = api, Navigation = navigation, Save = saveManager, Balloons = balloons, Vfx = ui.Vfx,
             Ui = ui.Services, WorldViews = _worldViewComponents, Shops = shop.Windows, Routines = _runtime.Routines, LevelEvents = _levelEvents,
             Input = inputController, Track = friendsTrack, Tasks = () => tasks, Consumables = () => consumables,

@@ -135,7 +135,7 @@ public sealed class RegularQuestRewardPopup : Popup
         _tasks.RegularQuests?.FinishQuest(quest, _collect.Transform.Position);
     }
 
-    public void CharacterPick() => QuestCharacters.Pick(_character, Services?.Look, _tasks.Configs);
+    public void CharacterPick() => QuestCharacters.Pick(_tasks.World.game, _character, Services?.Look, _tasks.Configs);
 
     private void SetRewardView(QuestData quest)
     {

@@ -30,7 +30,7 @@ internal sealed class WispWorld : IDisposable
         // Without a field camera, screen points are field points and flocks start at the origin.
         Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
         {
-            Player = () => _player.Player, SceneName = () => nameof(SceneType.HomeScene),
+            Player = () => _player.Player, SceneName = () => nameof(SceneType.HomeScene), World = Contexts.sharedInstance,
         }), () => true);
         var tasks = new TaskServices { Player = _player.Player, Bus = Bus };
         Regular = new RegularWispController(new QuestControllerConfig(), () => Services) { Random = new SeededDraws(7), Services = () => tasks };

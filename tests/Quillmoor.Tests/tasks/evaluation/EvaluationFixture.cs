@@ -22,7 +22,7 @@ internal sealed class EvaluationFixture : IDisposable
         Evaluation = new PredicateEvaluation(new PredicateWorld
         {
             Player = () => CurrentPlayer, Quests = () => HasQuests ? Quests : null, SceneName = () => Scene,
-            ExperienceLevel = () => Experience?.CurrentLevel,
+            ExperienceLevel = () => Experience?.CurrentLevel, World = World,
         });
     }
 
