@@ -325,7 +325,7 @@ public sealed class FigureAnimationTests : IDisposable
         var animator = AnimatorSetup.Attach(pet, pet.entityView.EntityView, Load("Figure/Pet_Cat.json"), characterStates: true);
         var food = new Consumable(ConsumableType.PetFood, "PetFood", 5);
         _f.Player.Stats.Consumables.Add(food);
-        var actions = new TapActions(World, new InputServices { Player = _f.Player, Configs = _f.Configs }) { IsHomeScreenOpen = () => true };
+        var actions = new TapActions(World, new InputServices { Player = _f.Player, Configs = _f.Configs, World = World }) { IsHomeScreenOpen = () => true };
 
         new PetTapHandler(actions).OnTap(pet);
         Assert.Equal(4, food.Quantity);

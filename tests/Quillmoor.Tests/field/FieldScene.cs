@@ -44,7 +44,7 @@ internal sealed class FieldScene : IDisposable
         }
         _player = new Player(new QMR.Tests.PlayerData.FakeRecords(), Preferences, new QMR.Tests.PlayerData.FakeHooks());
         Input = input?.Invoke(this)
-            ?? new InputServices { Bus = Bus, Model = Model, Player = _player, Vfx = Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens };
+            ?? new InputServices { Bus = Bus, Model = Model, Player = _player, Vfx = Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, World = World };
         Butler = butler ? new ButlerController(() => Characters!) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } } : null;
         Characters = new CharacterServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Butler = Butler, World = World };
         Production = new ProductionServices

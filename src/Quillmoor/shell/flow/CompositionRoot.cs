@@ -249,6 +249,7 @@ public sealed class CompositionRoot
         _runtime.Shop = shop;
         var input = new InputServices
         {
+            World = contexts,
             Bus = bus, StartEndlessEnergy = consumables.EnableEndlessEnergy,
             Model = model, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Vfx, Sound = sound,
             Navigation = navigation, Butler = butler, Basement = basement, Session = session, Interstitial = interstitial,
@@ -404,6 +405,7 @@ public sealed class CompositionRoot
         };
         var sceneServices = new SceneServices
         {
+            World = contexts,
             Progression = progression,
             Social = socialServices,
             Trading = trading,
