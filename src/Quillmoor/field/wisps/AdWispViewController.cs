@@ -39,7 +39,7 @@ public sealed class AdWispViewController : WispViewController<AdWispData>
         }
         try
         {
-            _wispRewards = (Offers?.Invoke() ?? AdWispOffer.ForCurrentLevel(Field.Player, Field.Configs)).CreateRewards(WispData);
+            _wispRewards = (Offers?.Invoke() ?? AdWispOffer.ForCurrentLevel(Field.World.game, Field.Player, Field.Configs)).CreateRewards(WispData);
         }
         catch (InvalidDataException e)
         {
