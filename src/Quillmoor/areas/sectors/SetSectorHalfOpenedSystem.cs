@@ -41,7 +41,7 @@ public sealed class SetSectorHalfOpenedSystem : ReactiveSystem<GameEntity>
                 roofs.Add(sector.EntityID);
             }
         }
-        roofs.ForEach(ContextExtensions.RemoveSectorRoof);
+        roofs.ForEach(_contexts.game.RemoveSectorRoof);
     }
 
     private void PlaceLockedFigure(GameEntity sectorEntity, SectorData sector, GameEntity? tile)

@@ -95,7 +95,7 @@ public sealed class SaleSources
 
     private int AutoSaleFigureOnShelf(FigureData figure)
     {
-        if (!figure.Salable || figure.SalableData is not { IsAutoSale: true } salable || !ShelfSale.RemoveOne(_player, figure.EntityID!))
+        if (!figure.Salable || figure.SalableData is not { IsAutoSale: true } salable || !ShelfSale.RemoveOne(_contexts, _player, figure.EntityID!))
         {
             return -1;
         }

@@ -1,10 +1,8 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.Field;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Merge.Input;
 
-[Collection(WorldCollection.Name)]
 public sealed class TapDispatchTests
 {
     private readonly Contexts _world = new();

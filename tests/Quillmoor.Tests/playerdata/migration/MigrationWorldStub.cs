@@ -6,7 +6,7 @@ namespace QMR.Tests.PlayerData.Migration;
 /// <summary>A field with nothing on it for the migration steps; each test's world overrides what its steps look at.</summary>
 internal abstract class MigrationWorldStub : IMigrationWorld
 {
-    public Contexts World { get; } = new();
+    public Contexts World { get; init; } = new();
 
     public virtual int CountFigures(string figureId) => 0;
 
