@@ -80,6 +80,8 @@ public sealed class SalesmanPopup : PopupWithCatergory
         {
             popup._services = services;
             popup._deliveryScreen.Services = services;
+            // The popup showed itself before it was handed the services: the delivery tab is set up again over their world.
+            popup.SetUpTabs();
         }
         return popup;
     }
