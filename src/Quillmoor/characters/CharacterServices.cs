@@ -61,6 +61,6 @@ public sealed class CharacterServices
     /// <summary>The level screen of the scene now loaded; none in a friend's home or outside a scene.</summary>
     public LevelScreen? LevelScreen() => ExtensionMethods.GetCurrentLevelScreen(SceneType(), Navigation);
 
-    /// <summary>The entity world whose family members and beds the popups show; none shows nobody.</summary>
-    public Contexts? World { get; init; }
+    /// <summary>The entity world whose family members and beds the popups show; an empty one shows nobody.</summary>
+    public Contexts World { get; init; } = new();
 }

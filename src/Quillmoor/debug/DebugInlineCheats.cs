@@ -53,7 +53,7 @@ public sealed class DebugInlineCheats(DebugServices services, Func<GameContext> 
     {
         if (services.Player is { } player)
         {
-            ShopFigureDataSystem.For(player, services.Configs, services.Drops).RollAllSlots();
+            ShopFigureDataSystem.For(player, services.Configs, services.Drops, game()).RollAllSlots();
         }
     }
 

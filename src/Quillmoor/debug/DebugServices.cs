@@ -13,6 +13,10 @@ namespace DebugFuncs;
 /// </summary>
 public sealed class DebugServices
 {
+    /// <summary>The entity world the cheats change; a set left without one changes an empty world.</summary>
+    public Contexts World { get; init; } = new();
+
+
     public Player? Player { get; init; }
 
     /// <summary>The task bus the cheats report to, as the game would.</summary>

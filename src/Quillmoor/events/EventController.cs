@@ -9,7 +9,7 @@ public sealed class EventController
     {
         Services = services;
         services.Hold(this);
-        TravelEventController = new TravelEventController(() => services.Player, services.SceneName, services.Configs, () => services.Bus, services.Drops);
+        TravelEventController = new TravelEventController(() => services.Player, services.SceneName, services.Configs, () => services.Bus, services.Contexts.game, services.Drops);
         EventDataController = new EventDataController(services);
         TimeRewards = new EventTimeRewardDeliveryController(services);
         EventDataController.TimeRewards = TimeRewards;

@@ -62,13 +62,11 @@ public sealed class EventServices
 
     public SaveManager? Save { get; init; }
 
-    public Contexts? Contexts { get; init; }
+    /// <summary>The entity world the root built; a set left without one looks into an empty world.</summary>
+    public Contexts Contexts { get; init; } = new();
 
-    /// <summary>A definition of the events' world, or of the shared world when theirs has none.</summary>
-    public EntityData? Definition(string? id) =>
-        Contexts?.game.GetAllEntityData() is { } definitions
-            ? id is null ? null : definitions.GetValueOrDefault(id)
-            : ContextExtensions.GetEntityData(id);
+    /// <summary>A definition of the events' world.</summary>
+    public EntityData? Definition(string? id) => Contexts.game.GetEntityData(id);
 
     public BalloonController? Balloons { get; init; }
 

@@ -14,6 +14,9 @@ using Quillmoor.Engine.Tweening;
 /// </summary>
 public sealed class FieldServices
 {
+    /// <summary>The entity world the root built; a set left without one looks into an empty world.</summary>
+    public Contexts World { get; init; } = new();
+
     /// <summary>The run-time flags: the level's start, a held figure, the wisps' pause.</summary>
     public GameModel Model { get; init; } = new();
 

@@ -12,7 +12,7 @@ public static class LiveOpsHud
     {
         HudFeatureActions.Register(HudFeature.PiggyBank, () => PiggyBankPopup.OpenFromHud(rewards));
         HudFeatureActions.Register(HudFeature.Fortune, () => WheelOfFortunePopup.Open(rewards));
-        HudFeatureActions.Register(HudFeature.Inbox, () => InboxPopup.Open(rewards.Services.Navigation, rewards.Inbox));
+        HudFeatureActions.Register(HudFeature.Inbox, () => InboxPopup.Open(rewards.Services.Navigation, rewards.Inbox, rewards.Services.World.game));
         HudFeatureActions.Register(HudFeature.SeasonPass, () => SeasonPassPopup.OpenFromHud(rewards));
         // One listener at a time: a second run of the shell in the same process replaces the first one's.
         LevelScreen.Created -= _attached;

@@ -20,7 +20,7 @@ public sealed class LiveOpsRewards
         Calendar.ShowPopup = (calendar, claim, queued) => CalendarPopup.Show(this, calendar, claim, queued);
         if (inbox is not null)
         {
-            inbox.ShowChangeLog = () => InboxPopup.OpenChangeLog(services.Navigation, inbox);
+            inbox.ShowChangeLog = () => InboxPopup.OpenChangeLog(services.Navigation, inbox, services.World.game);
             inbox.EnqueueChangeLog = show => services.EnqueuePopup(show, 2);
         }
     }

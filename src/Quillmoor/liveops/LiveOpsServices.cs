@@ -8,6 +8,9 @@ using Quillmoor.Engine.Routines;
 /// </summary>
 public sealed class LiveOpsServices
 {
+    /// <summary>The entity world the root built; a set left without one looks into an empty world.</summary>
+    public Contexts World { get; init; } = new();
+
     public Func<Player?> Player { get; init; } = () => null;
 
     public Func<TasksModel?> CommonTasks { get; init; } = () => null;

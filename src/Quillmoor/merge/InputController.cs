@@ -86,7 +86,7 @@ public sealed class InputController : IInputControls
     /// </summary>
     public void Init()
     {
-        var contexts = Contexts.sharedInstance;
+        var contexts = _services.World;
         mainInputMode.Init(contexts);
         pedestalInputMode.Init(contexts);
         clothesInputMode.Init(contexts);

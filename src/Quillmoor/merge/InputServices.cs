@@ -12,6 +12,9 @@ using Quillmoor.Engine.Tweening;
 /// </summary>
 public sealed class InputServices
 {
+    /// <summary>The entity world the input acts on; a set left without one acts on an empty world.</summary>
+    public Contexts World { get; init; } = new();
+
     /// <summary>The run-time flags the input reads and writes: the drag, the locks, the camera's move.</summary>
     public GameModel Model { get; init; } = new();
 

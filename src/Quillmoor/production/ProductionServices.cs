@@ -11,6 +11,11 @@ using Quillmoor.Engine.Preferences;
 /// </summary>
 public sealed class ProductionServices
 {
+    private Func<string?, EntityData?>? _definition;
+
+    /// <summary>The entity world the root built; a set left without one looks into an empty world.</summary>
+    public Contexts World { get; init; } = new();
+
     /// <summary>The run-time flags: the entity whose popup is open, the absorbers' punch sizes.</summary>
     public GameModel Model { get; init; } = new();
 
@@ -73,8 +78,15 @@ public sealed class ProductionServices
     /// <summary>The player's ad log, once the saved records are there.</summary>
     public Func<ADLogModel?> AdLog { get; init; } = () => null;
 
-    /// <summary>The definition of an id on the level now loaded (its season's laid over it), or none.</summary>
-    public Func<string?, EntityData?> Definition { get; init; } = ContextExtensions.GetEntityData;
+    /// <summary>
+    /// The definition of an id on the level now loaded (its season's laid over it), or none; unless one is handed in,
+    /// this set's world answers.
+    /// </summary>
+    public Func<string?, EntityData?> Definition
+    {
+        get => _definition ?? World.game.GetEntityData;
+        init => _definition = value;
+    }
 
     /// <summary>Whether a figure may drop now: open in the journal, not locked, of the active cloth set.</summary>
     public Func<FigureData, bool> MayDrop

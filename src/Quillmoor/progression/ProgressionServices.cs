@@ -14,6 +14,9 @@ using Quillmoor.Engine.Tweening;
 /// </summary>
 public sealed class ProgressionServices
 {
+    /// <summary>The entity world the root built; a set left without one looks into an empty world.</summary>
+    public Contexts World { get; init; } = new();
+
     public GameModel Model { get; init; } = new();
 
     /// <summary>The task bus the progression reports to.</summary>

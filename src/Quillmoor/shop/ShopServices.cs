@@ -10,6 +10,9 @@ using EngineCamera = Quillmoor.Engine.Cameras.Camera;
 /// </summary>
 public sealed class ShopServices
 {
+    /// <summary>The entity world the root built; a set left without one looks into an empty world.</summary>
+    public Contexts World { get; init; } = new();
+
     private ShopWindows? _windows;
 
     /// <summary>The shop windows, opened over these services.</summary>

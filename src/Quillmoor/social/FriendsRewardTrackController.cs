@@ -159,7 +159,7 @@ public sealed class FriendsRewardTrackController
         if (entity is { hasEntityView: true })
         {
             var at = entity.entityView.EntityView.Transform.Position;
-            Contexts.sharedInstance.game.CreateFlyingReward(FlyingHeartName, FlyingHeartPicture, heart => GetReward(heart, amount),
+            Services.World.game.CreateFlyingReward(FlyingHeartName, FlyingHeartPicture, heart => GetReward(heart, amount),
                 FlyingHeartSeconds, at);
         }
         Services.Save?.SaveAndValidateAsync(false);

@@ -13,7 +13,7 @@ public sealed class SocialHostSync(SocialController social, SocialServices servi
 {
     public const string VisitMessage = "Wow, one of your friends just paid you a visit!";
 
-    private static GameContext Game => Contexts.sharedInstance.game;
+    private GameContext Game => services.World.game;
 
     /// <summary>Raised with the guests of a synchronisation that found visits; the guests popup shows them.</summary>
     public event Action<Dictionary<string, GuestsResult>, bool>? GuestsFound;
@@ -43,7 +43,7 @@ public sealed class SocialHostSync(SocialController social, SocialServices servi
     }
 
     /// <summary>The record of the home field now: its garden beds and its pets, without visitors.</summary>
-    public static SocialInteractions BuildFromField()
+    public SocialInteractions BuildFromField()
     {
         var record = new SocialInteractions();
         CreateFlowerSave(record._flowers);
@@ -52,7 +52,7 @@ public sealed class SocialHostSync(SocialController social, SocialServices servi
     }
 
     /// <summary>Rebuilds the bed map from the field's garden beds: a harvested or removed bed loses its entry.</summary>
-    public static Dictionary<string, SocialInteractions.WateringFlowers> CreateFlowerSave(Dictionary<string, SocialInteractions.WateringFlowers> beds)
+    public Dictionary<string, SocialInteractions.WateringFlowers> CreateFlowerSave(Dictionary<string, SocialInteractions.WateringFlowers> beds)
     {
         var onField = Game.GetGroup(GameMatcher.GardenBedData).GetEntities()
             .Where(e => e.hasEntityData && e.entityData.EntityData?.UniqueID is not null && !Locked(e))
@@ -79,7 +79,7 @@ public sealed class SocialHostSync(SocialController social, SocialServices servi
         return beds;
     }
 
-    public static Dictionary<string, SocialInteractions.PetsD> CreatePetSave(Dictionary<string, SocialInteractions.PetsD> pets)
+    public Dictionary<string, SocialInteractions.PetsD> CreatePetSave(Dictionary<string, SocialInteractions.PetsD> pets)
     {
         foreach (var pet in Game.GetGroup(GameMatcher.Pet).GetEntities().Where(e => e.hasEntityData && !Locked(e)))
         {

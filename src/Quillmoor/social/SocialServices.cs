@@ -12,6 +12,9 @@ using EngineCamera = Quillmoor.Engine.Cameras.Camera;
 /// </summary>
 public sealed class SocialServices
 {
+    /// <summary>The entity world the root built; a set left without one looks into an empty world.</summary>
+    public Contexts World { get; init; } = new();
+
     private SocialController? _social;
     private AvatarsController? _avatars;
     private LeaderBoardController? _leaderboards;

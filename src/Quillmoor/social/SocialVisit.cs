@@ -14,7 +14,7 @@ public sealed class SocialVisit(SocialController social, SocialServices services
     private Dictionary<string, GameEntity> _batch = new();
     private int _batchReward;
 
-    private static GameContext Game => Contexts.sharedInstance.game;
+    private GameContext Game => services.World.game;
 
     private GlobalGameConfig Config => services.Global;
 

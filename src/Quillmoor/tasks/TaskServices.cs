@@ -14,6 +14,9 @@ using Quillmoor.Engine.Routines;
 /// </summary>
 public sealed class TaskServices
 {
+    /// <summary>The entity world the root built; a set left without one looks into an empty world.</summary>
+    public Contexts World { get; init; } = new();
+
     /// <summary>The run-time flags: whether the game has loaded.</summary>
     public GameModel Model { get; init; } = new();
 

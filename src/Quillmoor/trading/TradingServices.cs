@@ -10,6 +10,9 @@ using Quillmoor.Engine.Routines;
 /// </summary>
 public sealed class TradingServices
 {
+    /// <summary>The entity world the root built; a set left without one looks into an empty world.</summary>
+    public Contexts World { get; init; } = new();
+
     private DeliveryController? _delivery;
 
     /// <summary>The delivery man's cycle, over these services.</summary>

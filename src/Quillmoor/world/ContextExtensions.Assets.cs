@@ -188,22 +188,25 @@ public static partial class ContextExtensions
         return sprite is null ? null : LoadSprite(sprite, path);
     }
 
-    /// <summary>The key of a character's icon: "Character/CharacterIcons/" and its name with "Icon", or the butler's icon.</summary>
-    public static string CharacterIconKey(string? characterId) => CharacterIconKeyOf(GetEntityData(characterId));
+    /// <summary>
+    /// The key of a character's icon: "Character/CharacterIcons/" and its name in the world's definitions with "Icon",
+    /// or the butler's icon.
+    /// </summary>
+    public static string CharacterIconKey(GameContext? game, string? characterId) => CharacterIconKeyOf(game?.GetEntityData(characterId));
 
     /// <summary>The key of the icon of the character a definition describes; without one, the butler's icon.</summary>
     public static string CharacterIconKeyOf(EntityData? definition) =>
         "Character/CharacterIcons/" + (definition is { } data ? data.Name + "Icon" : "ButlerIcon");
 
     /// <summary>The icon of a character.</summary>
-    public static Task<Sprite?> GetCharacterIcon(string? characterId) => LoadSpriteFromAddressables(CharacterIconKey(characterId));
+    public static Task<Sprite?> GetCharacterIcon(GameContext? game, string? characterId) => LoadSpriteFromAddressables(CharacterIconKey(game, characterId));
 
     /// <summary>Brings a character's icon into the cache without waiting; the sprite given is left as it is.</summary>
-    public static void SetCharacterIcon(string? characterId, Sprite? sprite)
+    public static void SetCharacterIcon(GameContext? game, string? characterId, Sprite? sprite)
     {
-        _ = Cache(characterId);
+        _ = Cache(game, characterId);
 
-        static async Task Cache(string? id) => await GetCharacterIcon(id).ConfigureAwait(true);
+        static async Task Cache(GameContext? game, string? id) => await GetCharacterIcon(game, id).ConfigureAwait(true);
     }
 
     /// <summary>

@@ -34,10 +34,10 @@ public static partial class ContextExtensions
         context.SeasonDataMerged = false;
     }
 
-    /// <summary>The merged record of an id on the shared world, or none.</summary>
-    public static EntityData? GetEntityData(string? id)
+    /// <summary>The merged record of an id in this world, or none.</summary>
+    public static EntityData? GetEntityData(this GameContext context, string? id)
     {
-        var all = Contexts.sharedInstance.game.GetAllEntityData();
+        var all = context.GetAllEntityData();
         if (all == null || id == null)
         {
             return null;
@@ -95,27 +95,24 @@ public static partial class ContextExtensions
     }
 
     /// <summary>The merged records of one type, in dictionary order; none before a level has set its definitions.</summary>
-    public static List<T>? GetAllDataOfType<T>() where T : EntityData =>
-        Contexts.sharedInstance.game.GetAllEntityData()?.Values.OfType<T>().ToList();
+    public static List<T>? GetAllDataOfType<T>(this GameContext context) where T : EntityData =>
+        context.GetAllEntityData()?.Values.OfType<T>().ToList();
 
     /// <summary>The merged figures of a branch; figures without a branch never match.</summary>
-    public static List<FigureData>? GetFigureDataByBranchName(string? branchName) =>
-        Contexts.sharedInstance.game.GetAllEntityData()?.Values.OfType<FigureData>()
+    public static List<FigureData>? GetFigureDataByBranchName(this GameContext context, string? branchName) =>
+        context.GetAllEntityData()?.Values.OfType<FigureData>()
             .Where(f => !string.IsNullOrEmpty(f.BranchName) && string.Equals(f.BranchName, branchName, StringComparison.Ordinal))
             .ToList();
 
     /// <summary>The first merged figure with that id, or none.</summary>
-    public static FigureData? GetFigureDataByFigureId(string? figureId) => Contexts.sharedInstance.game.GetFigureDataByFigureId(figureId);
-
-    /// <summary>The first merged figure of <paramref name="context"/> with that id, or none.</summary>
     public static FigureData? GetFigureDataByFigureId(this GameContext context, string? figureId) =>
         context.GetAllEntityData()?.Values.OfType<FigureData>()
             .FirstOrDefault(f => !string.IsNullOrEmpty(f.EntityID) && string.Equals(f.EntityID, figureId, StringComparison.Ordinal));
 
     /// <summary>All merged records in random order; empty when there are none.</summary>
-    public static List<EntityData> GetShuffledEntityList()
+    public static List<EntityData> GetShuffledEntityList(this GameContext context)
     {
-        var all = Contexts.sharedInstance.game.GetAllEntityData();
+        var all = context.GetAllEntityData();
         return all == null ? new List<EntityData>() : GetShuffledList(all.Values.ToList());
     }
 

@@ -82,22 +82,6 @@ public static partial class ContextExtensions
     public static bool IsEntityDataFitToParameters(this EntityData? entityData, string? branchName, string? figureId, int level) =>
         entityData is FigureData figure && FitsBranchAndId(figure, branchName, figureId) && (level == 0 || figure.FigureLvl == level);
 
-    /// <summary>The records of the figures on the field of one journal category, once per entity.</summary>
-    public static List<FigureData> GetFigureEntitiesByJournalCategory(string? journalCategory, int level)
-    {
-        var result = new List<FigureData>();
-        foreach (var entity in Contexts.sharedInstance.game.GetGroup(FiguresOnField).GetEntities())
-        {
-            if (entity.entityData.EntityData is FigureData figure && figure.JournalCategory != null
-                && string.Equals(figure.JournalCategory, journalCategory, StringComparison.Ordinal)
-                && (level < 0 || figure.FigureLvl == level))
-            {
-                result.Add(figure);
-            }
-        }
-        return result;
-    }
-
     public static List<GameEntity> GetCharacterAcceptedCell(this GameContext context) => Entities(context,
         GameMatcher.AllOf(GameMatcher.TileParameters).NoneOf(GameMatcher.NonPlayable, GameMatcher.LockedBySector, GameMatcher.LockedByMist));
 
@@ -136,21 +120,21 @@ public static partial class ContextExtensions
         context.GetGroup(GameMatcher.AllOf(GameMatcher.SectorData, GameMatcher.HalfOpenedSector)).GetEntities()
             .Where(e => e.hasEntityData && HasEntityId(e, sectorId)).ToList();
 
-    public static IEnumerable<GameEntity> GetRoofBelongsToSector(string? sectorId) => RoofsOfSector(sectorId, shadows: false);
+    public static IEnumerable<GameEntity> GetRoofBelongsToSector(this GameContext context, string? sectorId) => RoofsOfSector(context, sectorId, shadows: false);
 
-    public static IEnumerable<GameEntity> GetShadowBelongsToSector(string? sectorId) => RoofsOfSector(sectorId, shadows: true);
+    public static IEnumerable<GameEntity> GetShadowBelongsToSector(this GameContext context, string? sectorId) => RoofsOfSector(context, sectorId, shadows: true);
 
-    public static void RemoveSectorRoof(string? sectorId)
+    public static void RemoveSectorRoof(this GameContext context, string? sectorId)
     {
-        foreach (var roof in GetRoofBelongsToSector(sectorId))
+        foreach (var roof in context.GetRoofBelongsToSector(sectorId))
         {
             roof.isToDestroy = true;
         }
     }
 
-    public static void RemoveSectorShadow(string? sectorId)
+    public static void RemoveSectorShadow(this GameContext context, string? sectorId)
     {
-        foreach (var shadow in GetShadowBelongsToSector(sectorId))
+        foreach (var shadow in context.GetShadowBelongsToSector(sectorId))
         {
             shadow.isToDestroy = true;
         }
@@ -160,9 +144,9 @@ public static partial class ContextExtensions
     internal static GameEntity? GetTileAt(this GameContext context, Vector2 position) =>
         Array.Find(context.GetGroup(GameMatcher.TileID).GetEntities(), e => e.StandsAt(position));
 
-    private static IEnumerable<GameEntity> RoofsOfSector(string? sectorId, bool shadows)
+    private static IEnumerable<GameEntity> RoofsOfSector(GameContext context, string? sectorId, bool shadows)
     {
-        var roofs = Contexts.sharedInstance.game.GetGroup(GameMatcher.RoofData).GetEntities();
+        var roofs = context.GetGroup(GameMatcher.RoofData).GetEntities();
         return roofs.Where(e => e.hasRoofData && e.roofData.RoofData?.SectorID != null
             && (e.roofData.RoofData.EntityType == "Shadow") == shadows
             && string.Equals(e.roofData.RoofData.SectorID, sectorId, StringComparison.Ordinal));

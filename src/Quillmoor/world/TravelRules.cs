@@ -11,7 +11,7 @@ public static class TravelRules
 
     /// <summary>Whether the figure is a cloth that its mannequin wears at its top level.</summary>
     public static bool IsClothOnDummy(GameContext game, string? figureId) =>
-        ContextExtensions.GetEntityData(figureId) is FigureData figure && IsClothOnDummy(game, figure);
+        game.GetEntityData(figureId) is FigureData figure && IsClothOnDummy(game, figure);
 
     public static bool IsClothOnDummy(GameContext game, FigureData cloth)
     {

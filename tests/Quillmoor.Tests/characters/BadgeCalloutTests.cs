@@ -24,7 +24,7 @@ public sealed class BadgeCalloutTests : IDisposable
     {
         _characters = new CharacterServices
         {
-            Player = _f.Player, Configs = _f.Configs, Look = _ui.Look,
+            Player = _f.Player, Configs = _f.Configs, Look = _ui.Look, World = World,
             Queues = new QueController(World, () => _f.Player.QueList, () => _f.Configs.QueSlotConfig, () => null),
         };
         _f.Player.QueList.Clear();
@@ -32,8 +32,8 @@ public sealed class BadgeCalloutTests : IDisposable
         _f.Define(new CharacterData { EntityID = "Mother", Name = "Mother" }, new CharacterData { EntityID = "Father", Name = "Father" });
         ContextExtensions.LoadCompleted();
         ContextExtensions.SpriteSource = key => Task.FromResult<Sprite?>(_icons.GetValueOrDefault(key));
-        _icons[ContextExtensions.CharacterIconKey("Mother")] = NewSprite();
-        _icons[ContextExtensions.CharacterIconKey("Father")] = NewSprite();
+        _icons[ContextExtensions.CharacterIconKey(World.game, "Mother")] = NewSprite();
+        _icons[ContextExtensions.CharacterIconKey(World.game, "Father")] = NewSprite();
     }
 
     private static Contexts World => Contexts.sharedInstance;
@@ -48,7 +48,7 @@ public sealed class BadgeCalloutTests : IDisposable
 
     private static Sprite NewSprite() => new(null, new Rectangle(0, 0, 1, 1), Vector2.Zero);
 
-    private Sprite Icon(string id) => _icons[ContextExtensions.CharacterIconKey(id)];
+    private Sprite Icon(string id) => _icons[ContextExtensions.CharacterIconKey(World.game, id)];
 
     private CancelQueWorldPopup NewCallout() => CancelQueWorldPopup.Build(_ui.Runtime.DefaultScene.CreateObject("Callout"), _ui.Look, _characters.Queues);
 
@@ -143,7 +143,7 @@ public sealed class BadgeCalloutTests : IDisposable
     public async Task A_badge_refilled_for_another_character_keeps_the_later_icon_when_the_first_arrives_late()
     {
         var gate = new TaskCompletionSource<Sprite?>();
-        ContextExtensions.SpriteSource = key => key == ContextExtensions.CharacterIconKey("Father") ? gate.Task : Task.FromResult<Sprite?>(_icons[key]);
+        ContextExtensions.SpriteSource = key => key == ContextExtensions.CharacterIconKey(World.game, "Father") ? gate.Task : Task.FromResult<Sprite?>(_icons[key]);
         var callout = NewCallout();
         callout.CharacterEntity = Member("Father");
         var first = callout.SetCharacterIcon();

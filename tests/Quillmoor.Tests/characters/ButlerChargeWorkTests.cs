@@ -35,7 +35,7 @@ public sealed class ButlerChargeWorkTests : IDisposable
         _service = new ButlerController(() => characters!) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
         _characters = characters = new CharacterServices
         {
-            Player = _f.Player, Configs = _f.Configs, Butler = _service, Routines = _f.Routines,
+            Player = _f.Player, Configs = _f.Configs, Butler = _service, Routines = _f.Routines, World = World,
             Queues = new QueController(World, () => _f.Player.QueList, () => _f.Configs.QueSlotConfig, () => _service),
         };
         _data = new ButlerData

@@ -20,7 +20,7 @@ public sealed class ButlerTests : IDisposable
     public ButlerTests()
     {
         _clock = LocalClock.Use(() => _now);
-        _characters = new CharacterServices { Player = _f.Player, Routines = _f.Routines };
+        _characters = new CharacterServices { Player = _f.Player, Routines = _f.Routines, World = World };
         _butler = NewService();
         _f.Define(new ButlerData { EntityID = ButlerController.ButlerID, WorkTimeRemaning = 600f, RestTime = TimeSpan.FromMinutes(30) });
         _butler.FirstInit();

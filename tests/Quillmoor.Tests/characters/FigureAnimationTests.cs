@@ -57,7 +57,7 @@ public sealed class FigureAnimationTests : IDisposable
         {
             var data = new CharacterData { EntityID = "Mother", UniqueID = "member-u", CharacterEnergy = 10, CurrentEnergy = 10 };
             figure.AddCharacterParameters(data);
-            member.Setup(figure, World, new CharacterServices { Player = _f.Player, Configs = _f.Configs, Routines = _f.Routines });
+            member.Setup(figure, World, new CharacterServices { Player = _f.Player, Configs = _f.Configs, Routines = _f.Routines, World = World });
         }
         else
         {
@@ -100,7 +100,7 @@ public sealed class FigureAnimationTests : IDisposable
         var view = pet.entityView.EntityView;
 
         // As the field places it: the animation starts loading, then the pet's behaviour is set up.
-        KindSetup.Run(World.game, pet, view, pet.entityView.SpriteRenderer, 0, new FieldServices { Routines = _f.Routines, Journal = _f.FieldJournal });
+        KindSetup.Run(World.game, pet, view, pet.entityView.SpriteRenderer, 0, new FieldServices { Routines = _f.Routines, Journal = _f.FieldJournal, World = World });
         Assert.NotNull(view.GetComponent<PetController>());
         var animator = pet.animator.Animator;
         var played = new List<(string State, float At)>();
@@ -239,7 +239,7 @@ public sealed class FigureAnimationTests : IDisposable
         Assert.Equal("sprites/animations/Butler/ButlerChargeStation.json",
             assets.GetProperty(AddButlerChargeStationSystem.AnimatorControllerFolderPath).GetString());
         var loader = AnimatorSetup.Loader;
-        var characters = new CharacterServices { Player = _f.Player };
+        var characters = new CharacterServices { Player = _f.Player, World = World };
         var service = new ButlerController(() => characters) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
         try
         {
@@ -252,7 +252,7 @@ public sealed class FigureAnimationTests : IDisposable
             station.AddEntitySprite(standing);
             renderer.Sprite = standing;
             station.AddFigureParameters("ChargeStation", "House_ChargeStation_N_1221", "Charge station", 1, false);
-            var system = new AddButlerChargeStationSystem(World, new CharacterServices { Butler = service });
+            var system = new AddButlerChargeStationSystem(World, new CharacterServices { Butler = service, World = World });
             station.AddChargeButlerStation(null!);
             system.Execute();
             var animator = station.animator.Animator;
@@ -325,7 +325,7 @@ public sealed class FigureAnimationTests : IDisposable
         var animator = AnimatorSetup.Attach(pet, pet.entityView.EntityView, Load("Figure/Pet_Cat.json"), characterStates: true);
         var food = new Consumable(ConsumableType.PetFood, "PetFood", 5);
         _f.Player.Stats.Consumables.Add(food);
-        var actions = new TapActions(World, new InputServices { Player = _f.Player, Configs = _f.Configs }) { IsHomeScreenOpen = () => true };
+        var actions = new TapActions(World, new InputServices { Player = _f.Player, Configs = _f.Configs, World = World }) { IsHomeScreenOpen = () => true };
 
         new PetTapHandler(actions).OnTap(pet);
         Assert.Equal(4, food.Quantity);

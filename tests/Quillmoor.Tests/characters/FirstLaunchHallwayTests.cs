@@ -84,7 +84,7 @@ public sealed class FirstLaunchHallwayTests : IDisposable
         car.AddEntityID(FirstLaunchSetup.MomCarID);
         car.AddFigureParameters("Cars", FirstLaunchSetup.MomCarID, "Cars", 1, true);
         // With the narrative passed over the intro parks the car at once and leaves the camera alone.
-        FirstLaunchController.CheckFirstLaunchActions(new CharacterServices { Player = _world.Player, SkipNarrative = () => true });
+        FirstLaunchController.CheckFirstLaunchActions(new CharacterServices { Player = _world.Player, SkipNarrative = () => true, World = _world.World });
     }
 
     /// <summary>The sector's entity with a view, half-opened the way the field does it, with the locks over it.</summary>

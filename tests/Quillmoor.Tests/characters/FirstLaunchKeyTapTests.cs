@@ -55,7 +55,7 @@ public sealed class FirstLaunchKeyTapTests : IDisposable
         car.AddFigureParameters("Cars", FirstLaunchSetup.MomCarID, "Cars", 1, true);
         _field.Level.VehicleRootController ??= new VehicleRootController(_field.Level.FieldRoot!, VehicleRootController.HomeRoutes);
         // With the narrative passed over the intro parks the car at once and leaves the camera alone.
-        FirstLaunchController.CheckFirstLaunchActions(new CharacterServices { Player = player, SkipNarrative = () => true });
+        FirstLaunchController.CheckFirstLaunchActions(new CharacterServices { Player = player, SkipNarrative = () => true, World = _field.World });
         var before = player.GetConsumableByType(type)?.Quantity ?? 0;
 
         _field.World.input.CreateEntity().AddTouchUpInput(_field.Of(figure));

@@ -12,11 +12,11 @@ public sealed class DebugCheatTests : IDisposable
     private readonly PlayerFixture _fixture = new();
     private readonly Configs _configs = new();
     private readonly DebugServices _services;
+    private readonly Contexts _world = new();
 
     public DebugCheatTests()
     {
-        _services = new DebugServices { Player = _fixture.Player, Configs = _configs };
-        // The travels the cheats start still find the player and the configuration in the locator.
+        _services = new DebugServices { Player = _fixture.Player, Configs = _configs, World = _world };
         ProcessHooks.Clear();
     }
 
@@ -188,7 +188,7 @@ public sealed class DebugCheatTests : IDisposable
     [Fact]
     public void The_sector_switch_flips_and_the_clone_tool_without_a_grabbed_figure_changes_nothing()
     {
-        var field = new FieldCheats(_services, () => Contexts.sharedInstance.game, () => null);
+        var field = new FieldCheats(_services, () => _world.game, () => null);
         field.SwitchSectorCheckStatus();
         Assert.True(DebugPanel._ignoreSectorCondition);
         field.SwitchSectorCheckStatus();
@@ -196,7 +196,7 @@ public sealed class DebugCheatTests : IDisposable
 
         CloneTile.PickedEntity = null;
         using var log = new QMR.Tests.Shell.LogCapture();
-        new CloneTile(() => Contexts.sharedInstance.game).Clone();
+        new CloneTile(() => _world.game).Clone();
         Assert.Contains(CloneTile.NoPickedEntity, log.Errors);
     }
 
@@ -216,8 +216,8 @@ public sealed class DebugCheatTests : IDisposable
 
         Assert.Equal("Egypt", _fixture.Player.CurrentActiveTravel);
         Assert.NotNull(_fixture.Player.ActiveTravelData);
-        Assert.Single(Contexts.sharedInstance.autoSale.GetGroup(AutoSaleMatcher.CollectItemsToSaleFromTravelData).GetEntities());
-        Contexts.sharedInstance.autoSale.DestroyAllEntities();
+        Assert.Single(_world.autoSale.GetGroup(AutoSaleMatcher.CollectItemsToSaleFromTravelData).GetEntities());
+        _world.autoSale.DestroyAllEntities();
     }
 
     [Fact]
@@ -237,8 +237,8 @@ public sealed class DebugCheatTests : IDisposable
         shortcut.DebugF();
 
         Assert.Equal("Egypt", _fixture.Player.CurrentActiveTravel);
-        Assert.Single(Contexts.sharedInstance.autoSale.GetGroup(AutoSaleMatcher.CollectItemsToSaleFromTravelData).GetEntities());
-        Contexts.sharedInstance.autoSale.DestroyAllEntities();
+        Assert.Single(_world.autoSale.GetGroup(AutoSaleMatcher.CollectItemsToSaleFromTravelData).GetEntities());
+        _world.autoSale.DestroyAllEntities();
     }
 
     private static EventData Global(string id) =>

@@ -63,4 +63,19 @@ public sealed class DebugToolTests : IDisposable
         Assert.Empty(delivery.DeliveryLot);
         Assert.Equal(deliveriesBefore + 1, _f.World.game.GetGroup(GameMatcher.DeliveryData).count);
     }
+
+    [Theory]
+    [InlineData(DeliveryStatus.Complete, false)]
+    [InlineData(DeliveryStatus.None, true)]
+    public void The_trading_popup_opens_the_delivery_tab_for_an_unlocked_delivery_of_the_world_it_is_handed(DeliveryStatus status, bool locked)
+    {
+        var delivery = _f.World.game.CreateEntity();
+        delivery.AddDeliveryData(new DeliveryData { Status = status });
+
+        SalesmanPopup.Open(new TradingServices { Navigation = _ui.Navigator, World = _f.World });
+        _ui.Run(0.5f);
+
+        Assert.True(_ui.Navigator.TryGetPopup<SalesmanPopup>(out var popup) && popup!.IsActive);
+        Assert.Equal(locked, popup!.DeliveryTabLocked);
+    }
 }

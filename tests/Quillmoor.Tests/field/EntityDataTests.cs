@@ -1,26 +1,16 @@
 using QMR.Components;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
-public sealed class EntityDataTests : IDisposable
+/// <summary>What an id stands for in one world: its level's definitions, with the season's laid over them at home.</summary>
+public sealed class EntityDataTests
 {
-    private readonly Contexts _world = Contexts.sharedInstance;
+    private readonly Contexts _world = new();
     private string? _scene = nameof(SceneType.HomeScene);
 
     public EntityDataTests()
     {
-        _world.Reset();
-        _world.game.ForgetMergedEntityData();
         _world.game.ActiveSceneName = () => _scene;
-    }
-
-    public void Dispose()
-    {
-        _world.Reset();
-        _world.game.ForgetMergedEntityData();
-        _world.game.ActiveSceneName = static () => null;
     }
 
     private static FigureData Chest(string id, params string[] items) => new()
@@ -41,7 +31,7 @@ public sealed class EntityDataTests : IDisposable
         StartLevel(new() { ["chest_1"] = baseChest }, new() { ["chest_1"] = new FigureData { EntityID = "chest_1", ChestData = new ChestData { MinItemAmount = 4, MaxItemAmount = 6, ChestItemData = { new MergableData { ItemId = "snow_1" } } } } });
 
         _world.game.GetAllEntityData();
-        var merged = (FigureData)ContextExtensions.GetEntityData("chest_1")!;
+        var merged = (FigureData)_world.game.GetEntityData("chest_1")!;
 
         Assert.Equal(new[] { "cup_1", "snow_1" }, merged.ChestData!.ChestItemData.Select(i => i.ItemId));
         Assert.Equal((4, 6), (merged.ChestData.MinItemAmount, merged.ChestData.MaxItemAmount));
@@ -56,8 +46,22 @@ public sealed class EntityDataTests : IDisposable
         _scene = scene;
         StartLevel(new() { ["cup_1"] = new FigureData { EntityID = "cup_1" } }, new() { ["snow_1"] = new FigureData { EntityID = "snow_1" } });
 
-        Assert.Equal(known, ContextExtensions.GetEntityData("snow_1") != null);
-        Assert.NotNull(ContextExtensions.GetEntityData("cup_1"));
+        Assert.Equal(known, _world.game.GetEntityData("snow_1") != null);
+        Assert.NotNull(_world.game.GetEntityData("cup_1"));
+    }
+
+    [Fact]
+    public void Two_worlds_answer_an_id_each_from_the_level_it_started()
+    {
+        var other = new Contexts();
+        other.game.ActiveSceneName = () => _scene;
+        StartLevel(new() { ["cup_1"] = new FigureData { EntityID = "cup_1", TextureLocation = "Figures/Cups/home" } }, null);
+        other.game.CreateLevelViewEntity(new LevelViewController(), new LevelData { SeasonEvenEntityData = new List<EntityData>() },
+            new() { ["cup_1"] = new FigureData { EntityID = "cup_1", TextureLocation = "Figures/Cups/friend" } }, null);
+
+        Assert.Equal("Figures/Cups/home", _world.game.GetEntityData("cup_1")!.TextureLocation);
+        Assert.Equal("Figures/Cups/friend", other.game.GetEntityData("cup_1")!.TextureLocation);
+        Assert.Null(new Contexts().game.GetEntityData("cup_1"));
     }
 
     [Fact]
@@ -88,8 +92,8 @@ public sealed class EntityDataTests : IDisposable
     [Fact]
     public void Branch_and_id_queries_skip_figures_without_them_and_answer_none_before_a_level()
     {
-        Assert.Null(ContextExtensions.GetFigureDataByBranchName("Cups"));
-        Assert.Empty(ContextExtensions.GetShuffledEntityList());
+        Assert.Null(_world.game.GetFigureDataByBranchName("Cups"));
+        Assert.Empty(_world.game.GetShuffledEntityList());
 
         StartLevel(new()
         {
@@ -98,10 +102,10 @@ public sealed class EntityDataTests : IDisposable
             ["tile"] = new TileData { EntityID = "tile" },
         }, null);
 
-        Assert.Equal(new[] { "cup_1" }, ContextExtensions.GetFigureDataByBranchName("Cups")!.Select(f => f.EntityID));
-        Assert.Null(ContextExtensions.GetFigureDataByFigureId("cup_9"));
-        Assert.Equal(new[] { "tile" }, ContextExtensions.GetAllDataOfType<TileData>()!.Select(t => t.EntityID));
-        Assert.Equal(3, ContextExtensions.GetShuffledEntityList().Count);
+        Assert.Equal(new[] { "cup_1" }, _world.game.GetFigureDataByBranchName("Cups")!.Select(f => f.EntityID));
+        Assert.Null(_world.game.GetFigureDataByFigureId("cup_9"));
+        Assert.Equal(new[] { "tile" }, _world.game.GetAllDataOfType<TileData>()!.Select(t => t.EntityID));
+        Assert.Equal(3, _world.game.GetShuffledEntityList().Count);
     }
 
     [Fact]

@@ -35,7 +35,7 @@ internal sealed class FieldScene : IDisposable
         Preferences = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
         Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
         {
-            Player = () => _player, SceneName = () => nameof(SceneType.HomeScene),
+            Player = () => _player, SceneName = () => nameof(SceneType.HomeScene), World = World,
         }), () => Model.IsGameLoaded);
         if (effects)
         {
@@ -44,22 +44,22 @@ internal sealed class FieldScene : IDisposable
         }
         _player = new Player(new QMR.Tests.PlayerData.FakeRecords(), Preferences, new QMR.Tests.PlayerData.FakeHooks());
         Input = input?.Invoke(this)
-            ?? new InputServices { Bus = Bus, Model = Model, Player = _player, Vfx = Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens };
+            ?? new InputServices { Bus = Bus, Model = Model, Player = _player, Vfx = Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, World = World };
         Butler = butler ? new ButlerController(() => Characters!) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } } : null;
-        Characters = new CharacterServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Butler = Butler };
+        Characters = new CharacterServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Butler = Butler, World = World };
         Production = new ProductionServices
         {
-            Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Characters = Characters,
+            Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Characters = Characters, World = World,
         };
         Areas = areas?.Invoke(this) ?? new AreaServices { World = World, Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines };
         Feature? tree = null;
         Field = new FieldServices
         {
             Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, Preferences = Preferences,
-            SceneSystems = () => tree, Characters = Characters, Elevators = Areas.Basement,
+            SceneSystems = () => tree, Characters = Characters, Elevators = Areas.Basement, World = World,
             WorldViews = views ? new WorldViewComponents { FieldScene = () => Scene, Game = () => Game } : null,
         };
-        Events = new EventServices { TaskBus = () => Bus, Player = Input.Player, Configs = configs, Vfx = Input.Vfx, Routines = Runtime.Routines, Model = () => Model };
+        Events = new EventServices { TaskBus = () => Bus, Player = Input.Player, Configs = configs, Vfx = Input.Vfx, Routines = Runtime.Routines, Model = () => Model, Contexts = World };
         Tree = tree = SceneController.CreateGameSystems(World, new SceneServices
         {
             Input = Input, Merge = GameMergeServices.Create(Input, null, null), Production = Production, Field = Field, Characters = Characters,

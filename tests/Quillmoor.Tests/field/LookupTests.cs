@@ -1,10 +1,8 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using static QMR.Tests.Field.FieldFixture;
 
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
 public class LookupTests
 {
     private readonly FieldFixture _field = new();
@@ -129,8 +127,7 @@ public class LookupTests
     [Fact]
     public void Roofs_and_shadows_of_a_sector_are_told_apart_and_flagged_for_destruction()
     {
-        var world = Contexts.sharedInstance;
-        world.Reset();
+        var world = new Contexts();
         GameEntity Roof(string type, string? sector)
         {
             var entity = world.game.CreateEntity();
@@ -141,8 +138,8 @@ public class LookupTests
         var shadow = Roof("Shadow", "s1");
         var loose = Roof("Roof", null);
 
-        Assert.Equal(new[] { roof }, ContextExtensions.GetRoofBelongsToSector("s1"));
-        ContextExtensions.RemoveSectorShadow("s1");
+        Assert.Equal(new[] { roof }, world.game.GetRoofBelongsToSector("s1"));
+        world.game.RemoveSectorShadow("s1");
 
         Assert.True(shadow.isToDestroy);
         Assert.False(roof.isToDestroy || loose.isToDestroy);

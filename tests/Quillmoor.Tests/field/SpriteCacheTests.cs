@@ -139,11 +139,11 @@ public sealed class SpriteCacheTests : IDisposable
     [Fact]
     public void A_character_s_icon_is_found_by_its_name_and_an_unknown_one_is_the_butler_s()
     {
-        Assert.Equal("Character/CharacterIcons/ButlerIcon", ContextExtensions.CharacterIconKey("nobody"));
+        Assert.Equal("Character/CharacterIcons/ButlerIcon", ContextExtensions.CharacterIconKey(null, "nobody"));
         var loads = new List<string>();
         ContextExtensions.SpriteSource = key => { loads.Add(key); return Task.FromResult<Sprite?>(null); };
 
-        ContextExtensions.SetCharacterIcon("nobody", null);
+        ContextExtensions.SetCharacterIcon(null, "nobody", null);
 
         Assert.Equal(["Character/CharacterIcons/ButlerIcon"], loads);
     }

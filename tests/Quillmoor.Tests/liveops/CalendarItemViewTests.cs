@@ -15,7 +15,7 @@ public sealed class CalendarItemViewTests : IDisposable
     {
         var view = CalendarItemView.Build(_ui.Look, _ui.Popups, 0, Microsoft.Xna.Framework.Vector2.Zero);
         view.Tweens = _ui.Tweens;
-        view.Init(new CalendarItemData { Day = 1, ItemId = "Soft", ItemAmount = 50 }, CalendarItemState.Active, _ => { });
+        view.Init(new Contexts().game, new CalendarItemData { Day = 1, ItemId = "Soft", ItemAmount = 50 }, CalendarItemState.Active, _ => { });
 
         Assert.True(view.IsFloating);
         Assert.True(view.ParticlesPlaying);
@@ -41,7 +41,7 @@ public sealed class CalendarItemViewTests : IDisposable
     {
         var view = CalendarItemView.Build(_ui.Look, _ui.Popups, 0, Microsoft.Xna.Framework.Vector2.Zero);
         view.Tweens = _ui.Tweens;
-        view.Init(new CalendarItemData { Day = 2, ItemId = "Soft", ItemAmount = 50 }, CalendarItemState.Hidden, null);
+        view.Init(new Contexts().game, new CalendarItemData { Day = 2, ItemId = "Soft", ItemAmount = 50 }, CalendarItemState.Hidden, null);
         _ui.Run(0.3f);
 
         Assert.False(view.IsFloating);

@@ -45,7 +45,7 @@ public sealed class InboxPopupTests : IDisposable
     public void The_change_log_opened_by_itself_shows_its_newest_entry_and_the_news_tab_marks_every_entry_read()
     {
         var popup = Show();
-        popup.ChangeLogInit(_inbox);
+        popup.ChangeLogInit(_inbox, null);
 
         Assert.True(popup.ChangeLogShown);
         Assert.Equal(["Version 1.1", "Version 1.0"], popup.ChangeLogEntries.Select(e => e.VersionText));
@@ -71,9 +71,9 @@ public sealed class InboxPopupTests : IDisposable
     [Fact]
     public void A_second_opening_lists_each_change_log_entry_once_and_the_tab_that_is_on_stays_on()
     {
-        Show().Init(_inbox);
+        Show().Init(_inbox, null);
         var popup = Show();
-        popup.Init(_inbox);
+        popup.Init(_inbox, null);
 
         Assert.Equal(2, popup.ChangeLogEntries.Count);
         Assert.True(popup.MessagesShown);
@@ -86,7 +86,7 @@ public sealed class InboxPopupTests : IDisposable
     public void The_first_unread_message_shows_highlighted_and_another_tapped_takes_the_highlight()
     {
         var popup = Show();
-        popup.Init(_inbox);
+        popup.Init(_inbox, null);
 
         Assert.Equal(1, popup.SelectedRecord?.Id);
         Assert.True(_inbox.IsMessageRead("1"));

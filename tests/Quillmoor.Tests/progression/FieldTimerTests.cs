@@ -20,7 +20,7 @@ public sealed class FieldTimerTests : IDisposable
     {
         _drops = new DropRules(new FigureDropServices
         {
-            EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => null), Journal = new JournalLookup(() => _f.Journal), Player = new PlayerLockedItems(() => null),
+            EntityData = new WorldEntityData(_world.game), Travel = new TravelClothSets(() => null), Journal = new JournalLookup(() => _f.Journal), Player = new PlayerLockedItems(() => null),
         });
     }
 

@@ -66,7 +66,7 @@ internal sealed class ProgressionFixture : IDisposable
     {
         Bus = bus ?? new PredicateController(),
         Model = Model, Player = Player, Configs = Configs, Experience = Experience, Journal = Journal, Routines = Routines,
-        Navigation = navigation, Notes = notes, SceneType = () => Scene,
+        Navigation = navigation, Notes = notes, SceneType = () => Scene, World = Contexts.sharedInstance,
     };
 
     /// <summary>The scene the progression's services report; the home unless a test sets another.</summary>

@@ -14,6 +14,7 @@ public sealed class ArtifactInfoSecondPopup : Popup
     private UIButton _upgrade = null!;
     private GameEntity? _gameEntity;
     private Player? _player;
+    private GameContext? _game;
 
     public bool IsUpgradeShown => _upgrade.SceneObject.ActiveSelf;
 
@@ -41,20 +42,22 @@ public sealed class ArtifactInfoSecondPopup : Popup
     {
         _player = player;
         _gameEntity = entity;
+        _game = entity.Game;
         Show((FigureData)entity.entityData.EntityData, true);
     }
 
     /// <summary>An artifact offered in a shop or a premium zone: its details only.</summary>
-    public void Init(FigureData figure)
+    public void Init(FigureData figure, GameContext? game)
     {
         _gameEntity = null;
+        _game = game;
         Show(figure, false);
     }
 
     private void Show(FigureData figure, bool placed)
     {
         ArtifactPictures.Show(_look, _currentImage, figure.TextureLocation);
-        ArtifactPictures.Show(_look, _material, ContextExtensions.GetEntityData(figure.ArtifactData?.DroppedMaterials.FirstOrDefault()?.FigureID)?.TextureLocation);
+        ArtifactPictures.Show(_look, _material, _game?.GetEntityData(figure.ArtifactData?.DroppedMaterials.FirstOrDefault()?.FigureID)?.TextureLocation);
         _upgrade.SceneObject.SetActive(placed && figure.Mergable);
         _name.Text = Translate(figure.FigureName ?? string.Empty);
         _timer.Text = figure.ArtifactData?.MaterialDropTime ?? string.Empty;
@@ -65,7 +68,7 @@ public sealed class ArtifactInfoSecondPopup : Popup
     {
         if (_gameEntity != null)
         {
-            MenuNavigationController?.ShowPopup<ArtifactUpgradePopup>(null, true).Init(_player, _gameEntity, ContextExtensions.GetEntityData);
+            MenuNavigationController?.ShowPopup<ArtifactUpgradePopup>(null, true).Init(_player, _gameEntity, _gameEntity.Game.GetEntityData);
         }
     }
 

@@ -1,5 +1,5 @@
 /// <summary>The preview's details of an artifact as a shop offers it.</summary>
 public sealed class ArtifactInfoSecondPopupSample : PreviewSample<ArtifactInfoSecondPopup>
 {
-    protected override void Fill(ArtifactInfoSecondPopup view, UiServices services) => view.Init(ArtifactSamples.Figure(1));
+    protected override void Fill(ArtifactInfoSecondPopup view, UiServices services) => view.Init(ArtifactSamples.Figure(1), null);
 }

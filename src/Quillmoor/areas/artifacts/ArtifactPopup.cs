@@ -107,7 +107,7 @@ public sealed class ArtifactPopup : Popup
         var x = -((data.DroppedMaterials.Count - 1) * 105f);
         foreach (var material in data.DroppedMaterials)
         {
-            if (ContextExtensions.GetEntityData(material.FigureID) is not { TextureLocation: { } key })
+            if (_gameEntity?.Game.GetEntityData(material.FigureID) is not { TextureLocation: { } key })
             {
                 continue;
             }
@@ -125,7 +125,7 @@ public sealed class ArtifactPopup : Popup
     {
         if (_gameEntity != null)
         {
-            MenuNavigationController?.ShowPopup<ArtifactUpgradePopup>(null, true).Init(_player, _gameEntity, ContextExtensions.GetEntityData);
+            MenuNavigationController?.ShowPopup<ArtifactUpgradePopup>(null, true).Init(_player, _gameEntity, _gameEntity.Game.GetEntityData);
         }
     }
 

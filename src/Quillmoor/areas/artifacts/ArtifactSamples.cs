@@ -21,9 +21,10 @@ internal static class ArtifactSamples
     public static EntityData? Definition(string? id) =>
         id == "Preview_CrystalBall_1" ? Figure(1) : id == "Preview_CrystalBall_2" ? Figure(2) : null;
 
+    /// <summary>The artifact on a world of the preview's own.</summary>
     public static GameEntity Entity(FigureData figure)
     {
-        var entity = Contexts.sharedInstance.game.CreateEntity();
+        var entity = new Contexts().game.CreateEntity();
         entity.AddEntityData(figure);
         entity.AddArtifactData(figure.ArtifactData, false);
         return entity;

@@ -95,7 +95,7 @@ public sealed class CreateFigureOnPlatformSystem : ReactiveSystem<GameEntity>
             return null;
         }
         var entry = finals[_draw(finals.Count)];
-        if (ContextExtensions.GetEntityData(entry.FigureID).CloneJson() is FigureData figure)
+        if (_contexts.game.GetEntityData(entry.FigureID).CloneJson() is FigureData figure)
         {
             return figure;
         }

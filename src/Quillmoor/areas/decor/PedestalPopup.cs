@@ -26,18 +26,18 @@ public sealed class PedestalPopup : Popup
         if (pedestal.hasPedestalParameters)
         {
             _pedestalEntity = pedestal;
-            CreateView(pedestal.pedestalParameters);
+            CreateView(pedestal.Game, pedestal.pedestalParameters);
         }
         Init();
     }
 
-    private void CreateView(PedestalParameters pedestal)
+    private void CreateView(GameContext game, PedestalParameters pedestal)
     {
         ClearView();
         foreach (var entry in pedestal.FigureDataList ?? new List<FigureOnPlatformData>())
         {
             if (!SectorDataController.CanPlaceFigureOnSector(pedestal.Sector, entry.FigureID)
-                || ContextExtensions.GetEntityData(entry.FigureID) is not { TextureLocation: { } texture })
+                || game.GetEntityData(entry.FigureID) is not { TextureLocation: { } texture })
             {
                 continue;
             }

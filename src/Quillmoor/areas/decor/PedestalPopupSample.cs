@@ -3,7 +3,7 @@ public sealed class PedestalPopupSample : PreviewSample<PedestalPopup>
 {
     protected override void Fill(PedestalPopup view, UiServices services)
     {
-        var pedestal = Contexts.sharedInstance.game.CreateEntity();
+        var pedestal = new Contexts().game.CreateEntity();
         pedestal.AddPedestalParameters(
             [new FigureOnPlatformData { FigureID = "HouseEntrance_DecorAmphora_N_1701" }, new FigureOnPlatformData { FigureID = "HouseEntrance_DecorWindChime_N_1702" }],
             "Stone", null!, false);

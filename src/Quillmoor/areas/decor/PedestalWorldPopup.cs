@@ -57,7 +57,7 @@ public sealed class PedestalWorldPopup : WorldPopupController
     {
         if (pedestal.hasPedestalParameters)
         {
-            Filled = CreateView(pedestal.pedestalParameters);
+            Filled = CreateView(pedestal.Game, pedestal.pedestalParameters);
         }
     }
 
@@ -71,23 +71,23 @@ public sealed class PedestalWorldPopup : WorldPopupController
     // a callout bound anew meanwhile stops the old fill. The fill is a routine of the callout's own scene, so every
     // icon is made on the game's thread: an awaited continuation would resume on a worker thread (the game has no
     // synchronisation context) and build the callout's icons while the frame draws or hides it.
-    private Task CreateView(PedestalParameters pedestal)
+    private Task CreateView(GameContext game, PedestalParameters pedestal)
     {
         ClearView();
         var filling = ++_filling;
         var done = new TaskCompletionSource();
-        SceneObject.Scene.Runtime.Routines.Run(Fill(pedestal, filling, done), "PedestalCallout", SceneObject);
+        SceneObject.Scene.Runtime.Routines.Run(Fill(game, pedestal, filling, done), "PedestalCallout", SceneObject);
         return done.Task;
     }
 
-    private IEnumerable<object?> Fill(PedestalParameters pedestal, int filling, TaskCompletionSource done)
+    private IEnumerable<object?> Fill(GameContext game, PedestalParameters pedestal, int filling, TaskCompletionSource done)
     {
         try
         {
             foreach (var entry in pedestal.FigureDataList ?? new List<FigureOnPlatformData>())
             {
                 if (entry == null || !SectorDataController.CanPlaceFigureOnSector(pedestal.Sector, entry.FigureID)
-                    || ContextExtensions.GetEntityData(entry.FigureID) is not { } data)
+                    || game.GetEntityData(entry.FigureID) is not { } data)
                 {
                     continue;
                 }

@@ -149,12 +149,12 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
             return;
         }
         var branch = figure.hasEntityData ? (figure.entityData.EntityData as FigureData)?.BranchName : null;
-        var definitions = ContextExtensions.GetFigureDataByBranchName(branch) ?? new List<FigureData>();
+        var definitions = _contexts.game.GetFigureDataByBranchName(branch) ?? new List<FigureData>();
         if (definitions.Any(d => HasFreePedestal(pedestals, d.EntityID)) || figure.hasAbsorberData)
         {
             return;
         }
-        if (figure.hasDisassembledData && ContextExtensions.GetFigureDataByFigureId(figure.disassembledData.DisassembledData?.FigureIDAfterDisassembling)
+        if (figure.hasDisassembledData && figure.Game.GetFigureDataByFigureId(figure.disassembledData.DisassembledData?.FigureIDAfterDisassembling)
                 is { Absorber: true })
         {
             return;

@@ -69,7 +69,7 @@ public sealed class OpenMistSystem : ReactiveSystem<MistEntity>, ICleanupSystem
         {
             // A figure the content names but does not define is left out: the mist opens all the same, so the
             // currency delivered to it is never taken for nothing.
-            if (ContextExtensions.GetEntityData(data.LockedFigureID).CloneJson() is { } figure && mist.hasTilePosition)
+            if (_contexts.game.GetEntityData(data.LockedFigureID).CloneJson() is { } figure && mist.hasTilePosition)
             {
                 _contexts.game.CreateEntity(figure, mist.tilePosition.Position, false, QMR.Components.FigureSourceType.None);
             }

@@ -121,7 +121,7 @@ public sealed class OpenWithHardPopup : Popup
     {
         if (_sectorID != null)
         {
-            MenuNavigationController?.ShowPopup<PremZoneInfoPopup>(order: 3).Init(_areas.Configs, _sectorID);
+            MenuNavigationController?.ShowPopup<PremZoneInfoPopup>(order: 3).Init(_areas.Configs, _areas.World.game, _sectorID);
         }
     }
 }

@@ -14,6 +14,7 @@ public class PremZoneInfoPopup : Popup
 
     private readonly List<PopupItemView> _itemsView = new();
     private UiLook _look = null!;
+    private GameContext? _game;
     private Transform _itemContainer = null!;
 
     public IReadOnlyList<PopupItemView> Rows => _itemsView;
@@ -31,15 +32,16 @@ public class PremZoneInfoPopup : Popup
     }
 
     /// <summary>The contents of a sector's premium zone, as the configuration lists them.</summary>
-    public void Init(Configs? configs, string sectorId)
+    public void Init(Configs? configs, GameContext game, string sectorId)
     {
         ClearRows();
+        _game = game;
         var zones = configs?.PremZoneItemsConfig.PremZoneData;
         if (zones != null && zones.TryGetValue(sectorId, out var zone) && zone?.premZoneItem != null)
         {
             foreach (var (figureId, amount) in zone.premZoneItem)
             {
-                if (ContextExtensions.GetEntityData(figureId) is { TextureLocation: { } texture })
+                if (game.GetEntityData(figureId) is { TextureLocation: { } texture })
                 {
                     var row = AreaItemGrid.Add(_look, _itemContainer, _itemsView.Count);
                     row.Init(_look.Sprite(texture), chestItem: true, amount.ToString(CultureInfo.InvariantCulture));
@@ -53,9 +55,10 @@ public class PremZoneInfoPopup : Popup
     }
 
     /// <summary>The contents of a shop lot: a picture, an amount and a level per entry; an artifact's row opens its details.</summary>
-    public void Init(IReadOnlyList<(Sprite Sprite, int Amount, int Level, FigureData? Figure)> entries)
+    public void Init(IReadOnlyList<(Sprite Sprite, int Amount, int Level, FigureData? Figure)> entries, GameContext game)
     {
         ClearRows();
+        _game = game;
         foreach (var entry in entries)
         {
             var row = ExpandedSmallItemView.Build(_look, _itemContainer);
@@ -68,7 +71,7 @@ public class PremZoneInfoPopup : Popup
     }
 
     private void ShowArtifact(FigureData figure) =>
-        MenuNavigationController?.ShowPopup<ArtifactInfoSecondPopup>(null, true, order: 3).Init(figure);
+        MenuNavigationController?.ShowPopup<ArtifactInfoSecondPopup>(null, true, order: 3).Init(figure, _game);
 
     private void Show()
     {

@@ -17,7 +17,7 @@ public static class LockHints
         {
             // A lock already met names the first condition still missing, so the player knows what to do next.
             return icons.FirstOrDefault(other => !other.IsConditionCompleted) is { } missing
-                ? OtherConditions + ": " + StillNeeded(missing, sector)
+                ? OtherConditions + ": " + StillNeeded(areas.World.game, missing, sector)
                 : OtherConditions;
         }
         switch (icon.Conditions)
@@ -58,7 +58,7 @@ public static class LockHints
     }
 
     /// <summary>What an unmet lock still waits for, in a few words with its figure: the level, the price, the obstacle.</summary>
-    public static string StillNeeded(LockIcon icon, SectorData? sector)
+    public static string StillNeeded(GameContext game, LockIcon icon, SectorData? sector)
     {
         switch (icon.Conditions)
         {
@@ -68,7 +68,7 @@ public static class LockHints
                 SectorCurrency.TryParse(sector?.CurrencyData?.CurrencyType, out var type, asError: false);
                 return "have " + icon.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + CurrencyWord(type);
             case OpenSectorConditions.DisassembledFigure:
-                var obstacle = ContextExtensions.GetEntityData(sector?.DisassembledFigureID ?? "") as FigureData;
+                var obstacle = game.GetEntityData(sector?.DisassembledFigureID ?? "") as FigureData;
                 return "clear the " + (string.IsNullOrEmpty(obstacle?.FigureName) ? "obstacle" : obstacle.FigureName.ToLowerInvariant());
             case OpenSectorConditions.FiledPedestals:
                 return string.IsNullOrEmpty(sector?.LockClickMessage) ? DecorNeeded : sector.LockClickMessage;

@@ -143,7 +143,7 @@ public sealed class LockedSectorIconView : Component, Observer
         string? key = condition switch
         {
             OpenSectorConditions.FiledPedestals => PedestalPicture(),
-            OpenSectorConditions.DisassembledFigure => ContextExtensions.GetEntityData(_sectorData?.DisassembledFigureID)?.TextureLocation,
+            OpenSectorConditions.DisassembledFigure => _areas.World.game.GetEntityData(_sectorData?.DisassembledFigureID)?.TextureLocation,
             OpenSectorConditions.Currency => CurrencyPicture(),
             _ => null,
         };
@@ -344,7 +344,7 @@ public sealed class LockedSectorIconView : Component, Observer
         stats._sectorGroups ??= [];
         foreach (var id in bundles._bundlesID)
         {
-            if (ContextExtensions.GetEntityData(id) is SectorData { BundlesID: { Length: > 0 } group } && !stats._sectorGroups.Contains(group))
+            if (_areas.World.game.GetEntityData(id) is SectorData { BundlesID: { Length: > 0 } group } && !stats._sectorGroups.Contains(group))
             {
                 stats._sectorGroups.Add(group);
             }

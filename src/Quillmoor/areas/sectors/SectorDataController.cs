@@ -114,7 +114,7 @@ public sealed class SectorDataController : Observable
                 Log.Warning("Check the Opened Sector is not possible. Sector are not loaded. ID:" + id);
                 continue;
             }
-            var data = ContextExtensions.GetEntityData(id);
+            var data = World.game.GetEntityData(id);
             if (data == null)
             {
                 Log.Warning("Cant find sector data " + id);

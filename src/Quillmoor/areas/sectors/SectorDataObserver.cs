@@ -30,7 +30,7 @@ public sealed class SectorDataObserver : ReactiveSystem<GameEntity>
                     WorldViewComponents.HideLockedSectorIcon(entity);
                 }
                 entity.isOpenedSector = true;
-                ContextExtensions.RemoveSectorRoof(sector.EntityID);
+                entity.Game.RemoveSectorRoof(sector.EntityID);
             }
             else if (SectorDataController.IsSectorOpened(_field.Player, sector.OpenedSectorID))
             {

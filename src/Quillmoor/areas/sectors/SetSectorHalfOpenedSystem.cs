@@ -41,7 +41,7 @@ public sealed class SetSectorHalfOpenedSystem : ReactiveSystem<GameEntity>
                 roofs.Add(sector.EntityID);
             }
         }
-        roofs.ForEach(ContextExtensions.RemoveSectorRoof);
+        roofs.ForEach(_contexts.game.RemoveSectorRoof);
     }
 
     private void PlaceLockedFigure(GameEntity sectorEntity, SectorData sector, GameEntity? tile)
@@ -50,7 +50,7 @@ public sealed class SetSectorHalfOpenedSystem : ReactiveSystem<GameEntity>
         {
             return;
         }
-        if (ContextExtensions.GetEntityData(sector.LockedFigureID).CloneJson() is not { } copy)
+        if (_contexts.game.GetEntityData(sector.LockedFigureID).CloneJson() is not { } copy)
         {
             Log.Warning("Data " + sector.LockedFigureID + " is null");
             return;

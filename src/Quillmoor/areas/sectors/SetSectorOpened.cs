@@ -110,8 +110,8 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
             part.isHalfOpenedSector = false;
             part.isOpenedSector = true;
         }
-        ContextExtensions.RemoveSectorRoof(sectorId);
-        ContextExtensions.RemoveSectorShadow(sectorId);
+        _contexts.game.RemoveSectorRoof(sectorId);
+        _contexts.game.RemoveSectorShadow(sectorId);
         SectorDataController.RemoveSectorFromHalfOpened(_areas.Player, sectorId);
         SectorDataController.AddSectorToOpened(_areas, sectorId);
     }

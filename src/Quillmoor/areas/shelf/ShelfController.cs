@@ -193,7 +193,7 @@ public sealed class ShelfController : Component
         var any = false;
         foreach (var view in _shelfItemViews)
         {
-            if (view.Item.EntityID != figureId || ContextExtensions.GetEntityData(figureId) is not FigureData { Mergable: true })
+            if (view.Item.EntityID != figureId || _areas.World.game.GetEntityData(figureId) is not FigureData { Mergable: true })
             {
                 continue;
             }
@@ -295,7 +295,7 @@ public sealed class ShelfController : Component
             return;
         }
         var list = manager.GetLocationShelfData(ShelfRules.Location(_areas.Player));
-        list.RemoveAll(item => item?.EntityID == null || ContextExtensions.GetEntityData(item.EntityID) == null);
+        list.RemoveAll(item => item?.EntityID == null || _areas.World.game.GetEntityData(item.EntityID) == null);
     }
 
     public void UpdateShelfView()

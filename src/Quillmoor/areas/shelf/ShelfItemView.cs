@@ -32,7 +32,7 @@ public sealed class ShelfItemView : Component, IBeginDragHandler, IDragHandler, 
         view._highlightBG = UiKit.Node(node.Transform, "Highlight", new Vector2(0.5f), new Vector2(150f), Vector2.Zero);
         UiKit.Image(view._highlightBG, new Color(255, 230, 90, 170), look.Sprite("ui/Cell_Highlight"));
         view._highlightBG.SetActive(false);
-        var key = ContextExtensions.GetEntityData(item.EntityID)?.TextureLocation ?? item.TextureLocation;
+        var key = shelf.Areas.World.game.GetEntityData(item.EntityID)?.TextureLocation ?? item.TextureLocation;
         view._icon = UiKit.Icon(look, node.Transform, key ?? "ui/Icon_Hint", new Vector2(0.5f), new Vector2(110f), Vector2.Zero);
         view.Init(shelf, item);
         return view;

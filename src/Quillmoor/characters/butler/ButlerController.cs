@@ -39,7 +39,7 @@ public sealed class ButlerController
         RefreshPopup = () => ButlerPopups.RefreshMain(_services().Navigation);
         ShowMessage = message => _services().LevelScreen()?.ShowMessage(message);
         Timers = new ButlerTimers(() => _services().Player, () => ButlerData, () => _services().Routines);
-        Field = new ButlerOnField(static () => Contexts.sharedInstance, () => _services().WorldViews, () => _services().Routines);
+        Field = new ButlerOnField(() => _services().World, () => _services().WorldViews, () => _services().Routines);
         Station = new ButlerStation(() => _services().Vfx, () => _services().WorldViews);
         Drag = new ButlerDrag(() => Field.Entity, () => Timers.Work, state => Field.Tell(state, null));
         Messages = new ButlerMessages(() => ShowMessage, ShowButlerPopup);
@@ -94,7 +94,7 @@ public sealed class ButlerController
     /// <summary>Shows a speech bubble of the butler.</summary>
     public Action<Message> ShowMessage { get; set; }
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _services().World;
 
     // Without a loaded scene (a world of its own) the butler is at home.
     private bool IsHome => _services().SceneType() is SceneType.HomeScene or SceneType.None;
@@ -105,7 +105,7 @@ public sealed class ButlerController
         {
             return;
         }
-        if (ContextExtensions.GetEntityData(ButlerID) is ButlerData data)
+        if (World.game.GetEntityData(ButlerID) is ButlerData data)
         {
             ButlerData = data;
         }

@@ -16,7 +16,7 @@ public static class FirstLaunchController
         {
             return;
         }
-        _contexts = Contexts.sharedInstance;
+        _contexts = services.World;
         _mother = _contexts.game.GetGameEntityByID(FirstLaunchSetup.MotherID, GameMatcher.CharacterParameters);
         var car = _contexts.game.GetGameEntityByID(FirstLaunchSetup.MomCarID, GameMatcher.FigureParameters);
         if (_mother is null || car is null)
@@ -79,7 +79,7 @@ public static class FirstLaunchController
     }
 
     private static VehicleRootController? Vehicles() =>
-        Contexts.sharedInstance.game is { hasLevelView: true } game ? game.levelView.LevelViewController?.VehicleRootController : null;
+        _contexts?.game is { hasLevelView: true } game ? game.levelView.LevelViewController?.VehicleRootController : null;
 
     private static void Arrived(CharacterServices services, GameEntity mother, GameEntity car, bool moveCamera)
     {

@@ -106,7 +106,7 @@ public sealed class BedPopup : Popup
         isAnyCharactersOnBed = false;
         foreach (var id in data.CharactersOnBed)
         {
-            var member = _services.World?.game.GetGameEntityByID(id, GameMatcher.CharacterParameters);
+            var member = _services.World.game.GetGameEntityByID(id, GameMatcher.CharacterParameters);
             if (member?.characterParameters.CharacterData is not { CurrentEnergy: < 1 })
             {
                 continue;
@@ -146,7 +146,7 @@ public sealed class BedPopup : Popup
         }
         foreach (var id in ids.ToList())
         {
-            var sprite = await CharacterIconLoads.Icon(_services.World, id).ConfigureAwait(true);
+            var sprite = await ContextExtensions.GetCharacterIcon(_services.World.game, id).ConfigureAwait(true);
             if (fill != _fills || SceneObject.IsDestroyed)
             {
                 return;

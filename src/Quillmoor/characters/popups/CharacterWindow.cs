@@ -90,7 +90,7 @@ public sealed class CharacterWindow : Component
         var endless = IsEndlessEnergyActive(services);
         ShowEnergyKind(endless: butler || endless, text: !butler && !endless);
         var id = butler ? EntityName(entity) : EntityId(entity);
-        _ = LoadIcon(id, services.World, tinted: false);
+        _ = LoadIcon(entity.Game, id, tinted: false);
     }
 
     /// <summary>The badge, colours and tint of what the character does now; a sleeper's energy text shows its rest countdown.</summary>
@@ -154,7 +154,7 @@ public sealed class CharacterWindow : Component
             _characterIcon.SceneObject.SetActive(false);
             return;
         }
-        _ = LoadIcon(characterId, services.World, tinted: true);
+        _ = LoadIcon(services.World.game, characterId, tinted: true);
     }
 
     public void SetButlerEnergyIcon() => ShowEnergyKind(endless: true, text: false);
@@ -171,9 +171,9 @@ public sealed class CharacterWindow : Component
         _characterStatus.Sprite = _look.Sprite(key);
     }
 
-    private async Task LoadIcon(string? characterId, Contexts? world, bool tinted)
+    private async Task LoadIcon(GameContext game, string? characterId, bool tinted)
     {
-        if (await _icons.Load(characterId, world).ConfigureAwait(true) is not { } sprite)
+        if (await _icons.Load(game, characterId).ConfigureAwait(true) is not { } sprite)
         {
             return;
         }

@@ -17,6 +17,9 @@ public sealed class QueController
     /// <param name="queues">The player's queues, one a character.</param>
     /// <param name="slots">The configuration of the queues' slots; none counts no base slot.</param>
     /// <param name="butler">The butler, whose kept work time goes back when its queued figure leaves.</param>
+    /// <summary>The world whose workers the queues name.</summary>
+    public Contexts World => _contexts;
+
     public QueController(Contexts contexts, Func<List<WorkQueue>?> queues, Func<QueSlotConfig?>? slots = null, Func<ButlerController?>? butler = null)
     {
         _contexts = contexts;

@@ -75,7 +75,7 @@ public sealed class QueuePopup : WorldPopupController
             Hide(null, true);
             return;
         }
-        var contexts = Contexts.sharedInstance;
+        var contexts = _services.World;
         var character = contexts.game.GetGameEntityByID(queue.ID, Workers);
         _characterId = queue.ID;
         if (character is null)

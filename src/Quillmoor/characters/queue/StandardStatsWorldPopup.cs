@@ -135,7 +135,7 @@ public abstract class StandardStatsWorldPopup : WorldPopupController
         if (_characterEntity is { } character)
         {
             _characterID = CharacterWindow.EntityId(character) ?? CharacterWindow.EntityName(character);
-            if (await _icons.Load(_characterID).ConfigureAwait(true) is not { } sprite)
+            if (await _icons.Load(character.Game, _characterID).ConfigureAwait(true) is not { } sprite)
             {
                 return;
             }
@@ -147,7 +147,7 @@ public abstract class StandardStatsWorldPopup : WorldPopupController
         }
         if (_isCharacterRequired)
         {
-            if (await _icons.Load(_characterID).ConfigureAwait(true) is not { } sprite)
+            if (await _icons.Load(Queues?.World.game, _characterID).ConfigureAwait(true) is not { } sprite)
             {
                 return;
             }

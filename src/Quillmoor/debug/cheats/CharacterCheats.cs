@@ -79,7 +79,7 @@ public sealed class CharacterCheats(DebugServices services, Func<GameContext> ga
 
     public void SpawnAdWisps()
     {
-        if (services.AdWisps is not { } wisps || ContextExtensions.GetAllDataOfType<AdWispData>()?.FirstOrDefault() is not { } wisp)
+        if (services.AdWisps is not { } wisps || game().GetAllDataOfType<AdWispData>()?.FirstOrDefault() is not { } wisp)
         {
             return;
         }

@@ -264,13 +264,13 @@ public sealed class EventCheats(DebugServices services, Func<DateTime> clock)
             return;
         }
         TravelController.SetCurrentTravel(player, configs, config.TravelName!);
-        Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
+        services.World.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
     }
 
     /// <summary>Takes every cloth off the home's mannequin and hands each back through the gift balloon.</summary>
     public void RemoveGreeceClothFromDummy()
     {
-        var game = Contexts.sharedInstance.game;
+        var game = services.World.game;
         var records = game.GetAllEntityData();
         if (records is null || game.GetGroup(GameMatcher.DummyData).GetEntities().FirstOrDefault() is not { } dummy)
         {

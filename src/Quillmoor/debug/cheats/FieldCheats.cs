@@ -24,7 +24,7 @@ public sealed class FieldCheats(DebugServices services, Func<GameContext> game, 
     public void GetFigureByID(string? figureID) => SpawnFigureByID(figureID);
 
     /// <summary>The inventory of the location's player, the figures collected for the salesmen.</summary>
-    public void ShowInventoryPopup() => services.Navigation?.ShowPopup<InventoryPopup>(blockCameraInput: true).Init(services.Player);
+    public void ShowInventoryPopup() => services.Navigation?.ShowPopup<InventoryPopup>(blockCameraInput: true).Init(services.Player, game());
 
     /// <summary>Every free pedestal gets the first figure it lists.</summary>
     public void SpawnAllFurniture()
@@ -37,7 +37,7 @@ public sealed class FieldCheats(DebugServices services, Func<GameContext> game, 
             {
                 continue;
             }
-            if (ContextExtensions.GetEntityData(pedestal.pedestalParameters.FigureDataList[0].FigureID).CloneJson() is { } copy)
+            if (context.GetEntityData(pedestal.pedestalParameters.FigureDataList[0].FigureID).CloneJson() is { } copy)
             {
                 context.CreateEntity(copy, pedestal.tilePosition.Position, false, FigureSourceType.None);
             }
@@ -77,7 +77,7 @@ public sealed class FieldCheats(DebugServices services, Func<GameContext> game, 
         {
             return;
         }
-        Contexts.sharedInstance.mist.CreateEntity().AddMistToOpen(mist, MistDifference);
+        game().World!.mist.CreateEntity().AddMistToOpen(mist, MistDifference);
         if (!mist.hasMistBar)
         {
             services.WorldViews?.ShowMistBar(mist);

@@ -223,11 +223,11 @@ public sealed class OfferCheats(DebugServices services, Action hidePanel)
             _runningLine = "Don't have enough jewels? Get this pack now to accelerate your progress!",
             _headerText = "Currency Pack",
         };
-        if (ContextExtensions.GetAllDataOfType<FigureData>()?.FirstOrDefault(f => f.EntityID == "House_DaughterBigFigure_5_338") is not { } figure)
+        if (services.World.game.GetAllDataOfType<FigureData>()?.FirstOrDefault(f => f.EntityID == "House_DaughterBigFigure_5_338") is not { } figure)
         {
             return;
         }
-        Contexts.sharedInstance.game.CreateBalloonOnField(offer, figure, (_, _) =>
+        services.World.game.CreateBalloonOnField(offer, figure, (_, _) =>
             services.Navigation?.ShowPopup<OffersPopup>(blockCameraInput: true).Init(Shop, offer, () => offer.QuestState = QuestState.Finished, false),
             _ =>
             {

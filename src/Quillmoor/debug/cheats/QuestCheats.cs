@@ -161,7 +161,7 @@ public sealed class QuestCheats(DebugServices services, OfferCheats offers)
     {
         var buttons = data.Pointers.Any(p => p.IsUI) && services.Shell?.Persistent is { } scene
             ? DialogueActionEntries.TaggedButtons(scene.Runtime) : [];
-        var game = Contexts.sharedInstance.game;
+        var game = services.World.game;
         var records = new List<PointerData>();
         foreach (var pointer in data.Pointers)
         {

@@ -60,7 +60,7 @@ public sealed class CloneTile
             return;
         }
         var id = picked.hasEntityID ? picked.entityID.EntityID : null;
-        if (ContextExtensions.GetEntityData(id).CloneJson() is { } copy)
+        if (_game().GetEntityData(id).CloneJson() is { } copy)
         {
             _game().CreateEntity(copy, picked.tilePosition.Position, false, FigureSourceType.None);
         }

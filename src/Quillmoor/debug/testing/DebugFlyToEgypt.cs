@@ -26,6 +26,6 @@ public sealed class DebugFlyToEgypt(DebugServices services)
         }
         services.Sound?.PlayAudioClip(SoundType.UIClick);
         TravelController.SetCurrentTravel(traveller, services.Configs!, name);
-        Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(travel);
+        services.World.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(travel);
     }
 }

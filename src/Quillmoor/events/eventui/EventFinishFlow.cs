@@ -36,11 +36,11 @@ public static class EventFinishFlow
             {
                 if (popup is { IsActive: true })
                 {
-                    navigation!.HidePopup(popup, RequestFinishOnLocation, true);
+                    navigation!.HidePopup(popup, () => RequestFinishOnLocation(services.Contexts), true);
                 }
                 else
                 {
-                    RequestFinishOnLocation();
+                    RequestFinishOnLocation(services.Contexts);
                 }
                 return;
             }
@@ -63,5 +63,5 @@ public static class EventFinishFlow
         }
     }
 
-    private static void RequestFinishOnLocation() => Contexts.sharedInstance.differentLocationEvent.CreateEntity().isFinishEventOnDifferentLocation = true;
+    private static void RequestFinishOnLocation(Contexts world) => world.differentLocationEvent.CreateEntity().isFinishEventOnDifferentLocation = true;
 }

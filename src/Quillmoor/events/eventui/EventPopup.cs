@@ -177,7 +177,7 @@ public sealed class EventPopup : Popup
             return;
         }
         var picture = string.IsNullOrEmpty(eventData.EPFinalFigurePic) ? null : Services?.Look.Find(eventData.EPFinalFigurePic);
-        MenuNavigationController?.ShowPopup<InfoEventRewardPopup>(order: 3).Init(picture, eventData);
+        MenuNavigationController?.ShowPopup<InfoEventRewardPopup>(order: 3).Init(picture, eventData, _events.Contexts.game);
     }
 
     /// <summary>The saved collections of the event's own location, which the finish view counts the gathered currencies from.</summary>

@@ -11,6 +11,7 @@ public sealed class EventRewardPopup : Popup
 {
     private readonly List<ItemView> _views = [];
     private UiLook _look = null!;
+    private GameContext? _game;
     private Transform _rewardContainer = null!;
     private Image _finalFigure = null!;
     private Image _character = null!;
@@ -47,6 +48,7 @@ public sealed class EventRewardPopup : Popup
         if (services.Navigation?.ShowPopup<EventRewardPopup>(null, blockCameraInput: true, order: 4) is { } popup)
         {
             popup._levelScreen = services.LevelScreen;
+            popup._game = services.Contexts.game;
             popup.Init(figureTexture is null ? null : popup._look.Find(figureTexture), eventData, callback);
         }
     }
@@ -66,13 +68,13 @@ public sealed class EventRewardPopup : Popup
         {
             _character.Sprite = character;
         }
-        BuildRewardRows(_look, _rewardContainer, currentEventOnDifferentLocation.MainGoalRewards, _views);
+        BuildRewardRows(_look, _game, _rewardContainer, currentEventOnDifferentLocation.MainGoalRewards, _views);
         Quillmoor.Engine.Diagnostics.Log.Info($"Event reward popup open: {currentEventOnDifferentLocation.ID} with {_views.Count} rewards");
         Init();
     }
 
     /// <summary>One row per main-goal reward, appended: a currency by its icon, any other id as the item it names.</summary>
-    public static void BuildRewardRows(UiLook look, Transform container, IEnumerable<MainGoalReward> rewards, List<ItemView> views)
+    public static void BuildRewardRows(UiLook look, GameContext? game, Transform container, IEnumerable<MainGoalReward> rewards, List<ItemView> views)
     {
         foreach (var reward in rewards)
         {
@@ -86,7 +88,7 @@ public sealed class EventRewardPopup : Popup
                 }
                 continue;
             }
-            row.Init(ContextExtensions.GetEntityData(reward.RewardID)?.TextureLocation ?? "ui/Icon_Gift", reward.RewardAmount);
+            row.Init(game?.GetEntityData(reward.RewardID)?.TextureLocation ?? "ui/Icon_Gift", reward.RewardAmount);
         }
         // The rows stand side by side, centred.
         for (var i = 0; i < views.Count; i++)

@@ -48,7 +48,7 @@ public sealed class InfoEventRewardPopup : Popup
     }
 
     /// <summary>Shows the final reward of <paramref name="currentEventOnDifferentLocation"/> with <paramref name="entity"/> as its picture.</summary>
-    public void Init(Sprite? entity, EventData currentEventOnDifferentLocation)
+    public void Init(Sprite? entity, EventData currentEventOnDifferentLocation, GameContext? game)
     {
         _eventData = currentEventOnDifferentLocation;
         _eventEntity = entity;
@@ -66,7 +66,7 @@ public sealed class InfoEventRewardPopup : Popup
             row.SceneObject.Destroy();
         }
         _views.Clear();
-        EventRewardPopup.BuildRewardRows(_look, _rewardContainer, currentEventOnDifferentLocation.MainGoalRewards, _views);
+        EventRewardPopup.BuildRewardRows(_look, game, _rewardContainer, currentEventOnDifferentLocation.MainGoalRewards, _views);
         Quillmoor.Engine.Diagnostics.Log.Info($"Final reward info open: {currentEventOnDifferentLocation.ID} with {_views.Count} rewards");
         Init();
     }

@@ -9,5 +9,5 @@ public sealed class InfoEventRewardPopupSample : PreviewSample<InfoEventRewardPo
             EPEventFinalFigureRibbonInfo = "Reach the last mark of the track before the day is over to win these.",
             FPCharacter = "characters/Gardener",
             MainGoalRewards = [new MainGoalReward { RewardID = "Hard", RewardAmount = 10 }, new MainGoalReward { RewardID = "Soft", RewardAmount = 200 }],
-        });
+        }, null);
 }

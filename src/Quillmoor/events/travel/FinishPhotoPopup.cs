@@ -102,10 +102,10 @@ public sealed class FinishPhotoPopup : Popup
             {
                 var view = ItemView.Build<ItemView>(_services.Look, _rewardContainer, new Vector2(size));
                 // The view shows a picture: the reward's own, looked up by its id.
-                view.Init(ContextExtensions.GetEntityData(item.ItemID)?.TextureLocation ?? "ui/Icon_Gift", item.Amount);
+                view.Init(_events.Contexts.game.GetEntityData(item.ItemID)?.TextureLocation ?? "ui/Icon_Gift", item.Amount);
                 _rewardViews.Add(view);
             }
-            Contexts.sharedInstance.autoSale.CreateEntity().AddCollectAllItemsToSale(OpenFinishEventPopup);
+            _events.Contexts.autoSale.CreateEntity().AddCollectAllItemsToSale(OpenFinishEventPopup);
             AnalyticsController.SendEvent(EventName.Travels, "Finished", config.TravelName);
             // The travel's own name, as the travel hub shows it ("Desert oasis"), not its inner id.
             var name = string.IsNullOrEmpty(config.TravelNameInAlbum) ? config.TravelName : config.TravelNameInAlbum;
@@ -162,7 +162,7 @@ public sealed class FinishPhotoPopup : Popup
     public void CreateTravelPhoto()
     {
         var landmark = _events.Player?.ActiveTravelData?.FinalLandmark;
-        if (ContextExtensions.GetEntityData(landmark)?.TextureLocation is { } key && _services.Look.Find(key) is { } sprite)
+        if (_events.Contexts.game.GetEntityData(landmark)?.TextureLocation is { } key && _services.Look.Find(key) is { } sprite)
         {
             _finalLandmarkImage.Sprite = sprite;
         }

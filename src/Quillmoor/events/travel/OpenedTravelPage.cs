@@ -205,7 +205,7 @@ public sealed class OpenedTravelPage : TravelHubPage
         CreateRewardItems(_travelData!);
         _firstTravelState.SetActive(false);
         var landmark = Events.Player?.FinishedTravelsData.GetValueOrDefault(_travelData!.TravelName ?? string.Empty)?.FinalLandmark;
-        if (ContextExtensions.GetEntityData(landmark)?.TextureLocation is { } key && _look.Find(key) is { } sprite)
+        if (Events.Contexts.game.GetEntityData(landmark)?.TextureLocation is { } key && _look.Find(key) is { } sprite)
         {
             _photo.Sprite = sprite;
         }
@@ -292,9 +292,9 @@ public sealed class OpenedTravelPage : TravelHubPage
     }
 
     /// <summary>Whether every cloth of the list is worn by its mannequin at its top level; no list: true.</summary>
-    public static bool CheckPhoto(IEnumerable<string>? clothesID) =>
-        clothesID is null || clothesID.All(id => ContextExtensions.GetEntityData(id) is not FigureData { Clothes: true } cloth
-            || TravelStuffItemView.IsCLothOnDummy(cloth));
+    public static bool CheckPhoto(GameContext game, IEnumerable<string>? clothesID) =>
+        clothesID is null || clothesID.All(id => game.GetEntityData(id) is not FigureData { Clothes: true } cloth
+            || TravelRules.IsClothOnDummy(game, cloth));
 
     /// <summary>The travel button shows when every requirement is met and no other travel is under way; else the hint.</summary>
     public void CheckTravelButtonState()

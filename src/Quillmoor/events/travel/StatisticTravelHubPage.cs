@@ -75,7 +75,7 @@ public sealed class StatisticTravelHubPage : TravelHubPage
         {
             return;
         }
-        var key = ContextExtensions.GetEntityData(travel.FinalLandmark)?.TextureLocation
+        var key = Events.Contexts.game.GetEntityData(travel.FinalLandmark)?.TextureLocation
             ?? Events.Configs?.TravelConfigs.GetTravelData(_travelName)?.TravelIcon;
         if (key is not null && _look.Find(key) is { } sprite)
         {
@@ -86,7 +86,7 @@ public sealed class StatisticTravelHubPage : TravelHubPage
     /// <summary>An item the travel gave, as its icon without an amount.</summary>
     private void AddItem(string? itemId)
     {
-        if (!string.IsNullOrEmpty(itemId) && ContextExtensions.GetEntityData(itemId)?.TextureLocation is { } texture)
+        if (!string.IsNullOrEmpty(itemId) && Events.Contexts.game.GetEntityData(itemId)?.TextureLocation is { } texture)
         {
             AddRow(texture, string.Empty);
         }

@@ -129,13 +129,13 @@ public static class TravelController
     }
 
     /// <summary>Writes down the family members who are on the field as the travel's companions.</summary>
-    public static void AddOpenedCharactersToCurrentTravel(Player player)
+    public static void AddOpenedCharactersToCurrentTravel(GameContext game, Player player)
     {
         if (player.ActiveTravelData is not { } travel)
         {
             return;
         }
-        foreach (var entity in Contexts.sharedInstance.game.GetGroup(GameMatcher.CharacterParameters).GetEntities())
+        foreach (var entity in game.GetGroup(GameMatcher.CharacterParameters).GetEntities())
         {
             if (entity.characterParameters.CharacterData?.EntityID is { } id)
             {

@@ -61,7 +61,7 @@ public static class TravelDeparture
                 player.Stats.TravelStuff[id] = count - item.Amount;
             }
         }
-        Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
+        events.Contexts.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
         AnalyticsController.SendEvent(EventName.Travels, "Start", config.TravelName);
         Logging.Log($"Travel started: {config.TravelName}");
         events.Scenes()?.ChangeSceneToTravel();
@@ -72,12 +72,12 @@ public static class TravelDeparture
     {
         events.PlayClick();
         var active = events.Player?.CurrentActiveTravel ?? string.Empty;
-        foreach (var dummy in Contexts.sharedInstance.game.GetGroup(GameMatcher.DummyData).GetEntities())
+        foreach (var dummy in events.Contexts.game.GetGroup(GameMatcher.DummyData).GetEntities())
         {
             if (dummy.dummyData.DummyData is { Count: > 2 } worn && active.Length > 0
                 && worn.Values.First()?.ClothID?.Contains(active, StringComparison.Ordinal) == true)
             {
-                Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
+                events.Contexts.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
                 return;
             }
         }

@@ -17,11 +17,14 @@ public sealed class TravelEventController : Observable
 
     private readonly Func<PredicateController> _bus;
     private readonly DropRules _drops;
+    private readonly GameContext _game;
 
-    public TravelEventController(Func<Player?> player, Func<string?> sceneName, Configs? configs, Func<PredicateController> bus, DropRules? drops = null)
+    /// <param name="game">The world whose field figures and mannequins the requirements count.</param>
+    public TravelEventController(Func<Player?> player, Func<string?> sceneName, Configs? configs, Func<PredicateController> bus, GameContext game, DropRules? drops = null)
     {
         _drops = drops ?? new DropRules();
         _bus = bus;
+        _game = game;
         _player = player;
         _sceneName = sceneName;
         _configs = configs;
@@ -115,8 +118,8 @@ public sealed class TravelEventController : Observable
         {
             return stock >= item.Amount;
         }
-        return TravelRules.CountFieldFigures(Contexts.sharedInstance.game, item.ItemID) >= item.Amount;
+        return TravelRules.CountFieldFigures(_game, item.ItemID) >= item.Amount;
     }
 
-    public bool IsCLothOnDummy(string figureId) => TravelRules.IsClothOnDummy(Contexts.sharedInstance.game, figureId);
+    public bool IsCLothOnDummy(string figureId) => TravelRules.IsClothOnDummy(_game, figureId);
 }

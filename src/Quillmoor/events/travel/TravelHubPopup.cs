@@ -423,17 +423,17 @@ public sealed class TravelHubPopup : Popup
     }
 
     /// <summary>The clothes of a set already worn in full are sold off the field.</summary>
-    private static void TravelClothSetAutoSell(TravelDataConfig config)
+    private void TravelClothSetAutoSell(TravelDataConfig config)
     {
         // A travel without a cloth set has no clothes: an empty set name would match every branch of the field.
         if (string.IsNullOrEmpty(config.RequiredClothSet))
         {
             return;
         }
-        var clothes = Contexts.sharedInstance.game.GetAutoSellClothes(config.RequiredClothSet ?? string.Empty).ToList();
+        var clothes = _events.Contexts.game.GetAutoSellClothes(config.RequiredClothSet ?? string.Empty).ToList();
         if (clothes.Count > 0)
         {
-            Contexts.sharedInstance.autoSale.CreateEntity().AddAutoSaleSelectedItems(clothes, () => { }, false, false);
+            _events.Contexts.autoSale.CreateEntity().AddAutoSaleSelectedItems(clothes, () => { }, false, false);
         }
     }
 }

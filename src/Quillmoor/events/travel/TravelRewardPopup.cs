@@ -132,7 +132,7 @@ public sealed class TravelRewardPopup : Popup
             return;
         }
         var stats = player.ActiveTravelData?.TravelStats;
-        if (ContextExtensions.GetEntityData(config.RewardedGardenSeeds?.ItemID) is { } seeds && stats is not null)
+        if (_events.Contexts.game.GetEntityData(config.RewardedGardenSeeds?.ItemID) is { } seeds && stats is not null)
         {
             stats.ObtainedSeeds = seeds.EntityID;
         }
@@ -141,20 +141,20 @@ public sealed class TravelRewardPopup : Popup
         _rewardItems.Add(CreateRewardData(config.RewardedGardenSeeds?.ItemID, config.RewardedGardenSeeds?.Amount ?? 0));
         _rewardItems.Add(CreateRewardData(config.RewardedChest?.ItemID, config.RewardedChest?.Amount ?? 0));
         _rewardItems.Add(CreateRewardData(config.RewardedPetID, 1));
-        Contexts.sharedInstance.collectMaterials.CreateEntity().AddCollectMaterialsFromPopup(_rewardItems);
+        _events.Contexts.collectMaterials.CreateEntity().AddCollectMaterialsFromPopup(_rewardItems);
     }
 
     /// <summary>A reward entry; an entry without an item carries no unit, so the field places nothing for it.</summary>
     public static RequiredItem CreateRewardData(string? itemID, int amount) =>
         new() { ItemID = string.IsNullOrEmpty(itemID) ? null : itemID, Amount = string.IsNullOrEmpty(itemID) ? 0 : amount };
 
-    public void CreateLandmark() => TravelRewards.PlaceLandmark(_events.Player?.ActiveTravelData?.FinalLandmark);
+    public void CreateLandmark() => TravelRewards.PlaceLandmark(_events.Contexts.game, _events.Player?.ActiveTravelData?.FinalLandmark);
 
     /// <summary>The pet goes on a free platform of its branch, and is written down as the travel's pet.</summary>
     public void CreatePet()
     {
-        if (ContextExtensions.GetEntityData(_activeTravelConfig?.RewardedPetID) is not FigureData pet
-            || !TravelRewards.PlaceOnPlatform(pet, pet.BranchName ?? string.Empty)
+        if (_events.Contexts.game.GetEntityData(_activeTravelConfig?.RewardedPetID) is not FigureData pet
+            || !TravelRewards.PlaceOnPlatform(_events.Contexts.game, pet, pet.BranchName ?? string.Empty)
             || _events.Player?.ActiveTravelData?.TravelStats is not { } stats)
         {
             return;

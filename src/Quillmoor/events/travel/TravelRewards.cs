@@ -20,7 +20,7 @@ public static class TravelRewards
             return;
         }
         var travel = player.ActiveTravelData!;
-        if (config.RewardedGardenSeeds?.ItemID is { } seeds && ContextExtensions.GetEntityData(seeds) is { } seedData)
+        if (config.RewardedGardenSeeds?.ItemID is { } seeds && events.Contexts.game.GetEntityData(seeds) is { } seedData)
         {
             travel.TravelStats.ObtainedSeeds = seedData.EntityID;
         }
@@ -53,23 +53,22 @@ public static class TravelRewards
         {
             player.Stats._travelRewards.Add(config.RewardedPetID);
         }
-        PlaceLandmark(travel.FinalLandmark);
+        PlaceLandmark(events.Contexts.game, travel.FinalLandmark);
         TravelController.FinishTravel(events);
     }
 
     /// <summary>The landmark goes on a free landmark platform of the home; without one it is not placed.</summary>
-    public static void PlaceLandmark(string? landmarkId)
+    public static void PlaceLandmark(GameContext game, string? landmarkId)
     {
-        if (ContextExtensions.GetEntityData(landmarkId) is FigureData landmark)
+        if (game.GetEntityData(landmarkId) is FigureData landmark)
         {
-            PlaceOnPlatform(landmark, LandmarkPlatform);
+            PlaceOnPlatform(game, landmark, LandmarkPlatform);
         }
     }
 
     /// <summary>A copy of the figure on a free reserved platform of the key that lists it, held there; false without one.</summary>
-    public static bool PlaceOnPlatform(FigureData figure, string platformKey)
+    public static bool PlaceOnPlatform(GameContext game, FigureData figure, string platformKey)
     {
-        var game = Contexts.sharedInstance.game;
         if (figure.CloneJson() is not FigureData copy || !game.TryGetFreeReservedPlatform(platformKey, copy.EntityID!, out var position))
         {
             return false;

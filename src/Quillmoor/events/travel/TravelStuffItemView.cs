@@ -24,6 +24,7 @@ public class TravelStuffItemView : Component
     private int _figuresAmount;
     private FigureData? _figureData;
     private string? _itemID;
+    private GameContext _game = null!;
 
     public bool IsConditionComplete => _isConditionComplete;
 
@@ -43,6 +44,7 @@ public class TravelStuffItemView : Component
         view._look = look;
         view._player = events.Player;
         view._events = events;
+        view._game = events.Contexts.game;
         UiKit.Image(node, Color.White, look.Sprite("ui/Slot"), sliced: true).BorderScale = 1.5f;
         view._image = UiKit.Icon(look, node.Transform, "ui/Icon_Gift", new Vector2(0.5f, 0.58f), new Vector2(size * 0.66f), Vector2.Zero);
         view._lockedFigure = UiKit.Icon(look, node.Transform, "ui/Icon_Lock", new Vector2(1f, 1f), new Vector2(size * 0.32f),
@@ -129,7 +131,7 @@ public class TravelStuffItemView : Component
     {
         if (isGoldenTicket || _figureData is { Clothes: true })
         {
-            _isConditionComplete = isGoldenTicket ? GoldenTickets() >= amount : IsCLothOnDummy(_figureData!);
+            _isConditionComplete = isGoldenTicket ? GoldenTickets() >= amount : TravelRules.IsClothOnDummy(_game, _figureData!);
             _greenCheckmark.SetActive(_isConditionComplete);
             _lockedFigure.SetActive(!_isConditionComplete);
             _amountText.SceneObject.SetActive(!_isConditionComplete);
@@ -145,7 +147,7 @@ public class TravelStuffItemView : Component
         _lockedFigure.SetActive(_figuresAmount < 1);
     }
 
-    public static bool IsCLothOnDummy(FigureData data) => TravelRules.IsClothOnDummy(Contexts.sharedInstance.game, data);
+
 
     private int GoldenTickets() => _player?.GetConsumableByType(ConsumableType.GoldenTicket)?.Amount ?? 0;
 }

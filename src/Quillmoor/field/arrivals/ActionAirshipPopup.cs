@@ -191,7 +191,7 @@ public sealed class ActionAirshipPopup : Popup
             string? icon;
             if (!string.IsNullOrEmpty(reward.FigureId))
             {
-                icon = ContextExtensions.GetEntityData(reward.FigureId)?.TextureLocation;
+                icon = _field.World.game.GetEntityData(reward.FigureId)?.TextureLocation;
             }
             else if (reward.consumableType != ConsumableType.None)
             {

@@ -18,6 +18,7 @@ public sealed class AirshipRewardPopup : WorldPopupController
     private List<AirshipData.AirshipRewards> _airshipRewards = new();
     private readonly GameModel _model;
     private Transform? _content;
+    private GameContext? _game;
 
     public AirshipRewardPopup(GameModel model)
     {
@@ -42,6 +43,7 @@ public sealed class AirshipRewardPopup : WorldPopupController
         base.SetGameEntity(gameEntity);
         if (gameEntity.hasAirshipOnField)
         {
+            _game = gameEntity.Game;
             _airshipRewards = gameEntity.airshipOnField._airshipData._rewards;
             List();
         }
@@ -70,13 +72,13 @@ public sealed class AirshipRewardPopup : WorldPopupController
     private void List()
     {
         Clear();
-        if (_content is null)
+        if (_content is null || _game is not { } game)
         {
             return;
         }
         foreach (var reward in _airshipRewards)
         {
-            if (string.IsNullOrEmpty(reward.FigureId) || ContextExtensions.GetEntityData(reward.FigureId) is not { } definition)
+            if (string.IsNullOrEmpty(reward.FigureId) || game.GetEntityData(reward.FigureId) is not { } definition)
             {
                 continue;
             }
@@ -86,7 +88,7 @@ public sealed class AirshipRewardPopup : WorldPopupController
             {
                 SortingLayer = ContextExtensions.FlyingFieldObjectsType,
                 OrderInLayer = BalloonView.DrawOrder + 10,
-                Sprite = ArrivalViews.Level(Contexts.sharedInstance.game)?.Sprites.Load(definition.TextureLocation, ContextExtensions.FlyingFieldObjectsType),
+                Sprite = ArrivalViews.Level(game)?.Sprites.Load(definition.TextureLocation, ContextExtensions.FlyingFieldObjectsType),
             });
             _itemViews.Add(row);
         }

@@ -26,6 +26,7 @@ public sealed class AppearPermamentController : PredicateDataController
     {
         _field = field;
         SceneName = () => Field.SceneType().ToString();
+        World = () => Field.World;
     }
 
     private FieldServices Field => _field() ?? _none;
@@ -35,8 +36,8 @@ public sealed class AppearPermamentController : PredicateDataController
     /// <summary>The name of the scene shown now; the scene flow's unless a test sets another.</summary>
     internal Func<string?> SceneName { get; set; }
 
-    /// <summary>The world the airship lives in.</summary>
-    internal Func<Contexts> World { get; set; } = () => Contexts.sharedInstance;
+    /// <summary>The world the airship lives in: the field's unless a test sets another.</summary>
+    internal Func<Contexts> World { get; set; }
 
     public Vector2 AirshipPosition => new(_airshipPos.X, _airshipPos.Y);
 

@@ -216,15 +216,15 @@ public sealed class BalloonController
     }
 
     /// <summary>The current balloon's items, one definition per copy: characters first, then chests, then currencies.</summary>
-    public List<EntityData>? GetItemsFromBalloon() => _currentBalloon is null ? null : ItemsOf(_currentBalloon);
+    public List<EntityData>? GetItemsFromBalloon() => _currentBalloon is null ? null : ItemsOf(_contexts.game, _currentBalloon);
 
     /// <summary>The items of a balloon as definitions, one per copy, sorted as the balloon shows them; ids without a definition are left out.</summary>
-    public static List<EntityData> ItemsOf(BalloonData balloon)
+    public static List<EntityData> ItemsOf(GameContext game, BalloonData balloon)
     {
         var items = new List<EntityData>();
         foreach (var (id, count) in balloon.BalloonItems)
         {
-            if (ContextExtensions.GetEntityData(id) is not { } definition)
+            if (game.GetEntityData(id) is not { } definition)
             {
                 continue;
             }
@@ -252,7 +252,7 @@ public sealed class BalloonController
         }
         var entity = CreateBalloonEntity(balloon, view);
         entity.AddBalloonView(balloonView);
-        balloonView.Init(ItemsOf(balloon), balloon, Field);
+        balloonView.Init(ItemsOf(_contexts.game, balloon), balloon, Field);
         _spawnedBalloons[balloon.BalloonID] = (balloon, balloonView, entity);
         FloatingMotion.Start(balloonView.BalloonTransform, FloatHeight, FloatSeconds);
         _currentBalloon = null;

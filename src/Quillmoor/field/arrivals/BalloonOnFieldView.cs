@@ -121,5 +121,5 @@ public sealed class BalloonOnFieldView : Component
     protected override void OnDisable() => _dragHold.Release();
 
     private Sprite? LoadSprite(string? key) =>
-        SpriteSource is { } source ? source(key) : ArrivalViews.Level(Contexts.sharedInstance.game)?.Sprites.Load(key, ContextExtensions.FlyingFieldObjectsType);
+        SpriteSource is { } source ? source(key) : ArrivalViews.Level(_field.World.game)?.Sprites.Load(key, ContextExtensions.FlyingFieldObjectsType);
 }

@@ -299,7 +299,7 @@ public class BalloonView : Component
         {
             return source(key);
         }
-        return ArrivalViews.Level(Contexts.sharedInstance.game)?.Sprites.Load(key, ContextExtensions.FlyingFieldObjectsType);
+        return ArrivalViews.Level(_field.World.game)?.Sprites.Load(key, ContextExtensions.FlyingFieldObjectsType);
     }
 
     private float FrameSeconds() => IsAttached ? MathF.Max(Runtime.Clock.DeltaTime, 1f / 60f) : 1f / 60f;

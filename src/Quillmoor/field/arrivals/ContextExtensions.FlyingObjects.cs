@@ -31,7 +31,7 @@ public static partial class ContextExtensions
     /// <summary>A balloon showing a gift figure; nothing is created for an id that is not a figure.</summary>
     public static void CreateGiftBalloonOnField(this GameContext context, string? figureId, Vector2 position)
     {
-        if (GetEntityData(figureId) is not FigureData figure)
+        if (context.GetEntityData(figureId) is not FigureData figure)
         {
             return;
         }

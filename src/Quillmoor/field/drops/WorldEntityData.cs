@@ -1,10 +1,10 @@
-/// <summary>The entity definitions of the level on the shared world, for the drop rules.</summary>
-public sealed class WorldEntityData : IEntityDataLookup
+/// <summary>The entity definitions of the level on one world, for the drop rules.</summary>
+public sealed class WorldEntityData(GameContext game) : IEntityDataLookup
 {
-    public EntityData? GetEntityData(string? entityId) => ContextExtensions.GetEntityData(entityId);
+    public EntityData? GetEntityData(string? entityId) => game.GetEntityData(entityId);
 
     public IEnumerable<EntityData> GetAllEntityData() =>
-        Contexts.sharedInstance.game.GetAllEntityData()?.Values ?? Enumerable.Empty<EntityData>();
+        game.GetAllEntityData()?.Values ?? Enumerable.Empty<EntityData>();
 
     public IEnumerable<string> ClothListFilter(IEnumerable<string> entityIds, string setName)
     {

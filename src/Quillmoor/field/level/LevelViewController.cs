@@ -69,9 +69,9 @@ public class LevelViewController : Component
         {
             VehicleRootController = new VehicleRootController(field, VehicleRootController.HomeRoutes);
         }
-        _field.LocationStarting(Contexts.sharedInstance);
+        _field.LocationStarting(_field.World);
         _systems?.ActivateReactiveSystems();
-        var started = StartSavedLevel(Contexts.sharedInstance);
+        var started = StartSavedLevel(_field.World);
         // The wisp kinds read their records from the level's definitions, which the level hands to the world.
         _field.RegularWisps?.Init();
         _field.AdWisps?.Init();

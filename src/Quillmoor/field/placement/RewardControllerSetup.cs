@@ -13,7 +13,7 @@ public static class RewardControllerSetup
             entity.ReplaceRewardController(new AbsorberRewardController(UniqueId(entity), entity, field.Rewards));
             if (!entity.itsDropOnLoad && field.Player is { } player)
             {
-                ContextExtensions.UnLockFigureBranch(AbsorberBranch(entity.absorberData.AbsorberData), player.LockedItemsID);
+                ContextExtensions.UnLockFigureBranch(AbsorberBranch(entity.Game, entity.absorberData.AbsorberData), player.LockedItemsID);
             }
         }
         if (entity.hasAssembledData && entity.assembledData.AssembledData is { IsItemsCollected: false })
@@ -42,13 +42,13 @@ public static class RewardControllerSetup
     /// The branch an absorber feeds on: that of the first figure its first level asks for, or none when that level asks
     /// for no figure.
     /// </summary>
-    public static string? AbsorberBranch(AbsorberData? absorber)
+    public static string? AbsorberBranch(GameContext game, AbsorberData? absorber)
     {
         if (absorber?.AbsorberLevels.Values.FirstOrDefault() is not { } level || level.AbsorberFigures.Values.FirstOrDefault() is not { } figure)
         {
             return null;
         }
-        return (ContextExtensions.GetEntityData(figure.FigureID) as FigureData)?.BranchName;
+        return (game.GetEntityData(figure.FigureID) as FigureData)?.BranchName;
     }
 
     private static string UniqueId(GameEntity entity) =>

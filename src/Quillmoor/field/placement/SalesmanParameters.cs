@@ -34,7 +34,7 @@ public static class SalesmanParameters
         }
         else
         {
-            AddRewardDataByChecstId(look, salesman, drops);
+            AddRewardDataByChecstId(entity.Game, look, salesman, drops);
         }
         entity.AddSalesmanData(salesman);
         // Components come from a pool: the timer view of an earlier salesman must not come along.
@@ -49,9 +49,9 @@ public static class SalesmanParameters
     /// Gives a salesman record without a chest of its own the chest of its look, keeping only the items that may drop
     /// now, and draws its rewards from it. A record that already has a chest keeps it and its rewards.
     /// </summary>
-    public static void AddRewardDataByChecstId(SalesSpriteData look, SalesmanData salesman, DropRules drops)
+    public static void AddRewardDataByChecstId(GameContext game, SalesSpriteData look, SalesmanData salesman, DropRules drops)
     {
-        if (ContextExtensions.GetEntityData(look.ChestId) is not FigureData { ChestData: { } source } || salesman.ChestData is not null)
+        if (game.GetEntityData(look.ChestId) is not FigureData { ChestData: { } source } || salesman.ChestData is not null)
         {
             return;
         }

@@ -22,9 +22,9 @@ public sealed class AdWispOffer
     }
 
     /// <summary>The offer of the game's current level, filters and player.</summary>
-    public static AdWispOffer ForCurrentLevel(Player? player, Configs? configs, DropRules drops) => new(
+    public static AdWispOffer ForCurrentLevel(GameContext game, Player? player, Configs? configs, DropRules drops) => new(
         configs?.AdWispFilterItems.filterItems ?? new List<string>(),
-        () => Contexts.sharedInstance.game.GetAllEntityData()?.Values.OfType<FigureData>() ?? Enumerable.Empty<FigureData>(),
+        () => game.GetAllEntityData()?.Values.OfType<FigureData>() ?? Enumerable.Empty<FigureData>(),
         () => player?.CurrentClothSet, drops.IsItemActualized, ExtensionMethods.Random);
 
     /// <summary>Three figures for the record; an error names what went wrong when there cannot be three.</summary>

@@ -36,7 +36,7 @@ public sealed class AdWispViewController : WispViewController<AdWispData>
         }
         try
         {
-            _wispRewards = (Field.AdWispOffers?.Invoke() ?? AdWispOffer.ForCurrentLevel(Field.Player, Field.Configs, Field.Drops)).CreateRewards(WispData);
+            _wispRewards = (Field.AdWispOffers?.Invoke() ?? AdWispOffer.ForCurrentLevel(Field.World.game, Field.Player, Field.Configs, Field.Drops)).CreateRewards(WispData);
         }
         catch (InvalidDataException e)
         {

@@ -95,7 +95,7 @@ public sealed class RegularWispController : WispController<WispData, RegularWisp
 
     public List<string> GetFilterValues(List<RequiredItem>? filterItems) => Items().GetFilterValues(filterItems);
 
-    private RegularWispItems Items() => ItemSource?.Invoke() ?? RegularWispItems.ForCurrentLevel(Player, Field.Configs, Field.Drops);
+    private RegularWispItems Items() => ItemSource?.Invoke() ?? RegularWispItems.ForCurrentLevel(Field.World.game, Player, Field.Configs, Field.Drops);
 
     public static List<FigureData> SortDataByFilters(WispType wispType, List<string> filterValues, List<FigureData> figures) =>
         RegularWispItems.SortDataByFilters(wispType, filterValues, figures);

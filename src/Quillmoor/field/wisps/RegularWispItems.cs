@@ -26,9 +26,9 @@ public sealed class RegularWispItems
     }
 
     /// <summary>The choice over the current level's merged figures, the game's drop rules and the mannequin.</summary>
-    public static RegularWispItems ForCurrentLevel(Player? player, Configs? configs, DropRules drops) => new(player,
-        () => Contexts.sharedInstance.game.GetAllEntityData()?.Values.OfType<FigureData>() ?? Enumerable.Empty<FigureData>(),
-        drops.IsItemActualized, IsMannequinFull, () => player is not null && configs is not null && TravelController.CheckTravelState(player, configs),
+    public static RegularWispItems ForCurrentLevel(GameContext game, Player? player, Configs? configs, DropRules drops) => new(player,
+        () => game.GetAllEntityData()?.Values.OfType<FigureData>() ?? Enumerable.Empty<FigureData>(),
+        drops.IsItemActualized, () => IsMannequinFull(game), () => player is not null && configs is not null && TravelController.CheckTravelState(player, configs),
         ExtensionMethods.Random, drops.Services.Travel);
 
     public List<string> GetWispItems(WispData data)
@@ -203,9 +203,9 @@ public sealed class RegularWispItems
     }
 
     /// <summary>The mannequin is full when exactly three of its clothes are at their highest level.</summary>
-    private static bool IsMannequinFull()
+    private static bool IsMannequinFull(GameContext game)
     {
-        var mannequin = Contexts.sharedInstance.game.GetGroup(GameMatcher.Dummy).GetEntities().FirstOrDefault();
+        var mannequin = game.GetGroup(GameMatcher.Dummy).GetEntities().FirstOrDefault();
         var worn = mannequin is { hasDummyData: true } ? mannequin.dummyData.DummyData : null;
         return worn != null && worn.Values.Count(c => c is { IsMaxLevel: true }) == 3;
     }

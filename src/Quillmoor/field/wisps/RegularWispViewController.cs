@@ -27,7 +27,7 @@ public sealed class RegularWispViewController : WispViewController<WispData>
 
     public override void OnButtonClick()
     {
-        var game = Contexts.sharedInstance.game;
+        var game = Field.World.game;
         if (game.GetFreeCells(false).Count > 0)
         {
             base.OnButtonClick();
@@ -37,7 +37,7 @@ public sealed class RegularWispViewController : WispViewController<WispData>
 
     public void CollectItem()
     {
-        var game = Contexts.sharedInstance.game;
+        var game = Field.World.game;
         if (game.GetFreeCells(false).Count == 0)
         {
             IsNotEnoughSpace = true;
@@ -46,7 +46,7 @@ public sealed class RegularWispViewController : WispViewController<WispData>
             return;
         }
         IsNotEnoughSpace = false;
-        var reward = ContextExtensions.GetEntityData(WispData?.RewardID).CloneJson();
+        var reward = game.GetEntityData(WispData?.RewardID).CloneJson();
         if (reward != null)
         {
             var position = Transform.Position;

@@ -24,6 +24,7 @@ public abstract class WispController<TData, TAppearance> : QuestController
         : base(config)
     {
         _field = field;
+        RecordSource = () => Field.World.game.GetAllDataOfType<TData>() ?? new List<TData>();
     }
 
     /// <summary>The field's services the flocks and their wisps are handed.</summary>
@@ -35,8 +36,7 @@ public abstract class WispController<TData, TAppearance> : QuestController
     public Dictionary<int, TAppearance> AppearanceControllers { get; } = new();
 
     /// <summary>Where the kind's records come from; the level's merged entity data unless a test hands in others.</summary>
-    public Func<IEnumerable<TData>> RecordSource { get; set; } =
-        () => ContextExtensions.GetAllDataOfType<TData>() ?? new List<TData>();
+    public Func<IEnumerable<TData>> RecordSource { get; set; }
 
     public IReadOnlyList<TData> OriginData => _originData;
 

@@ -234,7 +234,7 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
         Sprite? sprite;
         try
         {
-            sprite = await Contexts.sharedInstance.game.LoadFieldSprite(key, WispData?.EntityType);
+            sprite = await Field.World.game.LoadFieldSprite(key, WispData?.EntityType);
         }
         catch (Exception e)
         {

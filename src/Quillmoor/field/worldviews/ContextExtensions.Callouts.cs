@@ -29,7 +29,7 @@ public static partial class ContextExtensions
     private static async Task ShowItemCallout(GameEntity entity, string? itemId, bool isFirstItem, Vector2 offset, Action? onClick,
         WorldViewComponents? views)
     {
-        if (GetEntityData(itemId) is not { } data)
+        if (entity.Game.GetEntityData(itemId) is not { } data)
         {
             Log.Warning("There is no figure data with this ID " + itemId);
             return;

@@ -92,7 +92,7 @@ public class SalesmanCalloutView : Component, IPlayerObserver
         {
             var back = WorldViewKit.Picture(_itemsContainer, "Item", _look?.Sprite("ui/Slot"), new Vector2(ItemSize), new Vector2(x, 0f));
             back.PreserveAspect = false;
-            var texture = ContextExtensions.GetEntityData(item.ItemID)?.TextureLocation;
+            var texture = Entity?.Game.GetEntityData(item.ItemID)?.TextureLocation;
             var picture = WorldViewKit.Picture(back.Transform, "Picture", texture != null ? _look?.Sprite(texture) : null, new Vector2(ItemSize * 0.8f), Vector2.Zero);
             var amount = WorldViewKit.Text(back.Transform, "Amount", 26f, new Vector2(ItemSize, 30f), new Vector2(0f, -ItemSize / 2 + 12f));
             amount.Text = item.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -103,7 +103,8 @@ public class SalesmanCalloutView : Component, IPlayerObserver
     }
 
     private bool IsEnough(RequiredItem item) =>
-        SalesmanController.HeldCount(Contexts.sharedInstance.game, _views.Player?.Inventory ?? new Dictionary<string, int>(), item.ItemID) >= item.Amount;
+        Entity is { } salesman
+        && SalesmanController.HeldCount(salesman.Game, _views.Player?.Inventory ?? new Dictionary<string, int>(), item.ItemID) >= item.Amount;
 
     private static void Paint(Image back, bool enough) => back.Color = enough ? new Color(150, 230, 130) : new Color(170, 170, 170);
 }

@@ -21,11 +21,14 @@ public sealed class WorldViewComponents
     private bool _listening;
 
     /// <param name="levelEvents">The game's bus of level events, whose pedestal and sector events re-evaluate the icons; a bus of its own by default.</param>
-    public WorldViewComponents(LevelEventsController? levelEvents = null) => _levelEvents = levelEvents ?? new LevelEventsController();
+    public WorldViewComponents(LevelEventsController? levelEvents = null)
+    {
+        _levelEvents = levelEvents ?? new LevelEventsController();
+        FieldScene = DefaultFieldScene;
+    }
 
     /// <summary>The bus of level events the views listen on.</summary>
     public LevelEventsController LevelEvents => _levelEvents;
-
     public Func<TweenEngine> Tweens
     {
         get => MergeBonus.Tweens;
@@ -39,7 +42,7 @@ public sealed class WorldViewComponents
     }
 
     /// <summary>The scene free-standing views (the merge bonus) are made in; the level's field scene by default.</summary>
-    public Func<Scene?> FieldScene { get; set; } = DefaultFieldScene;
+    public Func<Scene?> FieldScene { get; set; }
 
     public WorldViewIcons IconViews { get; } = new();
 
@@ -497,9 +500,9 @@ public sealed class WorldViewComponents
     }
 
 
-    private static Scene? DefaultFieldScene()
+    private Scene? DefaultFieldScene()
     {
-        var game = Contexts.sharedInstance.game;
+        var game = Game();
         return game.hasLevelView && game.levelView.LevelViewController?.FieldRoot is { } root ? root.SceneObject.Scene : null;
     }
 }

@@ -27,7 +27,12 @@ public sealed class WorldViewIcons
         [IconsType.None] = "ui/Icon_Hint",
     };
 
-    public WorldViewIcons() => CheckFreePedestalIcon = entity => entity.CheckFreePedestalIcon(FieldMoving());
+    public WorldViewIcons()
+    {
+        CheckFreePedestalIcon = entity => entity.CheckFreePedestalIcon(FieldMoving());
+        var none = new Contexts();
+        Game = () => none.game;
+    }
 
     /// <summary>Whether a pedestal would take the figure now; asked before a pedestal icon is shown.</summary>
     public Func<GameEntity, bool> CheckFreePedestalIcon { get; set; }
@@ -35,8 +40,8 @@ public sealed class WorldViewIcons
     /// <summary>Whether a figure is held on the field now: no pedestal icon is offered meanwhile.</summary>
     public Func<bool> FieldMoving { get; set; } = () => false;
 
-    /// <summary>The game entities that icons are re-evaluated for; the shared world's by default.</summary>
-    public Func<GameContext> Game { get; set; } = () => Contexts.sharedInstance.game;
+    /// <summary>The game entities that icons are re-evaluated for; the root binds its world, and left unbound it is an empty one.</summary>
+    public Func<GameContext> Game { get; set; }
 
     public void ShowIcon(GameEntity entity, IconsType type, string sortingLayer)
     {
@@ -73,7 +78,7 @@ public sealed class WorldViewIcons
         var order = target.entityView.SpriteRenderer?.OrderInLayer ?? view.GetComponent<SpriteRenderer>()?.OrderInLayer ?? 0;
         var renderer = icon.AddComponent(new SpriteRenderer { SortingLayer = "Icons", OrderInLayer = order + 1 });
         target.AddIcon(icon);
-        _ = SetCharacterIcon(icon, renderer, ContextExtensions.GetEntityData(character.entityID.EntityID)?.TextureLocation);
+        _ = SetCharacterIcon(icon, renderer, character.Game.GetEntityData(character.entityID.EntityID)?.TextureLocation);
     }
 
     private static async Task SetCharacterIcon(SceneObject icon, SpriteRenderer renderer, string? key)

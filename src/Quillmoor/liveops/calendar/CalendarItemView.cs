@@ -90,7 +90,7 @@ public sealed class CalendarItemView : Component
         return view;
     }
 
-    public void Init(CalendarItemData? day, CalendarItemState state, Action<CalendarItemData>? claim)
+    public void Init(GameContext game, CalendarItemData? day, CalendarItemState state, Action<CalendarItemData>? claim)
     {
         _calendarItemData = day;
         SceneObject.SetActive(day is not null);
@@ -100,7 +100,7 @@ public sealed class CalendarItemView : Component
         }
         _dayNumber.Text = string.Format(CultureInfo.InvariantCulture, "Day {0}", day.Day);
         var key = Enum.TryParse<ConsumableType>(day.ItemId, out var currency) ? VFXController.IconKey(currency)
-            : (ContextExtensions.GetEntityData(day.ItemId) as FigureData)?.TextureLocation;
+            : (game.GetEntityData(day.ItemId) as FigureData)?.TextureLocation;
         if (key is not null)
         {
             _rewardImage.Sprite = _look.Sprite(key);

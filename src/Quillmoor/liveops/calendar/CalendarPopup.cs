@@ -111,7 +111,7 @@ public sealed class CalendarPopup : Popup, Observer
                 _streak.Text = string.Format(CultureInfo.InvariantCulture, Translate("Day {0} streak"), d);
             }
             _calendarItemViews[i].Tweens = Services?.Tweens;
-            _calendarItemViews[i].Init(day, state, broken || !controller.CanClaim ? null : ShowCardLottery);
+            _calendarItemViews[i].Init(_services.World.game, day, state, broken || !controller.CanClaim ? null : ShowCardLottery);
         }
         UpdateState();
         Quillmoor.Engine.Diagnostics.Log.Info(string.Format(CultureInfo.InvariantCulture, "Calendar open: {0}, day index {1}", controller._calendarState,

@@ -108,7 +108,7 @@ public sealed class CardLotteryPopup : Popup
             var x = ((slot % 3) - 1) * 280f;
             var y = slot < 3 ? 170f : -190f;
             var view = LotteryCardView.Build(_look, _cards, slot, new Vector2(x, y), bigDay);
-            view.Init(remaining[index], _services.Drops, () => OnCardFlipped(view));
+            view.Init(_services.World.game, remaining[index], _services.Drops, () => OnCardFlipped(view));
             if (Services?.Tweens is { } tweens)
             {
                 view.Deal(tweens, slot * 0.08f);

@@ -16,6 +16,7 @@ public sealed class LotteryCardView : Component
     private Label _amount = null!;
     private Action _onFlip = () => { };
     private DropRules _drops = new();
+    private GameContext? _game;
 
     public LotteryCardData? _cardData { get; private set; }
 
@@ -42,9 +43,10 @@ public sealed class LotteryCardView : Component
     }
 
     /// <param name="drops">The rules a card's random figure is drawn by and its figure checked against.</param>
-    public void Init(LotteryCardData card, DropRules drops, Action onFlip)
+    public void Init(GameContext game, LotteryCardData card, DropRules drops, Action onFlip)
     {
         _drops = drops;
+        _game = game;
         _cardData = card;
         _onFlip = onFlip;
         switch (card.LotType)
@@ -80,7 +82,7 @@ public sealed class LotteryCardView : Component
     /// <summary>A figure the player may not get yet gives way to the card's alternative figure and amount.</summary>
     public void CheckActualFigure()
     {
-        if (_cardData is { FigureID: { Length: > 0 } id } card && ContextExtensions.GetEntityData(id) is FigureData && !_drops.IsItemActualized(id)
+        if (_cardData is { FigureID: { Length: > 0 } id } card && _game?.GetEntityData(id) is FigureData && !_drops.IsItemActualized(id)
             && !string.IsNullOrEmpty(card.AlternativeFigureID))
         {
             card.FigureID = card.AlternativeFigureID;
@@ -97,7 +99,7 @@ public sealed class LotteryCardView : Component
         var key = card.LotType switch
         {
             LotType.ConsumableLot => VFXController.IconKey(card.ConsumableType),
-            LotType.FigureLot or LotType.FigureDataLot => (ContextExtensions.GetEntityData(card.FigureID) as FigureData)?.TextureLocation,
+            LotType.FigureLot or LotType.FigureDataLot => (_game?.GetEntityData(card.FigureID) as FigureData)?.TextureLocation,
             _ => null,
         };
         if (key is not null)

@@ -37,6 +37,7 @@ public sealed class InboxPopup : Popup, Observer
     private InboxNotificationView? _selectedChangeLogItem;
     private bool _loading;
     private InboxController? _controller;
+    private GameContext? _game;
 
     public IReadOnlyList<InboxMessage> Records => _messageListItems.Select(i => i.Record).ToList();
 
@@ -122,14 +123,16 @@ public sealed class InboxPopup : Popup, Observer
         return toggle;
     }
 
-    public static void Open(MenuNavigationController? navigation, InboxController? inbox) =>
-        navigation?.ShowPopup<InboxPopup>(null, blockCameraInput: true, order: 4).Init(inbox);
+    public static void Open(MenuNavigationController? navigation, InboxController? inbox, GameContext game) =>
+        navigation?.ShowPopup<InboxPopup>(null, blockCameraInput: true, order: 4).Init(inbox, game);
 
-    public static void OpenChangeLog(MenuNavigationController? navigation, InboxController inbox) =>
-        navigation?.ShowPopup<InboxPopup>(null, blockCameraInput: false, order: 4).ChangeLogInit(inbox);
+    public static void OpenChangeLog(MenuNavigationController? navigation, InboxController inbox, GameContext game) =>
+        navigation?.ShowPopup<InboxPopup>(null, blockCameraInput: false, order: 4).ChangeLogInit(inbox, game);
 
-    public void Init(InboxController? inbox)
+    /// <param name="game">The world whose definitions picture the gifts; none shows them without a picture.</param>
+    public void Init(InboxController? inbox, GameContext? game)
     {
+        _game = game;
         Activate(inbox);
         SetChangeLogs();
         ShowMessageCategoty();
@@ -138,8 +141,9 @@ public sealed class InboxPopup : Popup, Observer
     }
 
     /// <summary>Opened for the change log after a load: the newest entry shows; its entries count as read once the player turns to the tab.</summary>
-    public void ChangeLogInit(InboxController? inbox)
+    public void ChangeLogInit(InboxController? inbox, GameContext? game)
     {
+        _game = game;
         Activate(inbox);
         SetChangeLogs();
         ShowNotificationCategory();
@@ -287,7 +291,7 @@ public sealed class InboxPopup : Popup, Observer
             _amount.Text = item.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var key = item.Type == InboxItemType.Currency
                 ? _controller?.Player.GetConsumableByCode(item.ItemId ?? "") is { } currency ? VFXController.IconKey(currency.Type) : null
-                : (ContextExtensions.GetEntityData(item.ItemId) as FigureData)?.TextureLocation;
+                : (_game?.GetEntityData(item.ItemId) as FigureData)?.TextureLocation;
             if (key is not null)
             {
                 _itemImage.Sprite = _look.Sprite(key);

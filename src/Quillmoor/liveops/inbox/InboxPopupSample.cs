@@ -22,6 +22,6 @@ public sealed class InboxPopupSample : PreviewSample<InboxPopup>
             }, null))),
             Remove = _ => { },
         };
-        view.Init(new InboxController(backend, player, null, (_, _) => { }));
+        view.Init(new InboxController(backend, player, null, (_, _) => { }), null);
     }
 }

@@ -38,10 +38,10 @@ public static class LotTable
     }
 
     /// <summary>The picture of a rolled lot: the figure's own, a gift for a figure drawn from a template, the currency's icon.</summary>
-    public static string? IconKey(DataLot lot) => lot.lotType switch
+    public static string? IconKey(GameContext game, DataLot lot) => lot.lotType switch
     {
-        LotType.FigureLot => (ContextExtensions.GetEntityData(lot._figureId) as FigureData)?.TextureLocation,
-        LotType.FigureDataLot => (ContextExtensions.GetEntityData(lot._figureId) as FigureData)?.TextureLocation ?? "ui/Icon_Gift",
+        LotType.FigureLot => (game.GetEntityData(lot._figureId) as FigureData)?.TextureLocation,
+        LotType.FigureDataLot => (game.GetEntityData(lot._figureId) as FigureData)?.TextureLocation ?? "ui/Icon_Gift",
         LotType.ConsumableLot => VFXController.IconKey(lot._consumableType),
         _ => null,
     };

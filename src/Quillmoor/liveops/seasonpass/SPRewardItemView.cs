@@ -14,6 +14,7 @@ public sealed class SPRewardItemView : Component
     public const float Height = 700f;
 
     private UiLook _look = null!;
+    private GameContext? _game;
     private Label _goal = null!;
     private Image _freeIconImage = null!;
     private Label _freeAmount = null!;
@@ -96,6 +97,7 @@ public sealed class SPRewardItemView : Component
     {
         _season = rewards?.SeasonPass;
         _ads = rewards is null ? () => null : rewards.Services.Ads;
+        _game = rewards?.Services.World.game;
         _milestoneData = milestone;
         _premiumOffer = premiumOffer;
         SceneObject.SetActive(milestone is not null);
@@ -120,7 +122,7 @@ public sealed class SPRewardItemView : Component
         amount.Text = reward.ItemAmount > 1 ? reward.ItemAmount.ToString(CultureInfo.InvariantCulture) : "";
         var key = reward.IsFurniture ? "ui/Icon_Gift"
             : Enum.TryParse<ConsumableType>(reward.ItemID, out var currency) ? VFXController.IconKey(currency)
-            : (ContextExtensions.GetEntityData(reward.ItemID) as FigureData)?.TextureLocation;
+            : (_game?.GetEntityData(reward.ItemID) as FigureData)?.TextureLocation;
         if (key is not null)
         {
             icon.Sprite = _look.Sprite(key);

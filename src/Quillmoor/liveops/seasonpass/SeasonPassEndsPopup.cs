@@ -32,9 +32,9 @@ public sealed class SeasonPassEndsPopup : Popup
     }
 
     public static void Show(LiveOpsRewards liveOps, List<MilestoneRewardData> rewards) =>
-        liveOps.Services.Navigation?.ShowPopup<SeasonPassEndsPopup>(null, blockCameraInput: true, order: 4).Init(liveOps.SeasonPass, rewards);
+        liveOps.Services.Navigation?.ShowPopup<SeasonPassEndsPopup>(null, blockCameraInput: true, order: 4).Init(liveOps.SeasonPass, liveOps.Services.World.game, rewards);
 
-    public void Init(SeasonPassController? season, List<MilestoneRewardData> rewards)
+    public void Init(SeasonPassController? season, GameContext? game, List<MilestoneRewardData> rewards)
     {
         _season = season;
         foreach (var lot in _lots)
@@ -47,7 +47,7 @@ public sealed class SeasonPassEndsPopup : Popup
         {
             var reward = rewards[i];
             var key = Enum.TryParse<ConsumableType>(reward.ItemID, out var currency) ? VFXController.IconKey(currency)
-                : reward.IsFurniture ? "ui/Icon_Gift" : (ContextExtensions.GetEntityData(reward.ItemID) as FigureData)?.TextureLocation ?? "ui/Icon_Gift";
+                : reward.IsFurniture ? "ui/Icon_Gift" : (game?.GetEntityData(reward.ItemID) as FigureData)?.TextureLocation ?? "ui/Icon_Gift";
             var icon = UiKit.Icon(_look, _lotHandler, key, new Vector2(0.5f), new Vector2(130f), new Vector2(((i % 5) - 2) * 160f, i < 5 ? 60f : -100f));
             UiKit.Text(_look, icon.Transform, "Amount", reward.ItemAmount > 1 ? reward.ItemAmount.ToString(CultureInfo.InvariantCulture) : "", 32f,
                 UiLook.Ink, TextAnchor.LowerRight, new Vector2(0.5f), new Vector2(130f), Vector2.Zero, bold: true);

@@ -3,6 +3,7 @@ public sealed class SeasonPassEndsPopupSample : PreviewSample<SeasonPassEndsPopu
 {
     protected override void Fill(SeasonPassEndsPopup view, UiServices services) => view.Init(
         null,
+        null,
     [
         new MilestoneRewardData { ItemID = nameof(ConsumableType.Soft), ItemAmount = 300 },
         new MilestoneRewardData { ItemID = nameof(ConsumableType.Hard), ItemAmount = 15 },

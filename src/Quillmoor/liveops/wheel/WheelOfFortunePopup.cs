@@ -106,7 +106,7 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
         for (var k = 0; k < _listLotImages.Count; k++)
         {
             var lot = k < lots.Count ? lots[k] : null;
-            var key = lot is null or { lotType: LotType.None } ? null : LotTable.IconKey(lot) ?? GiftIcon;
+            var key = lot is null or { lotType: LotType.None } ? null : LotTable.IconKey(_rewards!.Services.World.game, lot) ?? GiftIcon;
             // A lot whose own picture the game lacks still shows in its sector, as a gift.
             _listLotImages[k].Sprite = key is null ? null : _look.Find(key) ?? _look.Sprite(GiftIcon);
             _listLotImages[k].SceneObject.SetActive(key is not null);

@@ -56,7 +56,7 @@ public abstract class BaseInputMode
     /// <summary>The current target cell.</summary>
     public Vector2 Position => _position;
 
-    protected GameContext Game => (_context ?? Contexts.sharedInstance).game;
+    protected GameContext Game => (_context ?? Services.World).game;
 
     public void Init(Contexts contexts) => _context = contexts;
 

@@ -25,7 +25,7 @@ public sealed partial class MainInputMode : BaseInputMode
     public MainInputMode(InputServices services)
         : base(services)
     {
-        _pressRules = PressRules.For(services, () => _context ?? Contexts.sharedInstance);
+        _pressRules = PressRules.For(services, () => _context ?? services.World);
     }
 
     /// <summary>The drag effect of the current drag, or none once its removal is scheduled.</summary>

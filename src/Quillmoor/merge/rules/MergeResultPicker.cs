@@ -15,6 +15,7 @@ public sealed class MergeResultPicker
 
     private readonly GameContext _game;
     private readonly MergeServices _services;
+    private readonly Func<string?, EntityData?> _definition;
 
     // The drop rates of the results drawn from, filled anew for each draw instead of a new list.
     private readonly List<float> _weights = new();
@@ -36,6 +37,7 @@ public sealed class MergeResultPicker
     {
         _game = game;
         _services = services;
+        _definition = services.EntityData ?? game.GetEntityData;
     }
 
     /// <summary>A deep copy of a content record for a new figure.</summary>
@@ -94,7 +96,7 @@ public sealed class MergeResultPicker
                 return info;
             }
             info._mergableData.Add(Pick(entry, ExtensionMethods.RangeInclusive(entry.MinAmount, entry.MaxAmount)));
-            if (_services.EntityData(entry.ItemId) is FigureData { UniqueFigure: true })
+            if (_definition(entry.ItemId) is FigureData { UniqueFigure: true })
             {
                 return info;
             }
@@ -217,7 +219,7 @@ public sealed class MergeResultPicker
             return;
         }
         var id = necessary.Count > 0 ? necessary.Dequeue() : info._mergableData[0].ItemId;
-        if (CopyRecord(_services.EntityData(id)) is not FigureData figure)
+        if (CopyRecord(_definition(id)) is not FigureData figure)
         {
             return;
         }

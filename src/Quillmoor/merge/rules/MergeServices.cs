@@ -45,8 +45,9 @@ public sealed class MergeServices
     /// <summary>Clears the hover marks that no tile holds any more (the one under a finger off the field).</summary>
     public Action RemoveAllHighlight { get; init; } = () => { };
 
-    /// <summary>The content record of an entity id, or none.</summary>
-    public Func<string?, EntityData?> EntityData { get; init; } = ContextExtensions.GetEntityData;
+    /// <summary>The content record of an entity id, or none; left out, the merging world's own definitions answer.</summary>
+    public Func<string?, EntityData?>? EntityData { get; init; }
+
 
     /// <summary>
     /// Takes the clothes of other cloth sets out of a list of merge results, in place. Without the game's drop rules

@@ -19,6 +19,7 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
     private readonly MergeContext _merge;
     private readonly CollectMaterialsContext _collectMaterials;
     private readonly MergeServices _services;
+    private readonly Func<string?, EntityData?> _definition;
     private readonly MergeResultPicker _picker;
     private readonly IGroup<GameEntity> _groupMembers;
     private readonly IGroup<MergeEntity> _bonuses;
@@ -41,6 +42,7 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
         _merge = contexts.merge;
         _collectMaterials = contexts.collectMaterials;
         _services = services;
+        _definition = services.EntityData ?? _game.GetEntityData;
         _picker = new MergeResultPicker(_game, services);
         _groupMembers = _game.GetGroup(GameMatcher.ReadyForMerge);
         _bonuses = _merge.GetGroup(MergeMatcher.BonusAmount);
@@ -109,7 +111,7 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
         {
             results.RemoveAt(0);
         }
-        if (_records.Take(_services.EntityData(first.ItemId)) is not { } data)
+        if (_records.Take(_definition(first.ItemId)) is not { } data)
         {
             Log.Error("Cant find item on FigureData with ID " + first.ItemId);
             return;

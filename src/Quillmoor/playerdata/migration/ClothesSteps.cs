@@ -48,7 +48,7 @@ internal sealed class ClothesSteps
             _player.CurrentOpenedTravel = string.Empty;
             if (config is not null)
             {
-                Contexts.sharedInstance.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
+                _world.World.autoSale.CreateEntity().AddCollectItemsToSaleFromTravelData(config);
                 SellClothSet(config.RequiredClothSet);
             }
             _world.TravelClosed();
@@ -66,7 +66,7 @@ internal sealed class ClothesSteps
         _player.CurrentClothSet = string.Empty;
         SellClothSet(Greece);
         // A home without the mannequin on its field has nothing to undress.
-        if (Contexts.sharedInstance.game.GetGameEntityByID(HallDummy, GameMatcher.DummyData) is not { } dummy)
+        if (_world.World.game.GetGameEntityByID(HallDummy, GameMatcher.DummyData) is not { } dummy)
         {
             return;
         }
@@ -81,16 +81,16 @@ internal sealed class ClothesSteps
         }
     }
 
-    private static void SellClothSet(string? setName)
+    private void SellClothSet(string? setName)
     {
         if (string.IsNullOrEmpty(setName))
         {
             return;
         }
-        var clothes = Contexts.sharedInstance.game.GetAutoSellClothes(setName).ToList();
+        var clothes = _world.World.game.GetAutoSellClothes(setName).ToList();
         if (clothes.Count > 0)
         {
-            Contexts.sharedInstance.autoSale.CreateEntity().AddAutoSaleSelectedItems(clothes, () => { }, false, false);
+            _world.World.autoSale.CreateEntity().AddAutoSaleSelectedItems(clothes, () => { }, false, false);
         }
     }
 

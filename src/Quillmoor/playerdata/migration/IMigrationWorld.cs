@@ -3,6 +3,9 @@ namespace QMR.DataManagement.Migration;
 /// <summary>What the late and last migration steps need of the field and of the features around it.</summary>
 public interface IMigrationWorld
 {
+    /// <summary>The entity world of the field the steps change.</summary>
+    Contexts World { get; }
+
     /// <summary>Figures on the field with this id that are neither marked to destroy nor locked by a sector or mist.</summary>
     int CountFigures(string figureId);
 

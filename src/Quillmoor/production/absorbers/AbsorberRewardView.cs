@@ -64,7 +64,7 @@ public sealed class AbsorberRewardView : Component
         for (var i = 0; i < materials.Count; i++)
         {
             var x = (i - ((materials.Count - 1) / 2f)) * (ItemSize.X + 8f);
-            var definition = ContextExtensions.GetEntityData(materials[i].FigureID);
+            var definition = absorber.Game.GetEntityData(materials[i].FigureID);
             Items.Add(WorldViewKit.Picture(_itemContainer, "Item", definition is null ? null : look?.Sprite(definition.TextureLocation ?? ""), ItemSize, new Vector2(x, 0f)));
         }
     }

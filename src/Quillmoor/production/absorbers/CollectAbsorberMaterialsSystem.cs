@@ -139,7 +139,7 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
             }
             return;
         }
-        if (ContextExtensions.GetEntityData(next.FigureID) is null)
+        if (absorber.Game.GetEntityData(next.FigureID) is null)
         {
             Log.Warning("There is no figure data with this ID " + next.FigureID);
             return;
@@ -167,7 +167,7 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
             while (_index < entries && _index < list.Count)
             {
                 var entry = list[_index];
-                var definition = ContextExtensions.GetEntityData(entry.FigureID);
+                var definition = game.GetEntityData(entry.FigureID);
                 if (definition is null)
                 {
                     Log.Warning("Data for entity " + entry.FigureID + " is null");

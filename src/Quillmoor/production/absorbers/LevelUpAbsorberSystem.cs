@@ -76,7 +76,7 @@ public sealed class LevelUpAbsorberSystem : RequestSystem<AbsorberEntity>
 
     private void LockAbsorberFeedBranch(string figureId)
     {
-        if (ContextExtensions.GetEntityData(figureId) is FigureData figure && _services.Player is { } player)
+        if (_contexts.game.GetEntityData(figureId) is FigureData figure && _services.Player is { } player)
         {
             ContextExtensions.LockFigureBranch(figure.BranchName, player.LockedItemsID);
         }

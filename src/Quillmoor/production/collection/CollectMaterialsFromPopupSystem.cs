@@ -82,7 +82,7 @@ public sealed class CollectMaterialsFromPopupSystem : RequestSystem<CollectMater
             while (_index < count && _index < items.Count)
             {
                 var entry = items[_index];
-                if (_left > 0 && entry.Amount > 0 && ContextExtensions.GetEntityData(entry.ItemID).CloneJson() is { } copy)
+                if (_left > 0 && entry.Amount > 0 && game.GetEntityData(entry.ItemID).CloneJson() is { } copy)
                 {
                     game.CreateEntityAtClosestCell(copy, position, FigureSourceType.None);
                     entry.Amount--;

@@ -261,7 +261,7 @@ public sealed class CollectionJob
         }
         Defer(PedestalReplacementFrames, () =>
         {
-            if (!tile.isEnabled || ContextExtensions.GetEntityData(entityId).CloneJson() is not { } data)
+            if (!tile.isEnabled || _game.GetEntityData(entityId).CloneJson() is not { } data)
             {
                 return;
             }
@@ -378,7 +378,7 @@ public sealed class CollectionJob
     {
         while (plan.Current is { } entry)
         {
-            if (plan.Left > 0 && entry.RandomedAmount > 0 && ContextExtensions.GetEntityData(entry.ItemId) is { } definition)
+            if (plan.Left > 0 && entry.RandomedAmount > 0 && _game.GetEntityData(entry.ItemId) is { } definition)
             {
                 var copy = definition.CloneJson()!;
                 if (entry.LeftItem && copy is FigureData { Assembled: true, AssembledData: { } assembled })
@@ -468,7 +468,7 @@ public sealed class CollectionJob
         {
             return;
         }
-        if (ContextExtensions.GetEntityData(next.ItemId) is null)
+        if (_game.GetEntityData(next.ItemId) is null)
         {
             Log.Warning("There is no figure data with this ID " + next.ItemId);
             return;

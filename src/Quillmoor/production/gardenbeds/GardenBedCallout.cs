@@ -125,6 +125,6 @@ public sealed class GardenBedCallout : WorldPopupController
             return;
         }
         Hide(null, false);
-        GardenBedPopup.Show(_services, Contexts.sharedInstance, bed);
+        GardenBedPopup.Show(_services, bed.World, bed);
     }
 }

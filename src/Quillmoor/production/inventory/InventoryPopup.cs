@@ -17,7 +17,7 @@ public sealed class InventoryPopup : Popup
     private UiLook _look = null!;
     private Transform _inventoryItemContainer = null!;
     private Dictionary<string, int>? _inventoryDictionary;
-    private Contexts? _world;
+    private GameContext? _game;
     private int _build;
 
     public IReadOnlyList<InventoryItemView> Items => _inventoryItemViews;
@@ -36,15 +36,13 @@ public sealed class InventoryPopup : Popup
         return popup;
     }
 
-    /// <summary>
-    /// Lists the holdings of a player, by the definitions of <paramref name="world"/> (the shared world's when none is
-    /// given); without a player, those listed before.
-    /// </summary>
-    public void Init(QMR.DataManagement.Player? player, Contexts? world = null)
+    /// <summary>Lists the holdings of a player; without one, those listed before.</summary>
+    /// <param name="game">The world whose definitions and level picture the holdings.</param>
+    public void Init(QMR.DataManagement.Player? player, GameContext game)
     {
+        _game = game;
         // The player may have changed since the popup was last open (a new game after a reset).
         _inventoryDictionary = player?.Inventory ?? _inventoryDictionary;
-        _world = world;
         Init();
     }
 
@@ -63,7 +61,10 @@ public sealed class InventoryPopup : Popup
             yield break;
         }
         ClearAllData();
-        var game = (_world ?? Contexts.sharedInstance).game;
+        if (_game is not { } game)
+        {
+            yield break;
+        }
         foreach (var (id, amount) in inventory.ToList())
         {
             if (game.GetFigureDataByFigureId(id) is not { } figure)

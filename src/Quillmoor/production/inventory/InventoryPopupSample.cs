@@ -14,6 +14,6 @@ public sealed class InventoryPopupSample : PreviewSample<InventoryPopup>
         {
             player.Inventory[id] = amount;
         }
-        view.Init(player, PreviewContent.World());
+        view.Init(player, PreviewContent.World().game);
     }
 }

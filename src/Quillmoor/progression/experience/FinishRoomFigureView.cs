@@ -10,10 +10,10 @@ public sealed class FinishRoomFigureView : ItemView
 
     public static FinishRoomFigureView Build(UiLook look, Transform parent) => Build<FinishRoomFigureView>(look, parent, new Vector2(190f));
 
-    public void FigureInit(DataLot lot)
+    public void FigureInit(GameContext game, DataLot lot)
     {
         _lot = lot;
-        Init(ContextExtensions.GetEntityData(lot._figureId)?.TextureLocation ?? lot._figureId ?? string.Empty, lot._quantity);
+        Init(game.GetEntityData(lot._figureId)?.TextureLocation ?? lot._figureId ?? string.Empty, lot._quantity);
     }
 
     public void ConsumableInit(DataLot lot)

@@ -91,7 +91,7 @@ public sealed class FinishRoomPopup : Popup
             var view = FinishRoomFigureView.Build(_look, _rewardContainer);
             if (lot.lotType == LotType.FigureLot)
             {
-                view.FigureInit(lot);
+                view.FigureInit(_progression.World.game, lot);
             }
             else
             {

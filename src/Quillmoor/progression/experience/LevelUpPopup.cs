@@ -203,7 +203,7 @@ public sealed class LevelUpPopup : Popup
     {
         if (!string.IsNullOrEmpty(reward.figureID))
         {
-            return ContextExtensions.GetEntityData(reward.figureID)?.TextureLocation ?? reward.figureID;
+            return _progression.World.game.GetEntityData(reward.figureID)?.TextureLocation ?? reward.figureID;
         }
         return reward.consumableType is ConsumableType.None or ConsumableType.Mist ? null : VFXController.IconKey(reward.consumableType);
     }

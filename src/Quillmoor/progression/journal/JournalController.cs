@@ -159,7 +159,7 @@ public sealed class JournalController
             entry.RewardCollected = true;
             return;
         }
-        var definition = ContextExtensions.GetEntityData(itemId);
+        var definition = S.World.game.GetEntityData(itemId);
         if (firstOpening)
         {
             S.Experience?.AddExperience(PlayerActions.OpenNewFigure, itemPosition);
@@ -304,7 +304,7 @@ public sealed class JournalController
         };
         if (!string.IsNullOrEmpty(branch))
         {
-            Contexts.sharedInstance.autoSale.CreateEntity().AddAutoSaleByBranch(branch);
+            S.World.autoSale.CreateEntity().AddAutoSaleByBranch(branch);
         }
     }
 

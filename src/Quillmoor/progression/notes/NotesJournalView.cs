@@ -66,7 +66,7 @@ public sealed class NotesJournalView : Component
         var model = notes?.Model;
         _rewardTrackView.Tasks = Progression.Tasks() ?? _rewardTrackView.Tasks;
         _rewardTrackView.Init(model?.RewardTrack, notes?.NeedToAnimateSlider() ?? false);
-        _noteFigures ??= Contexts.sharedInstance.game.GetAllEntityData()?.Values.OfType<FigureData>().Where(f => f.Note).ToList()
+        _noteFigures ??= Progression.World.game.GetAllEntityData()?.Values.OfType<FigureData>().Where(f => f.Note).ToList()
             ?? new List<FigureData>();
         foreach (var shown in _notesMap.Values)
         {

@@ -93,7 +93,7 @@ public sealed class SalesmanRewardController : EntitiesRewardController
         {
             screen.ShowMessage(new Message(NoDealMessage, name, CharEmotion.sad, null, 15f));
         }
-        Contexts.sharedInstance.salesman.CreateEntity().AddFinishSalesmanWork(entity);
+        entity.World.salesman.CreateEntity().AddFinishSalesmanWork(entity);
         entity.isFade = true;
         return true;
     }

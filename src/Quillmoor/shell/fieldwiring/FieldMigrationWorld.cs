@@ -137,9 +137,11 @@ public sealed class FieldMigrationWorld : IMigrationWorld
     public IEnumerable<EntityData> OpenedCharacters() =>
         _game().GetOpenedCharacters().Where(e => e.hasEntityData && e.entityData.EntityData.EntityID != MotherID).Select(e => e.entityData.EntityData).ToList();
 
-    public void RequestBranchSale(string branchName) => Contexts.sharedInstance.autoSale.CreateEntity().AddAutoSaleByBranch(branchName);
+    public Contexts World => _game().World ?? throw new InvalidOperationException("The migration's game context belongs to no world");
 
-    public void AutoSaleBranch(string branchName) => Contexts.sharedInstance.AutoSaleBranch(branchName, false, _player.QueList);
+    public void RequestBranchSale(string branchName) => World.autoSale.CreateEntity().AddAutoSaleByBranch(branchName);
+
+    public void AutoSaleBranch(string branchName) => World.AutoSaleBranch(branchName, false, _player.QueList);
 
     public void AvatarUnlocked(string avatarId) => _services()?.Avatars.Unlocked(avatarId);
 

@@ -95,7 +95,7 @@ internal sealed class AssetGroupLoads(SceneController scene)
         hold.Dispose();
         scene.IsGameLoading = false;
         scene.LoadingScreen?.Hide();
-        _ = MissingSprites.RefreshMissingSprites(Contexts.sharedInstance.game);
+        _ = MissingSprites.RefreshMissingSprites(scene.Services.World.game);
         action();
     }
 

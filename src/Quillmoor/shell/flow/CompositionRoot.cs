@@ -108,7 +108,7 @@ public sealed class CompositionRoot
         var fieldJournal = new FieldJournal(() => journal);
         var drops = new DropRules(new FigureDropServices
         {
-            EntityData = new WorldEntityData(), Travel = new TravelClothSets(() => _services?.Player), Journal = new JournalLookup(() => journal),
+            EntityData = new WorldEntityData(contexts.game), Travel = new TravelClothSets(() => _services?.Player), Journal = new JournalLookup(() => journal),
             Player = new PlayerLockedItems(() => _services?.Player),
         });
         var environment = new SaveEnvironment(
@@ -240,6 +240,7 @@ public sealed class CompositionRoot
         // Tasks: the bus every folder reports to, its conditions read from the running game.
         var bus = taskBus = TaskBusWiring.Build(new PredicateWorld
         {
+            World = contexts,
             Player = () => player, Quests = () => saveManager.QuestData, FinishedEvents = () => events.EventDataController?.FinishedEvents,
             ExperienceLevel = () => experience.CurrentLevel, SceneName = () => scenes?.CurrentSceneName,
         }, () => model.IsGameLoaded);
@@ -247,10 +248,11 @@ public sealed class CompositionRoot
             taskStates, taskActions, () => shop?.MonthlyPack);
         ui.Vfx.Animations.NoRoomReported = () => bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
         shop = ShopWiring.Services(shopServices, _runtime, _configs, player, navigation, saveManager, sound, ui.Vfx, balloons, rewardBalloon, model,
-            ui.Services.Look, events, offers, interstitial, () => scenes?.CurrentSceneName, bus, _levelEvents, () => _services, drops);
+            ui.Services.Look, events, offers, interstitial, () => scenes?.CurrentSceneName, bus, _levelEvents, () => _services, drops, contexts);
         _runtime.Shop = shop;
         var input = new InputServices
         {
+            World = contexts,
             Bus = bus, StartEndlessEnergy = consumables.EnableEndlessEnergy,
             Model = model, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Vfx, Sound = sound,
             Navigation = navigation, Butler = butler, Basement = basement, Session = session, Interstitial = interstitial,
@@ -259,7 +261,7 @@ public sealed class CompositionRoot
         };
         var inputController = Build(() => new InputController(input));
         var sectors = Build(() => new SectorDataController(() => areas ?? noAreas));
-        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType, shop.Windows, bus, drops));
+        var liveOps = Build(() => BuildLiveOps(player, saveManager, navigation, ui.Vfx, balloons, inbox, () => scenes?.SceneType, shop.Windows, bus, drops, contexts));
         var piggyBank = liveOps.PiggyBank;
         characters = new CharacterServices
         {
@@ -278,12 +280,12 @@ public sealed class CompositionRoot
             Basement = basement, Sectors = sectors, Experience = experience, Queues = que, WorkStarted = figure => piggyBank._selectedEntity = figure, Butler = butler,
             Input = inputController, FieldCamera = cameras.Current, Ads = () => _services?.Ads,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
-            Shops = shop.Windows,
+            Shops = shop.Windows, World = contexts,
         };
         ScenarioController? scenario = null;
         var field = fieldServices = new FieldServices
         {
-            Journal = fieldJournal, Drops = drops,
+            Journal = fieldJournal, Drops = drops, World = contexts,
             Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
@@ -320,6 +322,7 @@ public sealed class CompositionRoot
         _worldViewComponents.Navigation = navigation;
         _worldViewComponents.Configs = _configs;
         _worldViewComponents.Player = player;
+        _worldViewComponents.Game = () => contexts.game;
         _worldViewComponents.FieldMoving = () => model.IsMoving;
         _worldViewComponents.SpeedUp = figure => ActionPopup.Show(production, figure);
         _worldViewComponents.HardFinish = figure => HardFinishConfirmationPopup.Show(production.SpeedUp, figure);
@@ -332,7 +335,7 @@ public sealed class CompositionRoot
             RegularQuests = regularQuests, Salesman = () => _services?.Salesman,
             RoomSold = events.FinishRooms.ShowFinishRoomPopup, Ads = () => _services?.Ads,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneName = () => scenes?.CurrentSceneName,
-            Shops = shop.Windows, Scenes = () => scenes,
+            Shops = shop.Windows, Scenes = () => scenes, World = contexts,
         };
         // The entity world's merged definitions take the season's only on the home scene.
         contexts.game.ActiveSceneName = () => scenes?.CurrentSceneName;
@@ -380,10 +383,11 @@ public sealed class CompositionRoot
         // The friends, the visits, the guests, the avatars and the leaderboards.
         var socialServices = social = new SocialServices
         {
+            World = contexts,
             Bus = bus, Player = player, Configs = _configs, Api = api, Navigation = navigation, Save = saveManager, Balloons = balloons, Vfx = ui.Vfx,
             Ui = ui.Services, WorldViews = _worldViewComponents, Shops = shop.Windows, Routines = _runtime.Routines, LevelEvents = _levelEvents,
             Input = inputController, Track = friendsTrack, Tasks = () => tasks, Consumables = () => consumables,
-            FieldCamera = cameras.Current, Figures = ContextExtensions.GetEntityData, SceneType = () => scenes?.SceneType ?? SceneType.None,
+            FieldCamera = cameras.Current, Figures = contexts.game.GetEntityData, SceneType = () => scenes?.SceneType ?? SceneType.None,
             VisitHome = friend => scenes?.ChangeSceneToFriendsHome(friend, false), ReturnHome = () => scenes?.ChangeSceneToHomeFromFriend(),
         };
         // The friends' visits at home are merged and applied when the home scene loads and at each save there.
@@ -394,7 +398,7 @@ public sealed class CompositionRoot
         progression = new ProgressionServices
         {
             Model = model, Bus = bus, Player = player, Configs = _configs, Drops = drops, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Ui = ui.Services,
-            WorldViews = _worldViewComponents, Balloons = balloons, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Experience = experience,
+            World = contexts, WorldViews = _worldViewComponents, Balloons = balloons, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Experience = experience,
             Journal = journal, Notes = notes, Tasks = () => tasks, SceneType = () => scenes?.SceneType ?? SceneType.None,
             SeasonalEventActive = () => events.EventDataController?.IsSeasonalEventActive ?? false,
             CheckForSalesman = () => _services?.Salesman?.CheckForSalesman(), Ads = () => _services?.Ads,
@@ -403,6 +407,7 @@ public sealed class CompositionRoot
         };
         var sceneServices = new SceneServices
         {
+            World = contexts,
             Progression = progression,
             Social = socialServices,
             Trading = trading,
@@ -417,7 +422,7 @@ public sealed class CompositionRoot
         // Tasks: the tutorial's appearing elements, the task states and the characters' messages share the tasks' services.
         tasks = new TaskServices
         {
-            Bus = bus, Ui = ui.Services,
+            Bus = bus, Ui = ui.Services, World = contexts,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Input = inputController, Experience = experience,
             Avatars = socialServices.Avatars, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,
             DailyQuests = dailyQuests, EventQuests = eventQuests, Dialogues = dialogues, UiAppear = uiAppear,
@@ -484,7 +489,7 @@ public sealed class CompositionRoot
             FinishRoom = events.FinishRooms, LiveOpsEvents = events.LiveOpsEvents, LiveOps = liveOps,
             FriendsTrack = friendsTrack, Localization = localization, Characters = characters, Trading = trading,
             Salesman = () => _services?.Salesman, Store = () => _services?.Store, Ads = () => _services?.Ads,
-            FieldCamera = cameras.Current,
+            FieldCamera = cameras.Current, World = contexts,
         };
         _debugPanel = DebugPanelWiring.Install(_runtime, ui, debug, playerData.Reset.ResetPlayerDataAsync);
 #endif
@@ -540,10 +545,11 @@ public sealed class CompositionRoot
             : null;
     // The live-ops rewards' services are the running game's; the store and the ads come later, with the load chain.
     private LiveOpsRewards BuildLiveOps(Player player, SaveManager save, MenuNavigationController navigation, VFXController? vfx,
-        BalloonController balloons, InboxController inbox, Func<SceneType?> scene, IShopWindows shops, PredicateController bus, DropRules drops)
+        BalloonController balloons, InboxController inbox, Func<SceneType?> scene, IShopWindows shops, PredicateController bus, DropRules drops, Contexts world)
     {
         var services = new LiveOpsServices
         {
+            World = world,
             RemoveListener = bus.RemoveListener,
             AddRepeatableListener = (condition, callback) => bus.AddPredicateDataListener(condition, (entity, _, _, _) => callback(entity), isRepeatable: true),
             Report = (type, payload) => bus.CheckPredicates(type, null, null, null, true, payload),

@@ -162,7 +162,7 @@ internal sealed class LoadCompletion(SceneController scene)
 
     private void SettupGarageSign() =>
         // The sign stands over the level's garage-sale spot; at home its sparkle plays there too.
-        GarageSaleSign.Init(Contexts.sharedInstance.game, scene.CurrentSceneName == nameof(SceneType.HomeScene) ? Game.Vfx : null);
+        GarageSaleSign.Init(scene.Services.World.game, scene.CurrentSceneName == nameof(SceneType.HomeScene) ? Game.Vfx : null);
 
     /// <summary>
     /// The reports of a completed load: the dialogues' start checks, the state conditions (the first three counted

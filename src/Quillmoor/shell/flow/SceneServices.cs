@@ -4,6 +4,9 @@
 /// </summary>
 public sealed class SceneServices
 {
+    /// <summary>The entity world the scene's systems run over; left out, an empty one.</summary>
+    public Contexts World { get; init; } = new();
+
     public MergeServices Merge { get; init; } = new();
 
     public InputServices Input { get; init; } = new();

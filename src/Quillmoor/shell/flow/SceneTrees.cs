@@ -40,7 +40,7 @@ internal static class SceneTrees
     /// <summary>Builds the system tree of a scene type; None and All have none.</summary>
     public static Feature? CreateEntitySystems(SceneType scene, SceneServices services)
     {
-        var contexts = Contexts.sharedInstance;
+        var contexts = services.World;
         return scene switch
         {
             SceneType.TravelScene => CreateTravelSystems(contexts, services),

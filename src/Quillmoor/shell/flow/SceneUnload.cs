@@ -85,7 +85,7 @@ internal sealed class SceneUnload(SceneController scene)
         });
         Game.Offers.ClearActiveBalloneOffers();
         Game.Butler.Unload();
-        var world = Contexts.sharedInstance;
+        var world = scene.Services.World;
         world.game.ResetAllEntityData();
         Step("reset world", () => world.Reset());
         if (save)

@@ -32,15 +32,16 @@ internal static class ShopWiring
     public static ShopServices Services(Func<ShopServices> self, ShellRuntime runtime, Configs configs, Player player, MenuNavigationController navigation,
         SaveManager save, SoundController sound, VFXController? vfx, BalloonController balloons, RewardTrackBalloonController trackBalloon,
         GameModel model, UiLook look, EventController events, OffersController offers, InterstitialController interstitial,
-        Func<string?> sceneName, PredicateController bus, LevelEventsController levelEvents, Func<ShellServices?> game, DropRules drops) => new()
+        Func<string?> sceneName, PredicateController bus, LevelEventsController levelEvents, Func<ShellServices?> game, DropRules drops, Contexts world) => new()
         {
+            World = world,
             Bus = bus, Player = player, Configs = configs, Drops = drops, Navigation = navigation, Save = save, Sound = sound, Vfx = vfx, Balloons = balloons,
             TrackBalloon = trackBalloon, GameLoaded = () => model.IsGameLoaded, LanguageChanged = () => model.IsLocalizeChanged, Look = look, Routines = runtime.Routines,
             EventEnergyLots = () => events.EventDataController.CurrentEventOnDifferentLocation()?.EnergyShop ?? [],
             LevelEvents = levelEvents, Offers = offers, Interstitial = interstitial,
             Waterfall = new AdWaterfallController(new WaterfallServices
             {
-                Stats = () => player.Stats,
+                Stats = () => player.Stats, FigureData = id => world.game.GetEntityData(id) as FigureData,
                 CreateTimer = (finish, key, duration) => new StandartTimerController(finish, key, duration, true, false, player, runtime.Routines),
                 AddConsumables = (type, amount) => player.AddConsumables(type, amount, true),
                 Balloon = (figure, amount) => balloons.BalloonSpawn(figure, amount),
@@ -109,6 +110,7 @@ internal static class ShopWiring
             IsShopDoubled = type => LiveOpsShops.IsDoubled(shop().LiveOpsEvents(), type),
             ButlerSubscription = () => game()?.Butler.PurchaseButlerSubscription(false, true),
             OfferScreens = () => [navigation.LevelScreenAt(HudPlace.Home), navigation.LevelScreenAt(HudPlace.Travel)],
+            World = shop().World, BranchFigures = branch => shop().World.game.GetFigureDataByBranchName(branch),
         };
         return new IAPController(shops, purchases, new PurchasingController(grants));
     }

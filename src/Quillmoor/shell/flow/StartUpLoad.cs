@@ -78,7 +78,7 @@ internal sealed class StartUpLoad(SceneController scene)
         MT.l(12);
         var push = new PushNotificationController(Game.Api, provider, configs.PushNotificationConfig,
             new PlayerNotificationRecords(() => Game.Player.Stats),
-            new GameReminderSources(() => Game.Player, () => Game.Configs, () => Contexts.sharedInstance.game,
+            new GameReminderSources(() => Game.Player, () => Game.Configs, () => scene.Services.World.game,
                 events: () => Game.Events.EventDataController, butler: () => Game.Butler, seasonPass: () => Game.LiveOps.SeasonPass,
                 timeRewards: () => Game.Events.TimeRewards));
         MT.l(13);

@@ -114,7 +114,7 @@ public sealed class GameReminderSources : IReminderSources
             return false;
         }
         var after = figure.DisassembledData?.FigureIDAfterDisassembling;
-        return ContextExtensions.GetEntityData(after).CloneJson() is FigureData { Absorber: true };
+        return entity.Game.GetEntityData(after).CloneJson() is FigureData { Absorber: true };
     }
 
     public IReadOnlyDictionary<string, DateTime> EventStarts => _events()?.Notices.GetStartTimeRelevantEvent() ?? [];

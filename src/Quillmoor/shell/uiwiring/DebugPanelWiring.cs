@@ -17,7 +17,7 @@ public static class DebugPanelWiring
             return null;
         }
         var panel = DebugPanel.Build(ui.Services.Look, ui.Root.Canvas.Transform, runtime.Routines, services.Configs);
-        var cheats = new DebugCheats(services, panel, () => Contexts.sharedInstance.game, runtime.Options.DataDirectory, () => LocalClock.Now,
+        var cheats = new DebugCheats(services, panel, () => services.World.game, runtime.Options.DataDirectory, () => LocalClock.Now,
             (question, action) => Ask(services, panel, question, action), resetPlayerData);
         panel.Entries = p => DebugEntries.Create(p, cheats);
         panel.Tools = p => DebugEntries.CreateTools(p, cheats);

@@ -43,7 +43,7 @@ public sealed class AdWaterFallLot : Component
         return view;
     }
 
-    public void SettupFigureLot(AdLot adLot, int number, UiLook look, bool last)
+    public void SettupFigureLot(GameContext game, AdLot adLot, int number, UiLook look, bool last)
     {
         Lot = adLot;
         LotNumber = number;
@@ -51,7 +51,7 @@ public sealed class AdWaterFallLot : Component
         _quantity.Text = adLot._lot._quantity > 1 ? adLot._lot._quantity.ToString(CultureInfo.InvariantCulture) : "";
         var key = adLot._lot.lotType switch
         {
-            LotType.FigureLot => (ContextExtensions.GetEntityData(adLot._lot._figureId) as FigureData)?.TextureLocation,
+            LotType.FigureLot => (game.GetEntityData(adLot._lot._figureId) as FigureData)?.TextureLocation,
             LotType.FigureDataLot => "ui/Icon_Gift",
             LotType.ConsumableLot => VFXController.IconKey(adLot._lot._consumableType),
             _ => null,

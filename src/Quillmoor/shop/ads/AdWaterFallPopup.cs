@@ -61,7 +61,7 @@ public sealed class AdWaterFallPopup : Popup
         for (var i = 0; i < lots.Count; i++)
         {
             var view = AdWaterFallLot.Build(_look, _content, i);
-            view.SettupFigureLot(lots[i], i, _look, i + 1 == lots.Count);
+            view.SettupFigureLot(_shop.World.game, lots[i], i, _look, i + 1 == lots.Count);
             _AdRewardsLots.Add(view);
             Apply(view);
         }

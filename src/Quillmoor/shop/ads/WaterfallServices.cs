@@ -15,7 +15,7 @@ public sealed class WaterfallServices
 
     public Func<FigureData, FigureData?> RandomByFigureData { get; init; } = new DropRules().RandomByFigureData;
 
-    public Func<string, FigureData?> FigureData { get; init; } = id => ContextExtensions.GetEntityData(id) as FigureData;
+    public Func<string, FigureData?> FigureData { get; init; } = _ => null;
 
     public Action<ConsumableType, int> AddConsumables { get; init; } = (_, _) => { };
 

@@ -100,7 +100,7 @@ public sealed class CurrencyShopExpandedItem : CurrencyShopItemBase
             {
                 case LotType.FigureLot:
                     {
-                        var definition = lot._figureId is { } id ? (entityDatas ??= Contexts.sharedInstance.game.GetAllEntityData())?.GetValueOrDefault(id) : null;
+                        var definition = lot._figureId is { } id ? (entityDatas ??= _shop.World.game.GetAllEntityData())?.GetValueOrDefault(id) : null;
                         var sprite = Find(lot._sprite) ?? Find(definition?.TextureLocation);
                         var view = AddView(sprite, lot._quantity, 0);
                         _expandedFiguresViews.Add(view);
@@ -127,7 +127,7 @@ public sealed class CurrencyShopExpandedItem : CurrencyShopItemBase
     }
 
     /// <summary>The hint button: what the pack holds, in the shop's contents popup.</summary>
-    public void ShowInfoPopup() => _shop.Navigation?.ShowPopup<PremStoreInfoPopup>(order: 4).Init(dataForInfoPopup);
+    public void ShowInfoPopup() => _shop.Navigation?.ShowPopup<PremStoreInfoPopup>(order: 4).Init(dataForInfoPopup, _shop.World.game);
 
     protected override void OnAction() => BuyConsumable();
 

@@ -106,7 +106,7 @@ public sealed class FigureShopPopup : Popup
 
     private bool IsTravelScene => _shop.InScene(SceneType.TravelScene);
 
-    private ShopFigureDataSystem? System => _shop.Player is { } player ? ShopFigureDataSystem.For(player, _shop.Configs, _shop.Drops) : null;
+    private ShopFigureDataSystem? System => _shop.Player is { } player ? ShopFigureDataSystem.For(player, _shop.Configs, _shop.Drops, _shop.World.game) : null;
 
     /// <summary>Shows the shop over <paramref name="shop"/>'s services.</summary>
     public void Init(ShopServices shop)
@@ -308,7 +308,7 @@ public sealed class FigureShopPopup : Popup
         }
         var candidates = AdCandidates(_shop.Player!.PlayerShopFigureData, _shop.Configs?.FigureShopConfig._adFigureConfig._lotNameException ?? [])
             .SelectMany(slot => slot.FigureItemBlueprint!.FigureIDs ?? [])
-            .Select(ContextExtensions.GetEntityData).OfType<FigureData>().ToList();
+            .Select(_shop.World.game.GetEntityData).OfType<FigureData>().ToList();
         if (candidates.Count == 0)
         {
             return;

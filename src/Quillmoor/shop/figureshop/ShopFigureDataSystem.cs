@@ -12,15 +12,15 @@ public sealed class ShopFigureDataSystem
     {
         playerShopFigureData = record;
         _config = config ?? new FigureShopConfig();
-        _source = source ?? new FigureShopSource(null, null, new DropRules());
+        _source = source ?? new FigureShopSource(null, null, new DropRules(), null);
         _location = currentLocation ?? (() => nameof(SceneType.HomeScene));
     }
 
     public PlayerShopFigureData playerShopFigureData { get; }
 
     /// <summary>The system over a player's record, drawing by the drop rules from the player's journal at the player's location.</summary>
-    public static ShopFigureDataSystem For(Player player, Configs? configs, DropRules drops) =>
-        new(player.PlayerShopFigureData, configs?.FigureShopConfig, new FigureShopSource(player, configs, drops), () => player.CurrentLocation);
+    public static ShopFigureDataSystem For(Player player, Configs? configs, DropRules drops, GameContext game) =>
+        new(player.PlayerShopFigureData, configs?.FigureShopConfig, new FigureShopSource(player, configs, drops, game), () => player.CurrentLocation);
 
     public List<SaveItemSlot> Stock(FigureShopType type) => playerShopFigureData.GetShopTypeList(type, _location());
 

@@ -46,14 +46,14 @@ public sealed class OfferPurchasePopup : Popup
         foreach (var (id, amount) in figures)
         {
             var item = PurchaseOfferItem.Create(_look, _rewardContainer);
-            item.Init(id, amount, true);
+            item.Init(_shop.World.game, id, amount, true);
             purchaseOfferFigures.Add(item);
         }
         // One item per currency, even when the offer lists a currency twice.
         foreach (var group in consumables.GroupBy(c => c.Item1))
         {
             var item = PurchaseOfferItem.Create(_look, _rewardContainer);
-            item.Init(VFXController.IconKey(group.Key), group.Sum(c => c.Item2), false);
+            item.Init(_shop.World.game, VFXController.IconKey(group.Key), group.Sum(c => c.Item2), false);
             purchaseOfferConsumable[group.Key] = item;
         }
         // The items stand side by side, centred.

@@ -206,7 +206,7 @@ public sealed class OfferVariant
         {
             return;
         }
-        InfoButton.Clicked += () => _shop.Navigation?.ShowPopup<PremZoneInfoPopup>(order: 4).Init(_shop.Configs, sectorId);
+        InfoButton.Clicked += () => _shop.Navigation?.ShowPopup<PremZoneInfoPopup>(order: 4).Init(_shop.Configs, _shop.World.game, sectorId);
         InfoButton.SceneObject.SetActive(_shop.Configs?.PremZoneItemsConfig.PremZoneData.ContainsKey(sectorId) == true);
         if (offer._sectorSpritePath is { Length: > 0 } picture)
         {
@@ -251,7 +251,7 @@ public sealed class OfferVariant
         var picks = _shop.Store()?.PurchasingController.PickFigures(entry)
             ?? (entry.FigureId is { } id ? [(id, entry.Amount)] : []);
         figureItems.AddRange(picks);
-        var shown = picks.Count > 0 ? ContextExtensions.GetEntityData(picks[0].Id) : null;
+        var shown = picks.Count > 0 ? _shop.World.game.GetEntityData(picks[0].Id) : null;
         if ((picture ?? shown?.TextureLocation) is { } key)
         {
             lot.Picture.Sprite = Look.Sprite(key);
@@ -267,7 +267,7 @@ public sealed class OfferVariant
         info.RemoveAllListeners();
         Action? open = figure switch
         {
-            { IsArtifact: true } => () => _shop.Navigation?.ShowPopup<ArtifactInfoSecondPopup>(order: 4).Init(figure),
+            { IsArtifact: true } => () => _shop.Navigation?.ShowPopup<ArtifactInfoSecondPopup>(order: 4).Init(figure, _shop.World.game),
             { Chest: true } => () => ChestPopup.ShowHint(_shop.Navigation, [figure]),
             _ => null,
         };

@@ -227,7 +227,7 @@ public sealed class OffersController : PredicateDataController
         model._activeExistOnFieldData.Add(offer);
         var position = Vector2.Zero;
         if (offer._figures.Count > 0 && offer._figures[0] is var first
-            && Contexts.sharedInstance.game.GetFigureEntityByParameters(first.FigureBranch, first.FigureId, first.Lvl) is { hasTilePosition: true } figure)
+            && Shop.World.game.GetFigureEntityByParameters(first.FigureBranch, first.FigureId, first.Lvl) is { hasTilePosition: true } figure)
         {
             position = figure.tilePosition.Position;
         }
@@ -262,7 +262,7 @@ public sealed class OffersController : PredicateDataController
             return;
         }
         QMR.Root.Controller.AnalyticsController.SendEvent(QMR.Root.Controller.EventName.OfferAppear, offer.ID);
-        var balloon = Contexts.sharedInstance.game.CreateBalloonOnField(offer, figure, (_, entity) => OpenFieldOffer(offer, entity),
+        var balloon = Shop.World.game.CreateBalloonOnField(offer, figure, (_, entity) => OpenFieldOffer(offer, entity),
             _ => EndFieldOffer(offer), new Vector2(x, y));
         ActiveBalloneOffers[offer] = balloon;
     }
@@ -337,8 +337,8 @@ public sealed class OffersController : PredicateDataController
     }
 
     /// <summary>The first figure definition of the location that matches; an empty part of either side matches anything.</summary>
-    public static FigureData? GetFigureByParameters(string? branch, string? figureId, int level) =>
-        ContextExtensions.GetAllDataOfType<FigureData>()?.FirstOrDefault(f =>
+    public FigureData? GetFigureByParameters(string? branch, string? figureId, int level) =>
+        Shop.World.game.GetAllDataOfType<FigureData>()?.FirstOrDefault(f =>
             (string.IsNullOrEmpty(branch) || string.IsNullOrEmpty(f.BranchName) || f.BranchName == branch)
             && (string.IsNullOrEmpty(f.EntityID) || string.IsNullOrEmpty(figureId) || f.EntityID == figureId)
             && (level < 0 || level == f.FigureLvl));

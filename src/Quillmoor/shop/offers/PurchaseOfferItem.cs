@@ -27,9 +27,9 @@ public sealed class PurchaseOfferItem : ItemView
     /// Shows <paramref name="itemId"/>: a figure's picture from its definition when <paramref name="fromData"/>, else the
     /// picture at that path; the amount is left out when zero. Then the picture starts to pulse.
     /// </summary>
-    public new void Init(string itemId, int amount, bool fromData)
+    public void Init(GameContext game, string itemId, int amount, bool fromData)
     {
-        var icon = fromData ? ContextExtensions.GetEntityData(itemId)?.TextureLocation ?? "ui/Icon_Gift" : itemId;
+        var icon = fromData ? game.GetEntityData(itemId)?.TextureLocation ?? "ui/Icon_Gift" : itemId;
         if (amount > 0)
         {
             base.Init(icon, amount.ToString(CultureInfo.InvariantCulture), text => text);

@@ -26,7 +26,10 @@ public sealed class PurchaseGrants
     public Func<FigureData, FigureData?> RandomByFigureData { get; init; } = new DropRules().RandomByFigureData;
 
     /// <summary>The figures of a branch, for offers that give a random figure of it.</summary>
-    public Func<string?, List<FigureData>?> BranchFigures { get; init; } = ContextExtensions.GetFigureDataByBranchName;
+    public Func<string?, List<FigureData>?> BranchFigures { get; init; } = _ => null;
+
+    /// <summary>The entity world whose sector locks a sector offer opens; a set left without one opens none.</summary>
+    public Contexts World { get; init; } = new();
 
     /// <summary>The figure ids empty pedestals on the field ask for, in queue order.</summary>
     public Func<IEnumerable<string>> NecessaryFigures { get; init; } = () => [];

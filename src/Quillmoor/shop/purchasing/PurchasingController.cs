@@ -196,8 +196,8 @@ public sealed class PurchasingController
 
 
     /// <summary>The lock view of the offer's sector: the first entity of that id with its sector data and locks.</summary>
-    private static List<LockedSectorIconView> FindSectorsToUlock(OfferData offer) =>
-        Contexts.sharedInstance.game.GetAllGameEntityByID(offer._sectorToUlock, GameMatcher.AllOf(GameMatcher.SectorData, GameMatcher.LockedSectorIcon))
+    private List<LockedSectorIconView> FindSectorsToUlock(OfferData offer) =>
+        _grants.World.game.GetAllGameEntityByID(offer._sectorToUlock, GameMatcher.AllOf(GameMatcher.SectorData, GameMatcher.LockedSectorIcon))
             .Take(1).Select(e => e.lockedSectorIcon.LockedSectorIcon).ToList();
 
     private void OnPurchaseSectorOfferComplete(List<LockedSectorIconView> locks)

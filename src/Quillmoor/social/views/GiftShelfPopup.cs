@@ -226,7 +226,7 @@ public sealed class GiftShelfPopup : Popup
         }
         var screen = _social.Input?.InputSystem?.Touch.TouchPosition.ReadValue<Vector2>() ?? Vector2.Zero;
         var point = _social.FieldCamera()?.ScreenToWorld(screen) ?? Vector2.Zero;
-        Contexts.sharedInstance.game.CreateGiftBalloonOnField(giftId, point);
+        _social.World.game.CreateGiftBalloonOnField(giftId, point);
     }
 
     private IReadOnlyList<string> GiftIds =>

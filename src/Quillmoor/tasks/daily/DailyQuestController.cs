@@ -236,7 +236,7 @@ public sealed class DailyQuestController : PredicateDataController
         }
         else if (!string.IsNullOrEmpty(questData.RewardID))
         {
-            QuestRewards.PlaceFigures(questData.RewardID, questData.RewardAmount);
+            QuestRewards.PlaceFigures(Tasks.World, questData.RewardID, questData.RewardAmount);
         }
         if (noExpAnimation)
         {

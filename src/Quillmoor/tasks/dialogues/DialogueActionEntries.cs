@@ -14,10 +14,14 @@ public sealed class DialogueActionEntries
 
     private readonly DialoguePopup _popup;
 
-    public DialogueActionEntries(DialoguePopup popup) => _popup = popup;
+    public DialogueActionEntries(DialoguePopup popup)
+    {
+        _popup = popup;
+        Game = () => _popup.Tasks.World.game;
+    }
 
-    /// <summary>The field the objects are found on.</summary>
-    public Func<GameContext> Game { get; set; } = () => Contexts.sharedInstance.game;
+    /// <summary>The field the objects are found on: the world of the dialogue's tasks unless a test sets another.</summary>
+    public Func<GameContext> Game { get; set; }
 
     private IPointerBasement? _basement;
 

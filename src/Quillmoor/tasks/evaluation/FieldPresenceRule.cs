@@ -4,9 +4,8 @@
 /// </summary>
 public static class FieldPresenceRule
 {
-    public static bool ExistsOnField(FigurePredicateValues values)
+    public static bool ExistsOnField(GameContext game, FigurePredicateValues values)
     {
-        var game = Contexts.sharedInstance.game;
         var matching = game.GetFigureEntitiesByParameters(values.BranchName, values.FigureID, values.Level);
         if (values.Amount == 0)
         {

@@ -33,7 +33,7 @@ public sealed class PredicateEvaluation
         return type switch
         {
             PredicateType.FirstLaunch or PredicateType.LoginWithFB or PredicateType.AllClothesCollected => true,
-            PredicateType.ExistsOnField => values is FigurePredicateValues v && FieldPresenceRule.ExistsOnField(v),
+            PredicateType.ExistsOnField => values is FigurePredicateValues v && FieldPresenceRule.ExistsOnField(_world.World.game, v),
             PredicateType.ActionOnFigure => values is FigurePredicateValues v && FigureActionRules.ActionOnFigure(v, selectedEntity, actionType, payload),
             PredicateType.PlayerLevel => values is LevelPredicateValues v && ProgressRules.PlayerLevel(_world, v),
             PredicateType.ActionOnCurrency => values is CurrencyPredicateValues v && ProgressRules.ActionOnCurrency(_world, v),

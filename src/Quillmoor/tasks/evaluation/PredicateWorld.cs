@@ -7,6 +7,9 @@ using QMR.DataManagement;
 /// </summary>
 public sealed class PredicateWorld
 {
+    /// <summary>The entity world whose field the conditions count; left out, an empty one.</summary>
+    public Contexts World { get; init; } = new();
+
     public Func<Player?> Player { get; init; } = () => null;
 
     /// <summary>The quest model of the current location.</summary>

@@ -6,7 +6,7 @@ public static class PredicateHandlers
         [PredicateType.CheckDate] = new CheckDatePredicateHandler(world.Now),
         [PredicateType.ReadNote] = new ReadNotePredicateHandler(world.Player),
         [PredicateType.PredicateXTime] = new XTimePredicateHandler(),
-        [PredicateType.PredicateStateX] = new StateXPredicateHandler(),
+        [PredicateType.PredicateStateX] = new StateXPredicateHandler(world.World),
         [PredicateType.PredicateXTimeID] = new PredicateXTimeIDHandler(),
         [PredicateType.PredicateXTimeObject] = new PredicateXTimeArgHandler(),
     };

@@ -1,10 +1,10 @@
 /// <summary>Counts the entities of the world in the state a game event names (pets wanting food, beds wanting water) against the goal.</summary>
-public sealed class StateXPredicateHandler : GameEventHandler
+public sealed class StateXPredicateHandler(Contexts world) : GameEventHandler
 {
     // A condition waits for the state it names; the base lets only reports about that state through.
     protected override bool OnEvent(GameEventPredicateValues condition, PredicateGameEvent reported)
     {
-        var game = Contexts.sharedInstance.game;
+        var game = world.game;
         int searched;
         int count;
         switch (reported)

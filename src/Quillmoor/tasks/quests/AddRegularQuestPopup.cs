@@ -70,7 +70,7 @@ public sealed class AddRegularQuestPopup : Popup
     }
 
     /// <summary>Shows a random family member's quest face, when the character settings have one for them.</summary>
-    public void CharacterPick() => QuestCharacters.Pick(_character, Services?.Look, _tasks.Configs);
+    public void CharacterPick() => QuestCharacters.Pick(_tasks.World.game, _character, Services?.Look, _tasks.Configs);
 
     private void Close(LevelScreen? screen)
     {

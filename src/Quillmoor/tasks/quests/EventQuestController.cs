@@ -131,7 +131,7 @@ public sealed class EventQuestController : QuestController
                 if (selectedEntity is { hasEntityView: true } entity)
                 {
                     var at = entity.entityView.EntityView.Transform.Position + new Vector2(0f, TokenLift);
-                    Contexts.sharedInstance.game.CreateFlyingReward(TokenName, picture, token =>
+                    entity.Game.CreateFlyingReward(TokenName, picture, token =>
                     {
                         token.isToDestroy = true;
                         if (token.hasEntityView)
@@ -179,7 +179,7 @@ public sealed class EventQuestController : QuestController
     /// <summary>The same token at a world position; there is no entity to look after.</summary>
     public void CreateFlyingReward(Transform bar, string texturePath, float lifetimeSeconds, float x, float y, float z, Action action)
     {
-        Contexts.sharedInstance.game.CreateFlyingReward(TokenName, texturePath, token =>
+        Tasks.World.game.CreateFlyingReward(TokenName, texturePath, token =>
         {
             token.isToDestroy = true;
             FlyPoints(new Vector2(x, y), texturePath, bar, action);

@@ -4,9 +4,9 @@ using Quillmoor.Engine.UI;
 public static class QuestCharacters
 {
     /// <summary>Every family member on the field can be drawn, the last one too.</summary>
-    public static void Pick(Image character, UiLook? look, Configs? configs)
+    public static void Pick(GameContext game, Image character, UiLook? look, Configs? configs)
     {
-        var members = Contexts.sharedInstance.game.GetEntities(GameMatcher.CharacterParameters);
+        var members = game.GetEntities(GameMatcher.CharacterParameters);
         if (members.Length == 0 || look is null)
         {
             return;

@@ -132,7 +132,7 @@ public abstract class QuestController : Observable
         }
         else if (!string.IsNullOrEmpty(questData.RewardID))
         {
-            QuestRewards.PlaceFigures(questData.RewardID, questData.RewardAmount);
+            QuestRewards.PlaceFigures(Tasks.World, questData.RewardID, questData.RewardAmount);
         }
         if (noExpAnimation || avatar)
         {

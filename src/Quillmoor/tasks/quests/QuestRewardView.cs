@@ -2,9 +2,9 @@
 public static class QuestRewardView
 {
     /// <summary>Fills the item view, or hides it when the reward is empty or a currency the popups do not show.</summary>
-    public static bool Show(ItemView view, string? rewardId, int amount)
+    public static bool Show(GameContext game, ItemView view, string? rewardId, int amount)
     {
-        var key = PictureKey(rewardId);
+        var key = PictureKey(game, rewardId);
         view.SceneObject.SetActive(key is not null);
         if (key is null)
         {
@@ -15,7 +15,7 @@ public static class QuestRewardView
     }
 
     /// <summary>The picture of a reward: soft, hard, energy and keys by their icons, a figure by its own; none for other currencies.</summary>
-    public static string? PictureKey(string? rewardId)
+    public static string? PictureKey(GameContext game, string? rewardId)
     {
         if (string.IsNullOrEmpty(rewardId))
         {
@@ -27,6 +27,6 @@ public static class QuestRewardView
                 ? VFXController.IconKey(currency)
                 : null;
         }
-        return ContextExtensions.GetEntityData(rewardId)?.TextureLocation ?? "ui/Icon_Gift";
+        return game.GetEntityData(rewardId)?.TextureLocation ?? "ui/Icon_Gift";
     }
 }

@@ -29,17 +29,17 @@ public static class QuestRewards
     }
 
     /// <summary>Asks the field to place the figures near the view; what finds no cell goes into a balloon.</summary>
-    public static void PlaceFigures(string figureId, int amount) =>
-        Contexts.sharedInstance.collectMaterials.CreateEntity()
+    public static void PlaceFigures(Contexts world, string figureId, int amount) =>
+        world.collectMaterials.CreateEntity()
             .AddCollectMaterialsFromPopup(new List<RequiredItem> { new() { ItemID = figureId, Amount = amount } });
 
     /// <summary>The picture key of a reward: the currency's icon, or the figure's own picture from its definition.</summary>
-    public static string? PictureKey(string? rewardId)
+    public static string? PictureKey(GameContext game, string? rewardId)
     {
         if (Currency(rewardId) is { } currency)
         {
             return VFXController.IconKey(currency);
         }
-        return ContextExtensions.GetEntityData(rewardId)?.TextureLocation;
+        return game.GetEntityData(rewardId)?.TextureLocation;
     }
 }

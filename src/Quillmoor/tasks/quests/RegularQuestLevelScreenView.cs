@@ -93,7 +93,7 @@ public sealed class RegularQuestLevelScreenView : Component
         _currentElementsToFade = _elementsToFade.Concat(_currentQuestItem.GetElementsToFade()).ToList();
         _currentQuestItem.RegularQuestItemView.SetReycastTarget(false);
         _experienceAmount.Text = quest.ExperienceAmount.ToString(CultureInfo.InvariantCulture);
-        QuestRewardView.Show(_mainRewardView, quest.RewardID, quest.RewardAmount);
+        QuestRewardView.Show(_tasks.World.game, _mainRewardView, quest.RewardID, quest.RewardAmount);
         foreach (var graphic in _currentQuestItem.GetElementsToFade())
         {
             graphic.Color = QuestWidgets.WithAlpha(graphic.Color, 0f);

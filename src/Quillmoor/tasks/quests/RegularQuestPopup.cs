@@ -93,7 +93,7 @@ public sealed class RegularQuestPopup : Popup
         {
             _questIcon.Sprite = services.Look.Sprite(questData.QuestIconTexturePath);
         }
-        QuestRewardView.Show(_rewardView, questData.RewardID, questData.RewardAmount);
+        QuestRewardView.Show(_tasks.World.game, _rewardView, questData.RewardID, questData.RewardAmount);
         _goalScore.Text = questData.PredicateData?.PredicateValue is { } values
             ? string.Format(CultureInfo.InvariantCulture, "{0}/{1}", values.AmountOfActions, values.GoalScore)
             : string.Empty;
@@ -129,7 +129,7 @@ public sealed class RegularQuestPopup : Popup
             return;
         }
         ((RectTransform)_questRoadMap).AnchoredPosition = Vector2.Zero;
-        var figure = ContextExtensions.GetEntityData(figureId);
+        var figure = _tasks.World.game.GetEntityData(figureId);
         var branch = figure switch
         {
             FigureData f => f.BranchName,
@@ -152,7 +152,7 @@ public sealed class RegularQuestPopup : Popup
         {
             var view = QuestFigureView.Build(services.Look, _questRoadMap, i);
             var isGoal = shown[i].ItemID == figure!.EntityID;
-            view.Init(ContextExtensions.GetEntityData(shown[i].ItemID), shown[i], i == entries.Count - 1, isGoal);
+            view.Init(_tasks.World.game.GetEntityData(shown[i].ItemID), shown[i], i == entries.Count - 1, isGoal);
             _createdObjects.Add(view);
             goal = isGoal ? view : goal;
         }

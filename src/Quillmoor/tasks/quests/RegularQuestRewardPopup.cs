@@ -135,7 +135,7 @@ public sealed class RegularQuestRewardPopup : Popup
         _tasks.RegularQuests?.FinishQuest(quest, _collect.Transform.Position);
     }
 
-    public void CharacterPick() => QuestCharacters.Pick(_character, Services?.Look, _tasks.Configs);
+    public void CharacterPick() => QuestCharacters.Pick(_tasks.World.game, _character, Services?.Look, _tasks.Configs);
 
     private void SetRewardView(QuestData quest)
     {
@@ -157,6 +157,6 @@ public sealed class RegularQuestRewardPopup : Popup
             _avatarReward.Sprite = Services.Look.Sprite(avatar.SpritePath ?? string.Empty);
             return;
         }
-        QuestRewardView.Show(_mainRewardView, quest.RewardID, quest.RewardAmount);
+        QuestRewardView.Show(_tasks.World.game, _mainRewardView, quest.RewardID, quest.RewardAmount);
     }
 }

@@ -108,7 +108,7 @@ public sealed class RewardItemView : Component, Observer
         }
         _amount.Text = reward.ItemAmount.ToString(CultureInfo.InvariantCulture);
         _amount.SceneObject.SetActive(reward.ItemAmount > 1);
-        if (QuestRewards.PictureKey(reward.ItemID) is { } picture)
+        if (QuestRewards.PictureKey(_tasks.World.game, reward.ItemID) is { } picture)
         {
             _iconImage.Sprite = _services.Look.Sprite(picture);
         }

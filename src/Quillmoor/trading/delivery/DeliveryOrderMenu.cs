@@ -63,11 +63,11 @@ public sealed class DeliveryOrderMenu : DeliveryStatusView
     {
         var player = Services.Player;
         var lockedBranches = (player?.LockedItemsID ?? [])
-            .Select(ContextExtensions.GetFigureDataByFigureId).Where(f => f?.BranchName != null).Select(f => f!.BranchName!).ToHashSet(StringComparer.Ordinal);
+            .Select(Services.World.game.GetFigureDataByFigureId).Where(f => f?.BranchName != null).Select(f => f!.BranchName!).ToHashSet(StringComparer.Ordinal);
         LotData? first = null;
         foreach (var box in data.Lot)
         {
-            var offered = OfferedCopy(box, id => ContextExtensions.GetEntityData(id) is FigureData f
+            var offered = OfferedCopy(box, id => Services.World.game.GetEntityData(id) is FigureData f
                 && (!Services.Journal.IsItemOpenedInJournal(f.BranchName, f.EntityID) || (f.BranchName != null && lockedBranches.Contains(f.BranchName))));
             if (offered is null)
             {

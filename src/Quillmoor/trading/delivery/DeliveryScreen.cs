@@ -8,6 +8,8 @@ public sealed class DeliveryScreen : Component
 
     private readonly Dictionary<DeliveryStatus, DeliveryStatusView> _offers = [];
 
+    private TradingServices _services = new();
+
     public DeliveryStatus? Shown { get; private set; }
 
     /// <summary>Trading's services, handed to every view of the page.</summary>
@@ -15,6 +17,7 @@ public sealed class DeliveryScreen : Component
     {
         set
         {
+            _services = value;
             foreach (var view in _offers.Values)
             {
                 view.Services = value;
@@ -58,7 +61,7 @@ public sealed class DeliveryScreen : Component
     /// <summary>The page for the delivery in play, in its current state.</summary>
     public void Init()
     {
-        if (DeliveryController.FirstDelivery(Contexts.sharedInstance.game) is { } delivery)
+        if (DeliveryController.FirstDelivery(_services.World.game) is { } delivery)
         {
             Init(delivery, DeliveryController.Data(delivery).Status);
         }

@@ -69,7 +69,7 @@ public sealed class AutoSellPopup : Popup
         ClearItemViews();
         foreach (var (id, count) in soldItems)
         {
-            var definition = ContextExtensions.GetEntityData(id);
+            var definition = services.World.game.GetEntityData(id);
             var row = ItemView.Build<SoldItemView>(_look, _soldItemsContainer, new Vector2(150f));
             row.Init(definition?.TextureLocation ?? DefaultBranchIcon, count);
             _itemViews.Add(row);

@@ -67,7 +67,7 @@ public sealed class CollectAllItemToSaleSystem : RequestSystem<AutoSaleEntity>
         var matcher = GameMatcher.AllOf(GameMatcher.FigureParameters).NoneOf(GameMatcher.ToDestroy, GameMatcher.LockedBySector, GameMatcher.LockedByMist);
         foreach (var line in CollectItemsToSaleByBranchNameSystem.FieldLines(game, DistinctIds(currencies), GameMatcher.CurrencyData).ToList())
         {
-            if (ContextExtensions.GetEntityData(line.FigureID) is not FigureData)
+            if (game.GetEntityData(line.FigureID) is not FigureData)
             {
                 continue;
             }

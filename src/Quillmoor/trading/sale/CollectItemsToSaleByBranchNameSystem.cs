@@ -53,7 +53,7 @@ public sealed class CollectItemsToSaleByBranchNameSystem : RequestSystem<AutoSal
                 .Where(f => IsOfBranch(f, branchName)).Select(f => f.EntityID).Distinct().ToList();
             lines.AddRange(FieldLines(game, ids, GameMatcher.SalableData));
         }
-        lines.AddRange(BalloonLines(game, id => ContextExtensions.GetEntityData(id) is FigureData f && IsOfBranch(f, branchName)));
+        lines.AddRange(BalloonLines(game, id => game.GetEntityData(id) is FigureData f && IsOfBranch(f, branchName)));
         lines.AddRange(DummyLines(game, branchName));
         lines.AddRange(ShelfLines(_player, branchName));
         lines.AddRange(CalloutLines(DisassemblyCallouts(game), e => e.leftItemsToCollect.LeftItemsList, branchName, Placement.IsOnDisassembledCallout));
@@ -151,7 +151,7 @@ public sealed class CollectItemsToSaleByBranchNameSystem : RequestSystem<AutoSal
             }
             foreach (var item in itemsOf(holder) ?? [])
             {
-                if (item.ItemId != null && ContextExtensions.GetEntityData(item.ItemId) is FigureData f && IsOfBranch(f, branchName))
+                if (item.ItemId != null && holder.Game.GetEntityData(item.ItemId) is FigureData f && IsOfBranch(f, branchName))
                 {
                     counts[item.ItemId] = counts.GetValueOrDefault(item.ItemId) + item.RandomedAmount;
                 }

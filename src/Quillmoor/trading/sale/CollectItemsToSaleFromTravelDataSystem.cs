@@ -65,7 +65,7 @@ public sealed class CollectItemsToSaleFromTravelDataSystem : RequestSystem<AutoS
         var worn = 0;
         foreach (var cloth in clothes)
         {
-            if (ContextExtensions.GetEntityData(cloth.FigureID) is FigureData figure && RemoveClothesFromPopup(figure))
+            if (_contexts.game.GetEntityData(cloth.FigureID) is FigureData figure && RemoveClothesFromPopup(figure))
             {
                 worn++;
             }

@@ -62,7 +62,7 @@ public sealed class GarageSale : Popup
             return;
         }
         var id = figure.hasEntityData ? figure.entityData.EntityData?.EntityID : null;
-        if (ContextExtensions.GetEntityData(id)?.TextureLocation is { } texture)
+        if (figure.Game.GetEntityData(id)?.TextureLocation is { } texture)
         {
             _salabable.Sprite = _look.Sprite(texture);
         }

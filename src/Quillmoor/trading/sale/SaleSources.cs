@@ -33,7 +33,7 @@ public sealed class SaleSources
         var branchName = string.Empty;
         foreach (var line in remaining)
         {
-            if (ContextExtensions.GetEntityData(line.FigureID) is not FigureData figure)
+            if (_contexts.game.GetEntityData(line.FigureID) is not FigureData figure)
             {
                 continue;
             }
@@ -95,7 +95,7 @@ public sealed class SaleSources
 
     private int AutoSaleFigureOnShelf(FigureData figure)
     {
-        if (!figure.Salable || figure.SalableData is not { IsAutoSale: true } salable || !ShelfSale.RemoveOne(_player, figure.EntityID!))
+        if (!figure.Salable || figure.SalableData is not { IsAutoSale: true } salable || !ShelfSale.RemoveOne(_contexts, _player, figure.EntityID!))
         {
             return -1;
         }
@@ -148,7 +148,7 @@ public sealed class SaleSources
         var candidates = holders.ToList();
         foreach (var line in lines)
         {
-            if (ContextExtensions.GetEntityData(line.FigureID) is not FigureData { Salable: true, SalableData: { IsAutoSale: true } salable })
+            if (_contexts.game.GetEntityData(line.FigureID) is not FigureData { Salable: true, SalableData: { IsAutoSale: true } salable })
             {
                 continue;
             }

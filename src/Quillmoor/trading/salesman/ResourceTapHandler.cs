@@ -27,7 +27,7 @@ public sealed class ResourceTapHandler : ITapHandler
             return false;
         }
         var id = e.hasFigureParameters ? e.figureParameters.FigureId : e.hasEntityID ? e.entityID.EntityID : null;
-        if (ContextExtensions.GetFigureDataByFigureId(id) is null)
+        if (_services.World.game.GetFigureDataByFigureId(id) is null)
         {
             Log.Warning("Cant get resource data for this ID " + id);
             return false;
@@ -38,7 +38,7 @@ public sealed class ResourceTapHandler : ITapHandler
             return false;
         }
         e.isClicked = true;
-        _services.Salesman()?.AddItemToInventory(ContextExtensions.GetFigureDataByFigureId(id));
+        _services.Salesman()?.AddItemToInventory(_services.World.game.GetFigureDataByFigureId(id));
         _actions.Report(PredicateType.CollectResource, e, null);
         var salesman = _services.LevelScreen()?.Button(HudFeature.Salesman)?.Transform;
         if (_services.Vfx is { } vfx)

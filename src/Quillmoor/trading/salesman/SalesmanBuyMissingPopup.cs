@@ -130,7 +130,7 @@ public sealed class SalesmanBuyMissingPopup : Popup
         _rewardViews.Clear();
         foreach (var item in items)
         {
-            var view = SalesmanDataItemView.Build<SalesmanDataItemView>(_look, _rewardPanel, 150f);
+            var view = SalesmanDataItemView.Build<SalesmanDataItemView>(_look, _rewardPanel, 150f, _services.World.game);
             view.Init(item, true, currentMissingcount);
             _rewardViews.Add(view);
         }

@@ -27,7 +27,7 @@ public sealed class SalesmanController
     private bool _soundActive = true;
 
     public SalesmanController(SalesmanConfig config, Player player, TradingServices services)
-        : this(config, player, static () => Contexts.sharedInstance.game, services)
+        : this(config, player, () => services.World.game, services)
     {
     }
 
@@ -96,7 +96,7 @@ public sealed class SalesmanController
     {
         foreach (var key in _player.Inventory.Keys.ToList())
         {
-            if (IsResourceAccessible(key) || ContextExtensions.GetEntityData(key) is not FigureData { Resource: true } figure
+            if (IsResourceAccessible(key) || _game().GetEntityData(key) is not FigureData { Resource: true } figure
                 || figure.ResourceData is { IsTravelStuff: true })
             {
                 continue;

@@ -15,6 +15,7 @@ public class SalesmanDataItemView : Component
     private Label? _amountText;
     private SceneObject? _inactiveState;
     private UiLook _look = null!;
+    private GameContext _game = null!;
     private bool _isItemsEnough;
     private RequiredItem? _salesmanItemData;
 
@@ -32,11 +33,13 @@ public class SalesmanDataItemView : Component
 
     public bool IsGrey => _inactiveState?.ActiveSelf == true;
 
-    public static T Build<T>(UiLook look, Transform parent, float size) where T : SalesmanDataItemView, new()
+    /// <param name="game">The world whose definitions picture the items and whose free figures count as held.</param>
+    public static T Build<T>(UiLook look, Transform parent, float size, GameContext game) where T : SalesmanDataItemView, new()
     {
         var node = UiKit.Node(parent, typeof(T).Name, new Vector2(0.5f), new Vector2(size), Vector2.Zero);
         var view = node.AddComponent<T>();
         view._look = look;
+        view._game = game;
         view._bgImage = UiKit.Image(node, Color.White, look.Sprite(UsualBackground), sliced: true);
         view._bgImage.BorderScale = 1.5f;
         view._itemImage = UiKit.Icon(look, node.Transform, "ui/Icon_Gift", new Vector2(0.5f, 0.58f), new Vector2(size * 0.66f), Vector2.Zero);
@@ -86,7 +89,7 @@ public class SalesmanDataItemView : Component
 
     public void SetIcon()
     {
-        if (ContextExtensions.GetEntityData(_salesmanItemData?.ItemID)?.TextureLocation is { } texture && !_itemImage.IsDestroyed)
+        if (_game.GetEntityData(_salesmanItemData?.ItemID)?.TextureLocation is { } texture && !_itemImage.IsDestroyed)
         {
             _itemImage.Sprite = _look.Sprite(texture);
         }
@@ -111,7 +114,7 @@ public class SalesmanDataItemView : Component
         }
     }
 
-    protected int HeldCount(RequiredItem item) => SalesmanController.HeldCount(Contexts.sharedInstance.game, Inventory, item.ItemID);
+    protected int HeldCount(RequiredItem item) => SalesmanController.HeldCount(_game, Inventory, item.ItemID);
 
     protected void SetEnough(bool enough) => _isItemsEnough = enough;
 

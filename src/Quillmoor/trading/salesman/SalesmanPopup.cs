@@ -80,6 +80,8 @@ public sealed class SalesmanPopup : PopupWithCatergory
         {
             popup._services = services;
             popup._deliveryScreen.Services = services;
+            // The popup showed itself before it was handed the services: the delivery tab is set up again over their world.
+            popup.SetUpTabs();
         }
         return popup;
     }
@@ -185,7 +187,7 @@ public sealed class SalesmanPopup : PopupWithCatergory
     private void SetUpTabs()
     {
         _deliveryLock.SetActive(false);
-        if (DeliveryController.FirstDelivery(Contexts.sharedInstance.game) is { } delivery && delivery.deliveryData.DeliveryData.Status != DeliveryStatus.None)
+        if (DeliveryController.FirstDelivery(_services.World.game) is { } delivery && delivery.deliveryData.DeliveryData.Status != DeliveryStatus.None)
         {
             SetCategoryClick(SalesmenTab, () =>
             {
@@ -226,7 +228,7 @@ public sealed class SalesmanPopup : PopupWithCatergory
                 return;
             }
         }
-        var waiting = SalesmanController.Waiting(Contexts.sharedInstance.game);
+        var waiting = SalesmanController.Waiting(_services.World.game);
         if (waiting.Length > 0)
         {
             _noBuyersText.SetActive(false);
@@ -332,14 +334,14 @@ public sealed class SalesmanPopup : PopupWithCatergory
         }
         foreach (var item in data.ItemsToBuy)
         {
-            var view = SalesmanDataItemView.Build<SalesmanRequiredView>(_look, _itemsToBuyPanel, 140f);
+            var view = SalesmanDataItemView.Build<SalesmanRequiredView>(_look, _itemsToBuyPanel, 140f, _services.World.game);
             view.Inventory = Inventory;
             view.Init(item, false, 0);
             _itemToBuyData.Add(view);
         }
         foreach (var gift in data.RewardItems)
         {
-            var view = SalesmanDataItemView.Build<SalesmanDataItemView>(_look, _rewardPanel, 110f);
+            var view = SalesmanDataItemView.Build<SalesmanDataItemView>(_look, _rewardPanel, 110f, _services.World.game);
             view.Init(gift, true, 0);
             _rewardData.Add(view);
         }
@@ -350,11 +352,11 @@ public sealed class SalesmanPopup : PopupWithCatergory
         Clear(_wardrobeItems);
         foreach (var (id, count) in Inventory)
         {
-            if (count < 1 || ContextExtensions.GetFigureDataByFigureId(id) is not { } figure)
+            if (count < 1 || _services.World.game.GetFigureDataByFigureId(id) is not { } figure)
             {
                 continue;
             }
-            var view = SalesmanDataItemView.Build<SalesmanDataItemView>(_look, _wardrobePanel, 130f);
+            var view = SalesmanDataItemView.Build<SalesmanDataItemView>(_look, _wardrobePanel, 130f, _services.World.game);
             view.Init(_look.Sprite(figure.TextureLocation ?? "ui/Icon_Gift"), count);
             _wardrobeItems.Add(view);
         }
@@ -368,7 +370,7 @@ public sealed class SalesmanPopup : PopupWithCatergory
         {
             return;
         }
-        var missing = SalesmanSale.Missing(Contexts.sharedInstance.game, Inventory, data);
+        var missing = SalesmanSale.Missing(_services.World.game, Inventory, data);
         if (missing.Count == 0)
         {
             Sale(data);
@@ -391,7 +393,7 @@ public sealed class SalesmanPopup : PopupWithCatergory
     private void Sale(SalesmanData data)
     {
         OnBackButtonClick();
-        SalesmanSale.Sell(Contexts.sharedInstance, data, _services);
+        SalesmanSale.Sell(_services.World, data, _services);
     }
 
     private static void Clear(List<SalesmanDataItemView> views)

@@ -58,12 +58,12 @@ public sealed class SalesmanRewardPopup : Popup
         _rewardViews.Clear();
         foreach (var gift in data.RewardItems)
         {
-            var view = SalesmanDataItemView.Build<SalesmanDataItemView>(_look, _rewardPanel, 150f);
+            var view = SalesmanDataItemView.Build<SalesmanDataItemView>(_look, _rewardPanel, 150f, _services.World.game);
             view.Init(gift, true, 0);
             _rewardViews.Add(view);
         }
         _text.Text = Translate(_rewardViews.Count > 1 ? ManyGiftsText : OneGiftText);
-        _salesmanEntity = Contexts.sharedInstance.game.GetGameEntityByUniqueID(data.UniqueID, GameMatcher.SalesmanData);
+        _salesmanEntity = _services.World.game.GetGameEntityByUniqueID(data.UniqueID, GameMatcher.SalesmanData);
         Init();
     }
 
@@ -76,7 +76,7 @@ public sealed class SalesmanRewardPopup : Popup
         _salesmanData = null;
         if (data != null)
         {
-            SalesmanSale.TakeReward(Contexts.sharedInstance, data, _salesmanEntity, _services);
+            SalesmanSale.TakeReward(_services.World, data, _salesmanEntity, _services);
         }
         _salesmanEntity = null;
     }

@@ -67,7 +67,7 @@ public static class SalesmanSale
         var inventory = services.Player?.Inventory ?? new Dictionary<string, int>();
         foreach (var item in data.ItemsToBuy)
         {
-            services.Bus.CheckPredicates(PredicateType.SaleItem, null, null, ContextExtensions.GetEntityData(item.ItemID), true, null);
+            services.Bus.CheckPredicates(PredicateType.SaleItem, null, null, contexts.game.GetEntityData(item.ItemID), true, null);
             var fromInventory = Math.Min(item.Amount, item.ItemID != null ? inventory.GetValueOrDefault(item.ItemID) : 0);
             if (fromInventory > 0)
             {

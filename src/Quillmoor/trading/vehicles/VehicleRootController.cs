@@ -86,7 +86,7 @@ public sealed class VehicleRootController
     public SceneObject SpawnCar(string carID, string finalRoute, GameEntity entity)
     {
         var car = new SceneObject(carID, _root);
-        var texture = ContextExtensions.GetEntityData(carID)?.TextureLocation ?? (entity.hasEntityData ? entity.entityData.EntityData.TextureLocation : null);
+        var texture = entity.Game.GetEntityData(carID)?.TextureLocation ?? (entity.hasEntityData ? entity.entityData.EntityData.TextureLocation : null);
         var level = entity.Game is { hasLevelView: true } game ? game.levelView.LevelViewController : null;
         car.AddComponent(new SpriteRenderer { Sprite = texture != null ? level?.Sprites.Load(texture, "Figure") : null, SortingLayer = "Salesman" });
         car.Transform.Position = GetSpawnPoint(finalRoute);

@@ -1,5 +1,4 @@
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Areas.Premium;
 
@@ -7,7 +6,6 @@ namespace QMR.Tests.Areas.Premium;
 /// The lists of what a premium zone or a shop lot holds, opened from where the game opens them: a zone's lock, an
 /// offer that opens a room, and a gem-shop pack's hint button.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class PremiumContentsPopupTests : IDisposable
 {
     private const string Toybox = "toybox_1";
@@ -17,14 +15,13 @@ public sealed class PremiumContentsPopupTests : IDisposable
 
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) => AreaViews.Register(templates, services), withContent: true);
     private readonly Configs _configs = new();
+    private readonly Contexts _world = new();
 
     public PremiumContentsPopupTests()
     {
-        // The shop's offers still find the configuration in the locator.
         _configs.PremZoneItemsConfig.PremZoneData["Nursery"] = new PremZoneItemsData { premZoneItem = new() { [Toybox] = 2, [Bed] = 1 } };
         _configs.PremZoneItemsConfig.PremZoneData["Attic"] = new PremZoneItemsData { premZoneItem = new() { [Lamp] = 3 } };
-        Contexts.sharedInstance.game.ResetAllEntityData();
-        Contexts.sharedInstance.game.ReplaceAllFigureData(new Dictionary<string, EntityData>
+        _world.game.ReplaceAllFigureData(new Dictionary<string, EntityData>
         {
             [Toybox] = Figure(Toybox, "objects/Producer_Toybox"),
             [Bed] = Figure(Bed, "ui/Icon_Gift"),
@@ -33,15 +30,10 @@ public sealed class PremiumContentsPopupTests : IDisposable
         });
     }
 
-    public void Dispose()
-    {
-        Contexts.sharedInstance.game.RemoveAllFigureData();
-        Contexts.sharedInstance.game.ResetAllEntityData();
-        _ui.Dispose();
-    }
+    public void Dispose() => _ui.Dispose();
 
-    // The shop's services of the offer and the pack: this fixture's popups and configuration.
-    private ShopServices Shop => new() { Navigation = _ui.Navigator, Configs = _configs };
+    // The shop's services of the offer and the pack: this fixture's popups, configuration and world.
+    private ShopServices Shop => new() { Navigation = _ui.Navigator, Configs = _configs, World = _world };
 
     private static FigureData Figure(string id, string texture) => new() { EntityID = id, TextureLocation = texture };
 
@@ -58,7 +50,7 @@ public sealed class PremiumContentsPopupTests : IDisposable
     {
         var popup = _ui.Navigator.ShowPopup<PremZoneInfoPopup>(order: 3);
 
-        popup.Init(_configs, "Nursery");
+        popup.Init(_configs, _world.game, "Nursery");
 
         Assert.Equal(["2", "1"], popup.Rows.Select(r => r.AmountText));
         Assert.Same(_ui.Look.Sprite("objects/Producer_Toybox"), popup.Rows[0].ItemSprite);
@@ -66,7 +58,7 @@ public sealed class PremiumContentsPopupTests : IDisposable
         Assert.All(popup.Rows, r => Assert.False(r.IsLoading));
         Assert.All(popup.Rows, r => Assert.Equal(string.Empty, r.DropChanceText));
 
-        popup.Init(_configs, "Attic");
+        popup.Init(_configs, _world.game, "Attic");
 
         Assert.Equal(["3"], popup.Rows.Select(r => r.AmountText));
         Assert.Same(_ui.Look.Sprite("ui/Icon_Hint"), popup.Rows[0].ItemSprite);
@@ -105,7 +97,7 @@ public sealed class PremiumContentsPopupTests : IDisposable
         var popup = _ui.Navigator.ShowPopup<PremStoreInfoPopup>(order: 4);
         var sprite = _ui.Look.Sprite("ui/Icon_Gift");
 
-        popup.Init([(sprite, 3, 0, null), (sprite, 1, 4, null)]);
+        popup.Init([(sprite, 3, 0, null), (sprite, 1, 4, null)], _world.game);
 
         var rows = popup.Rows.Cast<ExpandedSmallItemView>().ToList();
         Assert.Equal([false, true], rows.Select(r => r.LevelBadgeShown));

@@ -2,7 +2,6 @@ using QMR.DataManagement;
 using QMR.DataManagement.Migration;
 using QMR.Tests.PlayerData;
 using QMR.Tests.PlayerData.Migration;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events.Travel;
 
@@ -10,12 +9,12 @@ namespace QMR.Tests.Events.Travel;
 /// The save migration's repairs of the travels, run through the migration manager as a load runs it: a travel left
 /// open although finished is closed and the next one opens, and a finished Greece travel still open ends for good.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class TravelMigrationTests : IDisposable
 {
     private const string AppVersion = "2.75.0";
     private readonly PlayerFixture _f = new();
     private readonly Configs _travels = new();
+    private readonly Contexts _world = new();
 
     public TravelMigrationTests()
     {
@@ -24,14 +23,9 @@ public sealed class TravelMigrationTests : IDisposable
         configs.TravelConfigs.TravelDataConfigs["Egypt"] = new TravelDataConfig { TravelName = "Egypt", TravelGroup = "Egypt" };
         configs.TravelConfigs.TravelDataConfigs["Egypt2"] = new TravelDataConfig { TravelName = "Egypt2", RequiredClothSet = "Egypt2" };
         configs.TravelConfigs.TravelDataConfigs["Greece"] = new TravelDataConfig { TravelName = "Greece", RequiredClothSet = "Greece" };
-        Contexts.sharedInstance.autoSale.DestroyAllEntities();
     }
 
-    public void Dispose()
-    {
-        Contexts.sharedInstance.autoSale.DestroyAllEntities();
-        _f.Dispose();
-    }
+    public void Dispose() => _f.Dispose();
 
     public static TheoryData<string, bool, string, bool> OpenedTravels => new()
     {
@@ -55,7 +49,7 @@ public sealed class TravelMigrationTests : IDisposable
         Run("1.32");
 
         Assert.Equal(after, _f.Player.CurrentOpenedTravel);
-        Assert.Equal(sold, Contexts.sharedInstance.autoSale.GetEntities().Any(e => e.hasCollectItemsToSaleFromTravelData));
+        Assert.Equal(sold, _world.autoSale.GetEntities().Any(e => e.hasCollectItemsToSaleFromTravelData));
         // The set worn for the closed travel counts as used; a travel still to play keeps its set.
         Assert.Equal(finished, _f.Player.UsedClothSets.Contains("Egypt"));
     }
@@ -77,13 +71,13 @@ public sealed class TravelMigrationTests : IDisposable
         Assert.Equal(after, _f.Player.CurrentOpenedTravel);
         Assert.Equal(after, _f.Player.CurrentClothSet);
         // No Greece clothes stand on the field, so nothing at all is put up for sale.
-        Assert.DoesNotContain(Contexts.sharedInstance.autoSale.GetEntities(), e => e.hasAutoSaleSelectedItems);
+        Assert.DoesNotContain(_world.autoSale.GetEntities(), e => e.hasAutoSaleSelectedItems);
     }
 
     private void Run(string storedVersion)
     {
         _f.Records.PlayerData.Stats!._statsVersion = storedVersion;
-        var manager = new MigrationManager(_f.Player, new NoWorld(_f.Player, _travels), new MigrationLevelConfig(), AppVersion);
+        var manager = new MigrationManager(_f.Player, new NoWorld(_f.Player, _travels) { World = _world }, new MigrationLevelConfig(), AppVersion);
         manager.Init();
         manager.UpgradeData();
         manager.UpgradeLevel(_f.Records.Collections, new LevelData { EntityData = [] }, new EntityDataController { EntityData = [] });

@@ -29,7 +29,7 @@ public sealed class TravelRewardPopupTests : IDisposable
             RewardedGardenSeeds = new RequiredItem { ItemID = "plate", Amount = 3 }, RewardedChest = new RequiredItem { ItemID = "chest", Amount = 1 },
         };
         // The developer panel, which still reads the locator, finds the events' controllers there.
-        _events = new EventController(new EventServices { Player = _f.Player, Configs = configs, Navigation = _ui.Navigator });
+        _events = new EventController(new EventServices { Player = _f.Player, Configs = configs, Navigation = _ui.Navigator, Contexts = _f.World });
     }
 
     public void Dispose()
@@ -42,7 +42,7 @@ public sealed class TravelRewardPopupTests : IDisposable
     private TravelRewardPopup OpenFromPanel()
     {
         var panel = DebugPanel.Build(_ui.Look, _ui.Canvas.Transform, _ui.Routines);
-        var cheats = new DebugCheats(new DebugServices { Navigation = _ui.Navigator, Events = _events }, panel, () => _f.World.game, Path.GetTempPath(), () => DateTime.Now, (_, _) => { }, null);
+        var cheats = new DebugCheats(new DebugServices { Navigation = _ui.Navigator, Events = _events, World = _f.World }, panel, () => _f.World.game, Path.GetTempPath(), () => DateTime.Now, (_, _) => { }, null);
         panel.Entries = p => DebugEntries.Create(p, cheats);
         panel.Tools = p => DebugEntries.CreateTools(p, cheats);
         panel.Init();

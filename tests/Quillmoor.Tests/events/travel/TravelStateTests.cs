@@ -123,7 +123,7 @@ public sealed class TravelStateTests : IDisposable
     public void The_flags_notify_only_on_a_change_and_stay_away_from_other_scenes()
     {
         var scene = "TravelScene";
-        var travels = new TravelEventController(() => Player, () => scene, _configs, () => new PredicateController());
+        var travels = new TravelEventController(() => Player, () => scene, _configs, () => new PredicateController(), new Contexts().game);
         var seen = new CountingObserver();
         travels.AddObserver(seen);
         travels.SetWardrobeRecentlyOpened(false);
@@ -147,7 +147,7 @@ public sealed class TravelStateTests : IDisposable
     [Fact]
     public void A_required_figure_the_stock_knows_is_counted_from_the_stock_only()
     {
-        var travels = new TravelEventController(() => Player, () => "HomeScene", _configs, () => new PredicateController());
+        var travels = new TravelEventController(() => Player, () => "HomeScene", _configs, () => new PredicateController(), new Contexts().game);
         Player.Stats.TravelStuff["Suitcase"] = 1;
         Assert.False(travels.IsFiguresEnough(new RequiredItem { ItemID = "Suitcase", Amount = 2 }));
         Player.Stats.TravelStuff["Suitcase"] = 2;

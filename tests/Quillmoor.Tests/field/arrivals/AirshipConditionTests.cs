@@ -30,7 +30,7 @@ public sealed class AirshipConditionTests : IDisposable
     }
 
     // The field's services follow the player the test loads last (a restart loads a new one) and the bus's flags.
-    private FieldServices Services => new() { Player = _player, Bus = _bus.Bus, Model = _bus.Model, Configs = _f.Services.Configs, Balloons = _f.Balloons };
+    private FieldServices Services => new() { Player = _player, Bus = _bus.Bus, Model = _bus.Model, Configs = _f.Services.Configs, Balloons = _f.Balloons, World = _f.World };
 
     public void Dispose()
     {

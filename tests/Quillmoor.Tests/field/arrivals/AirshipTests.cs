@@ -45,7 +45,7 @@ public sealed class AirshipTests : IDisposable
     {
         var services = new FieldServices
         {
-            Player = player ?? _f.Player, Model = _f.Services.Model, Configs = _f.Services.Configs, Balloons = _f.Balloons, Navigation = navigation,
+            Player = player ?? _f.Player, Model = _f.Services.Model, Configs = _f.Services.Configs, Balloons = _f.Balloons, Navigation = navigation, World = _f.World,
             LevelEvents = _levelEvents,
         };
         return (services, new SpawnAirshipOnFieldSystem(_f.World, services) { Controller = () => _controller });

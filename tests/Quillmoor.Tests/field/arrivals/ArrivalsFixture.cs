@@ -34,8 +34,8 @@ internal sealed class ArrivalsFixture : IDisposable
         Directory.CreateDirectory(_sprites);
         Players = new PlayerFixture();
         Balloons = new BalloonController(World, () => Services);
-        Production = new ProductionServices { Player = Players.Player, Model = Model, Configs = Configs, Balloons = Balloons };
-        Services = new FieldServices { Player = Players.Player, Model = Model, Configs = Configs, Balloons = Balloons };
+        Production = new ProductionServices { Player = Players.Player, Model = Model, Configs = Configs, Balloons = Balloons, World = World };
+        Services = new FieldServices { Player = Players.Player, Model = Model, Configs = Configs, Balloons = Balloons, World = World };
         Scene = new SceneRuntime().Scenes.CreateLoaded("Field");
         Level = new LevelViewController { FieldRoot = Scene.CreateObject("Field").Transform, Sprites = new FieldSpriteLoader(_sprites) };
         Level.UsePool(Scene);

@@ -117,7 +117,7 @@ public sealed class BalloonStoreTests : IDisposable
     {
         var balloon = new BalloonData { BalloonItems = { ["cup"] = 2, ["coins"] = 1, ["ghost"] = 4, ["chest"] = 2, ["plate"] = 1 } };
 
-        var items = BalloonController.ItemsOf(balloon).Select(e => e.EntityID).ToList();
+        var items = BalloonController.ItemsOf(_f.World.game, balloon).Select(e => e.EntityID).ToList();
 
         Assert.Equal(["chest", "chest", "coins", "cup", "cup", "plate"], items);
     }

@@ -31,7 +31,7 @@ internal sealed class WispWorld : IDisposable
         // Without a field camera, screen points are field points and flocks start at the origin.
         Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
         {
-            Player = () => _player.Player, SceneName = () => nameof(SceneType.HomeScene),
+            Player = () => _player.Player, SceneName = () => nameof(SceneType.HomeScene), World = Contexts.sharedInstance,
         }), () => true);
         var tasks = new TaskServices { Player = _player.Player, Bus = Bus };
         Regular = new RegularWispController(new QuestControllerConfig(), () => Services) { Random = new SeededDraws(7), Services = () => tasks };
@@ -39,7 +39,7 @@ internal sealed class WispWorld : IDisposable
         Services = new FieldServices
         {
             Player = _player.Player, Bus = Bus, Model = Model, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
-            Routines = Runtime.Routines, AdWispOffers = adOffers,
+            Routines = Runtime.Routines, AdWispOffers = adOffers, World = Contexts.sharedInstance,
         };
         Regular.ItemSource = () => new RegularWispItems(Player, () => Figures, _ => true, () => false, () => true, new SeededDraws(3));
         WispViews.Source = () => (Pool, Root);

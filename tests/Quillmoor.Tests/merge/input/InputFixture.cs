@@ -30,7 +30,7 @@ internal sealed class InputFixture
 {
     public InputFixture()
     {
-        Services = new InputServices { Model = Model };
+        Services = new InputServices { Model = Model, World = World };
         Field = new FieldFixture(World.game);
         Scene = new SceneRuntime().Scenes.CreateLoaded("Field");
         Camera = Scene.CreateObject("FieldCamera").AddComponent(new Camera { OutputSize = new Vector2(1080, 1920), OrthographicSize = 5 });

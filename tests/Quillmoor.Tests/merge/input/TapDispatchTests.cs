@@ -1,10 +1,8 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.Field;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Merge.Input;
 
-[Collection(WorldCollection.Name)]
 public sealed class TapDispatchTests
 {
     private readonly Contexts _world = new();
@@ -20,7 +18,7 @@ public sealed class TapDispatchTests
 
     private TouchUpInputSystem Taps(InputServices services)
     {
-        var handlers = FieldTaps.Create(_world, new SceneServices { Input = services });
+        var handlers = FieldTaps.Create(_world, new SceneServices { Input = services, Trading = new TradingServices { World = _world } });
         handlers.Actions.IsHomeScreenOpen = () => _homeOpen;
         var taps = new TouchUpInputSystem(_world, handlers);
         taps.Activate();
@@ -158,36 +156,18 @@ public sealed class TapDispatchTests
     [Fact]
     public void A_tapped_resource_with_the_home_screen_closed_is_refused_untouched_and_collected_once_when_it_is_open()
     {
-        var shared = Contexts.sharedInstance.game;
-        var saved = shared.hasAllFigureData ? shared.allFigureData.AllFigureData : null;
-        shared.ReplaceAllFigureData(new Dictionary<string, EntityData> { ["wood_1"] = new FigureData { EntityID = "wood_1" } });
-        shared.ResetAllEntityData();
-        try
-        {
-            var wood = _field.Figure("wood_1");
-            wood.isClickable = true;
-            wood.AddResource(false);
+        _world.game.ReplaceAllFigureData(new Dictionary<string, EntityData> { ["wood_1"] = new FigureData { EntityID = "wood_1" } });
+        var wood = _field.Figure("wood_1");
+        wood.isClickable = true;
+        wood.AddResource(false);
 
-            Tap(wood);
-            Tap(wood);
-            Assert.False(wood.isClicked);
+        Tap(wood);
+        Tap(wood);
+        Assert.False(wood.isClicked);
 
-            _homeOpen = true;
-            Tap(wood);
-            Assert.True(wood.isClicked);
-        }
-        finally
-        {
-            if (saved != null)
-            {
-                shared.ReplaceAllFigureData(saved);
-            }
-            else
-            {
-                shared.RemoveAllFigureData();
-            }
-            shared.ResetAllEntityData();
-        }
+        _homeOpen = true;
+        Tap(wood);
+        Assert.True(wood.isClicked);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class CoinTapTests : IDisposable
             _player = scene.AddPlayer();
             var counter = _counter = new SceneObject("Counter", scene.Scene.CreateObject("Hud", ui: true).Transform, ui: true).Transform;
             var effects = new VFXController(scene.Runtime.Tweens, _look, type => type == ConsumableType.Soft ? counter : null);
-            return new InputServices { Model = scene.Model, Player = _player, Vfx = effects, Routines = scene.Runtime.Routines, Tweens = scene.Runtime.Tweens };
+            return new InputServices { Model = scene.Model, Player = _player, Vfx = effects, Routines = scene.Runtime.Routines, Tweens = scene.Runtime.Tweens, World = scene.World };
         });
     }
 

@@ -6,6 +6,8 @@ namespace QMR.Tests.PlayerData.Migration;
 /// <summary>A field with nothing on it for the migration steps; each test's world overrides what its steps look at.</summary>
 internal abstract class MigrationWorldStub : IMigrationWorld
 {
+    public Contexts World { get; init; } = new();
+
     public virtual int CountFigures(string figureId) => 0;
 
     public virtual void DestroyFigures(string figureId, int count)

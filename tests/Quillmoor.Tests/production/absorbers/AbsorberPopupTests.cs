@@ -54,7 +54,7 @@ public sealed class AbsorberPopupTests : IDisposable
 
     private AbsorberPopup Tap(GameEntity absorber)
     {
-        new AbsorberTapHandler(new TapActions(_f.World, new InputServices()), new ProductionServices { Navigation = _ui.Navigator }).OnTap(absorber);
+        new AbsorberTapHandler(new TapActions(_f.World, new InputServices()), new ProductionServices { Navigation = _ui.Navigator, World = _f.World }).OnTap(absorber);
         _ui.Run(0.5f);
         Assert.True(_ui.Navigator.TryGetPopup<AbsorberPopup>(out var popup) && popup!.IsActive);
         return popup!;

@@ -58,7 +58,7 @@ public sealed class GardenBedCalloutTests : IDisposable
         var entity = _field.Of(bed);
         entity.ReplaceItemsView(["figures/Flower/Flower_1"]);
 
-        GardenBedPopup.CreateItemView(new ProductionServices(), entity);
+        GardenBedPopup.CreateItemView(new ProductionServices { World = _field.World }, entity);
 
         Assert.Equal(["figures/Flower/Flower_1"], entity.itemsView.pathToView);
         Assert.Equal("figures/Flower/Flower_1", GardenBedPopup.FirstPath(entity));

@@ -47,7 +47,7 @@ public sealed class FigureShopAdSlotTests : IDisposable
     // The shop's services over the fixture's player, balloons and scripted ads.
     private ShopServices Shop => new()
     {
-        Navigation = _ui.Navigator, Player = Player, Configs = _arrivals.Services.Configs, Balloons = _arrivals.Balloons, Ads = () => _adController,
+        Navigation = _ui.Navigator, Player = Player, Configs = _arrivals.Services.Configs, Balloons = _arrivals.Balloons, Ads = () => _adController, World = _arrivals.World,
         FigureShopAds = _countdown,
     };
 

@@ -23,7 +23,7 @@ internal sealed class BusFixture
     {
         Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
         {
-            SceneName = () => nameof(SceneType.HomeScene), Player = player ?? (() => null),
+            SceneName = () => nameof(SceneType.HomeScene), Player = player ?? (() => null), World = Contexts.sharedInstance,
         }), () => Model.IsGameLoaded);
         if (withReceivers)
         {

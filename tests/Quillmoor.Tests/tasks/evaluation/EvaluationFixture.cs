@@ -19,7 +19,7 @@ internal sealed class EvaluationFixture : IDisposable
         Evaluation = new PredicateEvaluation(new PredicateWorld
         {
             Player = () => CurrentPlayer, Quests = () => HasQuests ? Quests : null, SceneName = () => Scene,
-            ExperienceLevel = () => Experience?.CurrentLevel, Now = () => Now,
+            ExperienceLevel = () => Experience?.CurrentLevel, Now = () => Now, World = World,
         });
     }
 

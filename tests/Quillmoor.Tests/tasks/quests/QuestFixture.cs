@@ -49,7 +49,7 @@ internal sealed class QuestFixture : IDisposable
         Appear = new UIAppearController(appearTweens ?? (() => null)) { Services = () => Tasks! };
         Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
         {
-            Player = () => Players.Player, Quests = () => Quests, SceneName = () => Scene.ToString(), Now = () => Now,
+            Player = () => Players.Player, Quests = () => Quests, SceneName = () => Scene.ToString(), Now = () => Now, World = World,
         }), () => model.IsGameLoaded);
         // The receivers the game's bus reaches that the fixture has, in the game's order.
         Bus.AddReceiver(nameof(DailyQuestController), r => Daily.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload), daily: true);

@@ -92,7 +92,7 @@ public sealed class ChangeDummyViewSystem : ReactiveSystem<DummyEntity>
         if (worn.TryGetValue(part, out var old))
         {
             // The cloth worn there goes back to the field; without its data nothing changes.
-            if (ContextExtensions.GetEntityData(old.ClothID).CloneJson() is not { } oldCloth)
+            if (_contexts.game.GetEntityData(old.ClothID).CloneJson() is not { } oldCloth)
             {
                 return;
             }
@@ -101,7 +101,7 @@ public sealed class ChangeDummyViewSystem : ReactiveSystem<DummyEntity>
             old.ClothID = cloth.EntityID;
             old.ClothLevel = cloth.FigureLvl;
             old.IsMaxLevel = cloth.MaxLevel;
-            var (onDummy, icon) = await DummyClothes.LoadSprites(cloth);
+            var (onDummy, icon) = await DummyClothes.LoadSprites(_contexts.game, cloth);
             if (!stamp.Lives)
             {
                 return;
@@ -112,7 +112,7 @@ public sealed class ChangeDummyViewSystem : ReactiveSystem<DummyEntity>
         }
         else
         {
-            var (onDummy, icon) = await DummyClothes.LoadSprites(cloth);
+            var (onDummy, icon) = await DummyClothes.LoadSprites(_contexts.game, cloth);
             if (!stamp.Lives)
             {
                 return;

@@ -21,6 +21,7 @@ public sealed class ClothPopupView : Component, IPointerDownHandler, IPointerUpH
     private DummyClothData? _dummyClothData;
     private Action<DummyClothData>? _removeAction;
     private Func<MenuNavigationController?> _navigation = () => null;
+    private Func<GameContext>? _game;
 
     public DummyClothData? Cloth => _dummyClothData;
 
@@ -33,12 +34,14 @@ public sealed class ClothPopupView : Component, IPointerDownHandler, IPointerUpH
     public bool IsDragging => _isDragging;
 
     /// <param name="navigation">The popups of the mannequin popup the slot is part of, which a cloth let go outside closes.</param>
+    /// <param name="game">The world whose free cells a cloth taken off goes to.</param>
     public static ClothPopupView Build(UiLook look, Transform parent, string name, Vector2 anchor, Vector2 position,
-        Func<MenuNavigationController?> navigation)
+        Func<MenuNavigationController?> navigation, Func<GameContext> game)
     {
         var back = UiKit.Panel(look, parent, name, "ui/Panel_Blue", anchor, new Vector2(200f), position);
         var view = back.SceneObject.AddComponent<ClothPopupView>();
         view._navigation = navigation;
+        view._game = game;
         view._bgRect = back.RectTransform;
         var icon = UiKit.Node(back.Transform, "Icon", new Vector2(0.5f), new Vector2(170f), Vector2.Zero);
         view._image = UiKit.Image(icon, Color.White, null);
@@ -109,7 +112,7 @@ public sealed class ClothPopupView : Component, IPointerDownHandler, IPointerUpH
         }
         _isDragging = false;
         var inside = IsInside(_bgRect.CanvasRect, _image.Transform.Position);
-        var noRoom = Contexts.sharedInstance.game.GetFreeCells(false).Count == 0;
+        var noRoom = _game?.Invoke().GetFreeCells(false).Count is null or 0;
         if (inside || noRoom)
         {
             _image.Transform.LocalPosition = Vector2.Zero;

@@ -19,7 +19,7 @@ public sealed class DummyClothCheckController
         {
             return;
         }
-        var dummy = Contexts.sharedInstance.game.GetGroup(GameMatcher.DummyData).GetEntities().FirstOrDefault();
+        var dummy = _events.Contexts.game.GetGroup(GameMatcher.DummyData).GetEntities().FirstOrDefault();
         if (dummy is null)
         {
             Log.Error(NoDummyError);

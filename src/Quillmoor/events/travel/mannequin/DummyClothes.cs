@@ -12,7 +12,7 @@ public static class DummyClothes
 
     public const string NoSpriteWarning = "Cant get path to sprite from cloth ";
 
-    private static GameContext Game => Contexts.sharedInstance.game;
+
 
     /// <summary>Three clothes worn, all at their top level.</summary>
     public static bool IsDummyFullOfMaxLvl(GameEntity? dummy) =>
@@ -61,19 +61,19 @@ public static class DummyClothes
     public static bool ReturnToField(GameEntity dummy, EntityData cloth)
     {
         var from = dummy.hasTilePosition ? dummy.tilePosition.Position : Microsoft.Xna.Framework.Vector2.Zero;
-        if (!ContextExtensions.TryGetClosest(Game.GetFreeCells(false), from, out var cell))
+        if (!ContextExtensions.TryGetClosest(dummy.Game.GetFreeCells(false), from, out var cell))
         {
             Log.Warning($"No free cell for the cloth {cloth.EntityID} taken off the mannequin");
             return false;
         }
-        Game.CreateEntity(cloth, cell);
+        dummy.Game.CreateEntity(cloth, cell);
         return true;
     }
 
     /// <summary>The picture of a cloth on the mannequin (its on-mannequin entity's texture) and its own icon.</summary>
-    public static async Task<(Sprite? OnDummy, Sprite? Icon)> LoadSprites(FigureData cloth)
+    public static async Task<(Sprite? OnDummy, Sprite? Icon)> LoadSprites(GameContext game, FigureData cloth)
     {
-        var onDummy = ContextExtensions.GetEntityData(cloth.ClothesData?.ItemIDOnDummy);
+        var onDummy = game.GetEntityData(cloth.ClothesData?.ItemIDOnDummy);
         var picture = await WorldViewSprites.Load(onDummy?.TextureLocation, onDummy?.EntityType ?? "Figure");
         var icon = await WorldViewSprites.Load(cloth.TextureLocation, cloth.EntityType ?? "Figure");
         return (picture, icon);
@@ -117,7 +117,7 @@ public static class DummyClothes
     /// </summary>
     public static async Task MergeInto(EventServices events, GameEntity dummy, FigureData chosen, bool saveWhenNew)
     {
-        if (ContextExtensions.GetEntityData(chosen.ClothesData?.ItemIDOnDummy) is null)
+        if (dummy.Game.GetEntityData(chosen.ClothesData?.ItemIDOnDummy) is null)
         {
             Log.Warning(NoSpriteWarning + chosen.EntityID);
             return;
@@ -125,7 +125,7 @@ public static class DummyClothes
         dummy.dummyData.DummyData.Clear();
         FixCurrentSet(events, dummy);
         var stamp = EntityStamp.Of(dummy);
-        var (onDummy, icon) = await LoadSprites(chosen);
+        var (onDummy, icon) = await LoadSprites(dummy.Game, chosen);
         if (!stamp.Lives)
         {
             return;
@@ -218,7 +218,7 @@ public static class DummyClothes
         // Without a travel's cloth set there is nothing of a set to sell: an empty name would take every salable figure.
         if (travel?.RequiredClothSet is { Length: > 0 } set)
         {
-            var lines = Game.GetAutoSellClothes(set).ToList();
+            var lines = dummy.Game.GetAutoSellClothes(set).ToList();
             if (lines.Count > 0)
             {
                 dummy.World.autoSale.CreateEntity().AddAutoSaleSelectedItems(lines, null!, false, false);

@@ -39,6 +39,8 @@ public sealed class DummyPopup : Popup
     private List<ClothPopupView> _clothList = new();
     private Dictionary<string, DummyClothData>? _clothesOnDummy;
 
+    private Contexts World => _contexts ?? _events.Contexts;
+
     public UIButton MergeButton => _mergeButton;
 
     public UIButton UnwearButton => _unwearButton;
@@ -73,9 +75,9 @@ public sealed class DummyPopup : Popup
         popup._dummyLegs = Part(look, stage.Transform, "Legs", new Vector2(0f, -170f), 130f);
         popup._equipedUmmyView = UiKit.Icon(look, stage.Transform, "effects/Fx_Sparkles", new Vector2(0.5f), new Vector2(480f), Vector2.Zero).SceneObject;
         popup._equipedUmmyView.SetActive(false);
-        popup._headImage = ClothPopupView.Build(look, frame.Panel, "HeadSlot", top, new Vector2(270f, -230f), () => popup.MenuNavigationController);
-        popup._torsoImage = ClothPopupView.Build(look, frame.Panel, "TorsoSlot", top, new Vector2(270f, -430f), () => popup.MenuNavigationController);
-        popup._legsImage = ClothPopupView.Build(look, frame.Panel, "LegsSlot", top, new Vector2(270f, -630f), () => popup.MenuNavigationController);
+        popup._headImage = ClothPopupView.Build(look, frame.Panel, "HeadSlot", top, new Vector2(270f, -230f), () => popup.MenuNavigationController, () => popup.World.game);
+        popup._torsoImage = ClothPopupView.Build(look, frame.Panel, "TorsoSlot", top, new Vector2(270f, -430f), () => popup.MenuNavigationController, () => popup.World.game);
+        popup._legsImage = ClothPopupView.Build(look, frame.Panel, "LegsSlot", top, new Vector2(270f, -630f), () => popup.MenuNavigationController, () => popup.World.game);
         popup._clothList = new List<ClothPopupView> { popup._headImage, popup._torsoImage, popup._legsImage };
         popup._infoText = UiKit.Text(look, frame.Panel, "Info", string.Empty, 36f, UiLook.Ink, TextAnchor.MiddleCenter, top,
             new Vector2(820f, 60f), new Vector2(0f, -780f));
@@ -177,7 +179,7 @@ public sealed class DummyPopup : Popup
             return;
         }
         var worn = _clothesOnDummy.Values.ToList();
-        var free = (_contexts ?? Contexts.sharedInstance).game.GetFreeCells(false).Count;
+        var free = World.game.GetFreeCells(false).Count;
         _isAllClothesMaxLevel = worn.Count == DummyClothes.PartCount && worn.All(c => c.IsMaxLevel);
         _equipedUmmyView.SetActive(_isAllClothesMaxLevel);
         _unwearButton.Interactable = !_isAllClothesMaxLevel && free >= worn.Count && worn.Count > 0;
@@ -208,7 +210,7 @@ public sealed class DummyPopup : Popup
         }
         var first = _clothesOnDummy.Values.First();
         var search = first.IsMaxLevel ? first.ClothLevel : first.ClothLevel + 1;
-        var figures = (_contexts ?? Contexts.sharedInstance).game.GetAllEntityData()?.Values.OfType<FigureData>().ToList() ?? new List<FigureData>();
+        var figures = World.game.GetAllEntityData()?.Values.OfType<FigureData>().ToList() ?? new List<FigureData>();
         var candidates = DummyClothes.MergeCandidates(dummy, figures);
         ContextExtensions.ClothListFilter(candidates, dummy.dummyData.CurrentSet ?? string.Empty);
         var pick = MenuNavigationController?.ShowPopup<ADWispRewardPopup>(blockCameraInput: true, order: 4);
@@ -269,7 +271,7 @@ public sealed class DummyPopup : Popup
     /// <summary>Takes one cloth off the mannequin and sets it on the field near it.</summary>
     public void RemoveClothesFromPopup(DummyClothData cloth)
     {
-        if (_currentDummy is not { isEnabled: true } dummy || ContextExtensions.GetEntityData(cloth.ClothID).CloneJson() is not { } data)
+        if (_currentDummy is not { isEnabled: true } dummy || dummy.Game.GetEntityData(cloth.ClothID).CloneJson() is not { } data)
         {
             return;
         }

@@ -41,7 +41,7 @@ public sealed class PutClothMenuWorldPopup : GreenButtonCallout
     }
 
     private void CollectDummies() =>
-        _selectedPedestals = Contexts.sharedInstance.game
+        _selectedPedestals = _events.Contexts.game
             .GetGroup(GameMatcher.AllOf(GameMatcher.Dummy).NoneOf(GameMatcher.LockedBySector, GameMatcher.LockedByMist))
             .GetEntities().ToList();
 

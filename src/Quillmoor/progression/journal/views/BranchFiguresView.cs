@@ -122,7 +122,7 @@ public sealed class BranchFiguresView : Component
             {
                 break;
             }
-            if (ContextExtensions.GetEntityData(entry.ItemID) is not FigureData figure)
+            if (Progression.World.game.GetEntityData(entry.ItemID) is not FigureData figure)
             {
                 continue;
             }

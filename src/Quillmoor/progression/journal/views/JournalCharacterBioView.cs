@@ -83,7 +83,7 @@ public sealed class JournalCharacterBioView : Component
         var copy = (branch?.ToList().CloneJson() ?? new List<JournalItemData>()).Where(e => e.ItemID != characterId).ToList();
         for (var i = 0; i < copy.Count; i++)
         {
-            if (ContextExtensions.GetEntityData(copy[i].ItemID) is not FigureData figure)
+            if (Progression.World.game.GetEntityData(copy[i].ItemID) is not FigureData figure)
             {
                 continue;
             }
@@ -105,7 +105,7 @@ public sealed class JournalCharacterBioView : Component
 
     private void SetPortrait(string spritePath)
     {
-        if (ContextExtensions.GetEntityData(spritePath) is CharacterData character)
+        if (Progression.World.game.GetEntityData(spritePath) is CharacterData character)
         {
             _characterImage.Sprite = _look.Sprite(JournalCharacterViewButton.PortraitPath(character));
         }

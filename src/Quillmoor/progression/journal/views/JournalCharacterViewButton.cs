@@ -81,8 +81,8 @@ public sealed class JournalCharacterViewButton : Component, IPlayerObserver
         "characters/CharacterIcons/" + (character.TextureLocation?.Split('/').LastOrDefault() ?? "Butler") + "Icon";
 
     /// <summary>An entry that is not the character itself: one of the figures of its branch.</summary>
-    public static bool SelectCharacterBranch(JournalItemData entry) =>
-        ContextExtensions.GetEntityData(entry.ItemID) is not null and not global::CharacterData;
+    public bool SelectCharacterBranch(JournalItemData entry) =>
+        Progression.World.game.GetEntityData(entry.ItemID) is not null and not global::CharacterData;
 
     public void Init(CharacterData characterData, JournalItemData itemData, bool startingCollect, Action<JournalCharacterViewButton> onClick,
         bool isNew)

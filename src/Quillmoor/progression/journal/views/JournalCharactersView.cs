@@ -46,7 +46,7 @@ public sealed class JournalCharactersView : Component
         var journal = Progression.Player?.JournalData ?? new Dictionary<string, HashSet<JournalItemData>>();
         foreach (var entry in characters)
         {
-            if (ContextExtensions.GetEntityData(entry.ItemID) is not CharacterData character)
+            if (Progression.World.game.GetEntityData(entry.ItemID) is not CharacterData character)
             {
                 continue;
             }

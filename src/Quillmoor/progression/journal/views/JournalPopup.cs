@@ -200,7 +200,7 @@ public sealed class JournalPopup : Popup
         _currentCategory = category.Category;
         _previousJournalCategoryButton?.SetActiveState(false, false);
         _characterData.Clear();
-        var definitions = Contexts.sharedInstance.game.GetAllEntityData()?.Values.ToList() ?? new List<EntityData>();
+        var definitions = Progression.World.game.GetAllEntityData()?.Values.ToList() ?? new List<EntityData>();
         var names = BranchNames(_currentCategory, definitions);
         _readyForCollect = true;
         foreach (var name in names)
