@@ -202,7 +202,8 @@ public static class MergeRecordCopier
     public static bool CopyOnto(object source, object target, List<object> owned, IReadOnlySet<Type> reusable)
     {
         var type = source.GetType();
-        var shape = ShapeOf(type);
+        // A pool fills records of one or two classes again and again: the last shape spares the shared table's look-up.
+        var shape = _lastShape is { } last && last.Type == type ? last : _lastShape = ShapeOf(type);
         if (target.GetType() != type || !shape.IsWhole)
         {
             return false;
@@ -215,6 +216,9 @@ public static class MergeRecordCopier
         held.Clear();
         return true;
     }
+
+    // The shape of the record filled again last; shapes are shared by all threads, so any of them may keep it.
+    private static Shape? _lastShape;
 
     // The objects an earlier copy owned while a record is filled again; one list per thread.
     [ThreadStatic]
@@ -246,7 +250,7 @@ public static class MergeRecordCopier
                 continue;
             }
             var current = member.Get(target);
-            if (current != null && !ReferenceEquals(current, value) && CanFillAgain(current, value, held, reusable, out var currentShape))
+            if (current != null && !ReferenceEquals(current, value) && CanFillAgain(current, value, held, reusable, member.Expected, out var currentShape))
             {
                 owned.Add(current);
                 FillAgain(value, current, currentShape, held, owned, reusable);
@@ -256,15 +260,17 @@ public static class MergeRecordCopier
         }
     }
 
-    private static bool CanFillAgain(object current, object value, List<object> held, IReadOnlySet<Type> reusable, out Shape shape)
+    // The shape of the current object, found without a look-up when it is of the class that was expected there (the
+    // member's declared class, a list's element class): a look-up in the shared table costs as much as the rest of
+    // filling a small object again.
+    private static bool CanFillAgain(object current, object value, List<object> held, IReadOnlySet<Type> reusable, Shape expected, out Shape shape)
     {
-        shape = null!;
         var type = current.GetType();
-        if (type != value.GetType() || !reusable.Contains(type) || !Holds(held, current))
+        shape = expected.Type == type ? expected : ShapeOf(type);
+        if (type != value.GetType() || !shape.IsReusableIn(reusable) || !Holds(held, current))
         {
             return false;
         }
-        shape = ShapeOf(type);
         return shape.IsList || shape.IsWhole;
     }
 
@@ -286,7 +292,7 @@ public static class MergeRecordCopier
             {
                 copy = null;
             }
-            else if (i < list.Count && list[i] is { } old && !ReferenceEquals(old, element) && CanFillAgain(old, element, held, reusable, out var oldShape))
+            else if (i < list.Count && list[i] is { } old && !ReferenceEquals(old, element) && CanFillAgain(old, element, held, reusable, shape.Element, out var oldShape))
             {
                 owned.Add(old);
                 FillAgain(element, old, oldShape, held, owned, reusable);
@@ -368,8 +374,19 @@ public static class MergeRecordCopier
 
     private sealed class Shape
     {
+        private static readonly Shape Unknown = new(typeof(void));
+
+        // The last set of reusable classes asked about, with the answer: a pool asks with one set all its life.
+        private ReusableAnswer? _reusable;
+        private Shape? _element;
+
         public Shape(Type type)
         {
+            Type = type;
+            if (type == typeof(void))
+            {
+                return;
+            }
             IsList = IsReusableList(type);
             IsWhole = !IsList && IsWhollyCopied(type);
             if (IsWhole)
@@ -380,8 +397,26 @@ public static class MergeRecordCopier
             }
         }
 
+        /// <summary>The class this is the shape of.</summary>
+        public Type Type { get; }
+
+        /// <summary>For a list, the shape of its element class; otherwise one that no object has.</summary>
+        public Shape Element => _element ??= IsList ? ShapeOf(Type.GetGenericArguments()[0]) : Unknown;
+
         /// <summary>A list of records, filled again element by element.</summary>
         public bool IsList { get; }
+
+        /// <summary>Whether <paramref name="reusable"/> holds this class.</summary>
+        public bool IsReusableIn(IReadOnlySet<Type> reusable)
+        {
+            var answer = _reusable;
+            if (answer == null || !ReferenceEquals(answer.Set, reusable))
+            {
+                answer = new ReusableAnswer(reusable, reusable.Contains(Type));
+                _reusable = answer;
+            }
+            return answer.Holds;
+        }
 
         /// <summary>A record whose whole state lies in its copied members.</summary>
         public bool IsWhole { get; }
@@ -411,8 +446,17 @@ public static class MergeRecordCopier
         return (source, target, defaults, from, to, fresh, body);
     }
 
+    // One answer of Shape.IsReusableIn, replaced as a whole so that threads sharing the shape never see half of one.
+    private sealed record ReusableAnswer(IReadOnlySet<Type> Set, bool Holds);
+
     /// <summary>A member's read and write; <paramref name="Plain"/> names a value or text member, copied as it is.</summary>
-    private sealed record Member(Func<object, object?> Get, Action<object, object?> Set, MemberInfo? Plain, Type Owner, MemberInfo Info);
+    private sealed record Member(Func<object, object?> Get, Action<object, object?> Set, MemberInfo? Plain, Type Owner, MemberInfo Info)
+    {
+        private Shape? _expected;
+
+        /// <summary>The shape of the member's declared class, what its value most often is.</summary>
+        public Shape Expected => _expected ??= ShapeOf(Info is FieldInfo declared ? declared.FieldType : ((PropertyInfo)Info).PropertyType);
+    }
 
     // present |= bit i where source.M or fresh.M is set, else target.M = null: for the first 64 object members, in one
     // compiled method.
