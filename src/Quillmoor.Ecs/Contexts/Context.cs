@@ -110,11 +110,19 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         _entities.Add(entity);
         entity.Retain(this);
         _entitiesCache = null;
-        entity.OnComponentAdded += _onComponentAddedOrRemoved;
-        entity.OnComponentRemoved += _onComponentAddedOrRemoved;
-        entity.OnComponentReplaced += _onComponentReplaced;
-        entity.OnEntityReleased += _onEntityReleased;
-        entity.OnDestroyEntity += _onDestroyEntity;
+        if (entity is Entity own)
+        {
+            own.Listen(_onComponentAddedOrRemoved, _onComponentReplaced, _onEntityReleased, _onDestroyEntity);
+        }
+        else
+        {
+            entity.OnComponentAdded += _onComponentAddedOrRemoved;
+            entity.OnComponentRemoved += _onComponentAddedOrRemoved;
+            entity.OnComponentReplaced += _onComponentReplaced;
+            entity.OnEntityReleased += _onEntityReleased;
+            entity.OnDestroyEntity += _onDestroyEntity;
+        }
+
         OnEntityCreated?.Invoke(this, entity);
         return entity;
     }
