@@ -15,14 +15,7 @@ public sealed class SnapshotSaveTests : IDisposable
 
     public void Dispose() => _fixture.Dispose();
 
-    private SaveManager HomeLoaded()
-    {
-        var save = _fixture.Save;
-        save.ChangeData("Home");
-        save.LoadLocalData();
-        save.RegisterLargeRecord("EventData.json", new LargeRecordSlot(() => new ListString(), _ => true));
-        return save;
-    }
+    private SaveManager HomeLoaded() => _fixture.LoadHome();
 
     [Fact]
     public void Each_save_from_copies_writes_the_same_texts_as_one_from_the_records_and_shows_what_changed_since_the_last()
