@@ -8,10 +8,13 @@ namespace Quillmoor.Benchmarks;
 /// merge and, of the benchmark's own, only the four flags that take the merge's marks off its figures (which the
 /// game does by destroying them once they have snapped together). An iteration merges every group once; the spare records the merges'
 /// results give back when the field is put back are the next iteration's records, as merged figures' records are
-/// in the game. Run with <c>--filter '*MergeSeries*'</c>.
+/// in the game. An iteration is short, so many of them run: with a few only, the merge's methods would still be
+/// waiting for their optimised compilation. Run with <c>--filter '*MergeSeries*'</c>.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(Groups, 1)]
+[WarmupCount(400)]
+[IterationCount(200)]
 public class MergeSeriesBenchmarks : MergeField
 {
     // As many as the spare records a merge's pool keeps, so that every result of an iteration finds one.
