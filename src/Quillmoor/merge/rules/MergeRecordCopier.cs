@@ -199,7 +199,16 @@ public static class MergeRecordCopier
     /// other member gets a new copy. Afterwards <paramref name="owned"/> lists the objects the record now holds that
     /// were made or reused for it. False, with nothing changed, for a class whose state is not all in copied members.
     /// </summary>
-    public static bool CopyOnto(object source, object target, List<object> owned, IReadOnlySet<Type> reusable)
+    public static bool CopyOnto(object source, object target, List<object> owned, IReadOnlySet<Type> reusable) =>
+        CopyOnto(source, target, owned, reusable, null);
+
+    /// <summary>
+    /// <see cref="CopyOnto(object, object, List{object}, IReadOnlySet{Type})"/> that also keeps, in <paramref name="loose"/>,
+    /// the list entries a shorter list of the source leaves over, and fills them again where a longer one needs more:
+    /// a record that gives several results in turn would otherwise make an entry each time its list grows again.
+    /// Only entries the record owned go there, so nothing else holds them.
+    /// </summary>
+    public static bool CopyOnto(object source, object target, List<object> owned, IReadOnlySet<Type> reusable, List<object>? loose)
     {
         var type = source.GetType();
         // A pool fills records of one or two classes again and again: the last shape spares the shared table's look-up.
@@ -212,7 +221,7 @@ public static class MergeRecordCopier
         held.Clear();
         held.AddRange(owned);
         owned.Clear();
-        CopyMembersOnto(source, target, shape, held, owned, reusable);
+        CopyMembersOnto(source, target, shape, held, owned, reusable, loose);
         held.Clear();
         return true;
     }
@@ -229,7 +238,8 @@ public static class MergeRecordCopier
 
     private static Shape ShapeOf(Type type) => Shapes.GetOrAdd(type, static t => new Shape(t));
 
-    private static void CopyMembersOnto(object source, object target, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable)
+    private static void CopyMembersOnto(object source, object target, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable,
+        List<object>? loose)
     {
         var defaults = shape.Defaults!;
         var members = shape.Members;
@@ -253,7 +263,7 @@ public static class MergeRecordCopier
             if (current != null && !ReferenceEquals(current, value) && CanFillAgain(current, value, held, reusable, member.Expected, out var currentShape))
             {
                 owned.Add(current);
-                FillAgain(value, current, currentShape, held, owned, reusable);
+                FillAgain(value, current, currentShape, held, owned, reusable, loose);
                 continue;
             }
             member.Set(target, CopyValue(value, owned));
@@ -274,11 +284,12 @@ public static class MergeRecordCopier
         return shape.IsList || shape.IsWhole;
     }
 
-    private static void FillAgain(object value, object current, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable)
+    private static void FillAgain(object value, object current, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable,
+        List<object>? loose)
     {
         if (!shape.IsList)
         {
-            CopyMembersOnto(value, current, shape, held, owned, reusable);
+            CopyMembersOnto(value, current, shape, held, owned, reusable, loose);
             return;
         }
         var list = (IList)current;
@@ -295,8 +306,14 @@ public static class MergeRecordCopier
             else if (i < list.Count && list[i] is { } old && !ReferenceEquals(old, element) && CanFillAgain(old, element, held, reusable, shape.Element, out var oldShape))
             {
                 owned.Add(old);
-                FillAgain(element, old, oldShape, held, owned, reusable);
+                FillAgain(element, old, oldShape, held, owned, reusable, loose);
                 copy = old;
+            }
+            else if (i >= list.Count && TakeLoose(loose, element, reusable, shape.Element) is { } spare)
+            {
+                owned.Add(spare.Entry);
+                FillAgain(element, spare.Entry, spare.Shape, held, owned, reusable, loose);
+                copy = spare.Entry;
             }
             else
             {
@@ -314,8 +331,40 @@ public static class MergeRecordCopier
         }
         while (list.Count > kept)
         {
+            var left = list[^1];
             list.RemoveAt(list.Count - 1);
+            // An entry this record owned and no longer holds is nobody's: kept for when a list of it grows again.
+            if (loose != null && left != null && Holds(held, left) && !Holds(owned, left))
+            {
+                loose.Add(left);
+            }
         }
+    }
+
+    // A loose entry of the element's own class that may be filled again from it, taken out of the loose ones.
+    private static (object Entry, Shape Shape)? TakeLoose(List<object>? loose, object element, IReadOnlySet<Type> reusable, Shape expected)
+    {
+        if (loose == null)
+        {
+            return null;
+        }
+        var type = element.GetType();
+        for (var i = loose.Count - 1; i >= 0; i--)
+        {
+            var entry = loose[i];
+            if (entry.GetType() != type)
+            {
+                continue;
+            }
+            var shape = expected.Type == type ? expected : ShapeOf(type);
+            if (!shape.IsReusableIn(reusable) || !(shape.IsList || shape.IsWhole))
+            {
+                return null;
+            }
+            loose.RemoveAt(i);
+            return (entry, shape);
+        }
+        return null;
     }
 
     private static bool Holds(List<object> held, object candidate)
