@@ -104,6 +104,30 @@ public class GroupTests
     }
 
     [Fact]
+    public void Listeners_of_several_changed_groups_run_in_group_order_and_a_change_they_make_is_handled_whole()
+    {
+        var context = TestWorld.CreateContext();
+        var first = context.GetGroup(Matcher<TestEntity>.AllOf(TestWorld.Position));
+        var quiet = context.GetGroup(Matcher<TestEntity>.AllOf(TestWorld.Position).NoneOf(TestWorld.Velocity));
+        var second = context.GetGroup(Matcher<TestEntity>.AnyOf(TestWorld.Position, TestWorld.Tag));
+        var tagged = context.GetGroup(Matcher<TestEntity>.AllOf(TestWorld.Tag));
+        var seen = new List<string>();
+        first.OnEntityAdded += (_, entity, _, _) =>
+        {
+            seen.Add($"first sees second {second.count}, quiet {quiet.count}");
+            // A change made by a listener while the other listeners of the outer change still wait.
+            entity.AddTag();
+        };
+        second.OnEntityAdded += (_, _, _, _) => seen.Add($"second sees first {first.count}");
+        tagged.OnEntityAdded += (_, _, _, _) => seen.Add($"tagged sees second {second.count}");
+
+        context.CreateEntity().AddPosition(1);
+
+        Assert.Equal(new[] { "first sees second 1, quiet 1", "tagged sees second 1", "second sees first 1" }, seen);
+        Assert.Equal(1, tagged.count);
+    }
+
+    [Fact]
     public void The_single_entity_is_null_when_empty_and_fails_with_more_than_one()
     {
         var context = TestWorld.CreateContext();

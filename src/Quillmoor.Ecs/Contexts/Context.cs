@@ -110,11 +110,19 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         _entities.Add(entity);
         entity.Retain(this);
         _entitiesCache = null;
-        entity.OnComponentAdded += _onComponentAddedOrRemoved;
-        entity.OnComponentRemoved += _onComponentAddedOrRemoved;
-        entity.OnComponentReplaced += _onComponentReplaced;
-        entity.OnEntityReleased += _onEntityReleased;
-        entity.OnDestroyEntity += _onDestroyEntity;
+        if (entity is Entity own)
+        {
+            own.Listen(_onComponentAddedOrRemoved, _onComponentReplaced, _onEntityReleased, _onDestroyEntity);
+        }
+        else
+        {
+            entity.OnComponentAdded += _onComponentAddedOrRemoved;
+            entity.OnComponentRemoved += _onComponentAddedOrRemoved;
+            entity.OnComponentReplaced += _onComponentReplaced;
+            entity.OnEntityReleased += _onEntityReleased;
+            entity.OnDestroyEntity += _onDestroyEntity;
+        }
+
         OnEntityCreated?.Invoke(this, entity);
         return entity;
     }
@@ -240,17 +248,41 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
             return;
         }
 
-        // Every group learns of the change before any listener runs, so listeners see consistent groups. A listener
-        // may change entities in turn, so each change has a buffer of its own.
-        var events = _eventBufferPool.Count > 0 ? _eventBufferPool.Pop() : null;
-        if (events == null || events.Length < groups.Length)
-        {
-            events = new GroupChanged<TEntity>?[Math.Max(groups.Length, events?.Length ?? 0)];
-        }
-
+        // Every group learns of the change before any listener runs, so listeners see consistent groups. Most changes
+        // move the entity in or out of one listened-to group at most, whose listeners run straight after; only when a
+        // second group has listeners too do the events wait in a buffer. A listener may change entities in turn, so
+        // each such change has a buffer of its own.
+        GroupChanged<TEntity>? first = null;
+        var firstAt = 0;
+        GroupChanged<TEntity>?[]? events = null;
         for (var i = 0; i < groups.Length; i++)
         {
-            events[i] = groups[i].HandleEntity(typed);
+            var changed = groups[i].HandleEntity(typed);
+            if (changed == null)
+            {
+                continue;
+            }
+
+            if (events == null)
+            {
+                if (first == null)
+                {
+                    first = changed;
+                    firstAt = i;
+                    continue;
+                }
+
+                events = RentEvents(groups.Length);
+                events[firstAt] = first;
+            }
+
+            events[i] = changed;
+        }
+
+        if (events == null)
+        {
+            first?.Invoke(groups[firstAt], typed, index, component);
+            return;
         }
 
         for (var i = 0; i < groups.Length; i++)
@@ -260,6 +292,12 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
 
         Array.Clear(events, 0, groups.Length);
         _eventBufferPool.Push(events);
+    }
+
+    private GroupChanged<TEntity>?[] RentEvents(int length)
+    {
+        var events = _eventBufferPool.Count > 0 ? _eventBufferPool.Pop() : null;
+        return events == null || events.Length < length ? new GroupChanged<TEntity>?[Math.Max(length, events?.Length ?? 0)] : events;
     }
 
     private void UpdateGroupsComponentReplaced(IEntity entity, int index, IComponent previousComponent, IComponent newComponent)

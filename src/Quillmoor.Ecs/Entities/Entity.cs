@@ -74,6 +74,19 @@ public class Entity : IEntity
         remove => _onDestroyEntity -= value;
     }
 
+    /// <summary>
+    /// Subscribes the context's five listeners at once: a created or reused entity has none yet, so each is a store
+    /// instead of a combination of delegates through the interface's events.
+    /// </summary>
+    internal void Listen(EntityComponentChanged addedOrRemoved, EntityComponentReplaced replaced, EntityEvent released, EntityEvent destroying)
+    {
+        _onComponentAdded = _onComponentAdded == null ? addedOrRemoved : _onComponentAdded + addedOrRemoved;
+        _onComponentRemoved = _onComponentRemoved == null ? addedOrRemoved : _onComponentRemoved + addedOrRemoved;
+        _onComponentReplaced = _onComponentReplaced == null ? replaced : _onComponentReplaced + replaced;
+        _onEntityReleased = _onEntityReleased == null ? released : _onEntityReleased + released;
+        _onDestroyEntity = _onDestroyEntity == null ? destroying : _onDestroyEntity + destroying;
+    }
+
     /// <inheritdoc />
     public int totalComponents => _totalComponents;
 

@@ -36,6 +36,9 @@ public sealed partial class SaveManager
     internal bool _saveAndValidateAsync;
     internal float _periodToSave = 60f;
 
+    // The copier of every asynchronous save's records, kept so that its table of copies keeps the room it grew to.
+    private readonly RecordCopier _copier = new();
+
     public SaveManager(SaveFileStore files, ISaveEnvironment environment, Func<GameContext> game, PreferenceStore preferences,
         Func<Configs?> configs, RoutineScheduler routines, Func<DateTime>? now = null)
     {
@@ -308,13 +311,26 @@ public sealed partial class SaveManager
     /// </summary>
     internal SaveBatch? PrepareSave(bool force, bool snapshot)
     {
+        try
+        {
+            return PrepareBatch(force, snapshot ? _copier : null);
+        }
+        finally
+        {
+            // The copies are made by now; the table that found them would only keep the game's records alive.
+            _copier.Forget();
+        }
+    }
+
+    private SaveBatch? PrepareBatch(bool force, RecordCopier? copier)
+    {
         _refused = false;
         var playerData = PlayerData;
         SaveBatch batch;
         if (InFriendHome)
         {
             _preferences.SetString(StatsPreferenceKey, SaveJson.CompactStats(playerData.Stats!));
-            batch = new SaveBatch(LargePlayerData, snapshot);
+            batch = new SaveBatch(LargePlayerData, copier);
             batch.Add(SaveFileNames.PlayerData, playerData, SaveJson.PlayerData, cached: false);
             foreach (var name in new[] { SaveFileNames.RewardTrackData, SaveFileNames.SharedData, SaveFileNames.PlayerModel })
             {
@@ -342,7 +358,7 @@ public sealed partial class SaveManager
         collections.DeliveryModels = field.DeliveryModels;
         CreateFeatureModelSaves();
 
-        batch = new SaveBatch(LargePlayerData, snapshot);
+        batch = new SaveBatch(LargePlayerData, copier);
         // The statistics and the small records go up with these files, as they are at this moment.
         batch.SetMoment(SaveJson.CompactStats(playerData.Stats!), Cloud?.CaptureQueued() ?? []);
         UpdateLargePlayerData(batch);

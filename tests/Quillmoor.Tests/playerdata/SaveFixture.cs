@@ -54,6 +54,15 @@ internal sealed class SaveFixture : IDisposable
         return Save;
     }
 
+    /// <summary>The save manager with the home's records loaded and an event record registered, as the home scene has them.</summary>
+    public SaveManager LoadHome()
+    {
+        Save.ChangeData("Home");
+        Save.LoadLocalData();
+        Save.RegisterLargeRecord("EventData.json", new LargeRecordSlot(() => new ListString(), _ => true));
+        return Save;
+    }
+
     public GameEntity AddFigure(string id, float x, float y, bool locked = false)
     {
         var entity = World.game.CreateEntity();

@@ -16,14 +16,7 @@ public sealed class SaveFlowTests : IDisposable
 
     public void Dispose() => _fixture.Dispose();
 
-    private SaveManager HomeLoaded()
-    {
-        var save = _fixture.Save;
-        save.ChangeData("Home");
-        save.LoadLocalData();
-        save.RegisterLargeRecord("EventData.json", new LargeRecordSlot(() => new ListString(), _ => true));
-        return save;
-    }
+    private SaveManager HomeLoaded() => _fixture.LoadHome();
 
     private string[] WrittenFiles() =>
         Directory.GetFiles(_fixture.Folder, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;

@@ -33,6 +33,13 @@ public sealed class RecordCopier
         return PlanOf(value.GetType())(value, this);
     }
 
+    /// <summary>
+    /// Forgets the copies made so far, so that the next copy of an object is a new one, and lets go of the objects
+    /// they are of. The room the table of copies grew to stays: a save copies about as many objects each time, and
+    /// growing the table again would be most of what the save's copy allocates besides the copies.
+    /// </summary>
+    public void Forget() => _copies.Clear();
+
     /// <summary>The copy of <paramref name="value"/> as its own type.</summary>
     public T CopyOf<T>(T value) where T : class => (T)Copy(value)!;
 

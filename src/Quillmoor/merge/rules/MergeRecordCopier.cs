@@ -199,10 +199,20 @@ public static class MergeRecordCopier
     /// other member gets a new copy. Afterwards <paramref name="owned"/> lists the objects the record now holds that
     /// were made or reused for it. False, with nothing changed, for a class whose state is not all in copied members.
     /// </summary>
-    public static bool CopyOnto(object source, object target, List<object> owned, IReadOnlySet<Type> reusable)
+    public static bool CopyOnto(object source, object target, List<object> owned, IReadOnlySet<Type> reusable) =>
+        CopyOnto(source, target, owned, reusable, null);
+
+    /// <summary>
+    /// <see cref="CopyOnto(object, object, List{object}, IReadOnlySet{Type})"/> that also keeps, in <paramref name="loose"/>,
+    /// the list entries a shorter list of the source leaves over, and fills them again where a longer one needs more:
+    /// a record that gives several results in turn would otherwise make an entry each time its list grows again.
+    /// Only entries the record owned go there, so nothing else holds them.
+    /// </summary>
+    public static bool CopyOnto(object source, object target, List<object> owned, IReadOnlySet<Type> reusable, List<object>? loose)
     {
         var type = source.GetType();
-        var shape = ShapeOf(type);
+        // A pool fills records of one or two classes again and again: the last shape spares the shared table's look-up.
+        var shape = _lastShape is { } last && last.Type == type ? last : _lastShape = ShapeOf(type);
         if (target.GetType() != type || !shape.IsWhole)
         {
             return false;
@@ -211,10 +221,13 @@ public static class MergeRecordCopier
         held.Clear();
         held.AddRange(owned);
         owned.Clear();
-        CopyMembersOnto(source, target, shape, held, owned, reusable);
+        CopyMembersOnto(source, target, shape, held, owned, reusable, loose);
         held.Clear();
         return true;
     }
+
+    // The shape of the record filled again last; shapes are shared by all threads, so any of them may keep it.
+    private static Shape? _lastShape;
 
     // The objects an earlier copy owned while a record is filled again; one list per thread.
     [ThreadStatic]
@@ -225,7 +238,8 @@ public static class MergeRecordCopier
 
     private static Shape ShapeOf(Type type) => Shapes.GetOrAdd(type, static t => new Shape(t));
 
-    private static void CopyMembersOnto(object source, object target, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable)
+    private static void CopyMembersOnto(object source, object target, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable,
+        List<object>? loose)
     {
         var defaults = shape.Defaults!;
         var members = shape.Members;
@@ -246,33 +260,36 @@ public static class MergeRecordCopier
                 continue;
             }
             var current = member.Get(target);
-            if (current != null && !ReferenceEquals(current, value) && CanFillAgain(current, value, held, reusable, out var currentShape))
+            if (current != null && !ReferenceEquals(current, value) && CanFillAgain(current, value, held, reusable, member.Expected, out var currentShape))
             {
                 owned.Add(current);
-                FillAgain(value, current, currentShape, held, owned, reusable);
+                FillAgain(value, current, currentShape, held, owned, reusable, loose);
                 continue;
             }
             member.Set(target, CopyValue(value, owned));
         }
     }
 
-    private static bool CanFillAgain(object current, object value, List<object> held, IReadOnlySet<Type> reusable, out Shape shape)
+    // The shape of the current object, found without a look-up when it is of the class that was expected there (the
+    // member's declared class, a list's element class): a look-up in the shared table costs as much as the rest of
+    // filling a small object again.
+    private static bool CanFillAgain(object current, object value, List<object> held, IReadOnlySet<Type> reusable, Shape expected, out Shape shape)
     {
-        shape = null!;
         var type = current.GetType();
-        if (type != value.GetType() || !reusable.Contains(type) || !Holds(held, current))
+        shape = expected.Type == type ? expected : ShapeOf(type);
+        if (type != value.GetType() || !shape.IsReusableIn(reusable) || !Holds(held, current))
         {
             return false;
         }
-        shape = ShapeOf(type);
         return shape.IsList || shape.IsWhole;
     }
 
-    private static void FillAgain(object value, object current, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable)
+    private static void FillAgain(object value, object current, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable,
+        List<object>? loose)
     {
         if (!shape.IsList)
         {
-            CopyMembersOnto(value, current, shape, held, owned, reusable);
+            CopyMembersOnto(value, current, shape, held, owned, reusable, loose);
             return;
         }
         var list = (IList)current;
@@ -286,11 +303,17 @@ public static class MergeRecordCopier
             {
                 copy = null;
             }
-            else if (i < list.Count && list[i] is { } old && !ReferenceEquals(old, element) && CanFillAgain(old, element, held, reusable, out var oldShape))
+            else if (i < list.Count && list[i] is { } old && !ReferenceEquals(old, element) && CanFillAgain(old, element, held, reusable, shape.Element, out var oldShape))
             {
                 owned.Add(old);
-                FillAgain(element, old, oldShape, held, owned, reusable);
+                FillAgain(element, old, oldShape, held, owned, reusable, loose);
                 copy = old;
+            }
+            else if (i >= list.Count && TakeLoose(loose, element, reusable, shape.Element) is { } spare)
+            {
+                owned.Add(spare.Entry);
+                FillAgain(element, spare.Entry, spare.Shape, held, owned, reusable, loose);
+                copy = spare.Entry;
             }
             else
             {
@@ -308,8 +331,40 @@ public static class MergeRecordCopier
         }
         while (list.Count > kept)
         {
+            var left = list[^1];
             list.RemoveAt(list.Count - 1);
+            // An entry this record owned and no longer holds is nobody's: kept for when a list of it grows again.
+            if (loose != null && left != null && Holds(held, left) && !Holds(owned, left))
+            {
+                loose.Add(left);
+            }
         }
+    }
+
+    // A loose entry of the element's own class that may be filled again from it, taken out of the loose ones.
+    private static (object Entry, Shape Shape)? TakeLoose(List<object>? loose, object element, IReadOnlySet<Type> reusable, Shape expected)
+    {
+        if (loose == null)
+        {
+            return null;
+        }
+        var type = element.GetType();
+        for (var i = loose.Count - 1; i >= 0; i--)
+        {
+            var entry = loose[i];
+            if (entry.GetType() != type)
+            {
+                continue;
+            }
+            var shape = expected.Type == type ? expected : ShapeOf(type);
+            if (!shape.IsReusableIn(reusable) || !(shape.IsList || shape.IsWhole))
+            {
+                return null;
+            }
+            loose.RemoveAt(i);
+            return (entry, shape);
+        }
+        return null;
     }
 
     private static bool Holds(List<object> held, object candidate)
@@ -368,8 +423,19 @@ public static class MergeRecordCopier
 
     private sealed class Shape
     {
+        private static readonly Shape Unknown = new(typeof(void));
+
+        // The last set of reusable classes asked about, with the answer: a pool asks with one set all its life.
+        private ReusableAnswer? _reusable;
+        private Shape? _element;
+
         public Shape(Type type)
         {
+            Type = type;
+            if (type == typeof(void))
+            {
+                return;
+            }
             IsList = IsReusableList(type);
             IsWhole = !IsList && IsWhollyCopied(type);
             if (IsWhole)
@@ -380,8 +446,26 @@ public static class MergeRecordCopier
             }
         }
 
+        /// <summary>The class this is the shape of.</summary>
+        public Type Type { get; }
+
+        /// <summary>For a list, the shape of its element class; otherwise one that no object has.</summary>
+        public Shape Element => _element ??= IsList ? ShapeOf(Type.GetGenericArguments()[0]) : Unknown;
+
         /// <summary>A list of records, filled again element by element.</summary>
         public bool IsList { get; }
+
+        /// <summary>Whether <paramref name="reusable"/> holds this class.</summary>
+        public bool IsReusableIn(IReadOnlySet<Type> reusable)
+        {
+            var answer = _reusable;
+            if (answer == null || !ReferenceEquals(answer.Set, reusable))
+            {
+                answer = new ReusableAnswer(reusable, reusable.Contains(Type));
+                _reusable = answer;
+            }
+            return answer.Holds;
+        }
 
         /// <summary>A record whose whole state lies in its copied members.</summary>
         public bool IsWhole { get; }
@@ -411,8 +495,17 @@ public static class MergeRecordCopier
         return (source, target, defaults, from, to, fresh, body);
     }
 
+    // One answer of Shape.IsReusableIn, replaced as a whole so that threads sharing the shape never see half of one.
+    private sealed record ReusableAnswer(IReadOnlySet<Type> Set, bool Holds);
+
     /// <summary>A member's read and write; <paramref name="Plain"/> names a value or text member, copied as it is.</summary>
-    private sealed record Member(Func<object, object?> Get, Action<object, object?> Set, MemberInfo? Plain, Type Owner, MemberInfo Info);
+    private sealed record Member(Func<object, object?> Get, Action<object, object?> Set, MemberInfo? Plain, Type Owner, MemberInfo Info)
+    {
+        private Shape? _expected;
+
+        /// <summary>The shape of the member's declared class, what its value most often is.</summary>
+        public Shape Expected => _expected ??= ShapeOf(Info is FieldInfo declared ? declared.FieldType : ((PropertyInfo)Info).PropertyType);
+    }
 
     // present |= bit i where source.M or fresh.M is set, else target.M = null: for the first 64 object members, in one
     // compiled method.

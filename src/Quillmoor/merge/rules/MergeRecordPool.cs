@@ -13,9 +13,10 @@ public sealed class MergeRecordPool
     // or a bed's data, which saved models may still refer to) are copied anew.
     private static readonly IReadOnlySet<Type> Reusable = new HashSet<Type> { typeof(MergeData), typeof(List<MergableData>), typeof(MergableData) };
 
-    // The records handed out and still on the field, with the objects inside each that were made for it.
-    private readonly Dictionary<FigureData, List<object>> _issued = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<(FigureData Record, List<object> Owned)> _spare = new();
+    // The records handed out and still on the field, with the objects inside each that were made for it and the
+    // entries its lists held once and no longer do.
+    private readonly Dictionary<FigureData, (List<object> Owned, List<object> Loose)> _issued = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<(FigureData Record, List<object> Owned, List<object> Loose)> _spare = new();
 
     /// <summary>How many records wait to be filled again.</summary>
     public int SpareCount => _spare.Count;
@@ -28,15 +29,15 @@ public sealed class MergeRecordPool
             return MergeRecordCopier.Copy(content);
         }
         if (_spare.TryPeek(out var spare) && spare.Record.GetType() == figure.GetType()
-            && MergeRecordCopier.CopyOnto(figure, spare.Record, spare.Owned, Reusable))
+            && MergeRecordCopier.CopyOnto(figure, spare.Record, spare.Owned, Reusable, spare.Loose))
         {
             _spare.Pop();
-            _issued[spare.Record] = spare.Owned;
+            _issued[spare.Record] = (spare.Owned, spare.Loose);
             return spare.Record;
         }
         var owned = new List<object>();
         var copy = MergeRecordCopier.Copy(figure, owned)!;
-        _issued[copy] = owned;
+        _issued[copy] = (owned, new List<object>());
         return copy;
     }
 
@@ -44,11 +45,11 @@ public sealed class MergeRecordPool
     public void Recycle(GameEntity figure)
     {
         if (!figure.isMerged || !figure.hasEntityData || figure.entityData.EntityData is not FigureData record
-            || !_issued.Remove(record, out var owned) || _spare.Count >= MostSpare)
+            || !_issued.Remove(record, out var parts) || _spare.Count >= MostSpare)
         {
             return;
         }
-        _spare.Push((record, owned));
+        _spare.Push((record, parts.Owned, parts.Loose));
     }
 
     /// <summary>Forgets every record: the level they stood on is gone.</summary>

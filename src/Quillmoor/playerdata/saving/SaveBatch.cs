@@ -16,10 +16,16 @@ internal sealed class SaveBatch
     private string? _stats;
     private IReadOnlyList<QueuedRecord>? _records;
 
-    public SaveBatch(LargeFileCache cache, bool snapshot)
+    /// <param name="cache">The large-file cache the texts go to.</param>
+    /// <param name="copier">
+    /// For a save that runs on a worker, the copier of its records: one kept from save to save, forgotten here so that
+    /// this batch's copies are all made from the records as they are now.
+    /// </param>
+    public SaveBatch(LargeFileCache cache, RecordCopier? copier)
     {
         _cache = cache;
-        _copier = snapshot ? new RecordCopier() : null;
+        copier?.Forget();
+        _copier = copier;
         _number = cache.NextStamp();
     }
 

@@ -59,4 +59,34 @@ public sealed class MergeRecordPoolTests : IDisposable
         Assert.Equal(0, _world.Spawn.Records.SpareCount);
         Assert.NotSame(record, next.entityData.EntityData);
     }
+
+    [Fact]
+    public void A_record_whose_results_list_shrank_fills_the_entries_it_left_when_the_list_grows_again()
+    {
+        var pool = new MergeRecordPool();
+        var game = new Contexts().game;
+        FigureData Content(params string[] ids) =>
+            new() { EntityID = "cup", MergeData = new MergeData { MergableData = ids.Select(id => new MergableData { ItemId = id, MinAmount = 1 }).ToList() } };
+        // The record goes out as a result and comes back when its figure merges away.
+        FigureData Round(FigureData content)
+        {
+            var record = (FigureData)pool.Take(content)!;
+            var figure = game.CreateEntity();
+            figure.AddEntityData(record);
+            figure.isMerged = true;
+            pool.Recycle(figure);
+            return record;
+        }
+
+        var record = Round(Content("a", "b"));
+        var entries = record.MergeData!.MergableData.ToArray();
+        Assert.Same(record, Round(Content()));
+        Assert.Empty(record.MergeData.MergableData);
+        Assert.Same(record, Round(Content("x", "y", "z")));
+
+        Assert.Equal(new[] { "x", "y", "z" }, record.MergeData.MergableData.Select(entry => entry.ItemId));
+        Assert.Same(entries[0], record.MergeData.MergableData[0]);
+        Assert.Same(entries[1], record.MergeData.MergableData[1]);
+        Assert.All(record.MergeData.MergableData, entry => Assert.Equal(1, entry.MinAmount));
+    }
 }
