@@ -542,7 +542,12 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
             }
             if (!field.CanTouch(cell))
             {
-                return Pan(cell, key, out said);
+                // A pan another move's focus holds back leaves this figure for later, not the candidates after it.
+                if (Pan(cell, key, out said))
+                {
+                    return true;
+                }
+                continue;
             }
             // A figure or a character in front of it would take the tap: the figure is put aside, else another
             // candidate, or later.
