@@ -98,6 +98,11 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
         return family.Length > 0 && family.All(c => c.isBusy || c.isOnAction || c.isSleeping || c.hasWorkingObject);
     }
 
+    /// <summary>The work callouts open over the field's figures.</summary>
+    public static IEnumerable<AssembledDisassembledWorldPopup> WorkCallouts() =>
+        Game?.GetGroup(GameMatcher.OpenedPopup).GetEntities().Select(e => e.openedPopup.PopupController).OfType<AssembledDisassembledWorldPopup>()
+            .Where(c => c.SceneObject.ActiveInHierarchy) ?? [];
+
     /// <summary>The closed sectors whose lock stands on the field, each with its id.</summary>
     public List<GameEntity> ClosedSectors()
     {

@@ -9,7 +9,7 @@ namespace QMR.Tests.Production.Callouts;
 [Collection(SharedStateCollection.Name)]
 public sealed class AssembleCalloutTests : IDisposable
 {
-    private readonly FieldScene _field = new(butler: true);
+    private readonly FieldScene _field = new(butler: true, queueSlots: new QueSlotConfig { NumberOfSlots = 1 });
     private readonly Player _player;
 
     public AssembleCalloutTests() => _player = _field.AddPlayer();
@@ -82,6 +82,23 @@ public sealed class AssembleCalloutTests : IDisposable
         var callout = Open();
 
         Assert.Equal("To queue", callout.ActionText);
+    }
+
+    // "To queue" on a worker whose queue takes nothing more only offers a slot for sale: the callout says so, for the
+    // player bot, which then turns to the next worker.
+    [Theory]
+    [InlineData(true, 0, false)]
+    [InlineData(true, 1, true)]
+    [InlineData(false, 1, false)]
+    public void A_busy_member_s_full_queue_refuses_the_job(bool busy, int queued, bool refused)
+    {
+        var mother = Member("Mother", 5);
+        mother.isBusy = busy;
+        _player.QueList.First(q => q.ID == "Mother").queSlots.AddRange(Enumerable.Range(0, queued).Select(i => $"queued-{i}"));
+        var callout = Open();
+
+        Assert.Same(mother, callout.SelectedWorker);
+        Assert.Equal(refused, callout.QueueRefused);
     }
 
     [Fact]
