@@ -143,6 +143,31 @@ public sealed class AssembleCalloutTests : IDisposable
         Assert.False(callout.ActionShown);
     }
 
+    // The butler's entity went from the field while it charged, and the world made the next figure from the same
+    // entity object: that figure was offered as the charged butler, and sending it crashed the game.
+    [Fact]
+    public void A_charged_butler_whose_entity_the_world_reused_is_not_offered()
+    {
+        var controller = _field.Butler!;
+        controller.FirstInit();
+        controller.ReinitWorkTimer("00:10:00");
+        controller.CurrentButlerState = ButlerState.FinishCharging;
+        var gone = _field.Game.CreateEntity();
+        gone.AddEntityID(ButlerController.ButlerID);
+        controller.ButlerGameEntity = gone;
+        gone.Destroy();
+        var toy = _field.Game.CreateEntity();
+        toy.AddEntityID("Nursery_Toy_1");
+        Assert.Same(gone, toy);
+        var mother = Member("Mother", 5);
+
+        var callout = Open();
+
+        Assert.Null(controller.ButlerGameEntity);
+        Assert.Equal([mother], callout.Candidates);
+        Assert.Same(mother, callout.SelectedWorker);
+    }
+
     // The charged butler waits in its station, whose entity has no parameters of a worker: the callout once failed on it.
     [Fact]
     public void The_charged_butler_in_its_station_comes_first_and_its_button_sends_it()
