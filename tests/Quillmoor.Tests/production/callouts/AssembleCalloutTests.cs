@@ -143,15 +143,22 @@ public sealed class AssembleCalloutTests : IDisposable
         Assert.False(callout.ActionShown);
     }
 
-    // The butler's entity went from the field while it charged, and the world made the next figure from the same
-    // entity object: that figure was offered as the charged butler, and sending it crashed the game.
-    [Fact]
-    public void A_charged_butler_whose_entity_the_world_reused_is_not_offered()
+    // The scene's butler, charged with ten minutes of work and waiting to be sent out.
+    private ButlerController ChargedButler()
     {
         var controller = _field.Butler!;
         controller.FirstInit();
         controller.ReinitWorkTimer("00:10:00");
         controller.CurrentButlerState = ButlerState.FinishCharging;
+        return controller;
+    }
+
+    // The butler's entity went from the field while it charged, and the world made the next figure from the same
+    // entity object: that figure was offered as the charged butler, and sending it crashed the game.
+    [Fact]
+    public void A_charged_butler_whose_entity_the_world_reused_is_not_offered()
+    {
+        var controller = ChargedButler();
         var gone = _field.Game.CreateEntity();
         gone.AddEntityID(ButlerController.ButlerID);
         controller.ButlerGameEntity = gone;
@@ -172,10 +179,7 @@ public sealed class AssembleCalloutTests : IDisposable
     [Fact]
     public void The_charged_butler_in_its_station_comes_first_and_its_button_sends_it()
     {
-        var controller = _field.Butler!;
-        controller.FirstInit();
-        controller.ReinitWorkTimer("00:10:00");
-        controller.CurrentButlerState = ButlerState.FinishCharging;
+        var controller = ChargedButler();
         var station = _field.Game.CreateEntity();
         station.AddEntityID("ButlerChargeStation");
         controller.ButlerGameEntity = station;
