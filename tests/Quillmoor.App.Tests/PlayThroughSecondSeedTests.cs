@@ -9,7 +9,7 @@ public class PlayThroughSecondSeedTests
 {
     // Exact, as every run of one seed plays the same road; a change that moves the road shows here.
     private const string Road =
-        "Bot stops (every quest of the home is done): 53 of 53 quests, 11 of 11 rooms, level 12, game time 3252 s, gestures 3560, travels 1, event stages 2";
+        "Bot stops (every quest of the home is done): 53 of 53 quests, 11 of 11 rooms, level 12, game time 3037 s, gestures 3753, travels 1, event stages 2";
 
     [Fact]
     public void With_a_second_seed_the_bot_plays_a_fresh_game_to_the_home_s_last_quest_in_one_session()

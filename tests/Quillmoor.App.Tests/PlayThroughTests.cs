@@ -24,10 +24,10 @@ public partial class PlayThroughTests(ITestOutputHelper output)
     // come from the seed, the clock from the frames, and a frame waits for what other threads owe it), so its figures
     // are exact. A change to the content, the rules or the bot that moves the road shows here; the figures are then
     // taken anew from the report, on purpose. The story's own experience takes a player to level 10 at the least.
-    private const string Road = "play-through: 53 of 53 quests, 11 of 11 rooms, level 12, game time 57:04, restarts 6";
+    private const string Road = "play-through: 53 of 53 quests, 11 of 11 rooms, level 12, game time 54:33, restarts 6";
 
     // What the last session's stop adds to it: the fair's stages reached and the gestures of the whole road.
-    private const string RoadExtras = "event stages 2, gestures 3026";
+    private const string RoadExtras = "event stages 2, gestures 4231";
 
     // A guard against a run that never ends, not a goal: the last session plays most of the road, which takes two to
     // three minutes alone and several times that while the machine's cores are all busy. A stalled bot stops by

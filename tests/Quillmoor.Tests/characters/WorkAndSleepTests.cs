@@ -187,6 +187,49 @@ public sealed class WorkAndSleepTests : IDisposable
         Assert.Empty(World.character.GetEntities());
     }
 
+    // The player sped up and collected the kettle while the mother walked to it, then sent the father to it: the
+    // kettle's new work is his, whether he gets there before her or after. Put on it as well, she stayed busy for good,
+    // as the end of the work frees only the worker standing on it, and her queue never started.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_member_whose_object_another_worker_took_on_during_her_walk_is_freed_and_leaves_it_to_him(bool heIsThereFirst)
+    {
+        var system = new SetCharacterToWorkSystem(World, _characters);
+        var finish = new FinishCharacterWorkSystem(World, _characters);
+        Tile(0f, 0f);
+        Tile(2f, 0f);
+        var (mother, _) = Member("Mother", energy: 4, x: 0f, y: 0f);
+        var (father, _) = Member("Father", energy: 4, x: 2f, y: 0f);
+        var kettle = Junk("kettle", 1f, 0f);
+        mother.isBusy = true;
+        father.isBusy = true;
+        kettle.disassembledData.DisassembledData.CharacterOnObject = "Father";
+        if (heIsThereFirst)
+        {
+            World.character.CreateEntity().AddWorkingCharacter(father, kettle);
+            system.Execute();
+        }
+        World.character.CreateEntity().AddWorkingCharacter(mother, kettle);
+        system.Execute();
+        World.character.CreateEntity().AddWorkingCharacter(father, kettle);
+        system.Execute();
+
+        Assert.False(mother.isBusy);
+        Assert.False(mother.hasWorkingObject);
+        Assert.True(mother.isSnapping);
+        Assert.Same(father, kettle.characterOnObject.Character);
+        Assert.Same(kettle, father.workingObject.WorkingObject);
+        Assert.Equal("Father", kettle.disassembledData.DisassembledData.CharacterOnObject);
+
+        kettle.isOnAction = false;
+        finish.Execute();
+
+        Assert.False(father.isBusy);
+        Assert.False(mother.isBusy);
+        Assert.Empty(World.character.GetEntities());
+    }
+
     [Fact]
     public void A_member_given_back_an_object_that_is_still_worked_on_is_put_on_it()
     {

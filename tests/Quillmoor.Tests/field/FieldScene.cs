@@ -24,8 +24,9 @@ internal sealed class FieldScene : IDisposable
     /// <param name="areas">The areas' services the tree is handed, made once the input's are there; else the model, player and effects above.</param>
     /// <param name="views">Gives the field's systems the world views (icons, callouts, bars) over this scene.</param>
     /// <param name="configs">The configuration the events' systems read (the travels, the mannequin's sets); none without.</param>
+    /// <param name="queueSlots">Gives the characters the work queues of the scene's player, with these slots; none without.</param>
     public FieldScene(bool effects = false, Func<FieldScene, InputServices>? input = null, bool butler = false, Func<FieldScene, AreaServices>? areas = null,
-        bool views = false, Configs? configs = null)
+        bool views = false, Configs? configs = null, QueSlotConfig? queueSlots = null)
     {
         ProcessHooks.Clear();
         Contexts.sharedInstance.Reset();
@@ -46,10 +47,11 @@ internal sealed class FieldScene : IDisposable
         Input = input?.Invoke(this)
             ?? new InputServices { Bus = Bus, Model = Model, Player = _player, Vfx = Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, World = World };
         Butler = butler ? new ButlerController(() => Characters!) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } } : null;
-        Characters = new CharacterServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Butler = Butler, World = World };
+        var queues = queueSlots is null ? null : new QueController(World, () => _player.QueList, () => queueSlots);
+        Characters = new CharacterServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Butler = Butler, World = World, Queues = queues };
         Production = new ProductionServices
         {
-            Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Characters = Characters, World = World,
+            Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Characters = Characters, World = World, Queues = queues,
         };
         Areas = areas?.Invoke(this) ?? new AreaServices { World = World, Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines };
         Feature? tree = null;

@@ -25,7 +25,17 @@ public sealed class ButlerOnField
         _routines = routines;
     }
 
-    public GameEntity? Entity { get; set; }
+    private EntityStamp? _entity;
+
+    /// <summary>
+    /// The butler's entity, while it is still the one it was: the world reuses a destroyed entity for the next one it
+    /// makes (a figure, say), and a butler held past its end would then be offered for work as that figure.
+    /// </summary>
+    public GameEntity? Entity
+    {
+        get => _entity is { Lives: true } stamp ? stamp.Entity : null;
+        set => _entity = value is null ? null : EntityStamp.Of(value);
+    }
 
     /// <summary>Makes the butler's entity unless there is one.</summary>
     public void Make(ButlerData data)

@@ -67,6 +67,7 @@ public sealed class HelperSystem : ReactiveSystem<HelperEntity>
         }
         var helperStamp = EntityStamp.Of(helper);
         var objectStamp = EntityStamp.Of(workObject);
+        var working = workObject.isOnAction;
         BeginWork(helper, workObject);
         yield return Wait.Seconds(WorkSeconds);
         if (!helperStamp.Lives || !objectStamp.Lives)
@@ -77,12 +78,18 @@ public sealed class HelperSystem : ReactiveSystem<HelperEntity>
         {
             BaseAnimatorController.SetWorkState(helper.animator.Animator, false);
         }
-        Exchange(helper, workObject);
-        if (workObject.hasRewardController)
+        // The object's work may have ended while the helper was at it (sped up, or its worker done): a countdown
+        // restarted now would be a job nobody paid for or was sent to, which holds the object on action for good. The
+        // helper then takes nothing of it and keeps its help.
+        if (!working || workObject.isOnAction)
         {
-            workObject.rewardController.EntitiesRewardController.SetTime(workObject);
+            Exchange(helper, workObject);
+            if (workObject.hasRewardController)
+            {
+                workObject.rewardController.EntitiesRewardController.SetTime(workObject);
+            }
+            CheckHelperTime(helper);
         }
-        CheckHelperTime(helper);
         if (helper.isEnabled && !helper.isToDestroy)
         {
             _contexts.game.SnapToClosestTile(workObject, helper);

@@ -58,7 +58,8 @@ public sealed class FinishCharacterWorkSystem : ReactiveSystem<GameEntity>
 
     /// <summary>
     /// Frees a member sent to an object that left the field before she was on it (its work sped up and collected
-    /// during her walk, or the object sold or merged): nothing will end her work, so she goes on as if done.
+    /// during her walk, or the object sold or merged), or that another worker took on meanwhile: nothing will end her
+    /// work, so she goes on as if done.
     /// </summary>
     public static void FinishVanishedWork(CharacterServices services, GameEntity member, Contexts contexts)
     {

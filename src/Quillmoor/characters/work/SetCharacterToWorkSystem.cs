@@ -42,6 +42,13 @@ public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
                 Refuse(worker, workObject);
                 continue;
             }
+            if (TakenOver(worker, workObject))
+            {
+                // Her job ended during her walk (sped up and collected) and another worker was sent to the object since:
+                // its new work is theirs, and put on it too she would stay busy for good, as its end frees only one.
+                FinishCharacterWorkSystem.FinishVanishedWork(_services, worker, _contexts);
+                continue;
+            }
             if (ArrivedTooLate(worker, workObject))
             {
                 // The object's countdown ran out during the walk: the member is done the moment she arrives.
@@ -82,14 +89,32 @@ public sealed class SetCharacterToWorkSystem : ReactiveSystem<CharacterEntity>
         worker.hasCharacterParameters && (worker.isBusy || WasWorkingOn(worker, workObject)) && workObject.isEnabled && !workObject.isOnAction
         && !workObject.hasCharacterOnObject && (workObject.hasDisassembledData || workObject.hasAssembledData);
 
+    /// <summary>A family member arriving at an object that another worker stands on, or that the object's record names for its work now.</summary>
+    public static bool TakenOver(GameEntity worker, GameEntity workObject)
+    {
+        if (!worker.hasCharacterParameters)
+        {
+            return false;
+        }
+        if (workObject.hasCharacterOnObject && !ReferenceEquals(workObject.characterOnObject.Character, worker))
+        {
+            return true;
+        }
+        var id = worker.hasEntityID ? worker.entityID.EntityID : null;
+        var named = Named(workObject);
+        return !string.IsNullOrEmpty(named) && !string.IsNullOrEmpty(id) && named != id;
+    }
+
+    private static string? Named(GameEntity workObject) =>
+        workObject.hasDisassembledData ? workObject.disassembledData.DisassembledData.CharacterOnObject
+        : workObject.hasAssembledData ? workObject.assembledData.AssembledData.CharacterOnObject
+        : null;
+
     // The object's record still names the worker: the save was written while she worked on it.
     private static bool WasWorkingOn(GameEntity worker, GameEntity workObject)
     {
         var id = worker.hasEntityID ? worker.entityID.EntityID : null;
-        var named = workObject.hasDisassembledData ? workObject.disassembledData.DisassembledData.CharacterOnObject
-            : workObject.hasAssembledData ? workObject.assembledData.AssembledData.CharacterOnObject
-            : null;
-        return !string.IsNullOrEmpty(id) && id == named;
+        return !string.IsNullOrEmpty(id) && id == Named(workObject);
     }
 
     /// <summary>Sets the worker on the object, when the object's work runs and the worker is on the field.</summary>

@@ -130,6 +130,12 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
 
     public bool ActionShown => _actionButtonHandler?.ActiveSelf == true;
 
+    /// <summary>
+    /// Whether the action offers "To queue" for a busy worker whose queue takes nothing more (full, or the worker out
+    /// of energy): a tap then only offers a slot for sale.
+    /// </summary>
+    public bool QueueRefused => ActionShown && _characterEntity is { hasCharacterParameters: true, isBusy: true } worker && !CheckForQue(worker);
+
     public bool WakeUpShown => _wakenButtonHandler?.ActiveSelf == true;
 
     public bool FreeWakeUpShown => _forFreeRect?.ActiveSelf == true;

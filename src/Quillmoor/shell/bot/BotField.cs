@@ -98,6 +98,11 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
         return family.Length > 0 && family.All(c => c.isBusy || c.isOnAction || c.isSleeping || c.hasWorkingObject);
     }
 
+    /// <summary>The work callouts open over the field's figures.</summary>
+    public static IEnumerable<AssembledDisassembledWorldPopup> WorkCallouts() =>
+        Game?.GetGroup(GameMatcher.OpenedPopup).GetEntities().Select(e => e.openedPopup.PopupController).OfType<AssembledDisassembledWorldPopup>()
+            .Where(c => c.SceneObject.ActiveInHierarchy) ?? [];
+
     /// <summary>The closed sectors whose lock stands on the field, each with its id.</summary>
     public List<GameEntity> ClosedSectors()
     {
@@ -335,9 +340,9 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
     private const float FitMargin = 120f;
 
     /// <summary>
-    /// The plain figure whose picture takes a press meant for this one: a movable figure standing in front of it,
-    /// that a drag can put aside. None when the figure is pressed where it stands, or a producer, chest, bed or
-    /// character stands in front.
+    /// The figure whose picture takes a press meant for this one: a movable figure standing in front of it, that a
+    /// drag can put aside. A chest in front is put aside too (a drag does not open it), else the figure behind it could
+    /// never be reached. None when the figure is pressed where it stands, or a producer, bed or character stands in front.
     /// </summary>
     public GameEntity? InFront(GameEntity figure)
     {
@@ -354,7 +359,7 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
             }
             var pressed = MainInputMode.PressedFigure(game, FieldCells.ScreenToWorld(camera, at), FieldCells.ScreenToCell(game, camera, at));
             if (pressed is not null && pressed != figure && IsLoose(pressed) && !pressed.hasAssembledData && !pressed.hasDisassembledData
-                && !pressed.hasChestData && !pressed.hasGardenBedData)
+                && !pressed.hasGardenBedData)
             {
                 return pressed;
             }

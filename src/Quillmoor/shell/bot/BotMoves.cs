@@ -71,7 +71,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
         var kin = figures.Where(f => f.figureParameters.BranchName == branch)
             .GroupBy(f => f.figureParameters.FigureLvl).OrderBy(g => g.Key)
             .Select(g => $"level {g.Key}: {g.Count()} ({g.Count(BotField.IsFree)} free)");
-        return $"{target} on the field {named.Count}; its branch {branch}: {string.Join(", ", kin)}{BotField.OutOfReach(branch)}";
+        // Where a finger on the named figure would land now: what a press at each of its points takes.
+        var presses = string.Join(" | ", named.Take(1).Select(f => $"{field.Why(f.tilePosition.Position)}: {field.Blockers(f)}"));
+        return $"{target} on the field {named.Count}; its branch {branch}: {string.Join(", ", kin)}{BotField.OutOfReach(branch)}; a press on it: {presses}";
     }
 
     /// <summary>The endless producers on the field and what keeps each from a tap: for a report of where the bot stands.</summary>
@@ -542,7 +544,12 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
             }
             if (!field.CanTouch(cell))
             {
-                return Pan(cell, key, out said);
+                // A pan another move's focus holds back leaves this figure for later, not the candidates after it.
+                if (Pan(cell, key, out said))
+                {
+                    return true;
+                }
+                continue;
             }
             // A figure or a character in front of it would take the tap: the figure is put aside, else another
             // candidate, or later.

@@ -143,7 +143,23 @@ public sealed class BotPopups(BotScreen screen, BotHand hand, BotOutings outings
         {
             return false;
         }
-        foreach (var button in screen.CalloutButtons().Where(b => IsUsable(b) && !IsPriced(b) && !LeavesTheField.Contains(b.Text)))
+        var buttons = screen.CalloutButtons();
+        // A work callout that shows a busy worker with a full queue: its "To queue" would only offer a slot for sale, so
+        // the bot turns to the next worker, as many times as there are others.
+        var refused = BotField.WorkCallouts().Where(c => c.QueueRefused).ToList();
+        foreach (var callout in refused)
+        {
+            if (buttons.FirstOrDefault(b => b.Button == callout.RightArrow) is { Button: not null } arrow
+                && _callouts.GetValueOrDefault(arrow.Button) < callout.Candidates.Count - 1)
+            {
+                _callouts[arrow.Button] = _callouts.GetValueOrDefault(arrow.Button) + 1;
+                hand.Tap(arrow.At);
+                said = $"callout: the worker's queue is full, tap \"{arrow.Text}\"";
+                return true;
+            }
+        }
+        var skipped = refused.Select(c => (Quillmoor.Engine.UI.Selectable?)c.ActionButton).ToHashSet();
+        foreach (var button in buttons.Where(b => IsUsable(b) && !IsPriced(b) && !LeavesTheField.Contains(b.Text) && !skipped.Contains(b.Button)))
         {
             var tapped = _callouts.GetValueOrDefault(button.Button);
             if (tapped >= 2)

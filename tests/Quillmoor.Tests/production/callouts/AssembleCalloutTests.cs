@@ -9,7 +9,7 @@ namespace QMR.Tests.Production.Callouts;
 [Collection(SharedStateCollection.Name)]
 public sealed class AssembleCalloutTests : IDisposable
 {
-    private readonly FieldScene _field = new(butler: true);
+    private readonly FieldScene _field = new(butler: true, queueSlots: new QueSlotConfig { NumberOfSlots = 1 });
     private readonly Player _player;
 
     public AssembleCalloutTests() => _player = _field.AddPlayer();
@@ -84,6 +84,23 @@ public sealed class AssembleCalloutTests : IDisposable
         Assert.Equal("To queue", callout.ActionText);
     }
 
+    // "To queue" on a worker whose queue takes nothing more only offers a slot for sale: the callout says so, for the
+    // player bot, which then turns to the next worker.
+    [Theory]
+    [InlineData(true, 0, false)]
+    [InlineData(true, 1, true)]
+    [InlineData(false, 1, false)]
+    public void A_busy_member_s_full_queue_refuses_the_job(bool busy, int queued, bool refused)
+    {
+        var mother = Member("Mother", 5);
+        mother.isBusy = busy;
+        _player.QueList.First(q => q.ID == "Mother").queSlots.AddRange(Enumerable.Range(0, queued).Select(i => $"queued-{i}"));
+        var callout = Open();
+
+        Assert.Same(mother, callout.SelectedWorker);
+        Assert.Equal(refused, callout.QueueRefused);
+    }
+
     [Fact]
     public void The_callouts_bar_lights_the_parts_to_come_and_blinks_the_next()
     {
@@ -126,14 +143,43 @@ public sealed class AssembleCalloutTests : IDisposable
         Assert.False(callout.ActionShown);
     }
 
-    // The charged butler waits in its station, whose entity has no parameters of a worker: the callout once failed on it.
-    [Fact]
-    public void The_charged_butler_in_its_station_comes_first_and_its_button_sends_it()
+    // The scene's butler, charged with ten minutes of work and waiting to be sent out.
+    private ButlerController ChargedButler()
     {
         var controller = _field.Butler!;
         controller.FirstInit();
         controller.ReinitWorkTimer("00:10:00");
         controller.CurrentButlerState = ButlerState.FinishCharging;
+        return controller;
+    }
+
+    // The butler's entity went from the field while it charged, and the world made the next figure from the same
+    // entity object: that figure was offered as the charged butler, and sending it crashed the game.
+    [Fact]
+    public void A_charged_butler_whose_entity_the_world_reused_is_not_offered()
+    {
+        var controller = ChargedButler();
+        var gone = _field.Game.CreateEntity();
+        gone.AddEntityID(ButlerController.ButlerID);
+        controller.ButlerGameEntity = gone;
+        gone.Destroy();
+        var toy = _field.Game.CreateEntity();
+        toy.AddEntityID("Nursery_Toy_1");
+        Assert.Same(gone, toy);
+        var mother = Member("Mother", 5);
+
+        var callout = Open();
+
+        Assert.Null(controller.ButlerGameEntity);
+        Assert.Equal([mother], callout.Candidates);
+        Assert.Same(mother, callout.SelectedWorker);
+    }
+
+    // The charged butler waits in its station, whose entity has no parameters of a worker: the callout once failed on it.
+    [Fact]
+    public void The_charged_butler_in_its_station_comes_first_and_its_button_sends_it()
+    {
+        var controller = ChargedButler();
         var station = _field.Game.CreateEntity();
         station.AddEntityID("ButlerChargeStation");
         controller.ButlerGameEntity = station;
