@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using QMR.Tests.World;
 using Quillmoor.Engine.Cameras;
 using Quillmoor.Engine.Input;
 
