@@ -3,8 +3,8 @@ using QMR.DataManagement;
 using QMR.Root.Controller;
 
 /// <summary>
-/// The rules of the travels: their order, the moves from opened to active to finished, the cloth sets that go
-/// with them, and the currency icons a travel may replace. The state itself is saved in the player's records, so each
+/// The rules of the travels: the moves from opened to active to finished (the next one by <see cref="TravelOrder"/>),
+/// the cloth sets that go with them, and the currency icons a travel may replace. The state itself is saved in the player's records, so each
 /// rule is handed the player (and the configuration) it works on.
 /// </summary>
 public static class TravelController
