@@ -402,6 +402,7 @@ public sealed class CompositionRoot
             Journal = journal, Notes = notes, Tasks = () => tasks, SceneType = () => scenes?.SceneType ?? SceneType.None,
             SeasonalEventActive = () => events.EventDataController?.IsSeasonalEventActive ?? false,
             CheckForSalesman = () => _services?.Salesman?.CheckForSalesman(), Ads = () => _services?.Ads,
+            RollShopSlots = () => ShopFigureDataSystem.For(player, _configs, drops, contexts.game).RollAllSlots(),
             SubmitLevel = level => api.SubmitPlayerLevel(level), Save = upload => saveManager.SaveAndValidateAsync(upload),
             TimeSinceStart = () => _runtime.TimeSinceStart, FieldScene = () => _worldViewComponents.FieldScene(),
         };
