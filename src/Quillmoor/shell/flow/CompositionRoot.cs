@@ -312,7 +312,8 @@ public sealed class CompositionRoot
             Rewards = new RewardServices
             {
                 Player = player, Model = model, Navigation = navigation, Sound = sound, WorldViews = _worldViewComponents, Routines = _runtime.Routines,
-                SceneType = () => scenes?.SceneType ?? SceneType.None, Salesmen = () => _services?.Salesman, Drops = drops,
+                SceneType = () => scenes?.SceneType ?? SceneType.None, Drops = drops,
+                SalesmanLeaves = () => SalesmanDeparture.Leave(navigation, _services?.Salesman, player),
             },
         };
         FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
