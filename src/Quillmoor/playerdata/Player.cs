@@ -54,6 +54,10 @@ public sealed partial class Player
     public HashSet<string> LockedItemsID => Collections.LockedItemsID;
     public HashSet<string> OpenedSectors => Collections.OpenedSectors;
     public HashSet<string> HalfOpenedSectors => Collections.HalfOpenedSectors;
+
+    /// <summary>Whether the sector of the id is open on the player's field.</summary>
+    public bool IsSectorOpened(string? sectorId) => sectorId != null && OpenedSectors.Contains(sectorId);
+
     public HashSet<string> AccessibleResources => Collections.AccessibleResources;
     public Dictionary<string, int> LocationKeys => Stats.LocationKeys;
     public Dictionary<string, DateTime> ReadMessages => PlayerData.ReadMessages ??= new Dictionary<string, DateTime>();

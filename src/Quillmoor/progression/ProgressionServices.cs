@@ -62,6 +62,9 @@ public sealed class ProgressionServices
     /// <summary>Whether a seasonal event runs now, whose figures the journal shows on a tab of their own.</summary>
     public Func<bool> SeasonalEventActive { get; init; } = () => false;
 
+    /// <summary>Rolls the figure shop's slots anew, which each level up does.</summary>
+    public Action RollShopSlots { get; init; } = () => { };
+
     /// <summary>Lets a salesman come whose wares the player has now opened.</summary>
     public Action CheckForSalesman { get; init; } = () => { };
 

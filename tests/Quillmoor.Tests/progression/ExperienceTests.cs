@@ -85,6 +85,21 @@ public sealed class ExperienceTests : IDisposable
     }
 
     [Fact]
+    public void Each_level_up_rolls_the_figure_shop_once_and_experience_short_of_a_level_does_not()
+    {
+        _f.Experience.AddExperienceNoAnimation(60);
+        Assert.Equal(0, _f.ShopRolls);
+
+        _f.Experience.AddExperienceNoAnimation(40);
+        Assert.Equal(2, _f.Experience.CurrentLevel);
+        Assert.Equal(1, _f.ShopRolls);
+
+        _f.Experience.AddExperienceNoAnimation(100);
+        Assert.Equal(3, _f.Experience.CurrentLevel);
+        Assert.Equal(2, _f.ShopRolls);
+    }
+
+    [Fact]
     public void Without_a_level_screen_experience_is_kept_and_the_level_is_checked_after_the_next_finished_addition()
     {
         _f.Flight.HasLevelScreen = false;

@@ -67,7 +67,11 @@ internal sealed class ProgressionFixture : IDisposable
         Bus = bus ?? new PredicateController(),
         Model = Model, Player = Player, Configs = Configs, Experience = Experience, Journal = Journal, Routines = Routines,
         Navigation = navigation, Notes = notes, SceneType = () => Scene, World = Contexts.sharedInstance,
+        RollShopSlots = () => ShopRolls++,
     };
+
+    /// <summary>How often the figure shop's slots were asked to roll anew.</summary>
+    public int ShopRolls { get; private set; }
 
     /// <summary>The scene the progression's services report; the home unless a test sets another.</summary>
     public SceneType Scene { get; set; } = SceneType.HomeScene;

@@ -17,7 +17,7 @@ public class TutorialElementTests
 
         QuestHud.RegisterTutorialElement("TutorialElementTests.Travel", button);
 
-        var element = UIAppearController.Element("TutorialElementTests.Travel")!;
+        var element = UIElementRegistry.Element("TutorialElementTests.Travel")!;
         Assert.Equal([button, other], element.buttons);
         Assert.Equal(button.UIAppearRaycastDissable, element.raycastDissable);
         Assert.Equal([button.TargetGraphic!, .. button.UIElements], element.images);
@@ -33,7 +33,7 @@ public class TutorialElementTests
         UIElement.Attach(first.SceneObject, "TutorialElementTests.Group", [first.TargetGraphic!], first.ButtonText, [first]);
         var group = UIElement.Attach(second.SceneObject, "TutorialElementTests.Group", [second.TargetGraphic!], second.ButtonText, [second]);
 
-        var element = UIAppearController.Element("TutorialElementTests.Group")!;
+        var element = UIElementRegistry.Element("TutorialElementTests.Group")!;
         Assert.Equal("TutorialElementTests.Group", group.ElementID);
         Assert.Equal([second], element.buttons);
         Assert.Equal([second.TargetGraphic!], element.images);

@@ -277,7 +277,7 @@ public sealed class SectorDataController : Observable
         areas.LevelEvents.InvokeEvent(LevelEventType.OpenSector);
     }
 
-    public static bool IsSectorOpened(Player? player, string? sectorId) => sectorId != null && player?.OpenedSectors.Contains(sectorId) == true;
+    public static bool IsSectorOpened(Player? player, string? sectorId) => player?.IsSectorOpened(sectorId) == true;
 
     public static void AddSectorToHalfOpened(Player? player, string? sectorId)
     {

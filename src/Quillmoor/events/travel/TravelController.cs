@@ -3,8 +3,8 @@ using QMR.DataManagement;
 using QMR.Root.Controller;
 
 /// <summary>
-/// The rules of the travels: their order, the moves from opened to active to finished, the cloth sets that go
-/// with them, and the currency icons a travel may replace. The state itself is saved in the player's records, so each
+/// The rules of the travels: the moves from opened to active to finished (the next one by <see cref="TravelOrder"/>),
+/// the cloth sets that go with them, and the currency icons a travel may replace. The state itself is saved in the player's records, so each
 /// rule is handed the player (and the configuration) it works on.
 /// </summary>
 public static class TravelController
@@ -45,45 +45,12 @@ public static class TravelController
         player.CurrentOpenedTravel = string.Empty;
         player.IsFirstTravel = false;
         AddCurrentClothSetToUsed(player);
-        SetNextTravel(player, configs, travelID);
+        TravelOrder.SetNextTravel(player, configs, travelID);
         player.Hooks.UpdateLeaderBoardScore(LeaderBoardActions.OpenTravel, 1);
         if (player.ActiveTravelData is null)
         {
             player.ActiveTravelData = new TravelData();
         }
-    }
-
-    /// <summary>Opens the travel after <paramref name="currentTravel"/> in the order; false at the end or for an unknown name.</summary>
-    public static bool SetNextTravel(Player player, Configs configs, string? currentTravel)
-    {
-        var order = configs.TravelOrderConfig.TravelName;
-        var index = currentTravel is null ? -1 : order.IndexOf(currentTravel);
-        if (index < 0 || index == order.Count - 1)
-        {
-            return false;
-        }
-        if (!configs.TravelConfigs.TravelDataConfigs.TryGetValue(order[index + 1], out var next))
-        {
-            return false;
-        }
-        player.CurrentOpenedTravel = next.TravelName;
-        player.CurrentClothSet = next.RequiredClothSet;
-        return true;
-    }
-
-    /// <summary>After a load: a travel is opened if the order allows one; true when one is opened afterwards.</summary>
-    public static bool CheckTravelState(Player player, Configs configs)
-    {
-        if (!string.IsNullOrEmpty(player.CurrentOpenedTravel))
-        {
-            return true;
-        }
-        if (!string.IsNullOrEmpty(player.CurrentActiveTravel))
-        {
-            return SetNextTravel(player, configs, player.CurrentActiveTravel);
-        }
-        var finished = player.FinishedTravelsData;
-        return finished.Count > 0 && SetNextTravel(player, configs, finished.Keys.Last());
     }
 
     /// <summary>Ends the active travel: it is kept as finished, its location's files go, and the next travel opens.</summary>
@@ -108,7 +75,7 @@ public static class TravelController
         events.DailyQuests?.ActualizationDailyQuest();
         events.Bus.CheckPredicates(PredicateType.FinishTravel, null, null, null, true, null);
         events.Events.TravelEventController.CheckRecentlyFinishedTravels();
-        SetNextTravel(player, configs, name);
+        TravelOrder.SetNextTravel(player, configs, name);
         Logging.Log($"Travel finished: {name}");
     }
 

@@ -28,7 +28,7 @@ public sealed class RegularWispItems
     /// <summary>The choice over the current level's merged figures, the game's drop rules and the mannequin.</summary>
     public static RegularWispItems ForCurrentLevel(GameContext game, Player? player, Configs? configs, DropRules drops) => new(player,
         () => game.GetAllEntityData()?.Values.OfType<FigureData>() ?? Enumerable.Empty<FigureData>(),
-        drops.IsItemActualized, () => IsMannequinFull(game), () => player is not null && configs is not null && TravelController.CheckTravelState(player, configs),
+        drops.IsItemActualized, () => IsMannequinFull(game), () => player is not null && configs is not null && TravelOrder.CheckTravelState(player, configs),
         ExtensionMethods.Random, drops.Services.Travel);
 
     public List<string> GetWispItems(WispData data)

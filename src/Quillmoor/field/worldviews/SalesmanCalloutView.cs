@@ -104,7 +104,7 @@ public class SalesmanCalloutView : Component, IPlayerObserver
 
     private bool IsEnough(RequiredItem item) =>
         Entity is { } salesman
-        && SalesmanController.HeldCount(salesman.Game, _views.Player?.Inventory ?? new Dictionary<string, int>(), item.ItemID) >= item.Amount;
+        && SaleRules.HeldCount(salesman.Game, _views.Player?.Inventory ?? new Dictionary<string, int>(), item.ItemID) >= item.Amount;
 
     private static void Paint(Image back, bool enough) => back.Color = enough ? new Color(150, 230, 130) : new Color(170, 170, 170);
 }

@@ -191,7 +191,7 @@ public sealed class ExperienceController : Observable
         IsLevelUp = true;
         services.Save(true);
         services.Bus.CheckPredicates(PredicateType.PlayerLevel, null, null, null, true, null);
-        ShopFigureDataSystem.For(_player, configs, services.Drops, services.World.game).RollAllSlots();
+        services.RollShopSlots();
         incomingLevelUps.Enqueue(level);
         if (!isPopupShowing)
         {

@@ -25,8 +25,11 @@ public sealed class RewardServices
     /// <summary>Where an object's countdown ticks; a scene switch stops it.</summary>
     public RoutineScheduler? Routines { get; init; }
 
-    /// <summary>The salesmen's controller, which the load chain makes; none before.</summary>
-    public Func<SalesmanController?> Salesmen { get; init; } = () => null;
+    /// <summary>
+    /// Sends away a salesman whose time is over: his popup closes, he plays his leaving and the next may come. The
+    /// trading does it, so the root binds the call; nothing happens without it.
+    /// </summary>
+    public Action SalesmanLeaves { get; init; } = () => { };
 
     /// <summary>The type of the scene now loaded, whose level screen shows a leaving salesman's word.</summary>
     public Func<SceneType> SceneType { get; init; } = () => global::SceneType.None;

@@ -75,16 +75,7 @@ public sealed class SalesmanRewardController : EntitiesRewardController
             {
                 timer.SceneObject.Destroy();
             }
-            Services.Navigation?.HidePopup<SalesmanPopup>();
-            if (Services.Salesmen() is { } salesmen)
-            {
-                var player = Services.Player;
-                salesmen.PlaySalesmanLeavingAnimation(() =>
-                {
-                    salesmen.CheckForSalesman();
-                    player?.ForceNotifyPlayerObservers();
-                });
-            }
+            Services.SalesmanLeaves();
             entity.isToDestroy = true;
             return true;
         }

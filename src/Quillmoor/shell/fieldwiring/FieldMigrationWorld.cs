@@ -156,7 +156,7 @@ public sealed class FieldMigrationWorld : IMigrationWorld
     {
         if (_services() is { } game && ReferenceEquals(game.Player, _player))
         {
-            TravelController.CheckTravelState(_player, game.Configs);
+            TravelOrder.CheckTravelState(_player, game.Configs);
         }
     }
 

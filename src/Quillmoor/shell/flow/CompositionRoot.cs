@@ -313,7 +313,8 @@ public sealed class CompositionRoot
             Rewards = new RewardServices
             {
                 Player = player, Model = model, Navigation = navigation, Sound = sound, WorldViews = _worldViewComponents, Routines = _runtime.Routines,
-                SceneType = () => scenes?.SceneType ?? SceneType.None, Salesmen = () => _services?.Salesman, Drops = drops,
+                SceneType = () => scenes?.SceneType ?? SceneType.None, Drops = drops,
+                SalesmanLeaves = () => SalesmanDeparture.Leave(navigation, _services?.Salesman, player),
             },
         };
         FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
@@ -403,6 +404,7 @@ public sealed class CompositionRoot
             Journal = journal, Notes = notes, Tasks = () => tasks, SceneType = () => scenes?.SceneType ?? SceneType.None,
             SeasonalEventActive = () => events.EventDataController?.IsSeasonalEventActive ?? false,
             CheckForSalesman = () => _services?.Salesman?.CheckForSalesman(), Ads = () => _services?.Ads,
+            RollShopSlots = () => ShopFigureDataSystem.For(player, _configs, drops, contexts.game).RollAllSlots(),
             SubmitLevel = level => api.SubmitPlayerLevel(level), Save = upload => saveManager.SaveAndValidateAsync(upload),
             TimeSinceStart = () => _runtime.TimeSinceStart, FieldScene = () => _worldViewComponents.FieldScene(),
         };

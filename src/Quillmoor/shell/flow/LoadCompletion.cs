@@ -93,7 +93,7 @@ internal sealed class LoadCompletion(SceneController scene)
         MT.l(7);
         Model.IsGameLoaded = true;
         Model.IsLocalizeChanged = false;
-        TravelController.CheckTravelState(player, Game.Configs);
+        TravelOrder.CheckTravelState(player, Game.Configs);
         Game.Events.TimeRewards.CheckTimeRewardEventActivity(false);
         Game.Butler.FirstInit();
         Game.Butler.SecondInit();

@@ -10,8 +10,6 @@ public sealed class UIAppearController : IPredicateReaction
 {
     public const float AppearSeconds = 1.5f;
 
-    private static readonly Dictionary<string, UIElemetsFields> _uiElements = new(StringComparer.Ordinal);
-
     // The elements that appeared in this scene, by element id: the hiding step and IsUIElementActive both read element
     // ids, so the tutorial task's own id is not what is kept.
     private readonly List<string> _activeButtonsID = new();
@@ -27,12 +25,6 @@ public sealed class UIAppearController : IPredicateReaction
     public Func<TaskServices>? Services { get; set; }
 
     private TaskServices Tasks => Services?.Invoke() ?? _none;
-
-    /// <summary>Registers an element under its id, replacing an earlier registration of the id.</summary>
-    public static void AddUIElement(string id, UIElemetsFields fields) => _uiElements[id] = fields;
-
-    /// <summary>The registered element of the id, if any.</summary>
-    public static UIElemetsFields? Element(string id) => _uiElements.GetValueOrDefault(id);
 
     public bool IsUIElementActive(string id) => _activeButtonsID.Contains(id);
 
@@ -56,7 +48,7 @@ public sealed class UIAppearController : IPredicateReaction
         {
             var id = task._uiElementID;
             if (string.IsNullOrEmpty(id) || active.Contains(id) || appeared.Contains(id) || _activeButtonsID.Contains(id)
-                || !_uiElements.TryGetValue(id, out var element))
+                || UIElementRegistry.Element(id) is not { } element)
             {
                 continue;
             }
@@ -85,7 +77,7 @@ public sealed class UIAppearController : IPredicateReaction
     public void AppearUIElement(UITutorialData task)
     {
         var id = task._uiElementID ?? string.Empty;
-        if (!_uiElements.TryGetValue(id, out var element))
+        if (UIElementRegistry.Element(id) is not { } element)
         {
             Logging.LogError("There is no button with id " + id + " on the screen");
             return;
@@ -125,7 +117,7 @@ public sealed class UIAppearController : IPredicateReaction
     /// <summary>Shows every registered element at once, for the debug panel; nothing is reported.</summary>
     public void DebugAppearAllUI()
     {
-        foreach (var (id, element) in _uiElements)
+        foreach (var (id, element) in UIElementRegistry.All)
         {
             SetAlpha(element, 1f);
             foreach (var image in element.images.Where(i => !i.IsDestroyed))

@@ -11,7 +11,7 @@ using Quillmoor.Engine.Routines;
 /// </summary>
 public sealed class DialogueController : QuestController, IPredicateReaction
 {
-    public const int PopupQueue = 3;
+    public const int PopupQueue = OpeningPopupHold.DialogueQueue;
     public const byte PopupLayer = 3;
     public const float QueueDelay = 0.1f;
     public const float InputLockSeconds = 1f;

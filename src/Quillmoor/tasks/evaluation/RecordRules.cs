@@ -3,7 +3,7 @@ public static class RecordRules
 {
     public static bool OpenSector(PredicateWorld world, IdBasedPredicateValues values)
     {
-        if (!string.IsNullOrEmpty(values.ID) && SectorDataController.IsSectorOpened(world.Player(), values.ID))
+        if (!string.IsNullOrEmpty(values.ID) && world.Player()?.IsSectorOpened(values.ID) == true)
         {
             return PredicateCounting.Mark(values);
         }

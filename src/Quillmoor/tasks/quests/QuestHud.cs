@@ -87,7 +87,7 @@ public sealed class QuestHud : Component
         {
             fields.buttons.Add(alternative);
         }
-        UIAppearController.AddUIElement(button.UIButtonID, fields);
+        UIElementRegistry.AddUIElement(button.UIButtonID, fields);
     }
 
     protected override void OnEnable()

@@ -270,23 +270,11 @@ public sealed class SalesmanController
 
     /// <summary>Whether some waiting salesman's whole package is held (inventory and free field figures alike).</summary>
     public bool IsItemsEnoughInInventory() =>
-        Waiting(_game()).Any(s => s.salesmanData.SalesmanData.ItemsToBuy.All(i => HeldCount(_game(), _player.Inventory, i.ItemID) >= i.Amount));
+        Waiting(_game()).Any(s => s.salesmanData.SalesmanData.ItemsToBuy.All(i => SaleRules.HeldCount(_game(), _player.Inventory, i.ItemID) >= i.Amount));
 
     /// <summary>The salesmen who still wait for a deal.</summary>
     public static GameEntity[] Waiting(GameContext game) =>
         game.GetGroup(GameMatcher.AllOf(GameMatcher.SalesmanData).NoneOf(GameMatcher.ReadyToLeave, GameMatcher.IsGoalCompleted)).GetEntities();
-
-    /// <summary>
-    /// How many of an item the player holds for a salesman: the inventory count and the free movable figures of it
-    /// on the field. The check, the missing count and the sale all count this way.
-    /// </summary>
-    public static int HeldCount(GameContext game, IReadOnlyDictionary<string, int> inventory, string? itemId) =>
-        (itemId != null ? inventory.GetValueOrDefault(itemId) : 0) + FieldFigures(game, itemId).Count;
-
-    /// <summary>The movable figures of the id on the field that are free to be handed over.</summary>
-    public static List<GameEntity> FieldFigures(GameContext game, string? itemId) =>
-        game.GetAllGameEntityByID(itemId, GameMatcher.AllOf(GameMatcher.Movable, GameMatcher.EntityData)
-            .NoneOf(GameMatcher.LockedBySector, GameMatcher.LockedByMist, GameMatcher.ToDestroy));
 
     // A salesman counts from his arrival, before the field has placed him and given him his component.
     private IEnumerable<SalesmanData> Salesmen() =>

@@ -114,7 +114,7 @@ public class SalesmanDataItemView : Component
         }
     }
 
-    protected int HeldCount(RequiredItem item) => SalesmanController.HeldCount(_game, Inventory, item.ItemID);
+    protected int HeldCount(RequiredItem item) => SaleRules.HeldCount(_game, Inventory, item.ItemID);
 
     protected void SetEnough(bool enough) => _isItemsEnough = enough;
 

@@ -19,7 +19,7 @@ public static class SalesmanSale
             {
                 continue;
             }
-            var lacking = item.Amount - SalesmanController.HeldCount(game, inventory, id);
+            var lacking = item.Amount - SaleRules.HeldCount(game, inventory, id);
             if (lacking > 0)
             {
                 missing[id] = missing.GetValueOrDefault(id) + lacking;
@@ -80,7 +80,7 @@ public static class SalesmanSale
                     inventory[item.ItemID!] -= fromInventory;
                 }
             }
-            foreach (var figure in SalesmanController.FieldFigures(contexts.game, item.ItemID).Take(item.Amount - fromInventory))
+            foreach (var figure in SaleRules.FieldFigures(contexts.game, item.ItemID).Take(item.Amount - fromInventory))
             {
                 figure.isToDestroy = true;
             }

@@ -32,6 +32,6 @@ public sealed class UIElement : Quillmoor.Engine.Scene.Component
         fields.images.AddRange(images);
         fields.texts.AddRange(_text);
         fields.buttons.AddRange(uIButton);
-        UIAppearController.AddUIElement(ElementID, fields);
+        UIElementRegistry.AddUIElement(ElementID, fields);
     }
 }

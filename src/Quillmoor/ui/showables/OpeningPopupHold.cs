@@ -6,6 +6,9 @@
 /// </summary>
 public sealed class OpeningPopupHold
 {
+    /// <summary>The dialogues' queue.</summary>
+    public const int DialogueQueue = 3;
+
     /// <summary>The quests' queue (new quests and their rewards).</summary>
     public const int QuestQueue = 4;
 
@@ -27,5 +30,5 @@ public sealed class OpeningPopupHold
     public static bool AwaitsOpeningDialogue(bool firstLaunch, int dialoguesSeen, bool dialoguesSkipped) =>
         firstLaunch && dialoguesSeen == 0 && !dialoguesSkipped;
 
-    public bool Holds(int queue) => queue != DialogueController.PopupQueue && queue != QuestQueue && _openingPending();
+    public bool Holds(int queue) => queue != DialogueQueue && queue != QuestQueue && _openingPending();
 }

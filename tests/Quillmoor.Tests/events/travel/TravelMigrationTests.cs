@@ -91,6 +91,6 @@ public sealed class TravelMigrationTests : IDisposable
     {
         public override TravelDataConfig? TravelConfig(string? travelName) => travels.TravelConfigs.GetTravelData(travelName);
 
-        public override void TravelClosed() => TravelController.CheckTravelState(player, travels);
+        public override void TravelClosed() => TravelOrder.CheckTravelState(player, travels);
     }
 }

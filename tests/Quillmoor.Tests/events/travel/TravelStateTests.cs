@@ -34,7 +34,7 @@ public sealed class TravelStateTests : IDisposable
     public void A_travel_moves_from_opened_to_active_to_finished_and_opens_the_next_one()
     {
         Assert.Equal("Egypt", Player.CurrentOpenedTravel);
-        Assert.True(TravelController.CheckTravelState(Player, _configs));
+        Assert.True(TravelOrder.CheckTravelState(Player, _configs));
 
         TravelController.SetCurrentTravel(Player, _configs, "Egypt");
         Assert.Equal("Egypt", Player.CurrentActiveTravel);
@@ -65,14 +65,14 @@ public sealed class TravelStateTests : IDisposable
     {
         Player.CurrentOpenedTravel = string.Empty;
         Player.FinishedTravelsData["Hawaii"] = new TravelData();
-        Assert.False(TravelController.CheckTravelState(Player, _configs));
+        Assert.False(TravelOrder.CheckTravelState(Player, _configs));
         Assert.Equal(string.Empty, Player.CurrentOpenedTravel);
 
         Player.FinishedTravelsData["Egypt"] = new TravelData();
         Player.FinishedTravelsData.Remove("Hawaii");
-        Assert.True(TravelController.CheckTravelState(Player, _configs));
+        Assert.True(TravelOrder.CheckTravelState(Player, _configs));
         Assert.Equal("Egypt2", Player.CurrentOpenedTravel);
-        Assert.False(TravelController.SetNextTravel(Player, _configs, "Nowhere"));
+        Assert.False(TravelOrder.SetNextTravel(Player, _configs, "Nowhere"));
     }
 
     [Theory]
