@@ -720,6 +720,10 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
             }
             // The blocker's own cell may stay out of reach however the view is panned (under the quest list at the
             // field's edge, say): it is picked up where its picture covers the wanted figure, which takes the press.
+            if (field.CanTouch(blocker.tilePosition.Position))
+            {
+                return false;
+            }
             foreach (var spot in spots)
             {
                 if (GripAside(blocker, grip, spot, why, $"out of the way of {wanted.figureParameters.FigureId}", out said))
