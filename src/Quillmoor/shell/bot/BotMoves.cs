@@ -718,8 +718,8 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
                     return true;
                 }
             }
-            // The blocker's own cell may stay out of reach however the view is panned (under the quest list at the
-            // field's edge, say): it is picked up where its picture covers the wanted figure, which takes the press.
+            // The blocker's own cell may stay out of reach however the view is panned (under the HUD at the field's
+            // edge, say): it is picked up where its picture covers the wanted figure, which takes the press.
             if (field.CanTouch(blocker.tilePosition.Position))
             {
                 return false;
