@@ -8,8 +8,8 @@ namespace QMR.Tests.App;
 /// </summary>
 public class BotRepeatTests
 {
-    // Past the first minutes' dialogues and the first trip to the fair's grounds and back, which come with the 12th quest.
-    private const int Quests = 13;
+    // Past the first minutes' dialogues and the first trip to the fair's grounds and back, which come with the 16th quest.
+    private const int Quests = 17;
 
     [Fact]
     public async Task Two_headless_runs_with_one_seed_and_one_clock_play_the_same_moves_to_the_same_field()

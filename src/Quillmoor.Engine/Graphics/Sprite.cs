@@ -19,12 +19,24 @@ public sealed class Sprite
         {
             throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "pixels per unit must be positive");
         }
-        Texture = texture;
-        Region = region;
+        _texture = texture;
+        _region = region;
+        PixelSize = region.Size;
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit;
         Border = border;
         Name = name ?? texture?.Name ?? "sprite";
+    }
+
+    /// <summary>
+    /// A sprite of <paramref name="size"/> pixels whose picture is placed where it is drawn from only when something
+    /// first reads its texture or region (a draw, mostly): a view asks for every picture it may show (each frame of each
+    /// of a character's animations, the icons of buttons still locked), and most of them never show in a session.
+    /// </summary>
+    internal Sprite(Func<(Texture Texture, Rectangle Region, Rectangle? Drawn)> place, Point size, Vector2 pivot, float pixelsPerUnit, Thickness border, string name)
+        : this(null, new Rectangle(0, 0, size.X, size.Y), pivot, pixelsPerUnit, border, name)
+    {
+        _place = place;
     }
 
     /// <summary>The whole texture, pivot in the centre.</summary>
@@ -43,10 +55,35 @@ public sealed class Sprite
     public static Sprite Blank(int width, int height, float pixelsPerUnit = 100f, string name = "blank") =>
         new(null, new Rectangle(0, 0, width, height), new Vector2(0.5f), pixelsPerUnit, default, name);
 
-    public Texture? Texture { get; }
+    private readonly Lock _gate = new();
+    private Func<(Texture Texture, Rectangle Region, Rectangle? Drawn)>? _place;
+    private Texture? _texture;
+    private Rectangle _region;
+
+    public Texture? Texture
+    {
+        get
+        {
+            Place();
+            return _texture;
+        }
+    }
 
     /// <summary>The pixel rectangle in the texture, y down as the texture stores it.</summary>
-    public Rectangle Region { get; }
+    public Rectangle Region
+    {
+        get
+        {
+            Place();
+            return _region;
+        }
+    }
+
+    /// <summary>Width and height in pixels, known without placing the picture.</summary>
+    public Point PixelSize { get; }
+
+    /// <summary>True once the picture has its place (always, for a sprite not placed on first use).</summary>
+    internal bool IsPlaced => Volatile.Read(ref _place) is null;
 
     public Vector2 Pivot { get; }
 
@@ -58,7 +95,7 @@ public sealed class Sprite
     public string Name { get; }
 
     /// <summary>Size in world units.</summary>
-    public Vector2 Size => new(Region.Width / PixelsPerUnit, Region.Height / PixelsPerUnit);
+    public Vector2 Size => new(PixelSize.X / PixelsPerUnit, PixelSize.Y / PixelsPerUnit);
 
     /// <summary>The sprite's rectangle in its own space, pivot at the origin, world units.</summary>
     public Rect LocalBounds => new(-Pivot.X * Size.X, -Pivot.Y * Size.Y, Size.X, Size.Y);
@@ -75,6 +112,7 @@ public sealed class Sprite
     {
         get
         {
+            Place();
             if (_drawn is { } known)
             {
                 return known;
@@ -86,15 +124,6 @@ public sealed class Sprite
             _drawn = drawn;
             return drawn;
         }
-    }
-
-    /// <summary>
-    /// The part of <see cref="Region"/> known to hold every pixel that shows, before the texture's pixels are: a sprite
-    /// placed trimmed to that part has nothing of its own round it to read.
-    /// </summary>
-    internal Rectangle? KnownDrawnRegion
-    {
-        init => _drawn = value;
     }
 
     /// <summary>The part of <paramref name="local"/> (the region drawn over it, y up) that <see cref="DrawnRegion"/> covers, with that region.</summary>
@@ -122,4 +151,26 @@ public sealed class Sprite
     public bool IsEmpty { get; init; }
 
     public override string ToString() => Name;
+
+    private void Place()
+    {
+        if (Volatile.Read(ref _place) is null)
+        {
+            return;
+        }
+        lock (_gate)
+        {
+            if (_place is not { } place)
+            {
+                return;
+            }
+            var (texture, region, drawn) = place();
+            (_texture, _region) = (texture, region);
+            if (drawn is { } known)
+            {
+                _drawn = known;
+            }
+            Volatile.Write(ref _place, null);
+        }
+    }
 }

@@ -9,9 +9,9 @@ namespace Quillmoor.Engine.Graphics;
 /// <summary>
 /// What a sprite folder's manifest says about its sprites: each packed sprite's atlas page and region there, and every
 /// sprite's nine-slice border. A folder's atlas is opened once per process (see <see cref="For"/>). A packed sprite is
-/// drawn from a sheet shared by every page (see <see cref="SheetSet"/>): the first time it is asked for, it gets a box
-/// there and its pixels are decoded from its own file on a worker thread, with its edges repeated round it as on the
-/// page, so the device holds the sprites the game has asked for instead of every page whole (a scene uses a third of
+/// drawn from a sheet shared by every page (see <see cref="SheetSet"/>): the first time it is drawn, it gets a box
+/// there and its pixels are decoded from its own file on a worker thread (that draw waits for them), with its edges
+/// repeated round it as on the page, so the device holds the sprites the game has drawn instead of every page whole (a scene uses a third of
 /// them), and sprites of different pages draw in one call. A sprite the manifest trims ("drawn": the part of it that
 /// shows) takes a box of that part only. A page is decoded whole only for a sprite whose own file cannot be read or
 /// one no sheet can hold. A folder without a manifest, or a page that cannot be read, leaves its sprites to their own
@@ -78,7 +78,8 @@ public sealed class SpriteAtlas
     public Thickness BorderOf(string key) => _borders.GetValueOrDefault(key);
 
     /// <summary>
-    /// The sprite of a packed key: its picture placed on a sheet (the same box each time it is asked for),
+    /// The sprite of a packed key: its picture placed on a sheet when it is first drawn (the same box however often it
+    /// is asked for),
     /// drawn at <paramref name="pixelsPerUnit"/> about <paramref name="pivot"/>, with its border, and marked empty when
     /// the manifest says no pixel of it shows (such a sprite is never drawn and takes no room).
     /// </summary>
@@ -95,12 +96,11 @@ public sealed class SpriteAtlas
             sprite = new Sprite(page, region, pivot, pixelsPerUnit, BorderOf(key), key) { IsEmpty = true };
             return true;
         }
-        var (texture, place, drawn) = Place(key, page, region);
-        sprite = new Sprite(texture, place, pivot, pixelsPerUnit, BorderOf(key), key) { KnownDrawnRegion = drawn };
+        sprite = new Sprite(() => Place(key, page, region), region.Size, pivot, pixelsPerUnit, BorderOf(key), key);
         return true;
     }
 
-    // The sheet and region of a sprite, placed the first time it is asked for; its page's region when no sheet can
+    // The sheet and region of a sprite, placed the first time its sprite is drawn; its page's region when no sheet can
     // hold it. A sprite the manifest trims is placed as the part of it that shows: its region is where the whole
     // sprite would lie round that part (beyond its box), and that part, which it says it draws, is all it reads.
     private (Texture Texture, Rectangle Region, Rectangle? Drawn) Place(string key, Texture page, Rectangle region)

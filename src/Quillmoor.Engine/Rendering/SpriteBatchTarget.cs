@@ -75,16 +75,23 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
             return;
         }
         // Solid colours come from the white block of the sprites' first sheet, so they join its runs.
-        if (texture.IsWhite && source.Width <= 1 && source.Height <= 1 && SheetSet.Shared.First.Native(_device, wait: true) is { } sheet)
+        if (texture.IsWhite && source.Width <= 1 && source.Height <= 1 && SheetSet.Shared.First.Native(_device, wait: true) is not null)
         {
-            _batcher.Add(new BatchedQuad(sheet, SheetSet.Shared.WhiteSource(source), position, rotation, origin, scale, Premultiply(color), effects));
+            _batcher.Add(new BatchedQuad(SheetSet.Shared.First, SheetSet.Shared.WhiteSource(source), position, rotation, origin, scale, Premultiply(color), effects));
             return;
         }
         if (texture.GetNative(_device) is { } native)
         {
-            _batcher.Add(new BatchedQuad(native, source, position, rotation, origin, scale, Premultiply(color), effects));
+            _batcher.Add(new BatchedQuad(Drawn(native), source, position, rotation, origin, scale, Premultiply(color), effects));
         }
     }
+
+    // A quad of a sheet holds the sheet, not its device texture of the moment: a sprite first drawn later in the frame
+    // may make the sheet grow into a taller texture, which holds every box of the one before, and the frame's quads of
+    // that sheet stay one run instead of splitting at each growth. Its device texture is taken when the quad is sent.
+    private static object Drawn(Texture2D native) => native.Tag is AtlasSheet sheet ? sheet : native;
+
+    private static Texture2D? Native(object drawn) => drawn is AtlasSheet sheet ? sheet.Current : (Texture2D)drawn;
 
     public void DrawText(Font font, float size, string text, Vector2 position, Color color, float scale)
     {
@@ -99,17 +106,13 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
     }
 
     /// <summary>
-    /// One glyph of a text, from the font's glyph texture: for glyphs on a sheet, the sheet's texture now, which holds
-    /// them even where they were drawn into one it has since given up for a taller one.
+    /// One glyph of a text, from the font's glyph texture: for glyphs on a sheet, the sheet's texture when the frame is
+    /// sent, which holds them even where they were drawn into one it has since given up for a taller one.
     /// </summary>
     void IFontStashRenderer.Draw(Texture2D texture, Vector2 pos, Rectangle? src, Color color, float rotation, Vector2 scale, float depth)
     {
         var source = src ?? texture.Bounds;
-        if (texture.Tag is AtlasSheet sheet && sheet.Current is { } current)
-        {
-            texture = current;
-        }
-        _batcher.Add(new BatchedQuad(texture, source, pos, rotation, Vector2.Zero, scale, color, SpriteEffects.None));
+        _batcher.Add(new BatchedQuad(Drawn(texture), source, pos, rotation, Vector2.Zero, scale, color, SpriteEffects.None));
     }
 
     public void End()
@@ -317,8 +320,13 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, scissor is null ? RasterizerState.CullNone : Clipped, null, _transform);
     }
 
-    public void Quad(in BatchedQuad quad) =>
-        _batch.Draw((Texture2D)quad.Texture, quad.Position, quad.Source, quad.Color, quad.Rotation, quad.Origin, quad.Scale, quad.Effects, 0f);
+    public void Quad(in BatchedQuad quad)
+    {
+        if (Native(quad.Texture) is { } native)
+        {
+            _batch.Draw(native, quad.Position, quad.Source, quad.Color, quad.Rotation, quad.Origin, quad.Scale, quad.Effects, 0f);
+        }
+    }
 
     public void EndBatch() => _batch.End();
 

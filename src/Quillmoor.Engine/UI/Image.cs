@@ -38,7 +38,7 @@ public sealed class Image : Graphic
     {
         if (Sprite is not null)
         {
-            RectTransform.SetSize(new Vector2(Sprite.Region.Width, Sprite.Region.Height));
+            RectTransform.SetSize(new Vector2(Sprite.PixelSize.X, Sprite.PixelSize.Y));
         }
     }
 

@@ -78,7 +78,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         runtime.QuitAsked += _ => context.Application.Quit();
         AssetManager.Catalog = new AssetCatalog(AssetCatalogSettings.Default(context.Content.Root, context.DataDirectory, context.Content.Root));
         AssetManager.Catalog.RegisterLoader(new SpriteAssetLoader());
-        FrameAnimations.Register(AssetManager.Catalog);
+        FrameAnimations.Register(AssetManager.Catalog, () => runtime.Field?.World.game);
         if (context.Options.FixedStep && context.Options.NoDraw)
         {
             // A headless run in fixed steps repeats: every answer from another thread (a save, the backend, a file

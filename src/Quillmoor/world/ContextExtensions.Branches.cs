@@ -4,18 +4,18 @@ using System.Text.RegularExpressions;
 public static partial class ContextExtensions
 {
     /// <summary>Takes every figure of the branch out of drops, offers and deliveries by adding its id to the locked set.</summary>
-    public static void LockFigureBranch(string? branchName, ISet<string> lockedItemsId)
+    public static void LockFigureBranch(this GameContext game, string? branchName, ISet<string> lockedItemsId)
     {
-        foreach (var id in FigureIdsOfBranch(branchName))
+        foreach (var id in FigureIdsOfBranch(game, branchName))
         {
             lockedItemsId.Add(id);
         }
     }
 
     /// <summary>Puts every figure of the branch back into drops, offers and deliveries.</summary>
-    public static void UnLockFigureBranch(string? branchName, ISet<string> lockedItemsId)
+    public static void UnLockFigureBranch(this GameContext game, string? branchName, ISet<string> lockedItemsId)
     {
-        foreach (var id in FigureIdsOfBranch(branchName))
+        foreach (var id in FigureIdsOfBranch(game, branchName))
         {
             lockedItemsId.Remove(id);
         }
@@ -93,13 +93,13 @@ public static partial class ContextExtensions
         return clothes.Count == 3 && clothes.All(c => c != null && c.IsMaxLevel);
     }
 
-    private static IEnumerable<string> FigureIdsOfBranch(string? branchName)
+    private static IEnumerable<string> FigureIdsOfBranch(GameContext game, string? branchName)
     {
         if (string.IsNullOrEmpty(branchName))
         {
             return Array.Empty<string>();
         }
-        var all = Contexts.sharedInstance.game.GetAllEntityData();
+        var all = game.GetAllEntityData();
         if (all == null)
         {
             return Array.Empty<string>();

@@ -135,6 +135,33 @@ public sealed class SheetSetTests : IDisposable
         Assert.Equal((new Rectangle(part.X, part.Y, 2, 3), new Rect(20, 10, 20, 30)), sprite.Crop(new Rectangle(sprite.Region.X, sprite.Region.Y, 4, 4), new Rect(0, 0, 40, 40)));
     }
 
+    [Fact]
+    public void A_sprite_asked_for_takes_its_box_only_when_first_drawn_and_keeps_that_box()
+    {
+        var sheets = new SheetSet(64);
+        var atlas = TwoPageAtlas(sheets);
+        Assert.True(atlas.TryGetSprite("figures/Rose", new Vector2(0.5f), 100f, out var figure));
+        Assert.True(atlas.TryGetSprite("ui/Badge", new Vector2(0.5f), 100f, out var badge));
+        var white = sheets.First.Area;
+
+        // Sized and laid out without a place on the sheet.
+        Assert.Equal((new Point(4, 4), new Vector2(0.04f)), (figure.PixelSize, figure.Size));
+        Assert.False(figure.IsPlaced);
+        Assert.Equal(white, sheets.First.Area);
+
+        var target = new CountingDrawTarget();
+        target.Draw(figure.Texture!, figure.Region, Vector2.Zero, 0f, Vector2.Zero, Vector2.One, Color.White, SpriteEffects.None);
+        target.EndFrame();
+
+        // The drawn one has its box, four pixels and two repeated round them; the other none yet.
+        Assert.True(figure.IsPlaced);
+        Assert.False(badge.IsPlaced);
+        Assert.Equal(white + (8 * 8), sheets.First.Area);
+        Assert.True(atlas.TryGetSprite("figures/Rose", new Vector2(0.5f), 100f, out var again));
+        Assert.Equal(figure.Region, again.Region);
+        Assert.Equal(white + (8 * 8), sheets.First.Area);
+    }
+
     // A world page with a figure and an interface page with a badge, each with a file of its own.
     private SpriteAtlas TwoPageAtlas(SheetSet sheets)
     {

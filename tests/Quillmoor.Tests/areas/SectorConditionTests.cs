@@ -181,15 +181,34 @@ public sealed class SectorConditionTests : IDisposable
             part.sectorData.SectorData.DecorLimitData.Add(limit);
         }
 
-        SectorDataController.AddFigureToSectorLimit(new Vector2(0f, 0f), "vase");
-        SectorDataController.AddFigureToSectorLimit(new Vector2(1f, 0f), "vase");
+        SectorDataController.AddFigureToSectorLimit(_world.World.game, new Vector2(0f, 0f), "vase");
+        SectorDataController.AddFigureToSectorLimit(_world.World.game, new Vector2(1f, 0f), "vase");
 
         Assert.Equal(1, limit.PlacedFigures);
-        Assert.False(SectorDataController.CanPlaceFigureOnSector(new Vector2(1f, 0f), "vase"));
-        Assert.Equal(SectorDataController.NoLimit, SectorDataController.GetFigureToSectorLimit(new Vector2(0f, 0f), "lamp"));
-        SectorDataController.SubFigureToSectorLimit(new Vector2(0f, 0f), "vase");
-        SectorDataController.SubFigureToSectorLimit(new Vector2(0f, 0f), "vase");
+        Assert.False(SectorDataController.CanPlaceFigureOnSector(_world.World.game, new Vector2(1f, 0f), "vase"));
+        Assert.Equal(SectorDataController.NoLimit, SectorDataController.GetFigureToSectorLimit(_world.World.game, new Vector2(0f, 0f), "lamp"));
+        SectorDataController.SubFigureToSectorLimit(_world.World.game, new Vector2(0f, 0f), "vase");
+        SectorDataController.SubFigureToSectorLimit(_world.World.game, new Vector2(0f, 0f), "vase");
         Assert.Equal(0, limit.PlacedFigures);
+    }
+
+    [Fact]
+    public void A_decor_limit_is_counted_in_the_world_it_is_asked_of()
+    {
+        var shared = new DecorLimitData { FigureID = "vase", Amount = 2 };
+        var own = new DecorLimitData { FigureID = "vase", Amount = 2 };
+        var friend = new Contexts();
+        foreach (var (world, limit) in new[] { (_world.World, shared), (friend, own) })
+        {
+            var part = world.game.CreateEntity(new SectorData { EntityID = "Room", Name = "Room", EntityType = "Sector" }, false);
+            part.AddEntityID("Room");
+            part.AddSectorData((SectorData)part.entityData.EntityData);
+            part.sectorData.SectorData.DecorLimitData.Add(limit);
+        }
+
+        SectorDataController.AddFigureToSectorLimit(friend.game, Vector2.Zero, "vase");
+
+        Assert.Equal((0, 1), (shared.PlacedFigures, own.PlacedFigures));
     }
 
     private OpenSectorConditions Setup(string kind, SectorData sector)

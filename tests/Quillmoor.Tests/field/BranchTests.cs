@@ -43,14 +43,30 @@ public sealed class BranchTests : IDisposable
         });
         var locked = new HashSet<string> { "other" };
 
-        ContextExtensions.LockFigureBranch("Cups", locked);
-        ContextExtensions.LockFigureBranch("Cups", locked);
-        ContextExtensions.LockFigureBranch("", locked);
+        _world.game.LockFigureBranch("Cups", locked);
+        _world.game.LockFigureBranch("Cups", locked);
+        _world.game.LockFigureBranch("", locked);
         Assert.Equal(new[] { "cup_1", "cup_2", "other" }, locked.Order());
 
-        ContextExtensions.UnLockFigureBranch("Cups", locked);
-        ContextExtensions.UnLockFigureBranch("Plates", locked);
+        _world.game.UnLockFigureBranch("Cups", locked);
+        _world.game.UnLockFigureBranch("Plates", locked);
         Assert.Equal(new[] { "other" }, locked);
+    }
+
+    [Fact]
+    public void Locking_reads_the_branch_from_the_world_it_is_asked_of()
+    {
+        _world.game.SetAllFigureData(new Dictionary<string, EntityData> { ["cup_1"] = new FigureData { EntityID = "cup_1", BranchName = "Cups" } });
+        var friend = new Contexts();
+        friend.game.SetAllFigureData(new Dictionary<string, EntityData> { ["mug_1"] = new FigureData { EntityID = "mug_1", BranchName = "Cups" } });
+        var locked = new HashSet<string>();
+
+        friend.game.LockFigureBranch("Cups", locked);
+        Assert.Equal(new[] { "mug_1" }, locked);
+
+        _world.game.LockFigureBranch("Cups", locked);
+        friend.game.UnLockFigureBranch("Cups", locked);
+        Assert.Equal(new[] { "cup_1" }, locked);
     }
 
     [Fact]

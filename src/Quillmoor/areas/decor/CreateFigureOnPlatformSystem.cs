@@ -72,7 +72,7 @@ public sealed class CreateFigureOnPlatformSystem : ReactiveSystem<GameEntity>
             {
                 if (figure.hasTilePosition && figure.hasFigureParameters)
                 {
-                    SectorDataController.SubFigureToSectorLimit(figure.tilePosition.Position, figure.figureParameters.FigureId);
+                    SectorDataController.SubFigureToSectorLimit(figure.Game, figure.tilePosition.Position, figure.figureParameters.FigureId);
                 }
                 figure.isToDestroy = true;
             }

@@ -119,7 +119,7 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
         }
         if (figure.hasFigureParameters)
         {
-            SectorDataController.AddFigureToSectorLimit(figure.tilePosition.Position, figure.figureParameters.FigureId);
+            SectorDataController.AddFigureToSectorLimit(figure.Game, figure.tilePosition.Position, figure.figureParameters.FigureId);
         }
         _areas.Bus.CheckPredicates(PredicateType.PlaceDecor, figure, null, null, true, figure);
         _areas.Sectors?.CheckOpenedSectorCondition();
@@ -159,7 +159,7 @@ public sealed class PlaceFigureOnPedestalSystem : ReactiveSystem<PedestalEntity>
         {
             return;
         }
-        ContextExtensions.LockFigureBranch(branch, player.Collections.LockedItemsID);
+        _contexts.game.LockFigureBranch(branch, player.Collections.LockedItemsID);
         _contexts.AutoSaleBranch(branch, false, player.QueList);
     }
 

@@ -38,7 +38,7 @@ public static class MistChain
     /// <summary>Shows the bar over the patch's lead (through <paramref name="views"/>) and lets the mist branch drop.</summary>
     public static void Open(GameContext game, Player player, string? mistId, WorldViewComponents? views)
     {
-        ContextExtensions.UnLockFigureBranch(MagicPlaneBranch, player.LockedItemsID);
+        game.UnLockFigureBranch(MagicPlaneBranch, player.LockedItemsID);
         if (LeadOf(game, mistId) is { } lead)
         {
             views?.ShowMistBar(lead);
@@ -103,7 +103,7 @@ public static class MistChain
         player.CurrentActiveMist = save;
         if (LeadOf(game, nextId) is not { } next || next.mistData.MistData is not { } data)
         {
-            ContextExtensions.LockFigureBranch(MagicPlaneBranch, player.LockedItemsID);
+            game.LockFigureBranch(MagicPlaneBranch, player.LockedItemsID);
             Log.Info("The mist after " + opened.EntityID + " is not on this field: " + nextId);
             return null;
         }
@@ -134,7 +134,7 @@ public static class MistChain
         }
         else
         {
-            ContextExtensions.LockFigureBranch(MagicPlaneBranch, player.LockedItemsID);
+            game.LockFigureBranch(MagicPlaneBranch, player.LockedItemsID);
             ListenForSector(game, player, nextId, views, bus);
         }
         return full;

@@ -297,36 +297,36 @@ public sealed class SectorDataController : Observable
 
     // ---- decor limits ----
 
-    public static bool CanPlaceFigureOnSector(Vector2 position, string? figureId) =>
-        SectorAt(position) is not { } sector || CanPlaceFigureOnSector(sector.sectorData.SectorData, figureId);
+    public static bool CanPlaceFigureOnSector(GameContext game, Vector2 position, string? figureId) =>
+        SectorAt(game, position) is not { } sector || CanPlaceFigureOnSector(sector.sectorData.SectorData, figureId);
 
     public static bool CanPlaceFigureOnSector(SectorData? sector, string? figureId) => ContextExtensions.CanPlaceFigureOnSector(sector, figureId);
 
-    public static int GetFigureToSectorLimit(Vector2 position, string? figureId) =>
-        SectorAt(position) is { } sector ? GetFigureToSectorLimit(sector.sectorData.SectorData, figureId) : NoLimit;
+    public static int GetFigureToSectorLimit(GameContext game, Vector2 position, string? figureId) =>
+        SectorAt(game, position) is { } sector ? GetFigureToSectorLimit(sector.sectorData.SectorData, figureId) : NoLimit;
 
     public static int GetFigureToSectorLimit(SectorData? sector, string? figureId) => ContextExtensions.GetFigureToSectorLimit(sector, figureId);
 
-    public static void AddFigureToSectorLimit(Vector2 position, string? figureId) => ChangeLimit(position, figureId, +1);
+    public static void AddFigureToSectorLimit(GameContext game, Vector2 position, string? figureId) => ChangeLimit(game, position, figureId, +1);
 
-    public static void SubFigureToSectorLimit(Vector2 position, string? figureId) => ChangeLimit(position, figureId, -1);
+    public static void SubFigureToSectorLimit(GameContext game, Vector2 position, string? figureId) => ChangeLimit(game, position, figureId, -1);
 
     /// <summary>What a decor figure without a limit in its sector counts as.</summary>
     public const int NoLimit = ContextExtensions.NoSectorLimit;
 
     private static readonly IMatcher<GameEntity> Sectors = GameMatcher.SectorData;
 
-    private static GameEntity? SectorAt(Vector2 position) => Contexts.sharedInstance.game.GetGameEntityByPosition(position, false, Sectors, false);
+    private static GameEntity? SectorAt(GameContext game, Vector2 position) => game.GetGameEntityByPosition(position, false, Sectors, false);
 
-    private static void ChangeLimit(Vector2 position, string? figureId, int change)
+    private static void ChangeLimit(GameContext game, Vector2 position, string? figureId, int change)
     {
-        if (SectorAt(position) is not { hasEntityID: true } sector)
+        if (SectorAt(game, position) is not { hasEntityID: true } sector)
         {
             return;
         }
         var counted = new HashSet<DecorLimitData>(ReferenceEqualityComparer.Instance);
         DecorLimitData? placed = null;
-        foreach (var part in Contexts.sharedInstance.game.GetSectorWithID(sector.entityID.EntityID))
+        foreach (var part in game.GetSectorWithID(sector.entityID.EntityID))
         {
             // Several entities of one sector may share a limit record: each record changes once.
             if (ContextExtensions.DecorLimitOf(part.sectorData.SectorData, figureId) is { } limit && counted.Add(limit))

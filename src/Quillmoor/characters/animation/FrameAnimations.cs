@@ -11,12 +11,14 @@ public static class FrameAnimations
 {
     private static FieldSpriteLoader? _fallback;
 
-    public static void Register(AssetCatalog catalog) => catalog.RegisterLoader(new FrameAnimationLoader(Frame));
+    /// <param name="game">The running world, whose level cuts the frames; none before the run has one.</param>
+    public static void Register(AssetCatalog catalog, Func<GameContext?> game) =>
+        catalog.RegisterLoader(new FrameAnimationLoader(key => Frame(game(), key)));
 
     /// <summary>The field sprite of a frame key; none when it has no picture, so the animation fails to load clearly.</summary>
-    public static Sprite? Frame(string key)
+    public static Sprite? Frame(GameContext? game, string key)
     {
-        var sprites = Contexts.sharedInstance.game is { hasLevelView: true } game && game.levelView.LevelViewController is { } level
+        var sprites = game is { hasLevelView: true } && game.levelView.LevelViewController is { } level
             ? level.Sprites
             : _fallback ??= new FieldSpriteLoader(Path.Combine(ContentResources.Root, "sprites"));
         var sprite = sprites.Load(key, "Character");

@@ -98,7 +98,7 @@ public sealed class CancelQueWorldPopup : StandardStatsWorldPopup
         {
             target.openedPopup.PopupController?.Hide(null, true);
         }
-        if (WorldPopupTemplates.Spawn(Template, view.Transform, node => Build(node, look, services.Queues)) is not CancelQueWorldPopup popup)
+        if (WorldPopupTemplates.Spawn(game, Template, view.Transform, node => Build(node, look, services.Queues)) is not CancelQueWorldPopup popup)
         {
             return null;
         }

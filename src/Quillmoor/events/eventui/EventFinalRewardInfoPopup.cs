@@ -9,6 +9,7 @@ public sealed class EventFinalRewardInfoPopup : Popup
     private Label _eventInfo = null!;
     private Label _rewardAmount = null!;
     private Image _finalReward = null!;
+    private UiServices _services = null!;
 
     public string InfoText => _eventInfo.Text;
 
@@ -19,6 +20,7 @@ public sealed class EventFinalRewardInfoPopup : Popup
         var look = services.Look;
         var frame = DialogTemplate.Build(look, parent, nameof(EventFinalRewardInfoPopup), new Vector2(880f, 1000f), "Info");
         var popup = frame.Attach(frame.Root.AddComponent<EventFinalRewardInfoPopup>());
+        popup._services = services;
         popup._infoPic = UiKit.Icon(look, frame.Panel, "ui/Icon_Info", new Vector2(0.5f), new Vector2(320f), new Vector2(0f, 170f));
         popup._infoPic.PreserveAspect = true;
         popup._eventInfo = UiKit.Text(look, frame.Panel, "Info", string.Empty, UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
@@ -41,11 +43,13 @@ public sealed class EventFinalRewardInfoPopup : Popup
             return;
         }
         _eventInfo.Text = infoText ?? string.Empty;
-        SetSpite(_infoPic, Contexts.sharedInstance.game.LoadFieldSprite(picPath, null));
+        SetSpite(_infoPic, World.LoadFieldSprite(picPath, null));
         _rewardAmount.Text = rewardAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SetSpite(_finalReward, Contexts.sharedInstance.game.LoadFieldSprite(finalReward, null));
+        SetSpite(_finalReward, World.LoadFieldSprite(finalReward, null));
         Init();
     }
+
+    private GameContext World => _services.World.game;
 
     public override void OnBackButtonClick() => MenuNavigationController?.HidePopup(this, null, false);
 }

@@ -420,7 +420,7 @@ public sealed class FieldCameraController : Component, ICameraController
         }
         if (spawnBack)
         {
-            _ = _background.Show(rect, location, isBasement, () => LevelBackground.SpawnView(SceneObject.Scene), LevelBackground.ReleaseView);
+            _ = _background.Show(rect, location, isBasement, () => LevelBackground.SpawnView(_field.World.game, SceneObject.Scene), view => LevelBackground.ReleaseView(_field.World.game, view));
         }
     }
 

@@ -73,10 +73,10 @@ public sealed class LevelBackground
         }
     }
 
-    /// <summary>A view for the background: pooled under the level's field when a level view is up, else a new object.</summary>
-    public static SceneObject SpawnView(Scene scene)
+    /// <summary>A view for the background: pooled under the level's field when the world has a level view up, else a new object.</summary>
+    public static SceneObject SpawnView(GameContext game, Scene scene)
     {
-        if (LevelView() is { FieldRoot: { } root, Pool: { } pool })
+        if (LevelView(game) is { FieldRoot: { } root, Pool: { } pool })
         {
             return pool.Spawn(LevelViewController.ReferenceObject, root);
         }
@@ -86,7 +86,7 @@ public sealed class LevelBackground
     }
 
     /// <summary>Gives a background view back clean, so the entity that gets it next does not inherit the stretched picture.</summary>
-    public static void ReleaseView(SceneObject view)
+    public static void ReleaseView(GameContext game, SceneObject view)
     {
         view.Transform.LocalScale = Vector2.One;
         if (view.GetComponent<SpriteRenderer>() is { } renderer)
@@ -94,7 +94,7 @@ public sealed class LevelBackground
             renderer.Sprite = null;
             renderer.OrderInLayer = 0;
         }
-        if (LevelView()?.Pool is { } pool)
+        if (LevelView(game)?.Pool is { } pool)
         {
             pool.Despawn(view);
         }
@@ -104,9 +104,8 @@ public sealed class LevelBackground
         }
     }
 
-    private static LevelViewController? LevelView()
+    private static LevelViewController? LevelView(GameContext game)
     {
-        var game = Contexts.sharedInstance.game;
         return game.hasLevelView ? game.levelView.LevelViewController : null;
     }
 }

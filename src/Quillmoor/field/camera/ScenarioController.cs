@@ -22,7 +22,7 @@ public sealed class ScenarioController
 
     /// <summary>The scenario of the running game: its scene flow, player, flags and routines.</summary>
     public ScenarioController(FieldServices field)
-        : this(() => Contexts.sharedInstance.game, field.Model)
+        : this(() => field.World.game, field.Model)
     {
         CurrentSceneType = field.SceneType;
         IsFirstLaunch = () => field.Player?.IsFirstLaunch == true;

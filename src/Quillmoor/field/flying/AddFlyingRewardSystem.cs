@@ -64,7 +64,7 @@ public sealed class AddFlyingRewardSystem : ReactiveSystem<GameEntity>
         EntityLink.Link(view, entity);
         if (view.GetComponent<FlyingRewardView>() is { } reward && entity.hasPathToTexture)
         {
-            reward.Init(entity.pathToTexture.PathToTexture);
+            reward.Init(_game, entity.pathToTexture.PathToTexture);
         }
     }
 

@@ -9,8 +9,8 @@ public class FlyingRewardView : Component
 
     private int _loads;
 
-    /// <summary>Where the picture comes from; the field's pictures unless a test gives its own.</summary>
-    public static Func<string, Task<Sprite?>> SpriteSource { get; set; } = key => WorldViewSprites.Load(key, Root.Extensions.FlyingOnFieldExtensions.EntityTypeName);
+    /// <summary>Where the picture comes from; the pictures of the reward's world unless a test gives its own.</summary>
+    public static Func<GameContext, string, Task<Sprite?>> SpriteSource { get; set; } = (game, key) => WorldViewSprites.Load(game, key, Root.Extensions.FlyingOnFieldExtensions.EntityTypeName);
 
     public SpriteRenderer? Picture => SceneObject.GetComponent<SpriteRenderer>();
 
@@ -27,8 +27,8 @@ public class FlyingRewardView : Component
         }
     }
 
-    /// <summary>Hides the picture and shows it again once the picture of <paramref name="pathToTexture"/> has loaded.</summary>
-    public void Init(string pathToTexture)
+    /// <summary>Hides the picture and shows it again once the picture of <paramref name="pathToTexture"/> has loaded from <paramref name="game"/>.</summary>
+    public void Init(GameContext game, string pathToTexture)
     {
         var renderer = Picture;
         if (renderer == null)
@@ -36,14 +36,14 @@ public class FlyingRewardView : Component
             return;
         }
         renderer.Enabled = false;
-        _ = LoadAsync(renderer, pathToTexture, ++_loads);
+        _ = LoadAsync(game, renderer, pathToTexture, ++_loads);
     }
 
-    private async Task LoadAsync(SpriteRenderer renderer, string pathToTexture, int load)
+    private async Task LoadAsync(GameContext game, SpriteRenderer renderer, string pathToTexture, int load)
     {
         try
         {
-            var sprite = await SpriteSource(pathToTexture).ConfigureAwait(true);
+            var sprite = await SpriteSource(game, pathToTexture).ConfigureAwait(true);
             // The pooled view may have been destroyed or handed to another reward while the picture loaded.
             if (load != _loads || IsDestroyed || SceneObject.IsDestroyed || sprite == null)
             {

@@ -201,7 +201,7 @@ public static partial class ContextExtensions
     // The pedestal lists the figure, is not locked and its sector has room for the figure.
     private static bool TakesHere(GameEntity pedestal, string id) =>
         pedestal.pedestalParameters.Lists(id) && pedestal.hasTilePosition && !pedestal.isLockedTile
-        && SectorDataController.CanPlaceFigureOnSector(pedestal.tilePosition.Position, id);
+        && SectorDataController.CanPlaceFigureOnSector(pedestal.Game, pedestal.tilePosition.Position, id);
 
     // A free pedestal lists the figure, and the pedestals that already hold one leave room in their sector.
     private static bool PedestalRoomFor(GameEntity entity, FigureData figure)

@@ -13,7 +13,7 @@ public static class RewardControllerSetup
             entity.ReplaceRewardController(new AbsorberRewardController(UniqueId(entity), entity, field.Rewards));
             if (!entity.itsDropOnLoad && field.Player is { } player)
             {
-                ContextExtensions.UnLockFigureBranch(AbsorberBranch(entity.Game, entity.absorberData.AbsorberData), player.LockedItemsID);
+                entity.Game.UnLockFigureBranch(AbsorberBranch(entity.Game, entity.absorberData.AbsorberData), player.LockedItemsID);
             }
         }
         if (entity.hasAssembledData && entity.assembledData.AssembledData is { IsItemsCollected: false })

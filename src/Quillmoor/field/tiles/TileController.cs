@@ -18,11 +18,6 @@ public class TileController : Component
     private CharacterTileRules? _characters;
     private MergeRequestRule? _merge;
 
-    public TileController()
-        : this(Contexts.sharedInstance, new FieldServices())
-    {
-    }
-
     public TileController(Contexts contexts, FieldServices field)
     {
         _contexts = contexts;

@@ -8,12 +8,12 @@ public static class LevelBorderView
     /// <summary>How far past the placed field a wisp may drift before it counts as gone, in world units.</summary>
     public const float Margin = 2f;
 
-    /// <summary>The level's rectangle; the current level's bounds unless a test hands in others.</summary>
-    public static Func<Rect?> Bounds { get; set; } = CurrentBounds;
+    /// <summary>The level's rectangle; the bounds of the world's current level unless a test hands in others.</summary>
+    public static Func<GameContext, Rect?> Bounds { get; set; } = CurrentBounds;
 
-    public static bool IsOutside(Vector2 position)
+    public static bool IsOutside(Vector2 position, GameContext game)
     {
-        var bounds = Bounds();
+        var bounds = Bounds(game);
         if (bounds is not { } rect)
         {
             return false;
@@ -25,7 +25,7 @@ public static class LevelBorderView
     /// <summary>A wisp object left the level: its flock forgets it and the object goes back to the pool.</summary>
     public static void OnLeft(SceneObject wisp, FieldServices field)
     {
-        if (!WispViews.IsSpawned(wisp))
+        if (!WispViews.IsSpawned(field.World.game, wisp))
         {
             return;
         }
@@ -35,7 +35,7 @@ public static class LevelBorderView
             {
                 field.AdWisps?.RemoveWispFromFlock(ad.WispType, ad.SquadIndex);
             }
-            WispViews.Despawn(wisp);
+            WispViews.Despawn(field.World.game, wisp);
         }
         else if (wisp.Tag == WispViews.RegularTag)
         {
@@ -43,13 +43,12 @@ public static class LevelBorderView
             {
                 field.RegularWisps?.RemoveWispFromFlock(regular.WispType, regular.SquadIndex);
             }
-            WispViews.Despawn(wisp);
+            WispViews.Despawn(field.World.game, wisp);
         }
     }
 
-    private static Rect? CurrentBounds()
+    private static Rect? CurrentBounds(GameContext game)
     {
-        var game = Contexts.sharedInstance.game;
         var level = game.hasLevelView ? game.levelView.LevelViewController : null;
         return level == null || level.Bounds.IsEmpty ? null : level.Bounds.Rect;
     }

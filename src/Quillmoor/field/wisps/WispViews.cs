@@ -17,13 +17,13 @@ public static class WispViews
     /// <summary>How far a tap may be from a wisp's centre, in world units.</summary>
     public const float TapRadius = 0.45f;
 
-    /// <summary>The current level's pool and the parent of its views; tests hand in their own.</summary>
-    public static Func<(ViewPool? Pool, Transform? Parent)> Source { get; set; } = CurrentLevel;
+    /// <summary>The pool of the world's current level and the parent of its views; tests hand in their own.</summary>
+    public static Func<GameContext, (ViewPool? Pool, Transform? Parent)> Source { get; set; } = CurrentLevel;
 
-    /// <summary>A wisp view from the pool at <paramref name="position"/>, or null without a level.</summary>
-    public static T? Spawn<T>(string template, Microsoft.Xna.Framework.Vector2 position) where T : Component, new()
+    /// <summary>A wisp view from the pool at <paramref name="position"/>, or null when the world has no level.</summary>
+    public static T? Spawn<T>(GameContext game, string template, Microsoft.Xna.Framework.Vector2 position) where T : Component, new()
     {
-        var (pool, parent) = Source();
+        var (pool, parent) = Source(game);
         if (pool == null || parent == null)
         {
             return null;
@@ -39,16 +39,16 @@ public static class WispViews
         return instance.GetComponent<T>();
     }
 
-    public static void Despawn(SceneObject view)
+    public static void Despawn(GameContext game, SceneObject view)
     {
-        var (pool, _) = Source();
+        var (pool, _) = Source(game);
         if (pool != null && pool.IsSpawned(view))
         {
             pool.Despawn(view);
         }
     }
 
-    public static bool IsSpawned(SceneObject view) => Source().Pool?.IsSpawned(view) ?? false;
+    public static bool IsSpawned(GameContext game, SceneObject view) => Source(game).Pool?.IsSpawned(view) ?? false;
 
     private static void Build<T>(SceneObject view, string tag) where T : Component, new()
     {
@@ -67,9 +67,8 @@ public static class WispViews
         }
     }
 
-    private static (ViewPool?, Transform?) CurrentLevel()
+    private static (ViewPool?, Transform?) CurrentLevel(GameContext game)
     {
-        var game = Contexts.sharedInstance.game;
         var level = game.hasLevelView ? game.levelView.LevelViewController : null;
         return (level?.Pool, level?.FieldRoot);
     }

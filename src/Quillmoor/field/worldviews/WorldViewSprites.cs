@@ -1,9 +1,9 @@
 using Quillmoor.Engine.Graphics;
 
-/// <summary>Where world views get their pictures: the asset catalog first, then the field's shipped pictures.</summary>
+/// <summary>Where world views get their pictures: the asset catalog first, then the shipped pictures of the world's field.</summary>
 public static class WorldViewSprites
 {
-    public static async Task<Sprite?> Load(string? key, string entityType)
+    public static async Task<Sprite?> Load(GameContext game, string? key, string entityType)
     {
         if (string.IsNullOrEmpty(key) || !ContextExtensions.IsSafeAssetKey(key))
         {
@@ -14,7 +14,6 @@ public static class WorldViewSprites
         {
             return sprite;
         }
-        var game = Contexts.sharedInstance.game;
         return game.hasLevelView && game.levelView.LevelViewController is { } level ? level.Sprites.Load(key, entityType) : null;
     }
 }

@@ -92,7 +92,7 @@ public sealed class TouchDownInputSystem : RequestSystem<InputEntity>
             .Where(p => Lists(p, id) && (!p.hasFigureOnTile || p.figureOnTile.FigureOnTileEntity is not { hasFigureParameters: true } held
                 || held.figureParameters.FigureLvl < level))
             .Select(p => p.tilePosition.Position)
-            .Where(position => _neighbours.CanPlaceFigureOnSector(position, id))
+            .Where(position => _neighbours.CanPlaceFigureOnSector(_contexts.game, position, id))
             .ToList();
     }
 
@@ -104,7 +104,7 @@ public sealed class TouchDownInputSystem : RequestSystem<InputEntity>
         var absorbers = _contexts.game.GetGroup(OpenAbsorbers).GetEntities().Where(a => AbsorberTakes(a, id));
         return pedestals.Concat(absorbers)
             .Select(e => e.tilePosition.Position)
-            .Where(position => _neighbours.CanPlaceFigureOnSector(position, id))
+            .Where(position => _neighbours.CanPlaceFigureOnSector(_contexts.game, position, id))
             .ToList();
     }
 

@@ -165,7 +165,7 @@ internal sealed class EconomySteps
         {
             return;
         }
-        ContextExtensions.LockFigureBranch(MagicPlaneBranch, _player.LockedItemsID);
+        _world.LockFigureBranch(MagicPlaneBranch, _player.LockedItemsID);
         _world.AutoSaleBranch(MagicPlaneBranch);
     }
 

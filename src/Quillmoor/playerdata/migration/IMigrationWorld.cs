@@ -78,6 +78,11 @@ public interface IMigrationWorld
     {
     }
 
+    /// <summary>Adds every figure of the branch that the world defines to the locked set.</summary>
+    void LockFigureBranch(string branchName, ISet<string> lockedItemsId)
+    {
+    }
+
     /// <summary>Sells the branch's figures on the field that are marked for the automatic sale.</summary>
     void AutoSaleBranch(string branchName)
     {

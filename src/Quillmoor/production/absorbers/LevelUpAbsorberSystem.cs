@@ -78,7 +78,7 @@ public sealed class LevelUpAbsorberSystem : RequestSystem<AbsorberEntity>
     {
         if (_contexts.game.GetEntityData(figureId) is FigureData figure && _services.Player is { } player)
         {
-            ContextExtensions.LockFigureBranch(figure.BranchName, player.LockedItemsID);
+            _contexts.game.LockFigureBranch(figure.BranchName, player.LockedItemsID);
         }
     }
 

@@ -5,7 +5,7 @@ public sealed class WorldPopupSystems : Feature
         : base("OpenWorldPopupSystems")
     {
         Add(new CreateWorldPopupSystem(contexts));
-        Add(new OpenWorldPopupSystem(contexts, callouts.Spawn, production.FieldCamera));
+        Add(new OpenWorldPopupSystem(contexts, (template, parent) => callouts.Spawn(contexts.game, template, parent), production.FieldCamera));
         Add(new ButtonStateMachine(contexts, production));
     }
 }

@@ -141,6 +141,8 @@ public sealed class FieldMigrationWorld : IMigrationWorld
 
     public void RequestBranchSale(string branchName) => World.autoSale.CreateEntity().AddAutoSaleByBranch(branchName);
 
+    public void LockFigureBranch(string branchName, ISet<string> lockedItemsId) => _game().LockFigureBranch(branchName, lockedItemsId);
+
     public void AutoSaleBranch(string branchName) => World.AutoSaleBranch(branchName, false, _player.QueList);
 
     public void AvatarUnlocked(string avatarId) => _services()?.Avatars.Unlocked(avatarId);

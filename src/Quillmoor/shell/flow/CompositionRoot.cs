@@ -143,6 +143,7 @@ public sealed class CompositionRoot
         var sound = Build(() => ui.Sound);
         Build(() => ui.Factory);
         var navigation = Build(() => ui.Navigator);
+        ui.Services.World = contexts;
         // The social services are built further down; the player's actions count on their leaderboard from then on.
         SocialServices? social = null;
         var noSocial = new SocialServices();

@@ -58,8 +58,8 @@ public class PointerScreen : MenuScreen
 
     private IPointerProjection? _projection;
 
-    /// <summary>The field whose tiles and pedestals carry the arrows.</summary>
-    public Func<GameContext?> Game { get; set; } = () => Contexts.sharedInstance.game;
+    /// <summary>The field whose tiles and pedestals carry the arrows: the world of the services that built the screen.</summary>
+    public GameContext? Game() => Services?.World.game;
 
     public int ArrowSequenceID => _arrowSequenceID;
 

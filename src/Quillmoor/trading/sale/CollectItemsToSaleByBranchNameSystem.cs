@@ -29,7 +29,7 @@ public sealed class CollectItemsToSaleByBranchNameSystem : RequestSystem<AutoSal
         var lines = Gather(branchName);
         if (_player is { } player)
         {
-            ContextExtensions.LockFigureBranch(branchName, player.LockedItemsID);
+            _contexts.game.LockFigureBranch(branchName, player.LockedItemsID);
         }
         if (lines.Count > 0)
         {

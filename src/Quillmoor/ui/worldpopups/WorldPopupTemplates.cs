@@ -21,23 +21,22 @@ public sealed class WorldPopupTemplates
     public bool Has(PopupType kind) => _builds.ContainsKey(kind);
 
     /// <summary>A callout of the kind named <paramref name="template"/> under <paramref name="parent"/>, or none when the kind has none.</summary>
-    public WorldPopupController? Spawn(string template, Transform parent)
+    public WorldPopupController? Spawn(GameContext game, string template, Transform parent)
     {
         if (!Enum.TryParse<PopupType>(template, out var kind) || !_builds.TryGetValue(kind, out var build))
         {
             Logging.LogError("No callout template is registered for " + template);
             return null;
         }
-        return Spawn(template, parent, build);
+        return Spawn(game, template, parent, build);
     }
 
     /// <summary>
-    /// A callout under <paramref name="parent"/> from the level's pool, kept there under <paramref name="template"/>;
+    /// A callout under <paramref name="parent"/> from the pool of the world's level, kept there under <paramref name="template"/>;
     /// callouts that no kind of object opens (the developer's tools open them) come this way with their own build.
     /// </summary>
-    public static WorldPopupController? Spawn(string template, Transform parent, Func<SceneObject, WorldPopupController> build)
+    public static WorldPopupController? Spawn(GameContext game, string template, Transform parent, Func<SceneObject, WorldPopupController> build)
     {
-        var game = Contexts.sharedInstance.game;
         if (game.hasLevelView && game.levelView.LevelViewController?.Pool is { } pool)
         {
             var templates = parent.SceneObject.Runtime.Templates;

@@ -14,7 +14,7 @@ public sealed class FlyingRewardViewTests : IDisposable
     private readonly ViewPool _pool;
     private readonly SceneObject _root;
     private readonly TaskCompletionSource<Sprite?> _picture = new();
-    private readonly Func<string, Task<Sprite?>> _oldSource = FlyingRewardView.SpriteSource;
+    private readonly Func<GameContext, string, Task<Sprite?>> _oldSource = FlyingRewardView.SpriteSource;
     private readonly List<string> _asked = new();
     private float _delta = 0.5f;
 
@@ -25,7 +25,7 @@ public sealed class FlyingRewardViewTests : IDisposable
         _pool = new ViewPool(_f.Runtime);
         _root = _f.Scene.CreateObject("Field");
         FlyingRewardView.Register(_f.Runtime.Templates);
-        FlyingRewardView.SpriteSource = key =>
+        FlyingRewardView.SpriteSource = (_, key) =>
         {
             _asked.Add(key);
             return _picture.Task;
@@ -87,8 +87,8 @@ public sealed class FlyingRewardViewTests : IDisposable
         views.Execute();
         var view = first.entityView.EntityView.GetComponent<FlyingRewardView>()!;
         var later = new TaskCompletionSource<Sprite?>();
-        FlyingRewardView.SpriteSource = _ => later.Task;
-        view.Init("second");
+        FlyingRewardView.SpriteSource = (_, _) => later.Task;
+        view.Init(_f.World.game, "second");
 
         _picture.SetResult(Sprite.FromPixels(1, 1, new byte[4]));
         Assert.False(view.Picture!.Enabled);

@@ -14,8 +14,8 @@ namespace QMR.Tests.Field.Wisps;
 internal sealed class WispWorld : IDisposable
 {
     private readonly PlayerFixture _player = new();
-    private readonly Func<(ViewPool?, Transform?)> _previousViews = WispViews.Source;
-    private readonly Func<Rect?> _previousBounds = LevelBorderView.Bounds;
+    private readonly Func<GameContext, (ViewPool?, Transform?)> _previousViews = WispViews.Source;
+    private readonly Func<GameContext, Rect?> _previousBounds = LevelBorderView.Bounds;
 
     /// <summary>The game model the wisps' services read.</summary>
     public GameModel Model { get; } = new() { IsGameLoaded = true };
@@ -42,8 +42,8 @@ internal sealed class WispWorld : IDisposable
             Routines = Runtime.Routines, AdWispOffers = adOffers, World = Contexts.sharedInstance,
         };
         Regular.ItemSource = () => new RegularWispItems(Player, () => Figures, _ => true, () => false, () => true, new SeededDraws(3));
-        WispViews.Source = () => (Pool, Root);
-        LevelBorderView.Bounds = () => new Rect(-10, -10, 20, 20);
+        WispViews.Source = _ => (Pool, Root);
+        LevelBorderView.Bounds = _ => new Rect(-10, -10, 20, 20);
         Contexts.sharedInstance.Reset();
     }
 

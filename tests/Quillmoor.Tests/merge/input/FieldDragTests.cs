@@ -1,10 +1,14 @@
 using Microsoft.Xna.Framework;
+using QMR.Tests.World;
 using Quillmoor.Engine.Cameras;
 using Quillmoor.Engine.Input;
 
 namespace QMR.Tests.Merge.Input;
 
 /// <summary>The whole road from the window's pointer to the field: gestures, the frame driver, the controller and the main mode.</summary>
+// Still one at a time: its empty drag failed to pan twice beside other classes in a large parallel batch (passing alone),
+// so something process-wide the camera's input reads is still shared.
+[Collection(WorldCollection.Name)]
 public sealed class FieldDragTests
 {
     private readonly InputFixture _f = new();

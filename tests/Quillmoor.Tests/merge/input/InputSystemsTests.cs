@@ -16,7 +16,7 @@ internal sealed class RecordingNeighbours : FieldNeighbours
 
     public override void ShowPointerArrow(IReadOnlyList<Vector2> targets, Vector2 start) => Arrows.Add((targets.ToList(), start));
 
-    public override bool CanPlaceFigureOnSector(Vector2 position, string figureId) => !FullSectors.Contains(position);
+    public override bool CanPlaceFigureOnSector(GameContext game, Vector2 position, string figureId) => !FullSectors.Contains(position);
 
     public override bool IsPlayerInBasement() => InBasement;
 

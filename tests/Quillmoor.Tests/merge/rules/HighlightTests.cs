@@ -19,7 +19,7 @@ public sealed class HighlightTests
             for (var j = 0; j < 6; j++)
             {
                 var view = _scene.CreateObject("tile");
-                view.AddComponent(new TileController());
+                view.AddComponent(new TileController(_world.World, new FieldServices { World = _world.World }));
                 _world.Tile(i, j).AddEntityView(view, null!);
             }
         }
@@ -206,7 +206,7 @@ public sealed class HighlightTests
         pedestal.AddTilePosition(default);
         pedestal.AddPedestalParameters(new List<FigureOnPlatformData> { new() { FigureID = wants } }, string.Empty, null!, false);
         var view = _scene.CreateObject("pedestal");
-        view.AddComponent(new TileController());
+        view.AddComponent(new TileController(_world.World, new FieldServices { World = _world.World }));
         pedestal.AddEntityView(view, null!);
         return pedestal;
     }

@@ -11,6 +11,7 @@ public class EventRewardInfoPopup : Popup
     private Image _infoPic = null!;
     private Label _eventInfo = null!;
     private bool _returnBackControls;
+    private UiServices _services = null!;
 
     public string InfoText => _eventInfo.Text;
 
@@ -21,6 +22,7 @@ public class EventRewardInfoPopup : Popup
         var look = services.Look;
         var frame = DialogTemplate.Build(look, parent, nameof(EventRewardInfoPopup), new Vector2(880f, 1000f), "Info");
         var popup = frame.Attach(frame.Root.AddComponent<EventRewardInfoPopup>());
+        popup._services = services;
         popup._infoPic = UiKit.Icon(look, frame.Panel, "ui/Icon_Info", new Vector2(0.5f), new Vector2(360f), new Vector2(0f, 130f));
         popup._infoPic.PreserveAspect = true;
         popup._eventInfo = UiKit.Text(look, frame.Panel, "Info", string.Empty, UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
@@ -44,7 +46,7 @@ public class EventRewardInfoPopup : Popup
         if (!string.IsNullOrEmpty(picPath))
         {
             // A catalogue picture, or one of the field's own (an absorber's, say).
-            SetSpite(_infoPic, Contexts.sharedInstance.game.LoadFieldSprite(picPath, null));
+            SetSpite(_infoPic, _services.World.game.LoadFieldSprite(picPath, null));
         }
         Quillmoor.Engine.Diagnostics.Log.Info("Info window open: " + _eventInfo.Text);
         Init();

@@ -30,6 +30,9 @@ public sealed class UiServices
 
     public IWorldPopupCloser? WorldPopups { get; set; }
 
+    /// <summary>The world whose field pictures the views show; an empty one (no level, the shipped pictures) until the game hands in its own.</summary>
+    public Contexts World { get; set; } = new();
+
     /// <summary>The field controls' on/off switch the standard buttons follow.</summary>
     public ControlsSwitch Controls { get; set; } = new();
 

@@ -74,8 +74,8 @@ public static class DummyClothes
     public static async Task<(Sprite? OnDummy, Sprite? Icon)> LoadSprites(GameContext game, FigureData cloth)
     {
         var onDummy = game.GetEntityData(cloth.ClothesData?.ItemIDOnDummy);
-        var picture = await WorldViewSprites.Load(onDummy?.TextureLocation, onDummy?.EntityType ?? "Figure");
-        var icon = await WorldViewSprites.Load(cloth.TextureLocation, cloth.EntityType ?? "Figure");
+        var picture = await WorldViewSprites.Load(game, onDummy?.TextureLocation, onDummy?.EntityType ?? "Figure");
+        var icon = await WorldViewSprites.Load(game, cloth.TextureLocation, cloth.EntityType ?? "Figure");
         return (picture, icon);
     }
 
@@ -226,7 +226,7 @@ public static class DummyClothes
         }
         foreach (var cloth in dummy.dummyData.DummyData.Values)
         {
-            ContextExtensions.LockFigureBranch(cloth.ClothSet, player.LockedItemsID);
+            dummy.Game.LockFigureBranch(cloth.ClothSet, player.LockedItemsID);
         }
         var key = player.CurrentOpenedTravel ?? string.Empty;
         if (!player.Stats.TravelStates.TryGetValue(key, out var state))
