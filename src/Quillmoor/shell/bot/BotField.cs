@@ -343,8 +343,10 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
     /// The figure whose picture takes a press meant for this one: a movable figure standing in front of it, that a
     /// drag can put aside. A chest in front is put aside too (a drag does not open it), else the figure behind it could
     /// never be reached. None when the figure is pressed where it stands, or a producer, bed or character stands in front.
+    /// With it, the point of the wanted figure's cell where the press takes it: there the finger can pick it up even
+    /// when its own cell lies under the HUD.
     /// </summary>
-    public GameEntity? InFront(GameEntity figure)
+    public (GameEntity Blocker, Vector2 At)? InFront(GameEntity figure)
     {
         if (Game is not { } game || Camera is not { } camera || !figure.hasTilePosition)
         {
@@ -361,7 +363,7 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
             if (pressed is not null && pressed != figure && IsLoose(pressed) && !pressed.hasAssembledData && !pressed.hasDisassembledData
                 && !pressed.hasGardenBedData)
             {
-                return pressed;
+                return (pressed, at);
             }
         }
         return null;

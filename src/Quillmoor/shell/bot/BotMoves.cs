@@ -698,7 +698,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
     private bool Aside(GameEntity wanted, string why, out string said)
     {
         said = "";
-        if (_puttingAside || field.InFront(wanted) is not { } blocker)
+        if (_puttingAside || field.InFront(wanted) is not ({ } blocker, var grip))
         {
             return false;
         }
@@ -718,12 +718,41 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
                     return true;
                 }
             }
+            // The blocker's own cell may stay out of reach however the view is panned (under the HUD at the field's
+            // edge, say): it is picked up where its picture covers the wanted figure, which takes the press.
+            if (field.CanTouch(blocker.tilePosition.Position))
+            {
+                return false;
+            }
+            foreach (var spot in spots)
+            {
+                if (GripAside(blocker, grip, spot, why, $"out of the way of {wanted.figureParameters.FigureId}", out said))
+                {
+                    return true;
+                }
+            }
             return false;
         }
         finally
         {
             _puttingAside = false;
         }
+    }
+
+    private bool GripAside(GameEntity mover, Vector2 grip, Vector2 cell, string why, string what, out string said)
+    {
+        said = "";
+        var from = mover.tilePosition.Position;
+        var key = $"grip {mover.figureParameters.FigureId} {from} {cell}";
+        if (!CanTry(key) || !field.CanTouch(cell))
+        {
+            return false;
+        }
+        Count(key);
+        hand.Drag(grip, field.Point(cell));
+        _dragged = (mover, from, key);
+        said = $"{why}: drag {mover.figureParameters.FigureId} from {Cell(from)} by its picture at {grip:0} to {Cell(cell)} {what}";
+        return true;
     }
 
     // A producer somebody works on or waits for in a queue is left alone: a tap there only opens its queue.
