@@ -30,6 +30,7 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
     private Texture2D? _native;
     private int _waiting;
     private bool _reserved;
+    private bool _growsAhead;
 
     /// <summary>The name of the device texture.</summary>
     public string Name => name;
@@ -72,6 +73,33 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
             }
         }
     }
+
+    /// <summary>
+    /// Whether the device texture grows well ahead of its boxes (see <see cref="RowsFor"/>): while a scene loads behind
+    /// a loading screen its sprites are placed a few at a time over many frames, and each small growth made a device
+    /// texture of the whole sheet's width and copied the old one into it, on the thread that draws. Once the load is
+    /// over, <see cref="Fit"/> gives back the rows no box reached.
+    /// </summary>
+    public bool GrowsAhead
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _growsAhead;
+            }
+        }
+        set
+        {
+            lock (_gate)
+            {
+                _growsAhead = value;
+            }
+        }
+    }
+
+    /// <summary>How often the device texture was made shorter by <see cref="Fit"/>.</summary>
+    public int Fitted { get; private set; }
 
     /// <summary>How often the device texture grew by a copy on the device.</summary>
     public int CopiedOnDevice { get; private set; }
@@ -242,28 +270,66 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
         }
     }
 
-    // Called under the gate: a taller device texture holding what the old one held.
-    private void Grow(GraphicsDevice device)
+    /// <summary>
+    /// Makes the device texture on <paramref name="device"/> only as tall as the boxes placed so far reach (rounded to a
+    /// few rows), keeping what it holds, where it grew further ahead; true when it did. On the thread that draws.
+    /// </summary>
+    public bool Fit(GraphicsDevice device)
     {
-        var rows = Math.Max(_packer.Bottom, _native is null ? 0 : _native.Height + (_native.Height / 16));
-        rows = Math.Min(height, (rows + RowBand - 1) / RowBand * RowBand);
+        lock (_gate)
+        {
+            if (_native is not { IsDisposed: false } current || current.GraphicsDevice != device)
+            {
+                return false;
+            }
+            var rows = RowsFor(_packer.Bottom, 0, false, height);
+            if (rows >= current.Height)
+            {
+                return false;
+            }
+            Replace(device, rows, "fitted");
+            Fitted++;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// The rows of the next device texture of a sheet <paramref name="sheetHeight"/> rows tall, whose boxes reach
+    /// <paramref name="reach"/> rows and whose device texture has <paramref name="current"/> (0 for none): at least a
+    /// sixteenth more than now, twice the reach while growing ahead, else as far as the boxes reach; rounded up to
+    /// <see cref="RowBand"/> rows.
+    /// </summary>
+    public static int RowsFor(int reach, int current, bool ahead, int sheetHeight)
+    {
+        var rows = Math.Max(ahead ? 2 * reach : reach, current + (current / 16));
+        return Math.Min(sheetHeight, (rows + RowBand - 1) / RowBand * RowBand);
+    }
+
+    // Called under the gate: a taller device texture holding what the old one held.
+    private void Grow(GraphicsDevice device) =>
+        Replace(device, RowsFor(_packer.Bottom, _native?.Height ?? 0, _growsAhead, height), "grew");
+
+    // Called under the gate: a device texture of these rows holding what the old one held in them.
+    private void Replace(GraphicsDevice device, int rows, string how)
+    {
         var grown = new Texture2D(device, width, rows) { Name = name, Tag = this };
         if (_native is { } old)
         {
-            if (DeviceTextureCopy.TryCopy(old, grown, old.Height))
+            var kept = Math.Min(old.Height, rows);
+            if (DeviceTextureCopy.TryCopy(old, grown, kept))
             {
                 CopiedOnDevice++;
             }
             else
             {
-                var kept = new byte[old.Width * old.Height * 4];
-                old.GetData(kept);
-                grown.SetData(0, new Rectangle(0, 0, old.Width, old.Height), kept, 0, kept.Length);
+                var pixels = new byte[old.Width * kept * 4];
+                old.GetData(0, new Rectangle(0, 0, old.Width, kept), pixels, 0, pixels.Length);
+                grown.SetData(0, new Rectangle(0, 0, old.Width, kept), pixels, 0, pixels.Length);
                 ReadBack++;
             }
             // A draw of this frame may hold the old one still.
             _retired.Add(old);
-            Diagnostics.Log.Info($"Sheet '{name}' grew from {old.Height} to {rows} rows, its boxes reaching {_packer.Bottom}");
+            Diagnostics.Log.Info($"Sheet '{name}' {how} from {old.Height} to {rows} rows, its boxes reaching {_packer.Bottom}");
         }
         _native = grown;
         foreach (var listener in _grown)

@@ -26,6 +26,7 @@ internal sealed class SheetSet(int side)
     private readonly List<AtlasSheet> _sheets = [];
     private readonly Dictionary<(string Key, string Hash), (Texture Texture, Rectangle Region)> _pictures = [];
     private Rectangle _white;
+    private bool _growAhead;
 
     /// <summary>The sheets of the whole process.</summary>
     public static SheetSet Shared { get; } = new(Side);
@@ -141,6 +142,45 @@ internal sealed class SheetSet(int side)
         }
     }
 
+    /// <summary>
+    /// Whether every sheet's device texture grows well ahead of its boxes (see <see cref="AtlasSheet.GrowsAhead"/>),
+    /// sheets opened later too: while a scene loads. Set again on each update.
+    /// </summary>
+    public void GrowAhead(bool ahead)
+    {
+        lock (_gate)
+        {
+            if (_growAhead == ahead)
+            {
+                return;
+            }
+            _growAhead = ahead;
+            foreach (var sheet in _sheets)
+            {
+                sheet.GrowsAhead = ahead;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Gives back the rows of every sheet's device texture that no box reaches (see <see cref="AtlasSheet.Fit"/>); once
+    /// a load is over, between frames (no draw holds a sheet's texture then), so the taller textures are let go at once,
+    /// before the load's memory is given back.
+    /// </summary>
+    public void Fit(Microsoft.Xna.Framework.Graphics.GraphicsDevice device)
+    {
+        lock (_gate)
+        {
+            foreach (var sheet in _sheets)
+            {
+                if (sheet.Fit(device))
+                {
+                    sheet.DisposeRetired();
+                }
+            }
+        }
+    }
+
     /// <summary>For the log: each sheet's rows on the device against the rows its boxes reach.</summary>
     public string Describe()
     {
@@ -153,7 +193,7 @@ internal sealed class SheetSet(int side)
     // Called under the gate.
     private AtlasSheet Open()
     {
-        var sheet = new AtlasSheet(side, side, $"sheet {_sheets.Count + 1}");
+        var sheet = new AtlasSheet(side, side, $"sheet {_sheets.Count + 1}") { GrowsAhead = _growAhead };
         if (_sheets.Count == 0)
         {
             // The white block comes first, its edges repeated white round it like any sprite's.

@@ -45,6 +45,7 @@ public sealed class EngineHost : Game
     private float _delta;
     private bool _loaded;
     private bool _settled;
+    private bool _fitSheets;
     private readonly PeriodicCollection _collection = new(TimeSpan.FromSeconds(30), PeriodicCollection.Collect);
     private long _lastUpdate;
     private bool _loadReported;
@@ -156,7 +157,18 @@ public sealed class EngineHost : Game
         }
         // Pictures decoded beside the start go to the device as they come; once all have and the game has loaded, the
         // load's garbage is given back.
-        if (Graphics.Texture.UploadArrived(GraphicsDevice) == 0 && !_settled && _app.IsLoaded)
+        // While a scene loads, the sheets grow in large steps; once it is over and its pictures are in, they give
+        // back the rows no sprite reached.
+        var loading = _app.IsLoading;
+        Graphics.SheetSet.Shared.GrowAhead(loading);
+        var arriving = Graphics.Texture.UploadArrived(GraphicsDevice);
+        _fitSheets |= loading;
+        if (_fitSheets && !loading && arriving == 0)
+        {
+            _fitSheets = false;
+            Graphics.SheetSet.Shared.Fit(GraphicsDevice);
+        }
+        if (arriving == 0 && !_settled && _app.IsLoaded)
         {
             _settled = true;
             GiveBackLoadMemory();

@@ -30,6 +30,11 @@ internal sealed class ShowcaseApp : IGameApp
     /// <summary>The words drawn before and after the first sheet grows.</summary>
     public GlyphBandWords Words { get; } = new();
 
+    // The showcase loads until the first sheet's device texture has grown under the words, as a scene's sprites grow
+    // it behind a loading screen: it grows ahead of its boxes meanwhile and is fitted to them once the load is over,
+    // so the picture is drawn from a fitted sheet.
+    public bool IsLoading => Words.Rows.After == 0 || SheetSet.Shared.First.Current is not { } drawn || drawn.Height < Words.Rows.After;
+
     public void Load(HostContext context)
     {
         context.Runtime.Scenes.Register("Showcase", scene => Build(scene, context.Content));

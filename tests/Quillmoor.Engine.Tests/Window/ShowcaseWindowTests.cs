@@ -42,6 +42,10 @@ public class ShowcaseWindowTests
         var sheet = SheetSet.Shared.First;
         Assert.True(sheet.CopiedOnDevice > 0, "the sheet never grew by a copy on the device");
         Assert.Equal(0, sheet.ReadBack);
+        // It grew ahead of its boxes while the showcase loaded and was fitted to them after: what follows is drawn from
+        // the fitted texture.
+        Assert.Equal(1, sheet.Fitted);
+        Assert.Equal(AtlasSheet.RowsFor(sheet.Bottom, 0, false, SheetSet.Side), sheet.Current!.Height);
         var before = Ink(image, GlyphBandWords.Before);
         Assert.True(before.Count > 200, $"only {before.Count} dark pixels in the word drawn first");
         // The word again, its glyphs from the taller texture, pixel for pixel as first drawn.
