@@ -10,8 +10,10 @@ public static partial class ContextExtensions
         }
         if (context.MergedEntityData == null)
         {
-            // A copy, so that merged season lists never reach the location's own definitions.
-            context.MergedEntityData = context.allFigureData.AllFigureData.CloneJson() ?? new Dictionary<string, EntityData>();
+            // A copy, so that merged season lists never reach the location's own definitions; copied record by record
+            // rather than through JSON text, which cost the first query of a load some 20 ms of the main thread.
+            var own = context.allFigureData.AllFigureData;
+            context.MergedEntityData = own is null ? new Dictionary<string, EntityData>() : new RecordCopier().CopyOf(own);
             MergeSeasonOverlay(context);
         }
         else if (!context.SeasonDataMerged)

@@ -38,6 +38,64 @@ public sealed class EntityDataTests
         Assert.Single(baseChest.ChestData!.ChestItemData);
     }
 
+    [Fact]
+    public void The_merged_definitions_of_the_shipped_home_write_as_its_own_and_share_no_record_with_them()
+    {
+        _scene = "TravelScene";
+        var own = EntityDataController.Default("Home")!.EntityData!;
+        StartLevel(own, null);
+
+        var merged = _world.game.GetAllEntityData()!;
+
+        Assert.NotSame(own, merged);
+        Assert.Equal(own.Serialize(), merged.Serialize());
+        // Every object the copy reaches is a new one (strings and plain values aside).
+        var reached = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        Reach(own, reached);
+        var shared = new HashSet<object>(ReferenceEqualityComparer.Instance);
+        Reach(merged, shared);
+        shared.IntersectWith(reached);
+        Assert.True(reached.Count > own.Count, $"only {reached.Count} objects in the shipped definitions");
+        Assert.Empty(shared);
+    }
+
+    // Every object of a reference type a record reaches through its fields and collections.
+    private static void Reach(object? value, HashSet<object> seen)
+    {
+        if (value is null or string || value.GetType().IsValueType || !seen.Add(value))
+        {
+            return;
+        }
+        if (value is System.Collections.IDictionary map)
+        {
+            foreach (System.Collections.DictionaryEntry entry in map)
+            {
+                Reach(entry.Value, seen);
+            }
+        }
+        else if (value is System.Collections.IEnumerable items)
+        {
+            foreach (var item in items)
+            {
+                Reach(item, seen);
+            }
+        }
+        if (value is System.Collections.IEnumerable && value.GetType().Assembly != typeof(EntityData).Assembly)
+        {
+            return;
+        }
+        for (var type = value.GetType(); type is not null && type != typeof(object); type = type.BaseType)
+        {
+            foreach (var field in type.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
+            {
+                if (!typeof(Delegate).IsAssignableFrom(field.FieldType))
+                {
+                    Reach(field.GetValue(value), seen);
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(nameof(SceneType.HomeScene), true)]
     [InlineData("TravelScene", false)]
