@@ -21,6 +21,14 @@ public static class Wait
     /// <summary>Waits until <paramref name="condition"/> holds; it is checked once per update.</summary>
     public static IRoutineWait Until(Func<bool> condition) => new ConditionWait(condition, expected: true);
 
+    /// <summary>
+    /// Waits until <paramref name="condition"/> holds, checked once per update, or until this many seconds of game time
+    /// (real time when <paramref name="unscaled"/>) have passed, whichever comes first: a wait for work that should end
+    /// soon sees it end at the next update, and a limit still stands should it never end.
+    /// </summary>
+    public static IRoutineWait Until(Func<bool> condition, float limitSeconds, bool unscaled = false) =>
+        new LimitedConditionWait(condition, limitSeconds, unscaled);
+
     /// <summary>Waits as long as <paramref name="condition"/> holds.</summary>
     public static IRoutineWait While(Func<bool> condition) => new ConditionWait(condition, expected: false);
 
@@ -56,6 +64,21 @@ public static class Wait
         private int _left = frames;
 
         public bool KeepWaiting(float scaledDelta, float unscaledDelta) => --_left > 0;
+    }
+
+    private sealed class LimitedConditionWait(Func<bool> condition, float limitSeconds, bool unscaled) : IRoutineWait
+    {
+        private float _elapsed;
+
+        public bool KeepWaiting(float scaledDelta, float unscaledDelta)
+        {
+            if (condition())
+            {
+                return false;
+            }
+            _elapsed += unscaled ? unscaledDelta : scaledDelta;
+            return _elapsed < limitSeconds;
+        }
     }
 
     private sealed class ConditionWait(Func<bool> condition, bool expected) : IRoutineWait

@@ -127,6 +127,32 @@ public class RoutineSchedulerTests
         Assert.Equal(["open", "task", "inner", "end"], _events);
     }
 
+    // A limited wait ends at the first update that finds its condition true, or at the one that reaches its limit in
+    // the clock it counts (game time here running at half the real time), whichever comes first.
+    [Theory]
+    [InlineData(2, false, 2)]
+    [InlineData(99, false, 5)]
+    [InlineData(99, true, 3)]
+    [InlineData(1, true, 1)]
+    public void A_limited_wait_ends_when_its_condition_holds_or_its_limit_has_passed(int trueFromUpdate, bool unscaled, int endsAtUpdate)
+    {
+        var updates = 0;
+        var endedAt = 0;
+        IEnumerable<object?> Body()
+        {
+            yield return Wait.Until(() => updates >= trueFromUpdate, 0.3f, unscaled);
+            endedAt = updates;
+        }
+
+        _scheduler.Run(Body());
+        while (endedAt == 0 && updates < 20)
+        {
+            updates++;
+            _scheduler.Update(0.0625f, 0.125f);
+        }
+        Assert.Equal(endsAtUpdate, endedAt);
+    }
+
     [Fact]
     public void Stop_by_tag_stops_exactly_the_routines_with_that_tag()
     {

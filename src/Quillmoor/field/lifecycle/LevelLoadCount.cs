@@ -7,11 +7,8 @@ using Quillmoor.Engine.Routines;
 /// </summary>
 public sealed class LevelLoadCount
 {
-    /// <summary>Seconds between two looks at the count.</summary>
-    public const float PollSeconds = 0.1f;
-
-    /// <summary>Looks after which the load completes even with sprites missing, about 500 seconds.</summary>
-    public const int MaxPolls = 5000;
+    /// <summary>Seconds of game time after which the load completes even with sprites missing.</summary>
+    public const float LimitSeconds = 500f;
 
     private readonly GameContext _context;
     private readonly Action _loadCompleted;
@@ -98,13 +95,13 @@ public sealed class LevelLoadCount
 
     private IEnumerable<object?> EndLoading()
     {
-        var polls = 0;
-        while (Counted < Expected && polls < MaxPolls)
+        // Looked at every update: the start's last step waits on it, and a look once in a while made every load wait
+        // up to that while after its last sprite had come in.
+        if (Counted < Expected)
         {
-            polls++;
-            yield return Wait.Seconds(PollSeconds);
+            yield return Wait.Until(() => Counted >= Expected, LimitSeconds);
         }
-        if (polls >= MaxPolls)
+        if (Counted < Expected)
         {
             Log.Warning($"Loading ends with {Counted} of {Expected} level sprites in");
         }

@@ -61,12 +61,15 @@ public sealed class LoadCompletionTests
         level.StartLevel(_world, new LevelData { EntityData = [.. entries] }, new Dictionary<string, EntityData>(), null);
     }
 
+    // A paced game's turn while it loads.
+    private const float LoadingFrameSeconds = 1f / 240;
+
     // One frame of the game: the tree, then the timed routines.
-    private void Frame()
+    private void Frame(float seconds = LoadingFrameSeconds)
     {
         _tree.Execute();
         _tree.Cleanup();
-        _routines.Update(LevelLoadCount.PollSeconds, LevelLoadCount.PollSeconds);
+        _routines.Update(seconds, seconds);
     }
 
     private void Frames(int count)
@@ -75,6 +78,39 @@ public sealed class LoadCompletionTests
         {
             Frame();
         }
+    }
+
+    [Fact]
+    public void The_load_ends_two_frames_after_its_last_sprite_however_short_the_frames()
+    {
+        StartLevel(Entry("Figure", "cup"), Entry("Figure", "lamp", 1));
+        Frame();
+        _loads["cup"].SetResult(NewSprite());
+        Frames(4);
+        _loads["lamp"].SetResult(NewSprite());
+        var frames = 0;
+        while (_completed == 0 && frames < 100)
+        {
+            Frame();
+            frames++;
+        }
+        // The wait sees the count at the next update and leaves the carrier, whose action runs in the frames after.
+        Assert.Equal(1, _completed);
+        Assert.Equal(3, frames);
+    }
+
+    [Fact]
+    public void A_sprite_that_never_comes_holds_the_load_until_the_limit_only()
+    {
+        StartLevel(Entry("Figure", "cup"));
+        Frame();
+        Frame(LevelLoadCount.LimitSeconds / 2);
+        Frames(2);
+        Assert.Equal(0, _completed);
+        Frame(LevelLoadCount.LimitSeconds / 2);
+        Frames(2);
+        Assert.Equal(1, _completed);
+        Assert.Equal(0, _texture.LoadCount.Counted);
     }
 
     [Fact]
