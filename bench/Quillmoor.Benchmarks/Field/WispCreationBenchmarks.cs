@@ -5,7 +5,8 @@ namespace Quillmoor.Benchmarks.Field;
 /// <summary>
 /// A flock of three regular wisps made for the home's own wisp record over the home's shipped figures: the choice of
 /// what the flock may carry, the records of its wisps and its appearance timer, as the minute's check makes them.
-/// The flock is taken off again after each, so that every invocation makes a new one. Run with
+/// The flock is taken off again after each, so that every invocation makes a new one. Beside it, the three figures an
+/// ad wisp of the home offers, drawn as the wisp's view draws them when it appears. Run with
 /// <c>--filter '*WispCreation*'</c>.
 /// </summary>
 [MemoryDiagnoser]
@@ -16,6 +17,9 @@ public class WispCreationBenchmarks
 
     private RegularWispController _controller = null!;
     private WispData _record = null!;
+    private AdWispData _adRecord = null!;
+    private GameContext _game = null!;
+    private DropRules _drops = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -26,7 +30,10 @@ public class WispCreationBenchmarks
         world.game.SetAllFigureData(definitions);
         _record = definitions.Values.OfType<WispData>().First().CloneJson()!;
         _record.MinFlockSize = _record.MaxFlockSize = FlockSize;
-        var field = new FieldServices { World = world, Drops = new DropRules(new BenchDropRules(definitions).Services()) };
+        _adRecord = definitions.Values.OfType<AdWispData>().First();
+        _game = world.game;
+        _drops = new DropRules(new BenchDropRules(definitions).Services());
+        var field = new FieldServices { World = world, Drops = _drops };
         _controller = new RegularWispController(new QuestControllerConfig(), () => field);
         var made = FlockOfThree();
         if (made != FlockSize)
@@ -45,4 +52,8 @@ public class WispCreationBenchmarks
         _controller.CreatedWisps.Clear();
         return made;
     }
+
+    /// <summary>The three figures of an ad wisp's offer.</summary>
+    [Benchmark]
+    public int AdWispOfferOfThree() => AdWispOffer.ForCurrentLevel(_game, null, null, _drops).CreateRewards(_adRecord).Count;
 }

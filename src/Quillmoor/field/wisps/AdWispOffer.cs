@@ -83,17 +83,17 @@ public sealed class AdWispOffer
         switch (item)
         {
             case AdWispFigureItem figureItem:
-                return FirstWithId(figureItem.FigureID) is { } figure && _mayDrop(figure) ? figure : null;
+                return _figures().FirstOrDefault(f => f.EntityID == figureItem.FigureID) is { } figure && _mayDrop(figure) ? figure : null;
             case AdWispBranchItem branch:
-                return PickOne(f =>
+                return PickOne(_figures().Where(f =>
                     (string.IsNullOrEmpty(branch.BranchName) || branch.BranchName == f.BranchName)
                     && (branch.Level < 0 || branch.Level == f.FigureLvl)
-                    && !IsFiltered(f) && IsFigureCorrect(f, chosen));
+                    && !IsFiltered(f) && IsFigureCorrect(f, chosen)));
             case AdWispCategoryItem category:
-                return PickOne(f =>
+                return PickOne(_figures().Where(f =>
                     (string.IsNullOrEmpty(category.JournalCategory) || category.JournalCategory == f.JournalCategory)
                     && (category.Level < 0 || category.Level == f.FigureLvl)
-                    && !f.EventEntity && IsFigureCorrect(f, chosen) && !IsFiltered(f));
+                    && !f.EventEntity && IsFigureCorrect(f, chosen) && !IsFiltered(f)));
             default:
                 return null;
         }
@@ -116,42 +116,9 @@ public sealed class AdWispOffer
 
     private bool IsFiltered(FigureData figure) => figure.Name != null && _filterItems.Contains(figure.Name);
 
-    private FigureData? FirstWithId(string? id)
+    private FigureData? PickOne(IEnumerable<FigureData> candidates)
     {
-        foreach (var figure in _figures())
-        {
-            if (figure.EntityID == id)
-            {
-                return figure;
-            }
-        }
-        return null;
-    }
-
-    // One of the level's figures that fit, each as likely: counted first and then walked to the one drawn, so that
-    // no list of the fitting figures is made for a single draw.
-    private FigureData? PickOne(Func<FigureData, bool> fits)
-    {
-        var count = 0;
-        foreach (var figure in _figures())
-        {
-            if (fits(figure))
-            {
-                count++;
-            }
-        }
-        if (count == 0)
-        {
-            return null;
-        }
-        var drawn = _random.Range(0, count);
-        foreach (var figure in _figures())
-        {
-            if (fits(figure) && drawn-- == 0)
-            {
-                return figure;
-            }
-        }
-        return null;
+        var list = candidates.ToList();
+        return list.Count == 0 ? null : list[_random.Range(0, list.Count)];
     }
 }
