@@ -5,6 +5,9 @@ using Quillmoor.Engine.Diagnostics;
 /// <summary>The regular wisps: each carries one field item, chosen by its record's kind, filters and branches.</summary>
 public sealed class RegularWispController : WispController<WispData, RegularWispAppearanceController>
 {
+    private RegularWispItems? _items;
+    private (GameContext, Player?, Configs?, DropRules, IRandomSource) _itemsKey;
+
     public RegularWispController(QuestControllerConfig config, Func<FieldServices?> field)
         : base(config, field)
     {
@@ -95,7 +98,21 @@ public sealed class RegularWispController : WispController<WispData, RegularWisp
 
     public List<string> GetFilterValues(List<RequiredItem>? filterItems) => Items().GetFilterValues(filterItems);
 
-    private RegularWispItems Items() => ItemSource?.Invoke() ?? RegularWispItems.ForCurrentLevel(Field.World.game, Player, Field.Configs, Field.Drops);
+    private RegularWispItems Items()
+    {
+        if (ItemSource != null)
+        {
+            return ItemSource();
+        }
+        // One choice per level and player, kept for its lists; made again when any of what it reads is another.
+        var key = (Field.World.game, Player, Field.Configs, Field.Drops, ExtensionMethods.Random);
+        if (_items == null || _itemsKey != key)
+        {
+            _items = RegularWispItems.ForCurrentLevel(key.game, key.Player, key.Configs, key.Drops);
+            _itemsKey = key;
+        }
+        return _items;
+    }
 
     public static List<FigureData> SortDataByFilters(WispType wispType, List<string> filterValues, List<FigureData> figures) =>
         RegularWispItems.SortDataByFilters(wispType, filterValues, figures);

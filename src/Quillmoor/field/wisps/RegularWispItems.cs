@@ -13,6 +13,14 @@ public sealed class RegularWispItems
     private readonly IRandomSource _random;
     private readonly ITravelClothSets? _travel;
 
+    // Kept from choice to choice: a choice looks at every figure of the level once a minute per active record, and
+    // lists of them all made anew each time were most of what making a flock allocated.
+    private readonly List<FigureData> _all = new();
+    private readonly List<FigureData> _picked = new();
+    private readonly List<FigureData> _chosen = new();
+    private readonly List<string> _branches = new();
+    private readonly List<float> _weights = new();
+
     public RegularWispItems(Player? player, Func<IEnumerable<FigureData>> figures, Func<FigureData, bool> mayDrop,
         Func<bool> mannequinFull, Func<bool> isTravelling, IRandomSource random, ITravelClothSets? travel = null)
     {
@@ -33,14 +41,14 @@ public sealed class RegularWispItems
 
     public List<string> GetWispItems(WispData data)
     {
-        var figures = Shuffled(_figures().ToList());
+        var figures = Shuffled(_figures(), _all);
         if (figures.Count == 0 || !Enum.TryParse<WispType>(data.WispType, out var type) || !Enum.IsDefined(type)
             || int.TryParse(data.WispType, out _))
         {
             return new List<string>();
         }
         var filterValues = GetFilterValues(data.FilterItems);
-        var branches = Shuffled(data.PossibleBranches);
+        var branches = Shuffled(data.PossibleBranches, _branches);
         var result = type switch
         {
             WispType.Item => SingleItem(figures, data.ItemID),
@@ -48,7 +56,15 @@ public sealed class RegularWispItems
             WispType.Clothes => Clothes(figures, filterValues),
             _ => throw new ArgumentOutOfRangeException("WispType"),
         };
-        return result.Where(f => f.EntityID != null).Select(f => f.EntityID!).ToList();
+        var ids = new List<string>(result.Count);
+        foreach (var figure in result)
+        {
+            if (figure.EntityID != null)
+            {
+                ids.Add(figure.EntityID);
+            }
+        }
+        return ids;
     }
 
     /// <summary>Filter values drawn by weight, as many as there are entries, with repetition.</summary>
@@ -59,7 +75,12 @@ public sealed class RegularWispItems
         {
             return values;
         }
-        var weights = filterItems.Select(f => (float)(f?.Amount ?? 0)).ToList();
+        var weights = _weights;
+        weights.Clear();
+        foreach (var item in filterItems)
+        {
+            weights.Add(item?.Amount ?? 0);
+        }
         for (var i = 0; i < filterItems.Count; i++)
         {
             var index = WeightedIndex(weights);
@@ -78,9 +99,13 @@ public sealed class RegularWispItems
     }
 
     /// <summary>For each filter value in order, the first figure of that level (or id, for travel items).</summary>
-    public static List<FigureData> SortDataByFilters(WispType wispType, List<string> filterValues, List<FigureData> figures)
+    public static List<FigureData> SortDataByFilters(WispType wispType, List<string> filterValues, List<FigureData> figures) =>
+        SortDataByFilters(wispType, filterValues, figures, new List<FigureData>());
+
+    // The same into a list of the caller's, emptied first.
+    private static List<FigureData> SortDataByFilters(WispType wispType, List<string> filterValues, List<FigureData> figures, List<FigureData> result)
     {
-        var result = new List<FigureData>();
+        result.Clear();
         switch (wispType)
         {
             case WispType.Decor:
@@ -89,7 +114,7 @@ public sealed class RegularWispItems
                 foreach (var value in filterValues)
                 {
                     if (int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level)
-                        && figures.FirstOrDefault(f => f.FigureLvl == level) is { } figure)
+                        && FirstOfLevel(figures, level) is { } figure)
                     {
                         result.Add(figure);
                     }
@@ -98,7 +123,7 @@ public sealed class RegularWispItems
             case WispType.TravelItems:
                 foreach (var value in filterValues)
                 {
-                    if (figures.FirstOrDefault(f => f.EntityID == value) is { } figure)
+                    if (FirstWithId(figures, value) is { } figure)
                     {
                         result.Add(figure);
                     }
@@ -110,45 +135,95 @@ public sealed class RegularWispItems
         return result;
     }
 
-    private List<FigureData> SingleItem(List<FigureData> figures, string? itemId) =>
-        figures.FirstOrDefault(f => f.EntityID == itemId) is { } figure && _mayDrop(figure)
-            ? new List<FigureData> { figure }
-            : new List<FigureData>();
+    private static FigureData? FirstOfLevel(List<FigureData> figures, int level)
+    {
+        foreach (var figure in figures)
+        {
+            if (figure.FigureLvl == level)
+            {
+                return figure;
+            }
+        }
+        return null;
+    }
+
+    private static FigureData? FirstWithId(List<FigureData> figures, string? id)
+    {
+        foreach (var figure in figures)
+        {
+            if (figure.EntityID == id)
+            {
+                return figure;
+            }
+        }
+        return null;
+    }
+
+    private List<FigureData> SingleItem(List<FigureData> figures, string? itemId)
+    {
+        _chosen.Clear();
+        if (FirstWithId(figures, itemId) is { } figure && _mayDrop(figure))
+        {
+            _chosen.Add(figure);
+        }
+        return _chosen;
+    }
 
     private List<FigureData> FromBranches(List<FigureData> figures, WispType type, List<string> branches, List<string> filterValues)
     {
         foreach (var branch in branches)
         {
-            var droppable = figures.Where(f => !string.IsNullOrEmpty(f.BranchName) && f.BranchName == branch && _mayDrop(f)).ToList();
+            var droppable = _picked;
+            droppable.Clear();
+            foreach (var figure in figures)
+            {
+                if (!string.IsNullOrEmpty(figure.BranchName) && figure.BranchName == branch && _mayDrop(figure))
+                {
+                    droppable.Add(figure);
+                }
+            }
             if (droppable.Count == 0)
             {
                 continue;
             }
-            var filtered = SortDataByFilters(type, filterValues, droppable);
+            var filtered = SortDataByFilters(type, filterValues, droppable, _chosen);
             if (filtered.Count > 0)
             {
                 return filtered;
             }
         }
-        return new List<FigureData>();
+        _chosen.Clear();
+        return _chosen;
     }
 
     private List<FigureData> Clothes(List<FigureData> figures, List<string> filterValues)
     {
-        var clothes = figures.Where(f => f.Clothes).ToList();
+        var clothes = _picked;
+        clothes.Clear();
+        foreach (var figure in figures)
+        {
+            if (figure.Clothes)
+            {
+                clothes.Add(figure);
+            }
+        }
         if (_mannequinFull() || !_isTravelling())
         {
-            return new List<FigureData>();
+            _chosen.Clear();
+            return _chosen;
         }
         var clothSet = _player?.CurrentClothSet;
         if (string.IsNullOrEmpty(clothSet))
         {
             var travel = _travel;
-            clothes = clothes.Where(f => travel == null || !travel.IsClothSetUsed(f.BranchName)).ToList();
+            if (travel != null)
+            {
+                clothes.RemoveAll(f => travel.IsClothSetUsed(f.BranchName));
+            }
         }
         else
         {
-            clothes = clothes.Where(f => f.BranchName != null && f.BranchName.Contains(clothSet, StringComparison.Ordinal)).ToList();
+            clothes.RemoveAll(f => f.BranchName == null || !f.BranchName.Contains(clothSet, StringComparison.Ordinal));
         }
         var activeTravel = _player?.Stats.CurrentActiveTravel;
         if (!string.IsNullOrEmpty(activeTravel))
@@ -163,13 +238,22 @@ public sealed class RegularWispItems
         {
             ContextExtensions.ClothListFilter(clothes, clothSet);
         }
-        return SortDataByFilters(WispType.Clothes, filterValues, clothes);
+        return SortDataByFilters(WispType.Clothes, filterValues, clothes, _chosen);
     }
 
     /// <summary>A weighted index over the weights, -1 when none is positive.</summary>
     private int WeightedIndex(List<float> weights)
     {
-        var total = weights.Where(w => w > 0).Sum();
+        // Added up in double precision, as Enumerable.Sum adds floats: the draws stay what they were.
+        var exact = 0d;
+        foreach (var weight in weights)
+        {
+            if (weight > 0)
+            {
+                exact += weight;
+            }
+        }
+        var total = (float)exact;
         if (total <= 0)
         {
             return -1;
@@ -191,9 +275,14 @@ public sealed class RegularWispItems
         return weights.FindLastIndex(w => w > 0);
     }
 
-    private List<T> Shuffled<T>(List<T>? list)
+    // The entries in a random order, in the kept list given.
+    private List<T> Shuffled<T>(IEnumerable<T>? list, List<T> copy)
     {
-        var copy = list?.ToList() ?? new List<T>();
+        copy.Clear();
+        if (list != null)
+        {
+            copy.AddRange(list);
+        }
         for (var i = copy.Count - 1; i > 0; i--)
         {
             var j = _random.Range(0, i + 1);

@@ -46,7 +46,7 @@ public sealed class RegularWispViewController : WispViewController<WispData>
             return;
         }
         IsNotEnoughSpace = false;
-        var reward = game.GetEntityData(WispData?.RewardID).CloneJson();
+        var reward = MergeRecordCopier.Copy(game.GetEntityData(WispData?.RewardID));
         if (reward != null)
         {
             var position = Transform.Position;

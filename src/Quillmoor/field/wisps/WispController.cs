@@ -241,13 +241,16 @@ public abstract class WispController<TData, TAppearance> : QuestController
         }
     }
 
-    /// <summary><paramref name="count"/> deep copies of a record, each made by <paramref name="adjust"/>.</summary>
+    /// <summary>
+    /// <paramref name="count"/> deep copies of a record, each made by <paramref name="adjust"/>: copied member by member,
+    /// as the JSON round trip would give them but without writing and reading their text.
+    /// </summary>
     protected static List<TData> CopyRecords(TData data, int count, Action<TData>? adjust = null)
     {
         var copies = new List<TData>(count);
         for (var i = 0; i < count; i++)
         {
-            var copy = data.CloneJson();
+            var copy = MergeRecordCopier.Copy(data);
             if (copy == null)
             {
                 continue;

@@ -30,6 +30,7 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
 
     // The hand-overs made so far, each free again once it has run or its carrier is gone.
     private readonly List<MergeHandOver> _handOvers = new();
+    private int _nextHandOver;
 
     // The new figures' records, made again from those of merged figures as they are destroyed.
     private readonly MergeRecordPool _records = new();
@@ -182,20 +183,26 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
 
     private void HandOverLater(GameEntity figure, List<MergableData> leftToCollect)
     {
-        MergeHandOver? free = null;
-        foreach (var handOver in _handOvers)
+        // Hand-overs run in the order they were scheduled, so the search for a free one starts after the one taken
+        // last: that is the oldest, most likely run by now. From the start, merges made faster than their carriers
+        // run (several in one frame) would look past every waiting one each time.
+        var count = _handOvers.Count;
+        for (var n = 0; n < count; n++)
         {
+            var at = (_nextHandOver + n) % count;
+            var handOver = _handOvers[at];
             if (!handOver.IsWaiting)
             {
-                free = handOver;
-                break;
+                _nextHandOver = (at + 1) % count;
+                handOver.Schedule(_game, figure, leftToCollect);
+                return;
             }
         }
-        if (free == null)
-        {
-            free = new MergeHandOver(HandOver);
-            _handOvers.Add(free);
-        }
-        free.Schedule(_game, figure, leftToCollect);
+        // All are waiting: a new one goes in just before the oldest, so the round keeps the order they were scheduled in.
+        var added = new MergeHandOver(HandOver);
+        var place = count == 0 ? 0 : _nextHandOver;
+        _handOvers.Insert(place, added);
+        _nextHandOver = (place + 1) % _handOvers.Count;
+        added.Schedule(_game, figure, leftToCollect);
     }
 }

@@ -30,6 +30,20 @@ public sealed class AdWispOfferTests
         Assert.Same(items[expected], picked);
     }
 
+    [Theory]
+    [InlineData(0, "cup_1")]
+    [InlineData(1, "plant_1")]
+    [InlineData(2, "plant_2")]
+    public void A_category_item_takes_the_figure_the_draw_names_among_those_that_fit_in_the_level_s_order(int draw, string expected)
+    {
+        // cup_2 is filtered out, so the draw counts over the three others only.
+        var item = new AdWispCategoryItem { Level = -1, Weight = 1 };
+
+        var picked = Offer(new ScriptedRandom(integers: [draw]), "cup_2").GetActualizedFigure(item, []);
+
+        Assert.Equal(expected, picked?.EntityID);
+    }
+
     [Fact]
     public void Branch_and_category_items_never_repeat_a_chosen_figure()
     {

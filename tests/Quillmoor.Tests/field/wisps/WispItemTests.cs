@@ -41,6 +41,43 @@ public sealed class WispItemTests
     }
 
     [Fact]
+    public void One_choice_asked_again_and_again_gives_draw_for_draw_what_a_new_choice_each_time_gives()
+    {
+        // Records of every kind one after the other, so that what one choice keeps in its lists meets the next.
+        WispData[] records =
+        [
+            Record("Decor", ["Locked", "Cups"], ("3", 1), ("2", 1)),
+            Record("TravelItems", ["Seeds", "Cups"], ("cup_2", 1)),
+            new() { EntityID = "w", WispType = "Item", ItemID = "cup_1" },
+            Record("Decor", ["Cups"], ("7", 1)),
+            Record("Seeds", ["Seeds", "Cups"], ("1", 2), ("1", 1)),
+            Record("Decor", ["Cups", "Seeds"], ("1", 1), ("2", 3), ("3", 1)),
+        ];
+        var keptDraws = new SeededDraws(5);
+        var freshDraws = new SeededDraws(5);
+        var kept = new RegularWispItems(null, () => Field, f => f.EntityID != "closed_3", () => false, () => true, keptDraws);
+
+        var fromKept = new List<List<string>>();
+        var fromFresh = new List<List<string>>();
+        for (var round = 0; round < 3; round++)
+        {
+            foreach (var record in records)
+            {
+                fromKept.Add(kept.GetWispItems(record));
+                fromFresh.Add(new RegularWispItems(null, () => Field, f => f.EntityID != "closed_3", () => false, () => true, freshDraws)
+                    .GetWispItems(record));
+            }
+        }
+
+        Assert.Equal(fromFresh, fromKept);
+        // Every answer is the caller's own: a later choice changed none of the earlier ones.
+        Assert.Equal(new[] { "cup_3", "cup_2" }, fromKept[0]);
+        Assert.Equal(new[] { "cup_1" }, fromKept[2]);
+        Assert.Empty(fromKept[3]);
+        Assert.Equal(3, fromKept.Select(items => items.Count).Last());
+    }
+
+    [Fact]
     public void An_item_wisp_carries_its_figure_only_while_it_may_drop()
     {
         var record = new WispData { EntityID = "w", WispType = "Item", ItemID = "closed_3" };

@@ -119,6 +119,44 @@ public sealed class MergeResultTests : IDisposable
     }
 
     [Fact]
+    public void Hand_overs_freed_and_still_waiting_side_by_side_each_give_their_own_figure_its_leftovers()
+    {
+        // Three kinds, each with its own number of leftovers, so that a figure given another's list shows.
+        string[] kinds = [Vase, Lamp, "bowl_1"];
+        _world.Records[kinds[2]] = Record(kinds[2], 2);
+        var sources = kinds.Select((kind, k) => _world.Figure(2 * k, 0, results: Result(kind, min: k + 2, max: k + 2))).ToArray();
+        void Merge(int k)
+        {
+            _world.World.merge.CreateEntity().AddAfterMerge(sources[k]);
+            _world.Spawn.Execute();
+            _world.Spawn.Cleanup();
+        }
+
+        // Two wait at once and run, one more runs alone, then three come in one frame: the first two find free ones
+        // (the one taken last and the one before it), the third finds every one waiting and adds its own.
+        Merge(0);
+        Merge(1);
+        _world.Frame();
+        Merge(2);
+        _world.Frame();
+        Merge(0);
+        Merge(1);
+        Merge(2);
+        _world.Settle();
+
+        foreach (var (kind, k) in kinds.Select((kind, k) => (kind, k)))
+        {
+            var created = _world.Created(kind);
+            Assert.Equal(2, created.Count);
+            Assert.All(created, figure =>
+            {
+                Assert.True(figure.isMerging);
+                Assert.Equal(new[] { (kind, k + 1) }, HandedOver(figure).Select(r => (r.ItemId!, r.RandomedAmount)));
+            });
+        }
+    }
+
+    [Fact]
     public void A_result_without_a_record_creates_nothing()
     {
         MergeOf(3, Result("missing_1"));
