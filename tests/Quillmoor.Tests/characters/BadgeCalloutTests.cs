@@ -36,7 +36,7 @@ public sealed class BadgeCalloutTests : IDisposable
         _icons[ContextExtensions.CharacterIconKey(World.game, "Father")] = NewSprite();
     }
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     public void Dispose()
     {
@@ -52,7 +52,7 @@ public sealed class BadgeCalloutTests : IDisposable
 
     private CancelQueWorldPopup NewCallout() => CancelQueWorldPopup.Build(_ui.Runtime.DefaultScene.CreateObject("Callout"), _ui.Look, _characters.Queues);
 
-    private static GameEntity Member(string id, int energy = 10)
+    private GameEntity Member(string id, int energy = 10)
     {
         var data = new CharacterData { EntityID = id, UniqueID = id + "-u", CharacterEnergy = 10, CurrentEnergy = energy };
         var entity = World.game.CreateEntity();

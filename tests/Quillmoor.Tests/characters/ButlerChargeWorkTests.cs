@@ -63,7 +63,7 @@ public sealed class ButlerChargeWorkTests : IDisposable
         _flow.Execute();
     }
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     public void Dispose()
     {
@@ -130,7 +130,7 @@ public sealed class ButlerChargeWorkTests : IDisposable
         }
     }
 
-    private static GameEntity Figure(string id, string work)
+    private GameEntity Figure(string id, string work)
     {
         var figure = World.game.CreateEntity();
         figure.AddFigureParameters(id, id, "Junk", 1, false);

@@ -50,7 +50,7 @@ public sealed class ButlerQueueTests : IDisposable
         _service.ReinitWorkTimer("00:10:00");
     }
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     private WorkQueue Queue => _f.Player.QueList[0];
 
@@ -139,7 +139,7 @@ public sealed class ButlerQueueTests : IDisposable
         Assert.Equal(600f, _service.GetWorkTime(), 0.01f);
     }
 
-    private static GameEntity Figure(string id, string work)
+    private GameEntity Figure(string id, string work)
     {
         var figure = World.game.CreateEntity();
         figure.AddFigureParameters(id, id, "Junk", 1, false);

@@ -30,7 +30,7 @@ public sealed class CharacterPopupTests : IDisposable
         _f.Player.QueList.Add(new WorkQueue { ID = "Mother" });
     }
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     private CharacterServices Services(ButlerController? butler = null, ADController? ads = null) => new()
     {
@@ -174,7 +174,7 @@ public sealed class CharacterPopupTests : IDisposable
         Assert.Equal(["EmptySlot", nameof(QueView), "EmptySlot", "EmptySlot", "EmptySlot"], row.Slots.Select(s => s.SceneObject.Name));
     }
 
-    private static GameEntity Member(string id, int energy)
+    private GameEntity Member(string id, int energy)
     {
         var data = new CharacterData { EntityID = id, UniqueID = id + "-u", CharacterEnergy = 10, CurrentEnergy = energy };
         var entity = World.game.CreateEntity();

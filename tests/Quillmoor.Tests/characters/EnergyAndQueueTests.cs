@@ -66,7 +66,7 @@ public sealed class EnergyAndQueueTests : IDisposable
     [Fact]
     public void A_busy_member_without_a_queue_yet_gets_one_at_her_first_queued_job_with_the_slot_the_level_opened()
     {
-        var world = Contexts.sharedInstance;
+        var world = _f.World;
         _f.Configs.QueSlotConfig = new QueSlotConfig { NumberOfSlots = 1 };
         _f.Player.QueList.Clear();
         _f.Player.QueList.Add(new WorkQueue { ID = "Mother", isLevelOpened = true });
@@ -101,7 +101,7 @@ public sealed class EnergyAndQueueTests : IDisposable
     [Fact]
     public void A_queued_object_that_left_the_field_is_dropped_and_the_next_one_starts()
     {
-        var world = Contexts.sharedInstance;
+        var world = _f.World;
         var queues = new List<WorkQueue> { new() { ID = "Mother" } };
         var que = new QueController(world, () => queues, () => _f.Configs.QueSlotConfig, () => null);
         var mother = world.game.CreateEntity();

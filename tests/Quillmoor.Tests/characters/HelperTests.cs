@@ -11,7 +11,7 @@ public sealed class HelperTests : IDisposable
     private readonly ProgressionFixture _f = new();
     private readonly List<Message> _messages = new();
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     public void Dispose()
     {

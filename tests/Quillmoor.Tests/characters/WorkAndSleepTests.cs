@@ -35,7 +35,7 @@ public sealed class WorkAndSleepTests : IDisposable
         };
     }
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     public void Dispose()
     {
@@ -430,7 +430,7 @@ public sealed class WorkAndSleepTests : IDisposable
         return (entity, data);
     }
 
-    private static GameEntity Junk(string id, float x, float y)
+    private GameEntity Junk(string id, float x, float y)
     {
         var junk = World.game.CreateEntity();
         junk.AddEntityID(id);
@@ -442,7 +442,7 @@ public sealed class WorkAndSleepTests : IDisposable
     }
 
     // An object waiting for work, which a queue can start.
-    private static GameEntity Waiting(string id, float x, float y)
+    private GameEntity Waiting(string id, float x, float y)
     {
         var job = Junk(id, x, y);
         job.isOnAction = false;

@@ -24,7 +24,7 @@ public sealed class WorkWithoutMemberTests : IDisposable
     private GameEntity Cart()
     {
         var data = new DisassembledData { TimeToAssemble = "00:00:10", EnergyToAssemble = 1, InfiniteDisassembling = true, LeftToDisassemble = 1 };
-        var entity = Contexts.sharedInstance.game.CreateEntity();
+        var entity = _f.World.game.CreateEntity();
         entity.AddEntityID("cart");
         entity.AddEntityData(new FigureData { EntityID = "cart", UniqueID = "cart-1", Disassembled = true, DisassembledData = data });
         entity.AddDisassembledData(data);

@@ -5,7 +5,7 @@ namespace QMR.Tests.Field;
 [Collection(WorldCollection.Name)]
 public sealed class BranchTests : IDisposable
 {
-    private readonly Contexts _world = Contexts.sharedInstance;
+    private readonly Contexts _world = new();
 
     public BranchTests()
     {

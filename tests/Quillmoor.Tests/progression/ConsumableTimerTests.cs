@@ -145,7 +145,7 @@ public sealed class ConsumableTimerTests : IDisposable
         using var ui = new QMR.Tests.UI.UiFixture(registerWithServices: (templates, services) => ProgressionViews.Register(templates, services));
         try
         {
-            var item = Contexts.sharedInstance.game.CreateEntity();
+            var item = _f.World.game.CreateEntity();
             EndlessEnergyPopup.Offer(ui.Navigator, _consumables.EnableEndlessEnergy, item);
             ui.Run(0.5f);
             Assert.True(ui.Navigator.TryGetPopup<EndlessEnergyPopup>(out var popup) && popup!.IsActive);
@@ -160,7 +160,7 @@ public sealed class ConsumableTimerTests : IDisposable
         }
         finally
         {
-            Contexts.sharedInstance.game.DestroyAllEntities();
+            _f.World.game.DestroyAllEntities();
         }
     }
 }

@@ -13,7 +13,7 @@ public sealed class FieldTimerTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
     private readonly TestClock _clock = new();
-    private readonly Contexts _world = Contexts.sharedInstance;
+    private Contexts _world => _f.World;
     private readonly DropRules _drops;
 
     public FieldTimerTests()

@@ -161,7 +161,7 @@ public sealed class JournalTests : IDisposable
         Open("cup_1");
         _f.Journal.OpenItemInJournal("Vases", "vase_1", Vector2.Zero, false, false);
 
-        var requests = Contexts.sharedInstance.autoSale.GetEntities();
+        var requests = _f.World.autoSale.GetEntities();
         Assert.Equal(["Vases"], requests.Select(r => r.autoSaleByBranch.BranchName));
     }
 

@@ -35,7 +35,7 @@ public sealed class SpeedUpTests : IDisposable
 
     private GameEntity Working(double minutesLeft)
     {
-        var entity = Contexts.sharedInstance.game.CreateEntity();
+        var entity = _f.World.game.CreateEntity();
         entity.AddTotalMinutesToReset(minutesLeft);
         return entity;
     }

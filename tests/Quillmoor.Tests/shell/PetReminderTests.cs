@@ -12,7 +12,7 @@ public sealed class PetReminderTests : IDisposable
     private readonly IDisposable _clock = LocalClock.Use(() => Start);
     private readonly ProgressionFixture _f = new();
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     private GameReminderSources Sources => new(() => _f.Player, () => null, () => World.game, () => Start);
 
@@ -38,7 +38,7 @@ public sealed class PetReminderTests : IDisposable
         Assert.True(Sources.Pets!.Value.AnyReady);
     }
 
-    private static GameEntity Pet(string id, string cooldown, bool hungry = false)
+    private GameEntity Pet(string id, string cooldown, bool hungry = false)
     {
         var pet = World.game.CreateEntity();
         pet.AddPet(new PetData());

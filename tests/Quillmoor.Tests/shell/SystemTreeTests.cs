@@ -66,8 +66,9 @@ public class SystemTreeTests
     [Fact]
     public void Every_build_makes_new_groups()
     {
-        var first = (SceneSystems)SceneController.CreateGameSystems(Contexts.sharedInstance, new SceneServices());
-        var second = (SceneSystems)SceneController.CreateGameSystems(Contexts.sharedInstance, new SceneServices());
+        var world = new Contexts();
+        var first = (SceneSystems)SceneController.CreateGameSystems(world, new SceneServices());
+        var second = (SceneSystems)SceneController.CreateGameSystems(world, new SceneServices());
 
         Assert.All(first.Groups.Zip(second.Groups), pair => Assert.NotSame(pair.First, pair.Second));
     }

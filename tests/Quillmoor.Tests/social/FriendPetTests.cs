@@ -13,7 +13,7 @@ public sealed class FriendPetTests : IDisposable
 {
     private const string PetId = "pet-1";
     private static readonly DateTime Now = new(2026, 5, 10, 12, 0, 0, DateTimeKind.Local);
-    private readonly Contexts _world = Contexts.sharedInstance;
+    private readonly Contexts _world = new();
 
     public FriendPetTests() => _world.Reset();
 

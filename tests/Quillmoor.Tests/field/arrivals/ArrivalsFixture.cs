@@ -47,7 +47,7 @@ internal sealed class ArrivalsFixture : IDisposable
         }
     }
 
-    public Contexts World { get; } = Contexts.sharedInstance;
+    public Contexts World { get; } = new();
 
     public PlayerFixture Players { get; }
 

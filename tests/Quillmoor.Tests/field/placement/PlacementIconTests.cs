@@ -10,7 +10,7 @@ namespace QMR.Tests.Field.PlacementSetup;
 [Collection(WorldCollection.Name)]
 public sealed class PlacementIconTests : IDisposable
 {
-    private readonly Contexts _world = Contexts.sharedInstance;
+    private readonly Contexts _world = new();
     private readonly Scene _scene = new SceneRuntime().Scenes.CreateLoaded("Field");
     private readonly WorldViewComponents _views;
     private readonly string _sprites = Directory.CreateTempSubdirectory("qmr-icons").FullName;

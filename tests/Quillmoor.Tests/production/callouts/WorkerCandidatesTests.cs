@@ -20,11 +20,11 @@ public sealed class WorkerCandidatesTests : IDisposable
         _f.Dispose();
     }
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     private CharacterServices Services(ButlerController? butler = null) => new() { Player = _f.Player, Configs = _f.Configs, Butler = butler };
 
-    private static GameEntity Job(int workerEnergy, string work = "00:01:00")
+    private GameEntity Job(int workerEnergy, string work = "00:01:00")
     {
         var job = World.game.CreateEntity();
         job.AddEntityData(new FigureData { EntityID = "web", UniqueID = "web-u" });

@@ -23,7 +23,7 @@ internal sealed class EvaluationFixture : IDisposable
         });
     }
 
-    public Contexts World { get; } = Contexts.sharedInstance;
+    public Contexts World { get; } = new();
 
     public FieldFixture Field { get; }
 

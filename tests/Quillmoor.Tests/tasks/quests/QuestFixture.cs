@@ -70,7 +70,7 @@ internal sealed class QuestFixture : IDisposable
         Bus.Init();
     }
 
-    public Contexts World { get; } = Contexts.sharedInstance;
+    public Contexts World { get; } = new();
 
     /// <summary>Where the tasks' countdowns run.</summary>
     public Quillmoor.Engine.Routines.RoutineScheduler Routines { get; }
