@@ -8,7 +8,7 @@ using Quillmoor.Engine.Graphics;
 namespace QMR.Tests.Characters;
 
 /// <summary>
-/// The badge callout of a queued job on the shared world: the outline, status picture and sleeping mark of what the
+/// The badge callout of a queued job on the fixture's own world: the outline, status picture and sleeping mark of what the
 /// character does, its icon and energy text, and the developer's tool that opens it over a queued or worked object.
 /// </summary>
 [Collection(WorldCollection.Name)]

@@ -1,12 +1,10 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Characters;
 
 /// <summary>The butler's work time, its choice of figure and its charge cycle, on a clock the test moves.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class ButlerTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);

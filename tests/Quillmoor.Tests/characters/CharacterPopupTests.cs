@@ -1,16 +1,14 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.Progression;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 using QMR.UI;
 
 namespace QMR.Tests.Characters;
 
 /// <summary>
-/// The characters' popups on the shared world: buying a queue slot, the wake-up price, the bed popup's rows and the
+/// The characters' popups on the fixture's own world: buying a queue slot, the wake-up price, the bed popup's rows and the
 /// household's row of a member with its running job, queued jobs, free slots and offers.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class CharacterPopupTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();

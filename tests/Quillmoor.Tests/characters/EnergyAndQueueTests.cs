@@ -1,10 +1,8 @@
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Characters;
 
-/// <summary>The player's energy limit per level and the work queues' slot rule and hand-over, on the shared world.</summary>
-[Collection(WorldCollection.Name)]
+/// <summary>The player's energy limit per level and the work queues' slot rule and hand-over, on the fixture's own world.</summary>
 public sealed class EnergyAndQueueTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();

@@ -1,17 +1,15 @@
 using Microsoft.Xna.Framework;
 using QMR.DataManagement;
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Characters;
 
 /// <summary>
-/// The character systems of the frame on the shared world: a worker freed when its object's work ends, a tired member
+/// The character systems of the frame on the fixture's own world: a worker freed when its object's work ends, a tired member
 /// falling asleep and waking (for jewels or when the rest is over), and a sleeper laid on a bed.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class WorkAndSleepTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);

@@ -1,8 +1,6 @@
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
 public sealed class BranchTests : IDisposable
 {
     private readonly Contexts _world = new();

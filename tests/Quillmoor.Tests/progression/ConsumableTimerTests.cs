@@ -1,11 +1,9 @@
 using QMR.DataManagement;
 using QMR.Root.Controller;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Progression;
 
 /// <summary>Water that regenerates with time and the endless-energy boost on its saved countdown.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class ConsumableTimerTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();

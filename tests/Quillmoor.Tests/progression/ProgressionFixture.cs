@@ -7,7 +7,7 @@ namespace QMR.Tests.Progression;
 
 /// <summary>
 /// A player past the first launch of the home, the progression's configuration and the experience service, set in
-/// the service locator; the shared world holds the definitions given to <see cref="Define"/>. Everything is put
+/// the service locator; its own world holds the definitions given to <see cref="Define"/>. Everything is put
 /// back when disposed.
 /// </summary>
 internal sealed class ProgressionFixture : IDisposable

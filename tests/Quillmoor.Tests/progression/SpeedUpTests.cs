@@ -1,12 +1,10 @@
 using QMR.Tests.UI;
-using QMR.Tests.World;
 using Quillmoor.Engine.UI;
 using ResetType = CounterResetButtonController.CounterResetType;
 
 namespace QMR.Tests.Progression;
 
 /// <summary>The speed-up button: its price for the minutes left, and a purchase that only acts once paid.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class SpeedUpTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();

@@ -1,10 +1,8 @@
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Shell;
 
 /// <summary>The pets' feeding reminder is read from the feeding countdowns of the pets the player can reach.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class PetReminderTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);

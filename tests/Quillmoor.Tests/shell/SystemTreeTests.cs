@@ -1,8 +1,6 @@
-using QMR.Tests.World;
 
 namespace QMR.Tests.Shell;
 
-[Collection(WorldCollection.Name)]
 public class SystemTreeTests
 {
     private static readonly string[] Home =

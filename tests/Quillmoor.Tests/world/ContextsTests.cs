@@ -2,7 +2,6 @@ using Quillmoor.Ecs;
 
 namespace QMR.Tests.World;
 
-[Collection(WorldCollection.Name)]
 public class ContextsTests
 {
     [Fact]

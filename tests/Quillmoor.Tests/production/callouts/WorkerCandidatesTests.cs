@@ -1,10 +1,8 @@
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Production.Callouts;
 
 /// <summary>Who the work callout offers for a job, and in which order the arrows go through them.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class WorkerCandidatesTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
