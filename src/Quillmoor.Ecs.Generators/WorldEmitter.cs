@@ -1,19 +1,12 @@
 namespace Quillmoor.Ecs.Generators;
 
-/// <summary>Writes <c>Contexts</c>, the world: one property per context in declaration order, the shared instance, the reference count of the build and the reset.</summary>
+/// <summary>Writes <c>Contexts</c>, the world: one property per context in declaration order, the reference count of the build and the reset.</summary>
 internal static class WorldEmitter
 {
     public static string Emit(IReadOnlyList<ContextModel> contexts)
     {
         var w = new CodeWriter();
         w.Open("public sealed partial class Contexts : global::Quillmoor.Ecs.IContexts");
-        w.Line("private static Contexts _sharedInstance;");
-        w.Line();
-        w.Open("public static Contexts sharedInstance");
-        w.Line("get { return _sharedInstance ?? (_sharedInstance = new Contexts()); }");
-        w.Line("set { _sharedInstance = value; }");
-        w.Close();
-        w.Line();
         foreach (var context in contexts)
         {
             w.Line("public " + context.Context + " " + Names.ContextProperty(context.Name) + " { get; }");

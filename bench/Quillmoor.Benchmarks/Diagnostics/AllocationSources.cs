@@ -77,6 +77,6 @@ internal static class AllocationSources
     private static GlidingFigures Gliding(HomeScene home)
     {
         home.Populate(3_000);
-        return new GlidingFigures();
+        return new GlidingFigures(home.World);
     }
 }

@@ -16,9 +16,9 @@ internal sealed class GlidingFigures
     private int _round;
 
     /// <summary>Takes fifty of the figures the home was populated with.</summary>
-    public GlidingFigures()
+    public GlidingFigures(GameContext world)
     {
-        _figures = Contexts.sharedInstance.game.GetEntities()
+        _figures = world.GetEntities()
             .Where(e => e.hasEntityData && e.entityData.EntityData.UniqueID?.StartsWith("bench-figure-", StringComparison.Ordinal) == true && e.hasEntityView)
             .Take(Count).ToArray();
         if (_figures.Length != Count)

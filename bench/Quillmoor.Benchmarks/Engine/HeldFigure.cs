@@ -29,7 +29,7 @@ internal sealed class HeldFigure
             home.Tick();
         }
         var camera = home.Game?.Cameras.Find() ?? throw new InvalidOperationException("the home has no field camera");
-        var seedling = Contexts.sharedInstance.game.GetEntities()
+        var seedling = home.World.GetEntities()
             .FirstOrDefault(e => e is { isMovable: true, hasEntityView: true, hasTilePosition: true } && Vector2.DistanceSquared(e.tilePosition.Position, new Vector2(3.5f, 1.431f)) < 0.01f)
             ?? throw new InvalidOperationException("no seedling by the path to drag");
         // Pressed on its picture, a little above its cell.

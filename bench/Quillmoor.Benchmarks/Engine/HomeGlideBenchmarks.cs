@@ -19,7 +19,7 @@ public class HomeGlideBenchmarks
     public void Setup()
     {
         _home = new HomeScene().RunToHome().Populate(3_000);
-        _gliding = new GlidingFigures();
+        _gliding = new GlidingFigures(_home.World);
         NextCells();
         Console.WriteLine($"// Home scene main thread (50 gliding): {_home.AllocatedOver(30)} B allocated in 30 frames of the glide");
     }

@@ -20,7 +20,7 @@ public class HomeGlideDragBenchmarks
     {
         // Without its dialogues the first launch's tutorial leaves the field to the player.
         _home = new HomeScene(new ShellOptions { SkipDialogues = true }).RunToHome().Populate(3_000);
-        _gliding = new GlidingFigures();
+        _gliding = new GlidingFigures(_home.World);
         _held = HeldFigure.Grab(_home);
         NextCells();
         Console.WriteLine($"// Home scene main thread (50 gliding, dragging): {_held.AllocatedOver(30)} B allocated in 30 frames of the glide");

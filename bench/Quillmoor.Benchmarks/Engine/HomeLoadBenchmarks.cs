@@ -18,8 +18,7 @@ public class HomeLoadBenchmarks
     [Benchmark]
     public int LoadToHome()
     {
-        // The benchmark runs once to compile it before the measured run: each run starts from an empty world.
-        Contexts.sharedInstance = new Contexts();
+        // The benchmark runs once to compile it before the measured run: each run's game makes a world of its own.
         using var home = new HomeScene().RunToHome(settleFrames: 0);
         var (time, allocated, entities) = home.LevelFrame;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

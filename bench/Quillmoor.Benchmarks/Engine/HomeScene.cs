@@ -50,6 +50,11 @@ internal sealed class HomeScene : IDisposable
     /// <summary>The game's services, once its start has built them.</summary>
     public ShellServices? Game => _app.Services;
 
+    /// <summary>The game context of the run's world; empty until the start has built the services.</summary>
+    public GameContext World => (Game?.World ?? Empty).game;
+
+    private static readonly Contexts Empty = new();
+
     /// <summary>What the host feeds the window's pointer to; <see cref="Tick(in InputSample)"/> feeds it as the host does.</summary>
     public InputHub Input { get; } = new();
 
@@ -75,10 +80,10 @@ internal sealed class HomeScene : IDisposable
             }
             var start = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            var entities = Contexts.sharedInstance.game.count;
+            var entities = World.count;
             Tick();
             var frame = Stopwatch.GetElapsedTime(start);
-            var made = Contexts.sharedInstance.game.count - entities;
+            var made = World.count - entities;
             if (made > LevelFrame.Entities)
             {
                 LevelFrame = (frame, GC.GetAllocatedBytesForCurrentThread() - allocated, made);
@@ -103,7 +108,7 @@ internal sealed class HomeScene : IDisposable
     /// </summary>
     public HomeScene Populate(int entities)
     {
-        var world = Contexts.sharedInstance.game;
+        var world = World;
         var level = world.levelData.LevelData.EntityData!;
         var tile = level.OfType<TileData>().First(t => t.IsFigureSpaceTile && !t.IsNonPlayingTile);
         var figure = level.OfType<FigureData>().First(f => f.EntityType == "Figure" && string.IsNullOrEmpty(f.LockedByEntityID));

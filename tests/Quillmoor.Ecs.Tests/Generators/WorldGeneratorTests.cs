@@ -41,7 +41,7 @@ public class WorldGeneratorTests
         Assert.NotEmpty(run.Type("FieldContext")!.GetMembers("SetBoard"));
         Assert.Empty(run.Type("RequestContext")!.GetMembers("SetBoard"));
         Assert.NotEmpty(fieldEntity.GetMembers("isSelected"));
-        Assert.Equal(new[] { "field", "request" }, run.Type("Contexts")!.GetMembers().OfType<IPropertySymbol>().Select(p => p.Name).Where(n => n != "sharedInstance" && n != "allContexts"));
+        Assert.Equal(new[] { "field", "request" }, run.Type("Contexts")!.GetMembers().OfType<IPropertySymbol>().Select(p => p.Name).Where(n => n != "allContexts"));
     }
 
     [Theory]

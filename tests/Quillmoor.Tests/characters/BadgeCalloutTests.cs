@@ -8,7 +8,7 @@ using Quillmoor.Engine.Graphics;
 namespace QMR.Tests.Characters;
 
 /// <summary>
-/// The badge callout of a queued job on the shared world: the outline, status picture and sleeping mark of what the
+/// The badge callout of a queued job on the fixture's own world: the outline, status picture and sleeping mark of what the
 /// character does, its icon and energy text, and the developer's tool that opens it over a queued or worked object.
 /// </summary>
 [Collection(WorldCollection.Name)]
@@ -36,7 +36,7 @@ public sealed class BadgeCalloutTests : IDisposable
         _icons[ContextExtensions.CharacterIconKey(World.game, "Father")] = NewSprite();
     }
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     public void Dispose()
     {
@@ -52,7 +52,7 @@ public sealed class BadgeCalloutTests : IDisposable
 
     private CancelQueWorldPopup NewCallout() => CancelQueWorldPopup.Build(_ui.Runtime.DefaultScene.CreateObject("Callout"), _ui.Look, _characters.Queues);
 
-    private static GameEntity Member(string id, int energy = 10)
+    private GameEntity Member(string id, int energy = 10)
     {
         var data = new CharacterData { EntityID = id, UniqueID = id + "-u", CharacterEnergy = 10, CurrentEnergy = energy };
         var entity = World.game.CreateEntity();

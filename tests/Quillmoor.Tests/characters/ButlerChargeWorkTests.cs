@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 
@@ -10,7 +9,6 @@ namespace QMR.Tests.Characters;
 /// The butler's work countdown running out while it goes to a figure, has just started on it, or stands on it: it
 /// goes to charge, and the figure is left free of it, movable as before, its own work running on without a worker.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class ButlerChargeWorkTests : IDisposable
 {
     private const float Frame = 1f / 60f;
@@ -63,7 +61,7 @@ public sealed class ButlerChargeWorkTests : IDisposable
         _flow.Execute();
     }
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     public void Dispose()
     {
@@ -130,7 +128,7 @@ public sealed class ButlerChargeWorkTests : IDisposable
         }
     }
 
-    private static GameEntity Figure(string id, string work)
+    private GameEntity Figure(string id, string work)
     {
         var figure = World.game.CreateEntity();
         figure.AddFigureParameters(id, id, "Junk", 1, false);

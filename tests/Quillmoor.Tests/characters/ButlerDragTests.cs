@@ -1,10 +1,8 @@
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Characters;
 
 /// <summary>What the butler does once the player puts it down, on a clock the test moves.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class ButlerDragTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);

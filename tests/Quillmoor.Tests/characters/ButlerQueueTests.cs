@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.Progression;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Characters;
 
@@ -9,7 +8,6 @@ namespace QMR.Tests.Characters;
 /// Sending the butler to a figure from the work callout: free, it goes at once; at work, the figure waits in its
 /// queue with its work seconds kept back from the butler's time, and is handed over when the current figure is done.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class ButlerQueueTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);
@@ -50,7 +48,7 @@ public sealed class ButlerQueueTests : IDisposable
         _service.ReinitWorkTimer("00:10:00");
     }
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     private WorkQueue Queue => _f.Player.QueList[0];
 
@@ -139,7 +137,7 @@ public sealed class ButlerQueueTests : IDisposable
         Assert.Equal(600f, _service.GetWorkTime(), 0.01f);
     }
 
-    private static GameEntity Figure(string id, string work)
+    private GameEntity Figure(string id, string work)
     {
         var figure = World.game.CreateEntity();
         figure.AddFigureParameters(id, id, "Junk", 1, false);

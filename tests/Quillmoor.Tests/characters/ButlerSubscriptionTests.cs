@@ -1,10 +1,8 @@
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Characters;
 
 /// <summary>What buying the butler's subscription does to a charging butler.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class ButlerSubscriptionTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);

@@ -1,12 +1,10 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Characters;
 
 /// <summary>The butler's work time, its choice of figure and its charge cycle, on a clock the test moves.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class ButlerTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);
@@ -26,7 +24,7 @@ public sealed class ButlerTests : IDisposable
         _butler.FirstInit();
     }
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     private ButlerController NewService() =>
         new(() => _characters) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
@@ -275,7 +273,7 @@ public sealed class ButlerTests : IDisposable
         return (service, shown);
     }
 
-    private static (GameEntity Entity, List<ButlerState> States) Butler(ButlerState saved)
+    private (GameEntity Entity, List<ButlerState> States) Butler(ButlerState saved)
     {
         var states = new List<ButlerState>();
         var data = new ButlerData { EntityID = ButlerController.ButlerID, ButlerState = saved, WorkTimeRemaning = 600f, RestTime = TimeSpan.FromMinutes(30) };
@@ -285,7 +283,7 @@ public sealed class ButlerTests : IDisposable
         return (butler, states);
     }
 
-    private static GameEntity Figure(string id, float x, float y, string work, bool characterRequired = false, bool begun = true)
+    private GameEntity Figure(string id, float x, float y, string work, bool characterRequired = false, bool begun = true)
     {
         var figure = World.game.CreateEntity();
         figure.AddFigureParameters(id, id, "Junk", 1, false);

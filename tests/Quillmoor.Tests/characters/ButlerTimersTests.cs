@@ -1,10 +1,8 @@
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Characters;
 
 /// <summary>The butler's reminder and its charge forecast, on a clock the test moves.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class ButlerTimersTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);

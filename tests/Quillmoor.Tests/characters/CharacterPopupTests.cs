@@ -1,16 +1,14 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.Progression;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 using QMR.UI;
 
 namespace QMR.Tests.Characters;
 
 /// <summary>
-/// The characters' popups on the shared world: buying a queue slot, the wake-up price, the bed popup's rows and the
+/// The characters' popups on the fixture's own world: buying a queue slot, the wake-up price, the bed popup's rows and the
 /// household's row of a member with its running job, queued jobs, free slots and offers.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class CharacterPopupTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
@@ -30,7 +28,7 @@ public sealed class CharacterPopupTests : IDisposable
         _f.Player.QueList.Add(new WorkQueue { ID = "Mother" });
     }
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     private CharacterServices Services(ButlerController? butler = null, ADController? ads = null) => new()
     {
@@ -174,7 +172,7 @@ public sealed class CharacterPopupTests : IDisposable
         Assert.Equal(["EmptySlot", nameof(QueView), "EmptySlot", "EmptySlot", "EmptySlot"], row.Slots.Select(s => s.SceneObject.Name));
     }
 
-    private static GameEntity Member(string id, int energy)
+    private GameEntity Member(string id, int energy)
     {
         var data = new CharacterData { EntityID = id, UniqueID = id + "-u", CharacterEnergy = 10, CurrentEnergy = energy };
         var entity = World.game.CreateEntity();

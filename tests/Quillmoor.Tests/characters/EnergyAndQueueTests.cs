@@ -1,10 +1,8 @@
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Characters;
 
-/// <summary>The player's energy limit per level and the work queues' slot rule and hand-over, on the shared world.</summary>
-[Collection(WorldCollection.Name)]
+/// <summary>The player's energy limit per level and the work queues' slot rule and hand-over, on the fixture's own world.</summary>
 public sealed class EnergyAndQueueTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
@@ -66,7 +64,7 @@ public sealed class EnergyAndQueueTests : IDisposable
     [Fact]
     public void A_busy_member_without_a_queue_yet_gets_one_at_her_first_queued_job_with_the_slot_the_level_opened()
     {
-        var world = Contexts.sharedInstance;
+        var world = _f.World;
         _f.Configs.QueSlotConfig = new QueSlotConfig { NumberOfSlots = 1 };
         _f.Player.QueList.Clear();
         _f.Player.QueList.Add(new WorkQueue { ID = "Mother", isLevelOpened = true });
@@ -101,7 +99,7 @@ public sealed class EnergyAndQueueTests : IDisposable
     [Fact]
     public void A_queued_object_that_left_the_field_is_dropped_and_the_next_one_starts()
     {
-        var world = Contexts.sharedInstance;
+        var world = _f.World;
         var queues = new List<WorkQueue> { new() { ID = "Mother" } };
         var que = new QueController(world, () => queues, () => _f.Configs.QueSlotConfig, () => null);
         var mother = world.game.CreateEntity();

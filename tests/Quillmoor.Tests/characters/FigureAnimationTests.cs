@@ -25,7 +25,7 @@ public sealed class FigureAnimationTests : IDisposable
 
     public FigureAnimationTests() => _scene = _runtime.Scenes.CreateLoaded("Field");
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     public void Dispose()
     {

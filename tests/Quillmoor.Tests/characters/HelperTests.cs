@@ -1,17 +1,15 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Characters;
 
 /// <summary>A hired helper dropped on a working object, through the helper system and its five-second work.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class HelperTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
     private readonly List<Message> _messages = new();
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     public void Dispose()
     {

@@ -1,17 +1,15 @@
 using Microsoft.Xna.Framework;
 using QMR.DataManagement;
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Characters;
 
 /// <summary>
-/// The character systems of the frame on the shared world: a worker freed when its object's work ends, a tired member
+/// The character systems of the frame on the fixture's own world: a worker freed when its object's work ends, a tired member
 /// falling asleep and waking (for jewels or when the rest is over), and a sleeper laid on a bed.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class WorkAndSleepTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);
@@ -35,7 +33,7 @@ public sealed class WorkAndSleepTests : IDisposable
         };
     }
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     public void Dispose()
     {
@@ -430,7 +428,7 @@ public sealed class WorkAndSleepTests : IDisposable
         return (entity, data);
     }
 
-    private static GameEntity Junk(string id, float x, float y)
+    private GameEntity Junk(string id, float x, float y)
     {
         var junk = World.game.CreateEntity();
         junk.AddEntityID(id);
@@ -442,7 +440,7 @@ public sealed class WorkAndSleepTests : IDisposable
     }
 
     // An object waiting for work, which a queue can start.
-    private static GameEntity Waiting(string id, float x, float y)
+    private GameEntity Waiting(string id, float x, float y)
     {
         var job = Junk(id, x, y);
         job.isOnAction = false;

@@ -1,5 +1,4 @@
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Characters;
 
@@ -7,7 +6,6 @@ namespace QMR.Tests.Characters;
 /// On an event's own location and on a travel no family member comes along: a producer there works by itself and
 /// costs only the player's energy of that place.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class WorkWithoutMemberTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
@@ -24,7 +22,7 @@ public sealed class WorkWithoutMemberTests : IDisposable
     private GameEntity Cart()
     {
         var data = new DisassembledData { TimeToAssemble = "00:00:10", EnergyToAssemble = 1, InfiniteDisassembling = true, LeftToDisassemble = 1 };
-        var entity = Contexts.sharedInstance.game.CreateEntity();
+        var entity = _f.World.game.CreateEntity();
         entity.AddEntityID("cart");
         entity.AddEntityData(new FigureData { EntityID = "cart", UniqueID = "cart-1", Disassembled = true, DisassembledData = data });
         entity.AddDisassembledData(data);

@@ -1,5 +1,4 @@
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Content;
 
@@ -8,7 +7,6 @@ namespace QMR.Tests.Content;
 /// the time its quest asks for it, each quest finds in an open room what it names, and the elevator's level comes on
 /// the way. The figures at every lock are exact, so a change of a price, a reward or the experience table shows here.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class HomeStoryRoadTests : IDisposable
 {
     private readonly ProgressionFixture _progress = new();

@@ -9,7 +9,7 @@ public class DebugPanelTests
     private static DebugPanel NewPanel(UiFixture ui)
     {
         var panel = DebugPanel.Build(ui.Look, ui.Canvas.Transform, ui.Routines);
-        var cheats = new DebugCheats(new DebugServices(), panel, () => Contexts.sharedInstance.game, Path.GetTempPath(), () => DateTime.Now, (_, _) => { }, null);
+        var cheats = new DebugCheats(new DebugServices(), panel, () => new Contexts().game, Path.GetTempPath(), () => DateTime.Now, (_, _) => { }, null);
         panel.Entries = p => DebugEntries.Create(p, cheats);
         panel.Tools = p => DebugEntries.CreateTools(p, cheats);
         return panel;

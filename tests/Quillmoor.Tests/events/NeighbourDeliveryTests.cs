@@ -1,7 +1,6 @@
 using System.Globalization;
 using QMR.DataManagement;
 using QMR.Tests.PlayerData;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events;
 
@@ -9,7 +8,6 @@ namespace QMR.Tests.Events;
 /// The neighbour deliveries over a settable clock: which period of the day brings a neighbour and which reports a
 /// missed present, that one outcome per period holds over restarts, and that each arrival pays its present once.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class NeighbourDeliveryTests : IDisposable
 {
     private static readonly DateTime Day = new(2026, 12, 20, 0, 0, 0, DateTimeKind.Local);

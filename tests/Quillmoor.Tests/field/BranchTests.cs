@@ -1,11 +1,9 @@
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
 public sealed class BranchTests : IDisposable
 {
-    private readonly Contexts _world = Contexts.sharedInstance;
+    private readonly Contexts _world = new();
 
     public BranchTests()
     {

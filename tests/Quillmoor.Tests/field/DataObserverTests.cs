@@ -1,9 +1,7 @@
-using QMR.Tests.World;
 using static QMR.Tests.Field.FieldFixture;
 
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
 public class DataObserverTests
 {
     private readonly Contexts _world = new();

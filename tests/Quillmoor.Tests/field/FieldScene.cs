@@ -8,7 +8,7 @@ namespace QMR.Tests.Field;
 
 /// <summary>
 /// A level scene without a window: the engine's frame with its routines and tweens, the level view running the home
-/// scene's system tree on the shared world, and a small level of its own handed to it. Frames tick as the app ticks
+/// scene's system tree on a world of its own, and a small level of its own handed to it. Frames tick as the app ticks
 /// them.
 /// </summary>
 internal sealed class FieldScene : IDisposable
@@ -29,8 +29,6 @@ internal sealed class FieldScene : IDisposable
         bool views = false, Configs? configs = null, QueSlotConfig? queueSlots = null)
     {
         ProcessHooks.Clear();
-        Contexts.sharedInstance.Reset();
-        Contexts.sharedInstance.game.ResetAllEntityData();
         Runtime = new SceneRuntime();
         Scene = Runtime.Scenes.CreateLoaded("Home");
         Preferences = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
@@ -131,7 +129,7 @@ internal sealed class FieldScene : IDisposable
 
     public LevelViewController Level { get; }
 
-    public Contexts World => Contexts.sharedInstance;
+    public Contexts World { get; } = new();
 
     public GameContext Game => World.game;
 
@@ -185,8 +183,7 @@ internal sealed class FieldScene : IDisposable
     {
         Tree.DeactivateReactiveSystems();
         ProcessHooks.Clear();
-        Contexts.sharedInstance.Reset();
-        Contexts.sharedInstance.game.ResetAllEntityData();
+        World.Reset();
         _look?.Dispose();
         Directory.Delete(_folder, true);
     }

@@ -1,9 +1,7 @@
-using QMR.Tests.World;
 using static QMR.Tests.Field.FieldFixture;
 
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
 public class PedestalTests
 {
     private readonly FieldFixture _field = new();

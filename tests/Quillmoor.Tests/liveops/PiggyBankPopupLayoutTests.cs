@@ -7,7 +7,6 @@ namespace QMR.Tests.LiveOps;
 /// The piggy bank popup: the last-chance line stands clear under the picture and above the main text, the buy button
 /// shows while the piggy is for sale, and the hint button explains the piggy bank.
 /// </summary>
-[Collection(QMR.Tests.World.WorldCollection.Name)]
 public sealed class PiggyBankPopupLayoutTests : IDisposable
 {
     private readonly UiFixture _ui = new(registerWithServices: (templates, services) =>

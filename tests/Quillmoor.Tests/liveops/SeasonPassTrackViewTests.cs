@@ -1,6 +1,5 @@
 using QMR.DataManagement;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.LiveOps;
 
@@ -9,7 +8,6 @@ namespace QMR.Tests.LiveOps;
 /// goals, the points past the last goal over the points to the next, the marker kept clear of the track's ends, and
 /// the popup's bar moved in a second when it opens after a reached milestone.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class SeasonPassTrackViewTests : IDisposable
 {
     private static List<MilestoneData> Goals(params int[] goals) => [.. goals.Select(goal => new MilestoneData { Goal = goal })];

@@ -1,11 +1,9 @@
 using QMR.DataManagement;
 using QMR.Root.Controller;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Progression;
 
 /// <summary>Water that regenerates with time and the endless-energy boost on its saved countdown.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class ConsumableTimerTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
@@ -145,7 +143,7 @@ public sealed class ConsumableTimerTests : IDisposable
         using var ui = new QMR.Tests.UI.UiFixture(registerWithServices: (templates, services) => ProgressionViews.Register(templates, services));
         try
         {
-            var item = Contexts.sharedInstance.game.CreateEntity();
+            var item = _f.World.game.CreateEntity();
             EndlessEnergyPopup.Offer(ui.Navigator, _consumables.EnableEndlessEnergy, item);
             ui.Run(0.5f);
             Assert.True(ui.Navigator.TryGetPopup<EndlessEnergyPopup>(out var popup) && popup!.IsActive);
@@ -160,7 +158,7 @@ public sealed class ConsumableTimerTests : IDisposable
         }
         finally
         {
-            Contexts.sharedInstance.game.DestroyAllEntities();
+            _f.World.game.DestroyAllEntities();
         }
     }
 }

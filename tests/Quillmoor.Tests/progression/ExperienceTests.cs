@@ -1,9 +1,7 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Progression;
 
-[Collection(WorldCollection.Name)]
 public sealed class ExperienceTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();

@@ -1,4 +1,3 @@
-using QMR.Tests.World;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
@@ -8,12 +7,11 @@ namespace QMR.Tests.Progression;
 /// Countdowns of field objects, set up the way the field's placement sets them up, on a clock the test moves: the
 /// time with the game closed counts, and what the objects do when ready.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class FieldTimerTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
     private readonly TestClock _clock = new();
-    private readonly Contexts _world = Contexts.sharedInstance;
+    private Contexts _world => _f.World;
     private readonly DropRules _drops;
 
     public FieldTimerTests()

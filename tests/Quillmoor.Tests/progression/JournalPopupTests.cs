@@ -30,9 +30,9 @@ public sealed class JournalPopupTests : IDisposable
                 EntityID = "Character_Mother", Name = "Mother", BranchName = "Mother", PositionInJournal = 1,
                 TextureLocation = "characters/Mother", CharacterDescription = "She keeps the home together.",
             });
-        var fill = new JournalDataObserver(Contexts.sharedInstance, _f.FieldJournal);
+        var fill = new JournalDataObserver(_f.World, _f.FieldJournal);
         fill.Activate();
-        Contexts.sharedInstance.game.ReplaceAllFigureData(Contexts.sharedInstance.game.allFigureData.AllFigureData);
+        _f.World.game.ReplaceAllFigureData(_f.World.game.allFigureData.AllFigureData);
         fill.Execute();
         _f.Configs.RoomFinishConfig._rooms["Vases"] = new RoomData { RoomImagePath = "tiles/Floor_Wood", RoomName = "Vase room" };
     }

@@ -1,9 +1,7 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Progression;
 
-[Collection(WorldCollection.Name)]
 public sealed class JournalTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
@@ -161,7 +159,7 @@ public sealed class JournalTests : IDisposable
         Open("cup_1");
         _f.Journal.OpenItemInJournal("Vases", "vase_1", Vector2.Zero, false, false);
 
-        var requests = Contexts.sharedInstance.autoSale.GetEntities();
+        var requests = _f.World.autoSale.GetEntities();
         Assert.Equal(["Vases"], requests.Select(r => r.autoSaleByBranch.BranchName));
     }
 

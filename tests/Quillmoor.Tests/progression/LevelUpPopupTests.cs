@@ -1,10 +1,8 @@
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Progression;
 
 /// <summary>The level-up popup opened through the popup queue as a level-up opens it, and the rewards it hands out.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class LevelUpPopupTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();

@@ -28,7 +28,7 @@ public sealed class NotesTests : IDisposable
             MilestoneData = [new MilestoneData { Goal = 1, MilestoneReward = [new MilestoneRewardData { ItemID = "Soft", ItemAmount = 25, DropRate = 1 }] }],
         }]);
         _notes = new NotesController(_f.Player, () => _f.Services);
-        _system = new ReadNoteSystem(Contexts.sharedInstance, _f.Use(_ui.Navigator, _notes, _bus.Bus));
+        _system = new ReadNoteSystem(_f.World, _f.Use(_ui.Navigator, _notes, _bus.Bus));
         _system.Activate();
         _bus.Bus.AddListener(PredicateType.ReadNote, _reports.Add);
     }
@@ -42,7 +42,7 @@ public sealed class NotesTests : IDisposable
 
     private GameEntity NoteFigure(string noteId)
     {
-        var entity = Contexts.sharedInstance.game.CreateEntity();
+        var entity = _f.World.game.CreateEntity();
         entity.AddNoteData(noteId);
         return entity;
     }

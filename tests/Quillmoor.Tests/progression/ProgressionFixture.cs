@@ -7,7 +7,7 @@ namespace QMR.Tests.Progression;
 
 /// <summary>
 /// A player past the first launch of the home, the progression's configuration and the experience service, set in
-/// the service locator; the shared world holds the definitions given to <see cref="Define"/>. Everything is put
+/// the service locator; its own world holds the definitions given to <see cref="Define"/>. Everything is put
 /// back when disposed.
 /// </summary>
 internal sealed class ProgressionFixture : IDisposable
@@ -35,11 +35,12 @@ internal sealed class ProgressionFixture : IDisposable
         Services = Build(null, null, null);
         // The field reports what it holds and shows to the fixture's journal.
         FieldJournal = new FieldJournal(Journal);
-        Contexts.sharedInstance.Reset();
-        Contexts.sharedInstance.game.ResetAllEntityData();
     }
 
     public Configs Configs { get; } = new();
+
+    /// <summary>The fixture's own world, which its services and the tests' entities share.</summary>
+    public Contexts World { get; } = new();
 
     /// <summary>The fixture's journal as the field reports to it.</summary>
     public FieldJournal FieldJournal { get; }
@@ -66,7 +67,7 @@ internal sealed class ProgressionFixture : IDisposable
     {
         Bus = bus ?? new PredicateController(),
         Model = Model, Player = Player, Configs = Configs, Experience = Experience, Journal = Journal, Routines = Routines,
-        Navigation = navigation, Notes = notes, SceneType = () => Scene, World = Contexts.sharedInstance,
+        Navigation = navigation, Notes = notes, SceneType = () => Scene, World = World,
         RollShopSlots = () => ShopRolls++,
     };
 
@@ -95,12 +96,12 @@ internal sealed class ProgressionFixture : IDisposable
 
     public Consumable Counter(ConsumableType type) => _player.Counter(type);
 
-    /// <summary>Puts these definitions into the shared world's level, as a loaded level has them.</summary>
+    /// <summary>Puts these definitions into the fixture's world's level, as a loaded level has them.</summary>
     public void Define(params EntityData[] definitions)
     {
-        var game = Contexts.sharedInstance.game;
+        var game = World.game;
         game.ReplaceAllFigureData(definitions.ToDictionary(d => d.EntityID!));
-        Contexts.sharedInstance.game.ResetAllEntityData();
+        game.ResetAllEntityData();
     }
 
     public static FigureData Figure(string id, string branch, int level, string category = "Resources", bool unique = false) => new()
@@ -111,8 +112,7 @@ internal sealed class ProgressionFixture : IDisposable
 
     public void Dispose()
     {
-        Contexts.sharedInstance.Reset();
-        Contexts.sharedInstance.game.ResetAllEntityData();
+        World.Reset();
         _player.Dispose();
     }
 }

@@ -1,12 +1,10 @@
 using QMR.Tests.UI;
-using QMR.Tests.World;
 using Quillmoor.Engine.UI;
 using ResetType = CounterResetButtonController.CounterResetType;
 
 namespace QMR.Tests.Progression;
 
 /// <summary>The speed-up button: its price for the minutes left, and a purchase that only acts once paid.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class SpeedUpTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
@@ -35,7 +33,7 @@ public sealed class SpeedUpTests : IDisposable
 
     private GameEntity Working(double minutesLeft)
     {
-        var entity = Contexts.sharedInstance.game.CreateEntity();
+        var entity = _f.World.game.CreateEntity();
         entity.AddTotalMinutesToReset(minutesLeft);
         return entity;
     }

@@ -20,7 +20,7 @@ public class LoadChainTests
         Assert.False(shell.Screens.Loading.IsShown);
         Assert.Equal("HomeLevelScreen", shell.Screens.LevelScreen);
         Assert.False(shell.Scene.SceneIsLoading);
-        Assert.Equal(SceneController.CreateGameSystems(Contexts.sharedInstance, new SceneServices()).GetType(), shell.Game.Systems!.GetType());
+        Assert.Equal(SceneController.CreateGameSystems(shell.World, new SceneServices()).GetType(), shell.Game.Systems!.GetType());
         Assert.Equal(29, ((SceneSystems)shell.Game.Systems).Groups.Count);
         Assert.True(shell.Level!.FramesRun >= 5);
         Assert.NotNull(shell.Game.Salesman);

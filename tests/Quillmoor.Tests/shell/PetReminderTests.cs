@@ -1,10 +1,8 @@
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Shell;
 
 /// <summary>The pets' feeding reminder is read from the feeding countdowns of the pets the player can reach.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class PetReminderTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);
@@ -12,7 +10,7 @@ public sealed class PetReminderTests : IDisposable
     private readonly IDisposable _clock = LocalClock.Use(() => Start);
     private readonly ProgressionFixture _f = new();
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     private GameReminderSources Sources => new(() => _f.Player, () => null, () => World.game, () => Start);
 
@@ -38,7 +36,7 @@ public sealed class PetReminderTests : IDisposable
         Assert.True(Sources.Pets!.Value.AnyReady);
     }
 
-    private static GameEntity Pet(string id, string cooldown, bool hungry = false)
+    private GameEntity Pet(string id, string cooldown, bool hungry = false)
     {
         var pet = World.game.CreateEntity();
         pet.AddPet(new PetData());

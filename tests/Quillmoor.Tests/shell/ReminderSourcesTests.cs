@@ -17,8 +17,6 @@ public sealed class ReminderSourcesTests : IDisposable
 
     public ReminderSourcesTests()
     {
-        Contexts.sharedInstance.Reset();
-        Contexts.sharedInstance.game.ResetAllEntityData();
         Game.SetAllFigureData(new Dictionary<string, EntityData>
         {
             ["Junk_Crate"] = new FigureData { EntityID = "Junk_Crate", Absorber = true },
@@ -26,14 +24,12 @@ public sealed class ReminderSourcesTests : IDisposable
         });
     }
 
-    private static GameContext Game => Contexts.sharedInstance.game;
+    private GameContext Game { get; } = new Contexts().game;
 
     private GameReminderSources Sources => new(() => null, () => null, () => Game, () => Start, () => null, () => _butler, () => null);
 
     public void Dispose()
     {
-        Contexts.sharedInstance.Reset();
-        Contexts.sharedInstance.game.ResetAllEntityData();
         _clock.Dispose();
     }
 
@@ -42,9 +38,9 @@ public sealed class ReminderSourcesTests : IDisposable
     {
         Assert.Empty(Sources.SleepingCharacters);
 
-        Member("Mother", sleeping: true, minutes: 30);
-        Member("Father", sleeping: true, minutes: 95.5);
-        Member("Son", sleeping: false, minutes: 12);
+        Member(Game, "Mother", sleeping: true, minutes: 30);
+        Member(Game, "Father", sleeping: true, minutes: 95.5);
+        Member(Game, "Son", sleeping: false, minutes: 12);
 
         Assert.Equal([("Mother", 30d), ("Father", 95.5d)], Sources.SleepingCharacters.OrderBy(s => s.Minutes));
     }
@@ -102,7 +98,7 @@ public sealed class ReminderSourcesTests : IDisposable
         var shipped = Path.Combine(Quillmoor.Engine.Graphics.ContentFiles.DefaultRoot, "config", "PushNotificationConfig.json");
         ConfigsLoader.Populate(shell.Game.Configs.PushNotificationConfig, File.ReadAllText(shipped), "PushNotificationConfig.json");
         shell.RunUntil(() => shell.Loaded);
-        Member("Grandma", sleeping: true, minutes: 45);
+        Member(shell.World.game, "Grandma", sleeping: true, minutes: 45);
         shell.Game.Butler.CurrentButlerState = ButlerState.Charging;
 
         shell.Root.OnApplicationFocus(false);
@@ -114,16 +110,16 @@ public sealed class ReminderSourcesTests : IDisposable
         Assert.Equal("Grandma has woken up and is ready to help.", wakeUp.Text);
     }
 
-    private static void Member(string name, bool sleeping, double minutes)
+    private static void Member(GameContext game, string name, bool sleeping, double minutes)
     {
-        var member = Game.CreateEntity();
+        var member = game.CreateEntity();
         member.AddCharacterParameters(new CharacterData { EntityID = name });
         member.AddEntityName(name);
         member.AddTotalMinutesToReset(minutes);
         member.isSleeping = sleeping;
     }
 
-    private static GameEntity TakenApart(string after, double minutes)
+    private GameEntity TakenApart(string after, double minutes)
     {
         var data = new DisassembledData { FigureIDAfterDisassembling = after };
         var figure = Game.CreateEntity();
@@ -134,7 +130,7 @@ public sealed class ReminderSourcesTests : IDisposable
         return figure;
     }
 
-    private static void Salesman(double minutes, bool done)
+    private void Salesman(double minutes, bool done)
     {
         var salesman = Game.CreateEntity();
         salesman.AddSalesmanData(new SalesmanData());

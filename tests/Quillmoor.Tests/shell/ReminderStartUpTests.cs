@@ -29,7 +29,7 @@ public class ReminderStartUpTests
         player.AirshipDataController._taskStorage.Insert(0, coming);
         player.Stats._airshipExistOnField = true;
         player.CreateSharedRewardData(ContextExtensions.AirshipTimerId).LastTimeRewardCollected = DateTime.Now;
-        Contexts.sharedInstance.game.CreateEntity().AddAirshipOnField(Vector2.Zero, coming, false, _ => { }, false);
+        shell.World.game.CreateEntity().AddAirshipOnField(Vector2.Zero, coming, false, _ => { }, false);
         // The shop's free chest was taken an hour ago and comes back after three.
         var chest = new FigureItemBlueprint { _lotName = GameReminderSources.FreeChestLot };
         player.PlayerShopFigureData.GetShopTypeList(FigureShopType.Special, player.CurrentLocation).Add(new SaveItemSlot(0, chest));

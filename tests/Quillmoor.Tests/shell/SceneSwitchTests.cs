@@ -10,7 +10,7 @@ public class SceneSwitchTests
     {
         using var shell = new ShellHarness().StartHome();
         var homeTree = shell.Game.Systems;
-        Contexts.sharedInstance.game.CreateEntity();
+        shell.World.game.CreateEntity();
         shell.Runtime.Routines.CallDelayed(60f, () => { });
 
         shell.RunUntilNextLoad(() =>
@@ -25,7 +25,7 @@ public class SceneSwitchTests
              "close popups", "tear down systems", "deactivate and clear systems", "reset world"],
             shell.Scene.UnloadTrace);
         // The world was reset: the bare entity made above is gone, and what is there is the new scene's own level.
-        Assert.All(Contexts.sharedInstance.game.GetEntities(), e => Assert.True(e.hasEntityData || e.hasLevelView || e.hasLevelData || e.hasAllFigureData, e.ToString()));
+        Assert.All(shell.World.game.GetEntities(), e => Assert.True(e.hasEntityData || e.hasLevelView || e.hasLevelData || e.hasAllFigureData, e.ToString()));
         Assert.NotSame(homeTree, shell.Game.Systems);
         Assert.Equal("DevelopmentScene", shell.Game.Player.Stats.CurrentScene);
         Assert.Equal("HomeLevelScreen", shell.Screens.LevelScreen);
@@ -37,7 +37,7 @@ public class SceneSwitchTests
     {
         using var shell = new ShellHarness().StartHome();
         var tree = shell.Game.Systems;
-        var entity = Contexts.sharedInstance.game.CreateEntity();
+        var entity = shell.World.game.CreateEntity();
 
         shell.Scene.ChangeSceneToHome();
         shell.Frames(30);
@@ -46,7 +46,7 @@ public class SceneSwitchTests
         Assert.Contains("The scene cannot be loaded", shell.Log.Errors);
         Assert.Empty(shell.Scene.UnloadTrace);
         Assert.Same(tree, shell.Game.Systems);
-        Assert.Contains(entity, Contexts.sharedInstance.game.GetEntities());
+        Assert.Contains(entity, shell.World.game.GetEntities());
         Assert.True(shell.Loaded);
         Assert.False(shell.Screens.Loading.IsShown);
     }

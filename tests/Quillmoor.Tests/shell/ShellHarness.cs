@@ -19,7 +19,6 @@ public sealed class ShellHarness : IDisposable
         string? dataFolder = null, Quillmoor.Engine.Input.KeyboardEvents? keyboard = null)
     {
         ProcessHooks.Clear();
-        Contexts.sharedInstance.Reset();
         _ownsFolder = dataFolder is null;
         _folder = dataFolder ?? Directory.CreateTempSubdirectory("qm-shell").FullName;
         Scenes = new FrameSceneLoader(1);
@@ -55,6 +54,9 @@ public sealed class ShellHarness : IDisposable
     public ShellServices Game => Root.Services ?? throw new InvalidOperationException("the shell has not started");
 
     public SceneController Scene => Game.Scenes!;
+
+    /// <summary>The run's world, which the root made and handed to every set.</summary>
+    public Contexts World => Game.World;
 
     public bool Loaded => Root.Services?.Model.IsGameLoaded ?? false;
 
@@ -117,7 +119,7 @@ public sealed class ShellHarness : IDisposable
     {
         Log.Dispose();
         ProcessHooks.Clear();
-        Contexts.sharedInstance.Reset();
+        Root.Services?.World.Reset();
         Runtime.Online?.Dispose();
         if (_ownsFolder)
         {

@@ -1,8 +1,6 @@
-using QMR.Tests.World;
 
 namespace QMR.Tests.Shell;
 
-[Collection(WorldCollection.Name)]
 public class SystemTreeTests
 {
     private static readonly string[] Home =
@@ -66,8 +64,9 @@ public class SystemTreeTests
     [Fact]
     public void Every_build_makes_new_groups()
     {
-        var first = (SceneSystems)SceneController.CreateGameSystems(Contexts.sharedInstance, new SceneServices());
-        var second = (SceneSystems)SceneController.CreateGameSystems(Contexts.sharedInstance, new SceneServices());
+        var world = new Contexts();
+        var first = (SceneSystems)SceneController.CreateGameSystems(world, new SceneServices());
+        var second = (SceneSystems)SceneController.CreateGameSystems(world, new SceneServices());
 
         Assert.All(first.Groups.Zip(second.Groups), pair => Assert.NotSame(pair.First, pair.Second));
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using QMR.DataManagement;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Social;
 
@@ -8,12 +7,11 @@ namespace QMR.Tests.Social;
 /// A friend's pet takes its feeding state from the player's own memory of feeding it: hungry at once when never fed,
 /// a countdown of what is left of the cooldown, a short one when the cooldown has run out, nothing on a bad record.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class FriendPetTests : IDisposable
 {
     private const string PetId = "pet-1";
     private static readonly DateTime Now = new(2026, 5, 10, 12, 0, 0, DateTimeKind.Local);
-    private readonly Contexts _world = Contexts.sharedInstance;
+    private readonly Contexts _world = new();
 
     public FriendPetTests() => _world.Reset();
 

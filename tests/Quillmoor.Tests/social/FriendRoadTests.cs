@@ -62,7 +62,7 @@ public sealed class FriendRoadTests : IAsyncLifetime
             shell.RunUntil(() => hud!.GiftButton.SceneObject.ActiveSelf);
 
             // Every bed of the host's record that the guest has not watered carries the mark; one tap waters it.
-            var beds = Contexts.sharedInstance.game.GetGroup(GameMatcher.WateringTheBeds).GetEntities();
+            var beds = shell.World.game.GetGroup(GameMatcher.WateringTheBeds).GetEntities();
             watered = beds.Length;
             if (beds.Length > 0)
             {
@@ -73,7 +73,7 @@ public sealed class FriendRoadTests : IAsyncLifetime
             // A present bought in the gift shop before, of a kind the configuration lists (this shell runs without content).
             shell.Game.Configs.GlobalGameConfig._giftsHearts[Present] = 1;
             shell.Game.Player.Stats.PresentsInventory[Present] = 1;
-            Contexts.sharedInstance.game.GetAllEntityData()![Present] = new FigureData { EntityID = Present, Name = "Gift", TextureLocation = "Figures/Gift" };
+            shell.World.game.GetAllEntityData()![Present] = new FigureData { EntityID = Present, Name = "Gift", TextureLocation = "Figures/Gift" };
             hud!.GiftButton.Click();
             shell.Frames(30);
             Assert.True(shell.Game.Navigation.TryGetPopup<GiftShelfPopup>(out var shelf));
@@ -87,7 +87,7 @@ public sealed class FriendRoadTests : IAsyncLifetime
             shell.RunUntil(() => shell.Log.All.Contains("Present sent: " + Present));
             Assert.Equal(0, shell.Game.Player.Stats.PresentsInventory[Present]);
             // The sent present rises over the friend's home on a balloon.
-            var balloon = Contexts.sharedInstance.game.GetGroup(GameMatcher.BalloonOnField).GetEntities().Single();
+            var balloon = shell.World.game.GetGroup(GameMatcher.BalloonOnField).GetEntities().Single();
             Assert.Equal("Gift_Balloon", balloon.entityName.Name);
             Assert.Null(balloon.balloonOnField.OfferData);
             shell.RunUntilNextLoad(() => hud.HomeButton.Click());

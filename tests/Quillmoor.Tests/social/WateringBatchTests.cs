@@ -28,9 +28,9 @@ public sealed class WateringBatchTests : IDisposable
         var water = player.GetConsumableByType(ConsumableType.Water)!.Quantity;
         var visit = shell.Game.Scenes!.Services.Social.Social.Visit;
 
-        visit.WateringBed(Bed("bed-1"));
+        visit.WateringBed(Bed(shell, "bed-1"));
         visit.SendBatch();
-        visit.WateringBed(Bed("bed-2"));
+        visit.WateringBed(Bed(shell, "bed-2"));
         Assert.True(water > player.GetConsumableByType(ConsumableType.Water)!.Quantity);
 
         shell.RunUntil(() => !visit.isCollectingRequests, limit: 3000);
@@ -50,16 +50,16 @@ public sealed class WateringBatchTests : IDisposable
         var water = player.GetConsumableByType(ConsumableType.Water)!.Quantity;
         var visit = shell.Game.Scenes!.Services.Social.Social.Visit;
 
-        visit.WateringBed(Bed("bed-1"));
+        visit.WateringBed(Bed(shell, "bed-1"));
         shell.RunUntilNextLoad(shell.Scene.ReloadScene);
 
         Assert.Equal(water, shell.Game.Player.GetConsumableByType(ConsumableType.Water)!.Quantity);
         Assert.False(visit.isCollectingRequests);
     }
 
-    private static GameEntity Bed(string id)
+    private static GameEntity Bed(ShellHarness shell, string id)
     {
-        var bed = Contexts.sharedInstance.game.CreateEntity();
+        var bed = shell.World.game.CreateEntity();
         bed.AddEntityData(new FigureData { EntityID = "Flower_Bed", UniqueID = id });
         bed.AddWateringTheBeds(1, 1, false);
         return bed;

@@ -1,4 +1,3 @@
-using QMR.Tests.World;
 
 namespace QMR.Tests.Trading;
 
@@ -6,7 +5,6 @@ namespace QMR.Tests.Trading;
 /// The automatic sale as the home's frame runs it: a branch gathered from the field, balloons and callouts and sold
 /// in the same frame, exactly its own branch, each request finished on its own.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class AutoSaleTests : IDisposable
 {
     private readonly TradingFixture _trading = new();

@@ -3,7 +3,7 @@ using QMR.Tests.World;
 namespace QMR.Tests.Trading;
 
 /// <summary>
-/// Salesman visits over the shared world: arrivals on free parking places up to the limit, the chain that waits
+/// Salesman visits over the arrivals' world: arrivals on free parking places up to the limit, the chain that waits
 /// when no place is free, the amounts asked, and the buy-missing and pay steps counted from inventory and field alike.
 /// </summary>
 [Collection(WorldCollection.Name)]

@@ -3,7 +3,7 @@ using QMR.Tests.Field.Arrivals;
 
 namespace QMR.Tests.Trading;
 
-/// <summary>The arrivals' shared world with salable figures of two look-alike branches, and helpers to put them on the field.</summary>
+/// <summary>The arrivals' world with salable figures of two look-alike branches, and helpers to put them on the field.</summary>
 internal sealed class TradingFixture : IDisposable
 {
     public TradingFixture()

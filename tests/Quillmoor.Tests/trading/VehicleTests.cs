@@ -1,11 +1,9 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Tweening;
 
 namespace QMR.Tests.Trading;
 
 /// <summary>Cars driving in: constant speed to the parking cell, and a drive cut short that still tidies up.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class VehicleTests : IDisposable
 {
     private readonly TradingFixture _trading = new();

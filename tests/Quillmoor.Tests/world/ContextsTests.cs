@@ -2,7 +2,6 @@ using Quillmoor.Ecs;
 
 namespace QMR.Tests.World;
 
-[Collection(WorldCollection.Name)]
 public class ContextsTests
 {
     [Fact]
@@ -33,11 +32,12 @@ public class ContextsTests
     }
 
     [Fact]
-    public void The_shared_world_is_built_once_with_the_game_context_eighth()
+    public void A_world_holds_its_nineteen_contexts_with_the_game_context_eighth_and_each_knows_its_world()
     {
-        var world = Contexts.sharedInstance;
+        var world = new Contexts();
 
-        Assert.Same(world, Contexts.sharedInstance);
+        Assert.NotSame(world.game, new Contexts().game);
+        Assert.Same(world, world.game.World);
         var all = world.allContexts;
         Assert.Equal(19, all.Length);
         Assert.Same(world.game, all[7]);

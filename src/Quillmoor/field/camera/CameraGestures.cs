@@ -101,16 +101,17 @@ public sealed class CameraGestures
             }
             // A held figure drags itself, not the view: at the grab the view stops where it is, even when the press
             // had begun to pan it before the finger went far enough to grab.
+            // The camera's own handler: another field's camera (a second game, a test beside this one) has its own fingers.
             if (!model.IsMoving)
             {
-                _camera.Move(TouchControlHandler.CurrentDragValue, _camera.TouchMoveSpeed);
+                _camera.Move(_touch?.dragValue ?? Vector2.Zero, _camera.TouchMoveSpeed);
             }
             else if (!wasMoving)
             {
                 _camera.HoldView();
             }
             wasMoving = model.IsMoving;
-            var scale = TouchControlHandler.CurrentScaleValue;
+            var scale = _touch?.scaleValue ?? 0f;
             if (scale != 0f)
             {
                 _camera.ZoomModel.IsZooming = true;

@@ -30,12 +30,12 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
         FieldCells.ColumnStep, -FieldCells.ColumnStep, FieldCells.RowStep, -FieldCells.RowStep,
     ];
 
-    public static GameContext? Game => Contexts.sharedInstance?.game;
+    public GameContext? Game => game.World;
 
     public EngineCamera? Camera => game.Camera;
 
     /// <summary>A figure's definition in the game's catalogue, if it names one.</summary>
-    public static FigureData? Catalog(string figureId) =>
+    public FigureData? Catalog(string figureId) =>
         Game is { hasAllFigureData: true } game && game.allFigureData.AllFigureData.TryGetValue(figureId, out var data) ? data as FigureData : null;
 
     /// <summary>The figures the player can reach: on the field, outside closed sectors and mist, not held by an action.</summary>
@@ -57,7 +57,7 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
     }
 
     /// <summary>For a report: the figures of a branch the bot cannot reach, with what keeps each from it.</summary>
-    public static string OutOfReach(string? branch)
+    public string OutOfReach(string? branch)
     {
         if (Game is not { } game || branch is null)
         {
@@ -89,7 +89,7 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
     /// Whether every member of the family works, sleeps or has work waiting: nobody's hands are free. Where the family
     /// is not (an event's grounds), producers start on their own and nobody's hands are wanted.
     /// </summary>
-    public static bool FamilyBusy()
+    public bool FamilyBusy()
     {
         if (Game?.GetGroup(GameMatcher.CharacterParameters).GetEntities() is not { } family)
         {
@@ -97,11 +97,6 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
         }
         return family.Length > 0 && family.All(c => c.isBusy || c.isOnAction || c.isSleeping || c.hasWorkingObject);
     }
-
-    /// <summary>The work callouts open over the field's figures.</summary>
-    public static IEnumerable<AssembledDisassembledWorldPopup> WorkCallouts() =>
-        Game?.GetGroup(GameMatcher.OpenedPopup).GetEntities().Select(e => e.openedPopup.PopupController).OfType<AssembledDisassembledWorldPopup>()
-            .Where(c => c.SceneObject.ActiveInHierarchy) ?? [];
 
     /// <summary>The closed sectors whose lock stands on the field, each with its id.</summary>
     public List<GameEntity> ClosedSectors()
@@ -122,7 +117,7 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
     }
 
     /// <summary>The travel's platforms in reach that hold no figure yet: each waits for the figure it lists.</summary>
-    public static List<GameEntity> EmptyPlatforms()
+    public List<GameEntity> EmptyPlatforms()
     {
         var found = new List<GameEntity>();
         if (Game is not { } game)
@@ -202,10 +197,10 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
         && !(tile.hasTileParameters && (!tile.tileParameters.IsFigureSpaceTile || tile.tileParameters.IsGarageSale));
 
     /// <summary>How many cells of open floor hold nothing: room for what a producer lays out.</summary>
-    public static int FreeCells() => FreeFloor().Count;
+    public int FreeCells() => FreeFloor().Count;
 
     /// <summary>The cells of open floor that hold nothing.</summary>
-    public static List<Vector2> FreeFloor()
+    public List<Vector2> FreeFloor()
     {
         if (Game is not { } game)
         {

@@ -17,6 +17,9 @@ public sealed class BotGame(Func<ShellServices?> services)
 
     public EngineCamera? Camera => services()?.Cameras.Current();
 
+    /// <summary>The game context of the run's world: the field's figures, cells and callouts.</summary>
+    public GameContext? World => services()?.World.game;
+
     /// <summary>Whether a scene is loaded and no load runs: the bot plays only then.</summary>
     public bool Playing => services() is { Model.IsGameLoaded: true } game && game.Scenes?.SceneIsLoading != true;
 

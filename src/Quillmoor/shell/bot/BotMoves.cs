@@ -11,6 +11,8 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
     // Times one move is tried between two steps of progress before the bot looks elsewhere.
     private const int TriesPerMove = 4;
 
+    private readonly BotSale _sale = new(field);
+
     // Free cells of floor a producer is tapped with at the least: a player stops filling a crowded field, whose
     // figures then have no room left to be brought together.
     private const int RoomToProduce = 12;
@@ -73,7 +75,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
             .Select(g => $"level {g.Key}: {g.Count()} ({g.Count(BotField.IsFree)} free)");
         // Where a finger on the named figure would land now: what a press at each of its points takes.
         var presses = string.Join(" | ", named.Take(1).Select(f => $"{field.Why(f.tilePosition.Position)}: {field.Blockers(f)}"));
-        return $"{target} on the field {named.Count}; its branch {branch}: {string.Join(", ", kin)}{BotField.OutOfReach(branch)}; a press on it: {presses}";
+        return $"{target} on the field {named.Count}; its branch {branch}: {string.Join(", ", kin)}{field.OutOfReach(branch)}; a press on it: {presses}";
     }
 
     /// <summary>The endless producers on the field and what keeps each from a tap: for a report of where the bot stands.</summary>
@@ -172,18 +174,18 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
         // (A quest that takes either a merge of three or of five is served by threes.)
         var hoard = quests.Any(q => q.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true, MergeThree: false });
         return Idle(figures, quests, hoard, out said)
-            || (BotSale.ShortForLock(quests, field, readings.Balance(ConsumableType.Soft)) && Sell(figures, quests, "coins for a room's lock", out said));
+            || (_sale.ShortForLock(quests, readings.Balance(ConsumableType.Soft)) && Sell(figures, quests, "coins for a room's lock", out said));
     }
 
     /// <summary>Drags the first figure to sell onto the garage sale: its popup's "Sell" is the bot's to tap.</summary>
     private bool Sell(List<GameEntity> figures, IReadOnlyList<QuestData> quests, string why, out string said)
     {
         said = "";
-        if (BotSale.Spot() is not { } spot)
+        if (_sale.Spot() is not { } spot)
         {
             return false;
         }
-        foreach (var figure in BotSale.Candidates(figures, quests, readings.Quests.Data))
+        foreach (var figure in _sale.Candidates(figures, quests, readings.Quests.Data))
         {
             if (Drag(figure, spot.tilePosition.Position, why, "to sell it", out said))
             {
@@ -245,8 +247,8 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
                     var merged = MergeToward(target, figures, why, out said);
                     _fiveCounts = false;
                     // Short of what the merge is made from, the producers of its branch are put to work first.
-                    return merged || (BotSale.BranchOf(target) is { } branch
-                        && Produce(IdleProducers(figures).Where(p => BotSale.Yields(p, [branch])), why + " needs more", out said, again: false));
+                    return merged || (_sale.BranchOf(target) is { } branch
+                        && Produce(IdleProducers(figures).Where(p => _sale.Yields(p, [branch])), why + " needs more", out said, again: false));
                 }
                 var five = quest.PredicateData?.PredicateValue is MergePredicateValues { MergeFive: true, MergeThree: false };
                 return MergeAny(figures, five ? 5 : 3, why, out said) || (five && FeedFive(figures, why, out said));
@@ -273,7 +275,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
     private bool ForPlatforms(List<GameEntity> figures, out string said)
     {
         said = "";
-        foreach (var platform in BotField.EmptyPlatforms())
+        foreach (var platform in field.EmptyPlatforms())
         {
             if (platform.pedestalParameters.FigureDataList.FirstOrDefault(f => f is { IsFinalFigure: false })?.FigureID is not { } wanted)
             {
@@ -409,7 +411,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
         {
             foreach (var anchor in group)
             {
-                var game = BotField.Game!;
+                var game = field.Game!;
                 var p = anchor.tilePosition.Position;
                 Logging.Log($"debug {why}: anchor {p} free {string.Join(" ", field.FreeNeighbours(p))} tiles {string.Join(" ", new[] { FieldCells.ColumnStep, -FieldCells.ColumnStep, FieldCells.RowStep, -FieldCells.RowStep }.Select(st => game.GetTileAt(p + st) is { } t ? $"[{t.tilePosition.Position} fig{t.hasFigureOnTile} lk{t.isLockedTile} sec{t.hasLockedBySector} mist{t.isLockedByMist}]" : "[none]"))}");
             }
@@ -472,7 +474,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
     {
         var mover = crowd.OrderBy(f => crowd.Count(o => BotField.Touch(o.tilePosition.Position, f.tilePosition.Position))).First();
         var from = mover.tilePosition.Position;
-        return BotField.FreeFloor()
+        return field.FreeFloor()
             .Where(cell => field.CanTouch(cell) && !same.Any(o => BotField.Touch(o.tilePosition.Position, cell)))
             .OrderBy(cell => Vector2.Distance(cell, from)).Take(3).Select(cell => (mover, cell));
     }
@@ -643,13 +645,13 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
             return true;
         }
         // A field too crowded for what producers lay out is cleared at the garage sale.
-        if (BotField.FreeCells() < RoomToProduce && Sell(figures, quests, "room on a crowded field", out said))
+        if (field.FreeCells() < RoomToProduce && Sell(figures, quests, "room on a crowded field", out said))
         {
             return true;
         }
         // The producers of what the quests on the list want come first: the family's hands go to them.
-        var wanted = BotSale.WantedBranches(quests);
-        if (Produce(IdleProducers(figures).OrderByDescending(p => BotSale.Yields(p, wanted)), "produce", out said))
+        var wanted = _sale.WantedBranches(quests);
+        if (Produce(IdleProducers(figures).OrderByDescending(p => _sale.Yields(p, wanted)), "produce", out said))
         {
             return true;
         }
@@ -682,7 +684,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
         }
         var kind = mover.figureParameters.FigureId;
         var kin = field.Figures().Where(f => f != mover && f.figureParameters.FigureId == kind).Select(f => f.tilePosition.Position).ToList();
-        var step = BotField.FreeFloor()
+        var step = field.FreeFloor()
             .Where(c => Vector2.Distance(c, cell) < Vector2.Distance(from, cell) - 1f && field.CanTouch(c) && !kin.Any(k => BotField.Touch(k, c)))
             .OrderBy(c => Vector2.Distance(c, cell)).Cast<Vector2?>().FirstOrDefault();
         return step is { } partway && Drag(mover, partway, why, $"partway to {Cell(cell)}", out said);
@@ -705,7 +707,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
         var at = wanted.tilePosition.Position;
         var kind = blocker.figureParameters.FigureId;
         var kin = field.Figures().Where(f => f != blocker && f.figureParameters.FigureId == kind).Select(f => f.tilePosition.Position).ToList();
-        var spots = BotField.FreeFloor()
+        var spots = field.FreeFloor()
             .Where(c => Vector2.Distance(c, at) > 1.2f && field.CanTouch(c) && !kin.Any(k => BotField.Touch(k, c)))
             .OrderBy(c => Vector2.Distance(c, blocker.tilePosition.Position)).Take(3).ToList();
         _puttingAside = true;
@@ -769,7 +771,7 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
     private bool Produce(IEnumerable<GameEntity> producers, string why, out string said, bool again = true)
     {
         said = "";
-        return !BotField.FamilyBusy() && BotField.FreeCells() >= RoomToProduce && TapFigure(producers, why, out said, again);
+        return !field.FamilyBusy() && field.FreeCells() >= RoomToProduce && TapFigure(producers, why, out said, again);
     }
 
     /// <summary>
@@ -836,9 +838,9 @@ public sealed class BotMoves(BotField field, BotScreen screen, BotHand hand, Bot
     private string? ClearFirst(string sectorId) =>
         field.ClosedSectors().Select(s => s.sectorData.SectorData).FirstOrDefault(d => d?.EntityID == sectorId)?.DisassembledFigureID;
 
-    private static (string Branch, int Level)? FigureOf(string figureId)
+    private (string Branch, int Level)? FigureOf(string figureId)
     {
-        var data = BotField.Catalog(figureId);
+        var data = field.Catalog(figureId);
         return data is { BranchName: { } branch } ? (branch, data.FigureLvl) : null;
     }
 

@@ -146,7 +146,7 @@ public sealed class BotPopups(BotScreen screen, BotHand hand, BotOutings outings
         var buttons = screen.CalloutButtons();
         // A work callout that shows a busy worker with a full queue: its "To queue" would only offer a slot for sale, so
         // the bot turns to the next worker, as many times as there are others.
-        var refused = BotField.WorkCallouts().Where(c => c.QueueRefused).ToList();
+        var refused = screen.WorkCallouts().Where(c => c.QueueRefused).ToList();
         foreach (var callout in refused)
         {
             if (buttons.FirstOrDefault(b => b.Button == callout.RightArrow) is { Button: not null } arrow

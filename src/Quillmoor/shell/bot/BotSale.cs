@@ -2,12 +2,12 @@
 /// What the bot sells at the garage sale, as a thrifty player does to earn the coins a quest or a room's lock asks
 /// for, or to clear a crowded field: a plain figure that no quest on the list wants, finished branches first.
 /// </summary>
-public static class BotSale
+public sealed class BotSale(BotField field)
 {
     /// <summary>The garage sale's cell, when it stands on open floor.</summary>
-    public static GameEntity? Spot()
+    public GameEntity? Spot()
     {
-        if (BotField.Game is not { } game)
+        if (field.Game is not { } game)
         {
             return null;
         }
@@ -16,7 +16,7 @@ public static class BotSale
     }
 
     /// <summary>Whether the player is short of the coins that a closed room on a quest of the list asks for.</summary>
-    public static bool ShortForLock(IReadOnlyList<QuestData> quests, BotField field, int coins)
+    public bool ShortForLock(IReadOnlyList<QuestData> quests, int coins)
     {
         var wanted = quests.Where(q => BotQuests.Kind(q) == "OpenSector").Select(BotQuests.Target).ToHashSet(StringComparer.Ordinal);
         return field.ClosedSectors().Select(s => s.sectorData.SectorData)
@@ -32,7 +32,7 @@ public static class BotSale
     /// The figures the bot would sell, best first: those at the top of their branch (they merge no further), then those
     /// of branches no quest still to do names, then the kinds the field holds fewest of (no merge is near), dearest first.
     /// </summary>
-    public static List<GameEntity> Candidates(List<GameEntity> figures, IReadOnlyList<QuestData> quests, QuestDataController? data)
+    public List<GameEntity> Candidates(List<GameEntity> figures, IReadOnlyList<QuestData> quests, QuestDataController? data)
     {
         var listed = WantedBranches(quests);
         var later = (data?.RegularQuestData ?? []).Where(q => data?.CompletedQuests.Contains(q.ID ?? "") == false)
@@ -47,11 +47,11 @@ public static class BotSale
     }
 
     /// <summary>The branches of the figures the quests on the list name.</summary>
-    public static HashSet<string> WantedBranches(IReadOnlyList<QuestData> quests) =>
+    public HashSet<string> WantedBranches(IReadOnlyList<QuestData> quests) =>
         quests.Select(BotQuests.Target).OfType<string>().Select(BranchOf).OfType<string>().ToHashSet(StringComparer.Ordinal);
 
     /// <summary>Whether a producer lays out figures of one of these branches.</summary>
-    public static bool Yields(GameEntity producer, HashSet<string> branches) =>
+    public bool Yields(GameEntity producer, HashSet<string> branches) =>
         producer.entityData.EntityData is FigureData { DisassembledData.DroppedItemData: { } drops }
         && drops.Any(d => d.ItemId is { } id && BranchOf(id) is { } branch && branches.Contains(branch));
 
@@ -61,5 +61,5 @@ public static class BotSale
         && !f.isReadyForMerge && !f.hasADLock && !f.hasLongEntity && !f.hasAssembledData && !f.hasDisassembledData && !f.hasChestData
         && !f.hasGardenBedData && f.hasEntityData && f.entityData.EntityData is FigureData { Currency: false, IsOnPlatform: false };
 
-    public static string? BranchOf(string figureId) => BotField.Catalog(figureId)?.BranchName;
+    public string? BranchOf(string figureId) => field.Catalog(figureId)?.BranchName;
 }

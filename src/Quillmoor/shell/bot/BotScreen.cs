@@ -72,6 +72,11 @@ public sealed class BotScreen(UiEventSystem ui, SceneRuntime runtime, BotGame ga
         return points.Any(point => ui.Raycast(point, out _) is { } hit && IsOn(hit.SceneObject, popup.SceneObject));
     }
 
+    /// <summary>The work callouts open over the field's figures.</summary>
+    public IEnumerable<AssembledDisassembledWorldPopup> WorkCallouts() =>
+        game.World?.GetGroup(GameMatcher.OpenedPopup).GetEntities().Select(e => e.openedPopup.PopupController).OfType<AssembledDisassembledWorldPopup>()
+            .Where(c => c.SceneObject.ActiveInHierarchy) ?? [];
+
     /// <summary>The buttons of the callouts shown over the field's figures, on the canvas of the world views.</summary>
     public List<SeenButton> CalloutButtons()
     {

@@ -73,7 +73,8 @@ public sealed class CompositionRoot
     {
         Logging.Log($"Loading time {ProcessClock.Stamp} InstallBindings");
         _runtime.Tweens.SetCapacity(1500, 1500);
-        var contexts = Contexts.sharedInstance;
+        // The run's one world: every set and the bot are handed this instance; nothing reads a process-wide one.
+        var contexts = new Contexts();
         var options = _runtime.Options;
 
         var online = _runtime.Online ??= new OnlineStandIns(options.DataDirectory, Path.Combine(options.DataDirectory, "backend"),
@@ -444,6 +445,7 @@ public sealed class CompositionRoot
             Avatars = socialServices.Avatars, MonthlyPack = shop.MonthlyPack!, ClothCheck = clothCheck, Consumables = consumables, Inbox = inbox,
             Basement = basement, Dialogues = dialogues, RegularWisps = regularWisps, RegularQuests = regularQuests, Tasks = tasks,
             CharacterMessages = characterMessages, Localization = localization, Cameras = cameras,
+            World = contexts,
         };
         scenes = game.Scenes = Build(() => new SceneController(_runtime, sceneServices, game));
 

@@ -47,6 +47,9 @@ public sealed class ShellServices
     public required LocalizationController Localization { get; init; }
     public required FieldCameraLookup Cameras { get; init; }
 
+    /// <summary>The run's one world: the bot reads the field from it.</summary>
+    public required Contexts World { get; init; }
+
     /// <summary>The scene flow; set by the root right after it built the flow with this set.</summary>
     public SceneController? Scenes { get; internal set; }
 

@@ -1,6 +1,5 @@
 using QMR.Tests.Field;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events.Travel;
 
@@ -9,7 +8,6 @@ namespace QMR.Tests.Events.Travel;
 /// for three clothes of one level below the top, take-off only with room for every worn cloth, and a complete set
 /// locked with its marker shown.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class DummyPopupTests
 {
     private const string Same = DummyPopup.SameLevelText;

@@ -2,7 +2,6 @@ using Newtonsoft.Json;
 using QMR.Tests.Content;
 using QMR.Tests.Trading;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events.Travel;
 
@@ -10,7 +9,6 @@ namespace QMR.Tests.Events.Travel;
 /// A room finished as the home finishes one: the automatic sale of a decor branch reaches the room controller, which
 /// queues the room's popup from the shipped room and reward content; closing it pays the reward.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class RoomFinishTests : IDisposable
 {
     private const string UrnBranch = "Garden urn";

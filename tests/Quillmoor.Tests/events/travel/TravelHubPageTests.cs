@@ -1,12 +1,10 @@
 using QMR.DataManagement;
 using QMR.Tests.PlayerData;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events.Travel;
 
 /// <summary>The hub's journey button and the statistics pages it shows, opened as the level screens open the hub.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class TravelHubPageTests : IDisposable
 {
     private const string Desert = "Egypt";

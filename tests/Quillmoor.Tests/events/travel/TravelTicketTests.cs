@@ -1,7 +1,6 @@
 using QMR.DataManagement;
 using QMR.Tests.PlayerData;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events.Travel;
 
@@ -9,7 +8,6 @@ namespace QMR.Tests.Events.Travel;
 /// The tickets of a travel group on the hub's pages: one per travel of the group, the page's own current; a press on
 /// another turns the page to that travel as it stands in the hub.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class TravelTicketTests : IDisposable
 {
     private const string Desert = "Egypt";

@@ -7,7 +7,7 @@ using Quillmoor.Engine.Scene;
 namespace QMR.Tests.Field.Arrivals;
 
 /// <summary>
-/// The shared world with a shown level (a field root and a view pool), a player over in-memory records, the balloon
+/// A world of its own with a shown level (a field root and a view pool), a player over in-memory records, the balloon
 /// controller and a game model, and figure definitions. Everything it sets is put back.
 /// </summary>
 internal sealed class ArrivalsFixture : IDisposable
@@ -47,7 +47,7 @@ internal sealed class ArrivalsFixture : IDisposable
         }
     }
 
-    public Contexts World { get; } = Contexts.sharedInstance;
+    public Contexts World { get; } = new();
 
     public PlayerFixture Players { get; }
 

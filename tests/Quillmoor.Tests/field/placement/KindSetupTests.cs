@@ -13,7 +13,7 @@ namespace QMR.Tests.Field.PlacementSetup;
 [Collection(WorldCollection.Name)]
 public sealed class KindSetupTests : IDisposable
 {
-    private readonly Contexts _world = Contexts.sharedInstance;
+    private readonly Contexts _world = new();
     private readonly Scene _scene = new SceneRuntime().Scenes.CreateLoaded("Field");
     private readonly Configs _configs = new();
     private readonly Func<string, Task<EngineAnimatorController?>> _animations = AnimatorSetup.Loader;

@@ -1,4 +1,3 @@
-using QMR.Tests.World;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Field.PlacementSetup;
@@ -7,10 +6,9 @@ namespace QMR.Tests.Field.PlacementSetup;
 /// The placement icon a figure shows once the level's build has placed it: the pedestal icon while an empty pedestal
 /// lists it, the taking-apart icon while it waits to be taken apart, none otherwise.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class PlacementIconTests : IDisposable
 {
-    private readonly Contexts _world = Contexts.sharedInstance;
+    private readonly Contexts _world = new();
     private readonly Scene _scene = new SceneRuntime().Scenes.CreateLoaded("Field");
     private readonly WorldViewComponents _views;
     private readonly string _sprites = Directory.CreateTempSubdirectory("qmr-icons").FullName;

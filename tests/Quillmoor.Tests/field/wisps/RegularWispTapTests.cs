@@ -7,18 +7,17 @@ namespace QMR.Tests.Field.Wisps;
 public sealed class RegularWispTapTests : IDisposable
 {
     private readonly WispWorld _world = new();
-    private readonly FieldFixture _field = new(Contexts.sharedInstance.game);
+    private readonly FieldFixture _field;
 
     public RegularWispTapTests()
     {
-        Contexts.sharedInstance.game.ForgetMergedEntityData();
+        _field = new FieldFixture(_world.World.game);
         var definitions = _world.Figures.ToDictionary(f => f.EntityID!, f => (EntityData)f);
-        Contexts.sharedInstance.game.CreateLevelViewEntity(new LevelViewController(), new LevelData(), definitions, null);
+        _world.World.game.CreateLevelViewEntity(new LevelViewController(), new LevelData(), definitions, null);
     }
 
     public void Dispose()
     {
-        Contexts.sharedInstance.game.ForgetMergedEntityData();
         _world.Dispose();
     }
 
@@ -42,7 +41,7 @@ public sealed class RegularWispTapTests : IDisposable
 
         Assert.True(near.isMarkedForPlacement);
         Assert.False(far.isMarkedForPlacement);
-        var item = Assert.Single(Contexts.sharedInstance.game.GetEntities(GameMatcher.SearchingForFreeCell));
+        var item = Assert.Single(_world.World.game.GetEntities(GameMatcher.SearchingForFreeCell));
         Assert.Equal("cup_3", ((FigureData)item.entityData.EntityData).EntityID);
         Assert.False(item.hasFigureSource);
         Assert.False(wisp.SceneObject.ActiveSelf);
@@ -66,7 +65,7 @@ public sealed class RegularWispTapTests : IDisposable
         pointer.RaisePointerDown(Vector2.Zero);
         pointer.RaisePointerUp(Vector2.Zero);
         Assert.False(wisp.SceneObject.ActiveSelf);
-        Assert.Single(Contexts.sharedInstance.game.GetEntities(GameMatcher.SearchingForFreeCell));
+        Assert.Single(_world.World.game.GetEntities(GameMatcher.SearchingForFreeCell));
     }
 
     [Fact]
@@ -82,12 +81,12 @@ public sealed class RegularWispTapTests : IDisposable
         Assert.True(wisp.IsNotEnoughSpace);
         Assert.True(wisp.SceneObject.ActiveSelf);
         Assert.Same(timer, wisp.DisappearTimer);
-        Assert.Empty(Contexts.sharedInstance.game.GetEntities(GameMatcher.SearchingForFreeCell));
+        Assert.Empty(_world.World.game.GetEntities(GameMatcher.SearchingForFreeCell));
 
         tile.isLockedTile = false;
         wisp.Tap();
 
-        Assert.Single(Contexts.sharedInstance.game.GetEntities(GameMatcher.SearchingForFreeCell));
+        Assert.Single(_world.World.game.GetEntities(GameMatcher.SearchingForFreeCell));
         Assert.False(wisp.SceneObject.ActiveSelf);
     }
 

@@ -31,7 +31,7 @@ internal sealed class WispWorld : IDisposable
         // Without a field camera, screen points are field points and flocks start at the origin.
         Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
         {
-            Player = () => _player.Player, SceneName = () => nameof(SceneType.HomeScene), World = Contexts.sharedInstance,
+            Player = () => _player.Player, SceneName = () => nameof(SceneType.HomeScene), World = World,
         }), () => true);
         var tasks = new TaskServices { Player = _player.Player, Bus = Bus };
         Regular = new RegularWispController(new QuestControllerConfig(), () => Services) { Random = new SeededDraws(7), Services = () => tasks };
@@ -39,13 +39,15 @@ internal sealed class WispWorld : IDisposable
         Services = new FieldServices
         {
             Player = _player.Player, Bus = Bus, Model = Model, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
-            Routines = Runtime.Routines, AdWispOffers = adOffers, World = Contexts.sharedInstance,
+            Routines = Runtime.Routines, AdWispOffers = adOffers, World = World,
         };
         Regular.ItemSource = () => new RegularWispItems(Player, () => Figures, _ => true, () => false, () => true, new SeededDraws(3));
         WispViews.Source = _ => (Pool, Root);
         LevelBorderView.Bounds = _ => new Rect(-10, -10, 20, 20);
-        Contexts.sharedInstance.Reset();
     }
+
+    /// <summary>The wisps' own world, which their services are handed.</summary>
+    public Contexts World { get; } = new();
 
     public SceneRuntime Runtime { get; }
     public Scene Scene { get; }
@@ -103,7 +105,7 @@ internal sealed class WispWorld : IDisposable
     {
         WispViews.Source = _previousViews;
         LevelBorderView.Bounds = _previousBounds;
-        Contexts.sharedInstance.Reset();
+        World.Reset();
         _player.Dispose();
     }
 }

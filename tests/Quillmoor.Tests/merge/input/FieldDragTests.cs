@@ -1,14 +1,10 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Cameras;
 using Quillmoor.Engine.Input;
 
 namespace QMR.Tests.Merge.Input;
 
 /// <summary>The whole road from the window's pointer to the field: gestures, the frame driver, the controller and the main mode.</summary>
-// Still one at a time: its empty drag failed to pan twice beside other classes in a large parallel batch (passing alone),
-// so something process-wide the camera's input reads is still shared.
-[Collection(WorldCollection.Name)]
 public sealed class FieldDragTests
 {
     private readonly InputFixture _f = new();
@@ -80,4 +76,27 @@ public sealed class FieldDragTests
         Drag(empty, empty + new Vector2(200, 0));
         Assert.NotEqual(cameraAt, _f.Camera.Transform.Position);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_empty_drag_pans_by_this_camera_s_own_fingers_even_when_another_field_s_camera_woke_after_it(bool otherCamera)
+    {
+        if (otherCamera)
+        {
+            // A second game's field (or a test beside this one) with a camera of its own, woken last, whose fingers rest.
+            var other = new InputFixture();
+            other.Camera.SceneObject.AddComponent(new FieldCameraController(new FieldServices { Model = other.Model }) { Camera = other.Camera });
+            other.Scene.Runtime.Tick(1f / 60f);
+        }
+        var cameraAt = _f.Camera.Transform.Position;
+        var empty = _f.Screen(new Vector2(-3, -3));
+
+        Drag(empty, empty + new Vector2(200, 0));
+
+        Assert.Equal(PanOfTheEmptyDrag, Vector2.Distance(cameraAt, _f.Camera.Transform.Position), 3);
+    }
+
+    // How far the field moves under a 200-pixel drag across an empty spot, in field units.
+    private const float PanOfTheEmptyDrag = 0.082f;
 }

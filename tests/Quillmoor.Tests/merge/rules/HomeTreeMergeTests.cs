@@ -10,16 +10,8 @@ public sealed class HomeTreeMergeTests : IDisposable
 {
     private readonly RandomScope _random = new(new SystemRandomSource(3));
 
-    public HomeTreeMergeTests()
-    {
-        Contexts.sharedInstance.Reset();
-        Contexts.sharedInstance.game.ForgetMergedEntityData();
-    }
-
     public void Dispose()
     {
-        Contexts.sharedInstance.Reset();
-        Contexts.sharedInstance.game.ForgetMergedEntityData();
         TweenEngine.Shared.KillAll();
         _random.Dispose();
     }
@@ -27,7 +19,7 @@ public sealed class HomeTreeMergeTests : IDisposable
     [Fact]
     public void The_merge_groups_of_the_home_tree_turn_three_dropped_figures_into_one_result_on_the_merge_cell()
     {
-        var world = new MergeWorld(world: Contexts.sharedInstance);
+        var world = new MergeWorld();
         world.Game.SetAllFigureData(world.Records);
         var tree = SceneController.CreateGameSystems(world.World, new SceneServices());
         tree.ActivateReactiveSystems();

@@ -10,7 +10,7 @@ public sealed class ButtonStateTests : IDisposable
     private static ButtonStateRules Rules(int greatCount = 0, int smallCount = 0, int greatLimit = 3, int smallLimit = 3) =>
         new(5, 30, 60, TimeSpan.FromMinutes(15), greatLimit, smallLimit, greatCount, smallCount);
 
-    private readonly Contexts _world = Contexts.sharedInstance;
+    private readonly Contexts _world = new();
     private readonly StateTimers _timers = new();
 
     private ProductionServices Services => new() { Bus = _bus.Bus };

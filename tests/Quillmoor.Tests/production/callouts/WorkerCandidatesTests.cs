@@ -1,10 +1,8 @@
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Production.Callouts;
 
 /// <summary>Who the work callout offers for a job, and in which order the arrows go through them.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class WorkerCandidatesTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
@@ -20,11 +18,11 @@ public sealed class WorkerCandidatesTests : IDisposable
         _f.Dispose();
     }
 
-    private static Contexts World => Contexts.sharedInstance;
+    private Contexts World => _f.World;
 
     private CharacterServices Services(ButlerController? butler = null) => new() { Player = _f.Player, Configs = _f.Configs, Butler = butler };
 
-    private static GameEntity Job(int workerEnergy, string work = "00:01:00")
+    private GameEntity Job(int workerEnergy, string work = "00:01:00")
     {
         var job = World.game.CreateEntity();
         job.AddEntityData(new FigureData { EntityID = "web", UniqueID = "web-u" });

@@ -19,11 +19,12 @@ internal sealed class BusFixture
 
     /// <param name="withReceivers">Whether the game's receivers are stood in for; without them a test adds only its own.</param>
     /// <param name="player">The player the conditions read.</param>
-    public BusFixture(bool withReceivers = true, Func<QMR.DataManagement.Player?>? player = null)
+    /// <param name="world">The world the conditions read; one of the fixture's own when none.</param>
+    public BusFixture(bool withReceivers = true, Func<QMR.DataManagement.Player?>? player = null, Contexts? world = null)
     {
         Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
         {
-            SceneName = () => nameof(SceneType.HomeScene), Player = player ?? (() => null), World = Contexts.sharedInstance,
+            SceneName = () => nameof(SceneType.HomeScene), Player = player ?? (() => null), World = world ?? new Contexts(),
         }), () => Model.IsGameLoaded);
         if (withReceivers)
         {

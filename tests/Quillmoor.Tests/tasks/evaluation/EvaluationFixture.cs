@@ -5,7 +5,7 @@ using QMR.Tests.PlayerData;
 namespace QMR.Tests.Tasks.Evaluation;
 
 /// <summary>
-/// The shared world with a small field, a player over in-memory records, the home scene and a fixed clock handed to the
+/// A world of its own with a small field, a player over in-memory records, the home scene and a fixed clock handed to the
 /// condition rules. Everything it sets is put back.
 /// </summary>
 internal sealed class EvaluationFixture : IDisposable
@@ -23,7 +23,7 @@ internal sealed class EvaluationFixture : IDisposable
         });
     }
 
-    public Contexts World { get; } = Contexts.sharedInstance;
+    public Contexts World { get; } = new();
 
     public FieldFixture Field { get; }
 

@@ -1,11 +1,9 @@
 using QMR.DataManagement;
 using QMR.Predicates;
-using QMR.Tests.World;
 using static QMR.Tests.Tasks.Evaluation.EvaluationFixture;
 
 namespace QMR.Tests.Tasks.Evaluation;
 
-[Collection(WorldCollection.Name)]
 public sealed class ProgressRuleTests : IDisposable
 {
     private readonly EvaluationFixture _fixture = new();

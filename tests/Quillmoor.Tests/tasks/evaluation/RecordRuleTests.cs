@@ -1,10 +1,8 @@
 using QMR.DataManagement;
-using QMR.Tests.World;
 using static QMR.Tests.Tasks.Evaluation.EvaluationFixture;
 
 namespace QMR.Tests.Tasks.Evaluation;
 
-[Collection(WorldCollection.Name)]
 public sealed class RecordRuleTests : IDisposable
 {
     private readonly EvaluationFixture _fixture = new();

@@ -1,9 +1,7 @@
-using QMR.Tests.World;
 using static QMR.Tests.Tasks.Evaluation.EvaluationFixture;
 
 namespace QMR.Tests.Tasks.Evaluation;
 
-[Collection(WorldCollection.Name)]
 public sealed class SceneGateTests : IDisposable
 {
     private readonly EvaluationFixture _fixture = new();

@@ -1,10 +1,8 @@
 using QMR.Tests.Field.Views;
-using QMR.Tests.World;
 using static QMR.Tests.Tasks.Evaluation.EvaluationFixture;
 
 namespace QMR.Tests.Tasks.Evaluation;
 
-[Collection(WorldCollection.Name)]
 public sealed class StateAndNoteHandlerTests : IDisposable
 {
     private readonly EvaluationFixture _fixture = new();

@@ -7,7 +7,7 @@ using QMR.Tests.PlayerData;
 namespace QMR.Tests.Tasks.Quests;
 
 /// <summary>
-/// A loaded game of quests without a window: the shared world with a small field, a player over in-memory records
+/// A loaded game of quests without a window: a world of its own with a small field, a player over in-memory records
 /// with a quest model, the quest and task controllers handed to the tasks' services, fresh bus tables, the home scene and a
 /// settable clock. Everything it sets is put back.
 /// </summary>
@@ -70,7 +70,7 @@ internal sealed class QuestFixture : IDisposable
         Bus.Init();
     }
 
-    public Contexts World { get; } = Contexts.sharedInstance;
+    public Contexts World { get; } = new();
 
     /// <summary>Where the tasks' countdowns run.</summary>
     public Quillmoor.Engine.Routines.RoutineScheduler Routines { get; }
