@@ -74,8 +74,13 @@ public sealed class ChestPopup : Popup
         services.Navigation?.ShowPopup<ChestPopup>(order: 4).Init(services, contexts, chest);
 
     /// <summary>Opens the popup with chest definitions as a hint.</summary>
-    public static void ShowHint(MenuNavigationController? navigation, List<FigureData> figures) =>
-        navigation?.ShowPopup<ChestPopup>(order: 4).InitFromHint(figures);
+    /// <summary>
+    /// Shows what chests may give, their items looked up in the caller's world and judged by its drop rules: the popup's
+    /// own set is the field's only once a chest of the field was opened, and before that it looks into an empty world,
+    /// where every item is unknown and the list stays empty.
+    /// </summary>
+    public static void ShowHint(MenuNavigationController? navigation, List<FigureData> figures, Contexts world, DropRules drops) =>
+        navigation?.ShowPopup<ChestPopup>(order: 4).InitFromHint(figures, new ProductionServices { World = world, Drops = drops });
 
     /// <summary>The chance shown for an estimated chance: cut to a whole percent, kept within 1 to 99.</summary>
     public static int ShownPercent(float chance) => PopupItemView.ShownPercent(chance);
