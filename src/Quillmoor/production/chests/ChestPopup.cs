@@ -113,7 +113,7 @@ public sealed class ChestPopup : Popup
 
     /// <summary>
     /// Shows chest definitions as a hint, one after another, without an open button. The services say what the rows'
-    /// ids stand for; without them, the level now loaded does.
+    /// ids stand for; without them, the set the popup was last given does.
     /// </summary>
     public void InitFromHint(List<FigureData> figures, ProductionServices? services = null)
     {
@@ -127,6 +127,8 @@ public sealed class ChestPopup : Popup
         if (_setFigures.Count > 0)
         {
             ShowChestInfoView(_setFigures[0]);
+            Quillmoor.Engine.Diagnostics.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Chest hint: {0}, {1} rows",
+                _setFigures[0].EntityID, _chestItems.Count));
         }
         Init();
     }
