@@ -31,6 +31,31 @@ public class BotRepeatTests
         Assert.DoesNotContain("Work owed by another thread did not come", first.Output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public async Task The_bot_s_debug_lines_leave_its_road_as_it_is()
+    {
+        // Seed 17 meets a sleeping member in front of a figure it wants during its 13th quest: the debug line that
+        // names what a press there takes once threw on her and cut the bot's turn short, and its road went another way.
+        Assert.True(GameProcess.HasDisplay, "the bot's runs open the game's window on Xvfb; run them through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-botdebug").FullName;
+        string[] Args(string name) => [.. PlayThroughTests.BotDate, "--fixed-step", "--no-draw", "--bot", "--seed", "17",
+            "--data-dir", Path.Combine(folder, name), "--bot-quit-after", "14"];
+        var plain = Task.Run(() => GameProcess.Run(PlayThroughTests.SessionLimit, Args("plain")));
+        var logged = Task.Run(() =>
+        {
+            using var game = GameProcess.StartWrapped("sh", "-c", "QM_BOT_DEBUG=1 exec " + GameProcess.GameCommand(Args("logged")));
+            return game.Finish(PlayThroughTests.SessionLimit);
+        });
+        var (first, second) = (await plain, await logged);
+        Assert.True(first.ExitCode == 0, Tail(first.Output));
+        Assert.True(second.ExitCode == 0, Tail(second.Output));
+
+        Assert.Contains("] debug tap ", second.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("PlayerBot.Update on", second.Output, StringComparison.Ordinal);
+        Assert.Contains("Bot reads before restart: ", first.Output, StringComparison.Ordinal);
+        Assert.Equal(Moves(first.Output), Moves(second.Output));
+    }
+
     // What the bot did and read, in order: its moves, its readings after each load and before the quit (the place,
     // level, balances, quests, rooms and a hash of every figure on its cell) and its stop with the game time.
     private static List<string> Moves(string output) =>

@@ -11,8 +11,10 @@ public class LoadingDownloadPlayTests
         MousePlayTests.RequirePlay();
         var folder = Directory.CreateTempSubdirectory("qm-download").FullName;
         var shot = Path.Combine(folder, "download.png");
+        // The picture is of the very frame that showed the bar: the download runs on the wall's clock beside the frames,
+        // so on a busy machine it can end, and the bar hide, before any later frame is drawn.
         var run = GameProcess.Run("--fixed-step", Program.SkipDialoguesOption, "--data-dir", Path.Combine(folder, "data"), "--after-load", "--frames", "30",
-            "--screenshot", shot, "--screenshot-on", "Loading screen: the download bar shows", "--screenshot-delay", "1");
+            "--screenshot", shot, "--screenshot-on", "Loading screen: the download bar shows");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.Contains("Downloading the content of Home", run.Output);
         Assert.Contains("Loading screen: the download bar hides", run.Output);

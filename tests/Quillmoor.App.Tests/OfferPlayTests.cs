@@ -65,8 +65,13 @@ public class OfferPlayTests
             // The chest's lot tells what the chest may give.
             mouse.Click(ChestInfo);
             game.WaitForLine("Offer lot info: " + Chest);
+            // No chest of the field was opened yet: the rows are the offer's own world's.
+            game.WaitForLine("Chest hint: " + Chest + ", ");
+            var hint = game.Output.Split('\n').First(l => l.Contains("Chest hint: ", StringComparison.Ordinal));
+            Assert.EndsWith($"Chest hint: {Chest}, 2 rows", hint.TrimEnd(), StringComparison.Ordinal);
             game.WaitFrames(FramesBetweenPictures);
             mouse.Screenshot(Path.Combine(folder, "chest.png"));
+            File.Copy(Path.Combine(folder, "chest.png"), Path.Combine(Path.GetTempPath(), "qm-offer-chest.png"), true);
             mouse.Click(ChestClose);
             game.WaitFrames(60);
             // Closed, the offer waits on the HUD with its countdown; its button opens it again.

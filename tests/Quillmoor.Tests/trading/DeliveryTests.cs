@@ -1,5 +1,6 @@
 using QMR.DataManagement;
 using QMR.Entity.Delivery;
+using QMR.Tests.Tasks.Bus;
 using QMR.Tests.World;
 
 namespace QMR.Tests.Trading;
@@ -12,6 +13,7 @@ namespace QMR.Tests.Trading;
 public sealed class DeliveryTests : IDisposable
 {
     private readonly TradingFixture _trading = new();
+    private readonly BusFixture _bus = new(withReceivers: false);
     private readonly DeliverySystems _delivery;
     private readonly TradingServices _services;
     private readonly AddTimerSystem _timers;
@@ -21,7 +23,7 @@ public sealed class DeliveryTests : IDisposable
     public DeliveryTests()
     {
         _clock = LocalClock.Use(() => _now);
-        _services = _trading.Services();
+        _services = _trading.Services(bus: _bus.Bus);
         _delivery = new DeliverySystems(_trading.World, _services);
         _timers = new AddTimerSystem(_trading.World, () => null, new PlayerTimerRecords(_trading.Player));
         _delivery.ActivateReactiveSystems();
@@ -144,5 +146,24 @@ public sealed class DeliveryTests : IDisposable
 
         Assert.Equal(DeliveryStatus.Cooldown, delivery.deliveryData.DeliveryData.Status);
         Assert.True(delivery.hasTimer);
+    }
+
+    [Theory]
+    [InlineData(DeliveryStatus.RewardReadyToCollect, PredicateGameEvent.SuccessBoxDelivery)]
+    [InlineData(DeliveryStatus.Cooldown, PredicateGameEvent.ClickOnDelivery)]
+    public void A_tap_on_the_delivery_counts_for_a_quest_on_its_game_event(DeliveryStatus status, PredicateGameEvent reported)
+    {
+        var delivery = Delivery(status, Box("Sector_1", ("cup", 1)));
+        Frame();
+        Assert.Equal(status, delivery.deliveryData.DeliveryData.Status);
+        var held = new List<PredicateGameEvent>();
+        foreach (var gameEvent in new[] { PredicateGameEvent.SuccessBoxDelivery, PredicateGameEvent.ClickOnDelivery })
+        {
+            _bus.Bus.AddPredicateDataListener(BusFixture.OnEvent(gameEvent), () => held.Add(gameEvent), false);
+        }
+
+        delivery.reactiveOnField.OnPointerUp(default);
+
+        Assert.Equal([reported], held);
     }
 }

@@ -74,8 +74,13 @@ public sealed class ChestPopup : Popup
         services.Navigation?.ShowPopup<ChestPopup>(order: 4).Init(services, contexts, chest);
 
     /// <summary>Opens the popup with chest definitions as a hint.</summary>
-    public static void ShowHint(MenuNavigationController? navigation, List<FigureData> figures) =>
-        navigation?.ShowPopup<ChestPopup>(order: 4).InitFromHint(figures);
+    /// <summary>
+    /// Shows what chests may give, their items looked up in the caller's world and judged by its drop rules: the popup's
+    /// own set is the field's only once a chest of the field was opened, and before that it looks into an empty world,
+    /// where every item is unknown and the list stays empty.
+    /// </summary>
+    public static void ShowHint(MenuNavigationController? navigation, List<FigureData> figures, Contexts world, DropRules drops) =>
+        navigation?.ShowPopup<ChestPopup>(order: 4).InitFromHint(figures, new ProductionServices { World = world, Drops = drops });
 
     /// <summary>The chance shown for an estimated chance: cut to a whole percent, kept within 1 to 99.</summary>
     public static int ShownPercent(float chance) => PopupItemView.ShownPercent(chance);
@@ -108,7 +113,7 @@ public sealed class ChestPopup : Popup
 
     /// <summary>
     /// Shows chest definitions as a hint, one after another, without an open button. The services say what the rows'
-    /// ids stand for; without them, the level now loaded does.
+    /// ids stand for; without them, the set the popup was last given does.
     /// </summary>
     public void InitFromHint(List<FigureData> figures, ProductionServices? services = null)
     {
@@ -122,6 +127,8 @@ public sealed class ChestPopup : Popup
         if (_setFigures.Count > 0)
         {
             ShowChestInfoView(_setFigures[0]);
+            Quillmoor.Engine.Diagnostics.Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Chest hint: {0}, {1} rows",
+                _setFigures[0].EntityID, _chestItems.Count));
         }
         Init();
     }

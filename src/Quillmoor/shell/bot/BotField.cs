@@ -317,9 +317,20 @@ public sealed class BotField(UiEventSystem ui, BotGame game)
             var at = camera.WorldToScreen(cell + n);
             var hit = ui.Raycast(at, out _);
             var pressed = MainInputMode.PressedFigure(game, FieldCells.ScreenToWorld(camera, at), FieldCells.ScreenToCell(game, camera, at));
-            return $"{at:0} reach {Reach.Contains(at.ToPoint())} ui {hit?.SceneObject.Name} press {(pressed == figure ? "it" : pressed?.figureParameters.FigureId ?? pressed?.ToString() ?? "none")}";
+            return $"{at:0} reach {Reach.Contains(at.ToPoint())} ui {hit?.SceneObject.Name} press {(pressed == figure ? "it" : NameOf(pressed))}";
         }));
     }
+
+    /// <summary>
+    /// What a press takes, by name: a figure's id, else its entity's name. A press picks a sleeping member of the family
+    /// before the figures, and she has no figure parameters to read: asking for them threw, and that throw, in the
+    /// report of a stall or in a debug line, cut the bot's turn short and sent it on another road.
+    /// </summary>
+    public static string NameOf(GameEntity? pressed) =>
+        pressed is null ? "none"
+        : pressed.hasFigureParameters ? pressed.figureParameters.FigureId
+        : pressed.hasEntityName ? pressed.entityName.Name
+        : pressed.ToString();
 
     /// <summary>
     /// Whether two cells fit in reach together, however the view stands: their distance on the screen leaves a margin

@@ -268,7 +268,7 @@ public sealed class OfferVariant
         Action? open = figure switch
         {
             { IsArtifact: true } => () => _shop.Navigation?.ShowPopup<ArtifactInfoSecondPopup>(order: 4).Init(figure, _shop.World.game),
-            { Chest: true } => () => ChestPopup.ShowHint(_shop.Navigation, [figure]),
+            { Chest: true } => () => ChestPopup.ShowHint(_shop.Navigation, [figure], _shop.World, _shop.Drops),
             _ => null,
         };
         info.SceneObject.SetActive(open is not null);

@@ -146,8 +146,8 @@ public sealed class DeliveryController
         {
             return;
         }
-        _services.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
-            new GameEventWithArg(PredicateGameEvent.SuccessBoxDelivery, null));
+        // A plain game event carries the event itself: its handler refuses any other payload, and the report would count for nothing.
+        _services.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.SuccessBoxDelivery);
         MoveView(entity, entity.hasTilePosition ? entity.tilePosition.Position : CarPosition(entity));
         if (entity.hasAnimator && entity.animator.Animator is { } animator)
         {
@@ -172,8 +172,7 @@ public sealed class DeliveryController
     /// <summary>A tap on the delivery between deliveries opens its page of the trading screen.</summary>
     public void OpenPopup(GameEntity entity)
     {
-        _services.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true,
-            new GameEventWithArg(PredicateGameEvent.ClickOnDelivery, null));
+        _services.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.ClickOnDelivery);
         SalesmanPopup.Open(_services, entity);
     }
 
