@@ -12,7 +12,6 @@ public static class ProcessHooks
         LocalizationController.Active = null;
         AssetManager.Catalog = null;
         AssetManager.OpenGroups = null;
-        FieldObjectViews.Current = new FieldObjectViews();
         WorldViewKit.Look = null;
         MT.Detach();
     }

@@ -317,7 +317,6 @@ public sealed class CompositionRoot
                 SalesmanLeaves = () => SalesmanDeparture.Leave(navigation, _services?.Salesman, player),
             },
         };
-        FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
         WorldViewKit.Look = ui.Services.Look;
         _worldViewComponents.Tweens = () => _runtime.Tweens;
         _worldViewComponents.Routines = () => _runtime.Routines;
