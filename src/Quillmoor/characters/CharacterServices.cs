@@ -1,4 +1,5 @@
 using QMR.DataManagement;
+using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Routines;
 
 /// <summary>
@@ -25,6 +26,9 @@ public sealed class CharacterServices
     public QueController? Queues { get; init; }
 
     public ButlerController? Butler { get; init; }
+
+    /// <summary>Loads an animation controller by asset key (the butler's station); the asset catalog's unless a test hands in its own.</summary>
+    public Func<string, Task<AnimatorController?>> Animations { get; init; } = AnimatorControllerLoader.LoadAnimatorControllerFromAddressable;
 
     public SoundController? Sound { get; init; }
 
