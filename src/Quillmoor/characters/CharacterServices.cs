@@ -67,4 +67,7 @@ public sealed class CharacterServices
 
     /// <summary>The entity world whose family members and beds the popups show; an empty one shows nobody.</summary>
     public Contexts World { get; init; } = new();
+
+    /// <summary>The camera moves that lock the controls while the main camera travels; none moves nothing.</summary>
+    public Func<CameraMoveServices?> CameraMoves { get; init; } = static () => null;
 }

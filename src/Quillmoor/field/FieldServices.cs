@@ -148,6 +148,9 @@ public sealed class FieldServices
     /// <summary>The player's controls, which camera moves lock while they fly.</summary>
     public IInputControls? Controls { get; init; }
 
+    /// <summary>The camera moves that lock the controls while the main camera travels; none moves nothing.</summary>
+    public Func<CameraMoveServices?> CameraMoves { get; init; } = static () => null;
+
     private RewardServices? _rewards;
 
     /// <summary>What the countdowns of the field's objects use; unless handed one, this set's own services.</summary>

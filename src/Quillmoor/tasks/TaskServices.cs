@@ -91,6 +91,9 @@ public sealed class TaskServices
     /// <summary>The local time the daily quests' rotation and boosts count with; the phone's clock unless a test hands another.</summary>
     public Func<DateTime> Now { get; init; } = () => LocalClock.Now;
 
+    /// <summary>The camera moves that lock the controls while the main camera travels; none moves nothing.</summary>
+    public Func<CameraMoveServices?> CameraMoves { get; init; } = static () => null;
+
     /// <summary>The level screen of the scene now loaded; none in a friend's home or outside a scene.</summary>
     public LevelScreen? LevelScreen() => ExtensionMethods.GetCurrentLevelScreen(SceneType(), Navigation);
 }

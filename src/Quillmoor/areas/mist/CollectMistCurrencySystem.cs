@@ -105,7 +105,7 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
         }
         if (data.CollectedCurrency == 1)
         {
-            ExtensionMethods.ForceCameraJumpWithDurationTo(mist.tilePosition.Position, 0.5f, null);
+            _areas.CameraMoves()?.ForceCameraJumpWithDurationTo(mist.tilePosition.Position, 0.5f, null);
         }
         var tweens = Tweens();
         var view = currencyView;

@@ -65,10 +65,7 @@ public static class KindSetup
         }
         if (entity.isEntityToCenterCameraOn)
         {
-            if (ExtensionMethods.CameraServices is not null)
-            {
-                ExtensionMethods.MoveCameraToPosition(entity.tilePosition.Position, null, false, false, true);
-            }
+            field.CameraMoves()?.MoveCameraToPosition(entity.tilePosition.Position, null, false, false, true);
             entity.isEntityToCenterCameraOn = false;
         }
         FirstLaunchSetup.Run(context, entity, view, field.Player);

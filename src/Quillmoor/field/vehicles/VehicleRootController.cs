@@ -14,13 +14,16 @@ public sealed class VehicleRootController
 
     private readonly Transform _root;
     private readonly Func<TweenEngine> _tweens;
+    private readonly Func<CameraMoveServices?> _cameraMoves;
     private Drive? _current;
 
-    public VehicleRootController(Transform root, IReadOnlyList<ParkingRoots> routes, Func<TweenEngine>? tweens = null)
+    /// <param name="cameraMoves">The camera moves that follow a car the camera goes with; none follows none.</param>
+    public VehicleRootController(Transform root, IReadOnlyList<ParkingRoots> routes, Func<TweenEngine>? tweens = null, Func<CameraMoveServices?>? cameraMoves = null)
     {
         _root = root;
         ParkingParkingRoots = routes;
         _tweens = tweens ?? (() => FieldTweens.Of(root.SceneObject));
+        _cameraMoves = cameraMoves ?? (static () => null);
     }
 
     /// <summary>The routes of the home: where the delivery car and the mother's car come from.</summary>
@@ -75,7 +78,7 @@ public sealed class VehicleRootController
         if (followTarget)
         {
             CameraController.GetInstantiated()?.Teleport(car.Transform.Position);
-            ExtensionMethods.FollowTarget(car.Transform);
+            _cameraMoves()?.FollowTarget(car.Transform);
         }
         drive.Tween = _tweens().To(() => car.Transform.Position, p => car.Transform.Position = p, target, seconds)
             .SetEase(Ease.Linear)
@@ -121,7 +124,7 @@ public sealed class VehicleRootController
             }
             if (FollowsCamera)
             {
-                ExtensionMethods.FollowTarget(null);
+                owner._cameraMoves()?.FollowTarget(null);
             }
             if (ReferenceEquals(owner._current, this))
             {

@@ -150,6 +150,8 @@ public sealed class CompositionRoot
         var playerHooks = new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs,
             (action, amount) => PlayerActivityLeaderboardController.UpdateLeaderBoardScore(social ?? noSocial, action, amount));
         var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences, playerHooks));
+        // The camera moves are built once the input and the menus exist; the sets ask for them when they move the camera.
+        CameraMoveServices? cameraMoves = null;
         // The butler is one of the characters' services and uses the rest of them: it is handed the call to them.
         CharacterServices? characters = null;
         var noCharacters = new CharacterServices();
@@ -195,6 +197,7 @@ public sealed class CompositionRoot
         // The events' services; what the start-up builds after the events' controllers is handed as calls to it.
         var eventServices = new EventServices
         {
+            CameraMoves = () => cameraMoves,
             Journal = fieldJournal, Drops = drops,
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Flow = _runtime.Flow, Preferences = _runtime.Preferences, Save = saveManager, Contexts = contexts, Balloons = balloons,
@@ -266,6 +269,7 @@ public sealed class CompositionRoot
         var piggyBank = liveOps.PiggyBank;
         characters = new CharacterServices
         {
+            CameraMoves = () => cameraMoves,
             Bus = bus,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Queues = que, Butler = butler, Sound = sound,
             Vfx = ui.Vfx, WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Basement = basement,
@@ -274,6 +278,7 @@ public sealed class CompositionRoot
         };
         var production = new ProductionServices
         {
+            CameraMoves = () => cameraMoves,
             Bus = bus, Drops = drops,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
@@ -286,6 +291,7 @@ public sealed class CompositionRoot
         ScenarioController? scenario = null;
         var field = fieldServices = new FieldServices
         {
+            CameraMoves = () => cameraMoves,
             Journal = fieldJournal, Drops = drops, World = contexts,
             Bus = bus,
             Characters = characters,
@@ -345,6 +351,7 @@ public sealed class CompositionRoot
         // The areas: sectors, mist, pedestals, shelf, basement and artifacts.
         areas = new AreaServices
         {
+            CameraMoves = () => cameraMoves,
             Journal = fieldJournal,
             World = contexts,
             Model = model, Bus = bus, Player = player, Shops = shop.Windows, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
@@ -424,6 +431,7 @@ public sealed class CompositionRoot
         // Tasks: the tutorial's appearing elements, the task states and the characters' messages share the tasks' services.
         tasks = new TaskServices
         {
+            CameraMoves = () => cameraMoves,
             Bus = bus, Ui = ui.Services, World = contexts,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Input = inputController, Experience = experience,
             Avatars = socialServices.Avatars, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,
@@ -471,7 +479,7 @@ public sealed class CompositionRoot
             TextField.Listen(keyboard);
         }
         LevelBarView.Register(progression);
-        ExtensionMethods.CameraServices = new CameraMoveServices
+        cameraMoves = new CameraMoveServices
         {
             Camera = MainFieldCamera.Instance, Input = inputController, Popups = new CharacterPopupHiding(navigation),
             Routines = _runtime.Routines, Global = _configs.GlobalGameConfig,
