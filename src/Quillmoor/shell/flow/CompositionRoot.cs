@@ -528,7 +528,7 @@ public sealed class CompositionRoot
         LiveOpsEventContent.Register(saveManager, events.LiveOpsEvents);
         LiveOpsShops.Register(events.LiveOpsEvents, navigation);
         LiveOpsHud.Register(liveOps);
-        CameraVisualEffectsHud.Register(_cameraVisualEffectsController);
+        CameraVisualEffectsHud.Register(_cameraVisualEffectsController, navigation);
         CharacterHud.Register(characters);
         FriendsRewardTrackHud.Register(socialServices);
         online.Ads.SetPresenter(new AdCardPresenter(navigation));
