@@ -103,14 +103,14 @@ public sealed class CameraGestures
             // had begun to pan it before the finger went far enough to grab.
             if (!model.IsMoving)
             {
-                _camera.Move(TouchControlHandler.CurrentDragValue, _camera.TouchMoveSpeed);
+                _camera.Move(_touch?.dragValue ?? Vector2.Zero, _camera.TouchMoveSpeed);
             }
             else if (!wasMoving)
             {
                 _camera.HoldView();
             }
             wasMoving = model.IsMoving;
-            var scale = TouchControlHandler.CurrentScaleValue;
+            var scale = _touch?.scaleValue ?? 0f;
             if (scale != 0f)
             {
                 _camera.ZoomModel.IsZooming = true;

@@ -491,7 +491,7 @@ public sealed class FieldCameraController : Component, ICameraController
         {
             return;
         }
-        if (_zoom.IsZooming && !_gestures.IsTouching && TouchControlHandler.CurrentScaleValue == 0f)
+        if (_zoom.IsZooming && !_gestures.IsTouching && (_touch?.scaleValue ?? 0f) == 0f)
         {
             _zoom.IsZooming = false;
         }

@@ -4,8 +4,8 @@ using Quillmoor.Engine.Scene;
 namespace QMR.Tests.Field.FieldCamera;
 
 /// <summary>
-/// The touch handler over flags of its own, so it runs alongside the other tests: the one mark it leaves process-wide
-/// (the handler last woken) is read only by the camera tests, which run apart.
+/// The touch handler over flags of its own, so it runs alongside the other tests: the camera reads the drag and the
+/// zoom of the handler it holds.
 /// </summary>
 public sealed class TouchControlHandlerTests
 {
@@ -27,9 +27,9 @@ public sealed class TouchControlHandlerTests
     {
         Assert.Equal(Vector2.Zero, _touch.dragValue);
         _touch.Step(TouchSample.OneFinger(true, new Vector2(14, 7), new Vector2(4, -3)));
-        Assert.Equal(new Vector2(4, -3), TouchControlHandler.CurrentDragValue);
+        Assert.Equal(new Vector2(4, -3), _touch.dragValue);
         _touch.FingerUp();
-        Assert.Equal(Vector2.Zero, TouchControlHandler.CurrentDragValue);
+        Assert.Equal(Vector2.Zero, _touch.dragValue);
     }
 
     [Fact]
