@@ -56,6 +56,25 @@ public sealed class FieldCameraTests : IDisposable
     }
 
     [Fact]
+    public void A_camera_pans_by_its_own_touch_handler_while_another_field_camera_is_awake()
+    {
+        // A second game's camera (a friend's home, another test) wakes after this one and is left alone.
+        using var other = new CameraRig(Level);
+        other.Run();
+        var start = _rig.Position;
+        var otherStart = other.Position;
+
+        _rig.Press(Middle);
+        _rig.Drag(new Vector2(20, 0), 30);
+        _rig.Release();
+        _rig.Run(120);
+        other.Run(120);
+
+        Assert.Equal(start.X - 3.125f, _rig.Position.X, 1);
+        Assert.Equal(otherStart, other.Position);
+    }
+
+    [Fact]
     public void A_drag_that_starts_on_the_interface_does_not_pan()
     {
         var start = _rig.Position;
