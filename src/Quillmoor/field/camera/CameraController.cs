@@ -10,9 +10,6 @@ public static class CameraController
 {
     private static FieldCameraController? _self;
 
-    /// <summary>While set, the camera's zoom stays where it is (the camera rests on a finished travel's photo point).</summary>
-    public static bool _freezeCameraZoom;
-
     /// <summary>The routine tag of the camera's gestures.</summary>
     public static readonly string RoutineTag = GameModel.CameraControllerID.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

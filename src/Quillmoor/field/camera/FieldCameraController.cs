@@ -71,6 +71,9 @@ public sealed class FieldCameraController : Component, ICameraController
 
     public float DecelerationMultiplier { get; set; } = 1f;
 
+    /// <summary>While set, this camera's zoom stays where it is (it rests on a finished travel's photo point).</summary>
+    public bool FreezeZoom { get; set; }
+
     /// <summary>Glide rate of dragged figures.</summary>
     public float ObjectMovingTime
     {
@@ -224,7 +227,7 @@ public sealed class FieldCameraController : Component, ICameraController
     /// <summary>Zooms at once by a factor (above 1 closer), keeping the world point under the pointer where it is.</summary>
     public void Zoom(float factor, Vector2 screenPoint)
     {
-        if (Camera is null || !(factor > 0f) || !float.IsFinite(factor) || CameraController._freezeCameraZoom)
+        if (Camera is null || !(factor > 0f) || !float.IsFinite(factor) || FreezeZoom)
         {
             return;
         }
@@ -487,7 +490,7 @@ public sealed class FieldCameraController : Component, ICameraController
 
     private void ZoomStep(float delta)
     {
-        if (Camera is null || CameraController._freezeCameraZoom)
+        if (Camera is null || FreezeZoom)
         {
             return;
         }
