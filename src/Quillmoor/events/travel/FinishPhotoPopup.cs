@@ -171,7 +171,7 @@ public sealed class FinishPhotoPopup : Popup
     public override void OnBackButtonClick()
     {
         base.OnBackButtonClick();
-        if (CameraController.GetInstantiated() is { } camera)
+        if (FieldCameraController.Of(_events.FieldCamera()) is { } camera)
         {
             camera.FreezeZoom = false;
         }

@@ -100,7 +100,7 @@ public sealed class FinishTravelFlowController
         input?.DisableControls(true);
         var scrollHold = _services.Model()?.Locks.CameraScroll.Hold("camera settles on the travel's photo");
         var point = travelDataConfig?.TravelZoomPoint ?? Vector2.Zero;
-        if (CameraController.GetInstantiated() is { } camera)
+        if (FieldCameraController.Of(_services.FieldCamera()) is { } camera)
         {
             camera.FreezeZoom = true;
             camera.Teleport(point);

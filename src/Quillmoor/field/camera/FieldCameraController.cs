@@ -71,6 +71,10 @@ public sealed class FieldCameraController : Component, ICameraController
 
     public float DecelerationMultiplier { get; set; } = 1f;
 
+    /// <summary>The live field camera controller on a camera's object, or none.</summary>
+    public static FieldCameraController? Of(Camera? camera) =>
+        camera?.SceneObject.GetComponent<FieldCameraController>() is { IsDestroyed: false } controller ? controller : null;
+
     /// <summary>While set, this camera's zoom stays where it is (it rests on a finished travel's photo point).</summary>
     public bool FreezeZoom { get; set; }
 
@@ -441,9 +445,13 @@ public sealed class FieldCameraController : Component, ICameraController
     protected override void Awake()
     {
         _zoom.ApplyDeviceMemory(DeviceMemoryMegabytes());
-        CameraController.Register(this);
         Camera ??= SceneObject.GetComponent<Camera>();
         _touch = SceneObject.GetComponent<TouchControlHandler>() ?? SceneObject.AddComponent(new TouchControlHandler(_field.Model, _field.Gestures));
+        // The sets find the scene's camera through the field's lookup from its first frame on, before it starts.
+        if (Camera is not null)
+        {
+            _field.FieldCameraChanged(Camera);
+        }
     }
 
     protected override void Start()
@@ -481,7 +489,6 @@ public sealed class FieldCameraController : Component, ICameraController
         Detach();
         Runtime.Routines.StopByTag(CameraController.RoutineTag);
         Runtime.Tweens.Kill(GameModel.CameraControllerID);
-        CameraController.Unregister(this);
         if (ReferenceEquals(_field.FieldCamera(), Camera))
         {
             _field.FieldCameraChanged(null);

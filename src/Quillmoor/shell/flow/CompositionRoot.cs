@@ -152,6 +152,7 @@ public sealed class CompositionRoot
         var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences, playerHooks));
         // The camera moves are built once the input and the menus exist; the sets ask for them when they move the camera.
         CameraMoveServices? cameraMoves = null;
+        var cameras = new FieldCameraLookup(_runtime);
         // The butler is one of the characters' services and uses the rest of them: it is handed the call to them.
         CharacterServices? characters = null;
         var noCharacters = new CharacterServices();
@@ -197,7 +198,7 @@ public sealed class CompositionRoot
         // The events' services; what the start-up builds after the events' controllers is handed as calls to it.
         var eventServices = new EventServices
         {
-            CameraMoves = () => cameraMoves,
+            CameraMoves = () => cameraMoves, FieldCamera = cameras.Current,
             Journal = fieldJournal, Drops = drops,
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Flow = _runtime.Flow, Preferences = _runtime.Preferences, Save = saveManager, Contexts = contexts, Balloons = balloons,
@@ -235,7 +236,6 @@ public sealed class CompositionRoot
         // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
         // here once and handed to their users.
         var model = Build(() => new GameModel(inputLocks));
-        var cameras = new FieldCameraLookup(_runtime);
         var migration = new MigrationManager(player,
             new FieldMigrationWorld(player, () => contexts.game, () => model.IsLevelInited ? balloons : null, () => saveManager.Records.EntityData,
                 () => _runtime.Routines, () => _services),
@@ -336,6 +336,7 @@ public sealed class CompositionRoot
         _runtime.Field = field;
         var trading = new TradingServices
         {
+            FieldCamera = cameras.Current,
             Bus = bus, Journal = new JournalLookup(() => journal), Drops = drops,
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Ui = ui.Services, Balloons = balloons, Experience = experience, WorldViews = _worldViewComponents, Basement = basement,
@@ -481,7 +482,7 @@ public sealed class CompositionRoot
         LevelBarView.Register(progression);
         cameraMoves = new CameraMoveServices
         {
-            Camera = MainFieldCamera.Instance, Input = inputController, Popups = new CharacterPopupHiding(navigation),
+            Camera = new MainFieldCamera(cameras.Current), Input = inputController, Popups = new CharacterPopupHiding(navigation),
             Routines = _runtime.Routines, Global = _configs.GlobalGameConfig,
         };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, migration.UpgradeLevel,

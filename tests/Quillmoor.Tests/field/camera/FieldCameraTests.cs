@@ -170,7 +170,7 @@ public sealed class FieldCameraTests : IDisposable
         Assert.False(_rig.Control.IsJumping);
         Assert.True(Vector2.Distance(_rig.Control.ObjectPos, _rig.Position) <= 0.05f * MathF.Sqrt(2f));
 
-        CameraController.JumpToTargetForMain(new Vector2(-5, 3), () => second++, false, false, false);
+        _rig.Control.JumpToTarget(new Vector2(-5, 3), () => second++, false, false, false);
         _rig.Run(240);
         Assert.Equal((1, 1), (first, second));
         _rig.Run(60);
@@ -205,14 +205,14 @@ public sealed class FieldCameraTests : IDisposable
     {
         var target = _rig.Scene.CreateObject("target").Transform;
         target.Position = new Vector2(4, 3);
-        CameraController.FollowForMain(target);
+        _rig.Control.FollowForMain(target);
         _rig.Run(120);
         Assert.Equal(4f, _rig.Position.X, 1);
 
         target.Position = new Vector2(100, 3);
         _rig.Run(240);
         Assert.True(_rig.ViewInsideLevel());
-        Assert.Same(target, CameraController.GetFollowingTarget());
+        Assert.Same(target, _rig.Control.FollowingTarget);
 
         // Lifting a finger that did not move keeps following and the gesture; a drag ends following.
         _rig.Press(Middle);
@@ -228,7 +228,7 @@ public sealed class FieldCameraTests : IDisposable
     public void A_tweened_jump_ignores_the_bounds_and_hands_the_point_over_when_it_ends()
     {
         var done = 0;
-        CameraController.ForceJumpToWithDuration(new Vector2(50, 50), 0.5f, () => done++);
+        _rig.Control.ForceJumpToWithDuration(new Vector2(50, 50), 0.5f, () => done++);
         Assert.True(_rig.Control.BlockMovement);
         _rig.Run(45);
         Assert.Equal(1, done);
