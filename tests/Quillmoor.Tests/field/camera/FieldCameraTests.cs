@@ -1,10 +1,8 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Mathematics;
 
 namespace QMR.Tests.Field.FieldCamera;
 
-[Collection(WorldCollection.Name)]
 public sealed class FieldCameraTests : IDisposable
 {
     private static readonly Rect Level = new(-10, -3, 20, 12);

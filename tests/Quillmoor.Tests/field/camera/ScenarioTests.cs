@@ -1,12 +1,10 @@
 using System.Collections;
 using Microsoft.Xna.Framework;
 using QMR.Root.Controller;
-using QMR.Tests.World;
 using Quillmoor.Engine.Mathematics;
 
 namespace QMR.Tests.Field.FieldCamera;
 
-[Collection(WorldCollection.Name)]
 public sealed class ScenarioTests : IDisposable
 {
     private readonly CameraRig _rig = new(new Rect(-40, -40, 80, 80));

@@ -1,4 +1,3 @@
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Observers;
 

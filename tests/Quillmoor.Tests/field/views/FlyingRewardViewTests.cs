@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Pooling;
 using Quillmoor.Engine.Scene;
