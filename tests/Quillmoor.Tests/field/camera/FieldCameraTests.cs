@@ -176,6 +176,24 @@ public sealed class FieldCameraTests : IDisposable
     }
 
     [Fact]
+    public void A_games_camera_moves_jump_its_own_field_camera_while_a_second_one_is_awake()
+    {
+        using var other = new CameraRig(Level);
+        other.Run();
+        var otherStart = other.Position;
+        var moves = new MainFieldCamera(() => _rig.Camera);
+        var arrived = 0;
+
+        moves.JumpToTargetForMain(new Vector2(5, 3), () => arrived++, false, false, false);
+        _rig.Run(240);
+        other.Run(240);
+
+        Assert.Equal(1, arrived);
+        Assert.Equal(new Vector2(5, 3), moves.ObjectPos);
+        Assert.Equal(otherStart, other.Position);
+    }
+
+    [Fact]
     public void A_jump_with_the_controls_off_turns_them_back_on_before_its_action()
     {
         bool? blockedInAction = null;
