@@ -92,4 +92,7 @@ public sealed class AreaServices
 
     /// <summary>Downloads a group of pictures behind the loading screen, then runs the action.</summary>
     public Action<string, Action> DownloadPictures { get; init; } = (_, _) => { };
+
+    /// <summary>The camera moves that lock the controls while the main camera travels; none moves nothing.</summary>
+    public Func<CameraMoveServices?> CameraMoves { get; init; } = static () => null;
 }

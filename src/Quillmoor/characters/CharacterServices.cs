@@ -1,4 +1,5 @@
 using QMR.DataManagement;
+using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Routines;
 
 /// <summary>
@@ -25,6 +26,9 @@ public sealed class CharacterServices
     public QueController? Queues { get; init; }
 
     public ButlerController? Butler { get; init; }
+
+    /// <summary>Loads an animation controller by asset key (the butler's station); the asset catalog's unless a test hands in its own.</summary>
+    public Func<string, Task<AnimatorController?>> Animations { get; init; } = AnimatorControllerLoader.LoadAnimatorControllerFromAddressable;
 
     public SoundController? Sound { get; init; }
 
@@ -63,4 +67,7 @@ public sealed class CharacterServices
 
     /// <summary>The entity world whose family members and beds the popups show; an empty one shows nobody.</summary>
     public Contexts World { get; init; } = new();
+
+    /// <summary>The camera moves that lock the controls while the main camera travels; none moves nothing.</summary>
+    public Func<CameraMoveServices?> CameraMoves { get; init; } = static () => null;
 }

@@ -118,6 +118,12 @@ public sealed class EventServices
     /// <summary>The scene switches to an event's location and to a travel; none before the scene flow exists.</summary>
     public Func<ISceneSwitch?> Scenes { get; init; } = static () => null;
 
+    /// <summary>The camera of the field now shown, or none.</summary>
+    public Func<Quillmoor.Engine.Cameras.Camera?> FieldCamera { get; init; } = static () => null;
+
+    /// <summary>The camera moves that lock the controls while the main camera travels; none moves nothing.</summary>
+    public Func<CameraMoveServices?> CameraMoves { get; init; } = static () => null;
+
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> on the routines, or at once without them.</summary>
     public void Delay(float seconds, Action action) => Routines.DelayOrRunNow(seconds, action);
 

@@ -27,7 +27,7 @@ public sealed class FinishEventOnDifferentLocationSystem : ReactiveSystem<Differ
         var first = _contexts.game.GetEntities(GameMatcher.EventEntity).FirstOrDefault();
         if (first is { hasLockedBySector: false, hasTilePosition: true })
         {
-            ExtensionMethods.MoveCameraToPosition(first.tilePosition.Position, null, false, false, false);
+            _events.CameraMoves()?.MoveCameraToPosition(first.tilePosition.Position, null, false, false, false);
         }
         // Everything left on the location is sold; the finish view follows the sale with the currency picked up.
         _contexts.autoSale.CreateEntity().AddCollectAllItemsToSale(OpenFinishEventPopup);

@@ -1,8 +1,12 @@
 using QMR.DataManagement;
+using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Cameras;
 using Quillmoor.Engine.Input;
+using Quillmoor.Engine.Mathematics;
+using Quillmoor.Engine.Pooling;
 using Quillmoor.Engine.Preferences;
 using Quillmoor.Engine.Routines;
+using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.Tweening;
 
 /// <summary>
@@ -58,6 +62,15 @@ public sealed class FieldServices
 
     /// <summary>How an ad wisp's offer is drawn; the current level's figures and drop rules unless a test hands in its own.</summary>
     public Func<AdWispOffer>? AdWispOffers { get; init; }
+
+    /// <summary>The view pool the wisps are spawned from and the parent of their views: the world's current level's unless a test hands in its own.</summary>
+    public Func<GameContext, (ViewPool? Pool, Transform? Parent)> WispPlace { get; init; } = WispViews.CurrentLevel;
+
+    /// <summary>Loads an animation controller by asset key for the field's placed entities; the asset catalog's unless a test hands in its own.</summary>
+    public Func<string, Task<AnimatorController?>> Animations { get; init; } = AnimatorControllerLoader.LoadAnimatorControllerFromAddressable;
+
+    /// <summary>The level's rectangle a wisp leaves the field past: the world's current level's unless a test hands in another.</summary>
+    public Func<GameContext, Rect?> LevelBorder { get; init; } = LevelBorderView.CurrentBounds;
 
     /// <summary>The rewarded ads, which the ad wisps play; none before the ad platform has started.</summary>
     public Func<IRewardedAds?> Ads { get; init; } = () => null;
@@ -134,6 +147,9 @@ public sealed class FieldServices
 
     /// <summary>The player's controls, which camera moves lock while they fly.</summary>
     public IInputControls? Controls { get; init; }
+
+    /// <summary>The camera moves that lock the controls while the main camera travels; none moves nothing.</summary>
+    public Func<CameraMoveServices?> CameraMoves { get; init; } = static () => null;
 
     private RewardServices? _rewards;
 

@@ -103,6 +103,9 @@ public sealed class ProductionServices
     /// <summary>The type of the scene now loaded.</summary>
     public Func<SceneType> SceneType { get; init; } = () => global::SceneType.None;
 
+    /// <summary>The camera moves that lock the controls while the main camera travels; none moves nothing.</summary>
+    public Func<CameraMoveServices?> CameraMoves { get; init; } = static () => null;
+
     private SpeedUpServices? _speedUp;
 
     /// <summary>What the speed-up buttons of this folder's popups use: this set's own services.</summary>

@@ -2,7 +2,7 @@ using QMR;
 
 /// <summary>
 /// The few process-wide hooks a run of the shell binds for code that has no run at hand (the world's static sprite
-/// loads, the localized texts, the field's object views). A new run in the same process (a test, a preview) starts
+/// loads, the localized texts, the world views' look). A new run in the same process (a test, a preview) starts
 /// from none of the last run's.
 /// </summary>
 public static class ProcessHooks
@@ -12,7 +12,6 @@ public static class ProcessHooks
         LocalizationController.Active = null;
         AssetManager.Catalog = null;
         AssetManager.OpenGroups = null;
-        FieldObjectViews.Current = new FieldObjectViews();
         WorldViewKit.Look = null;
         MT.Detach();
     }

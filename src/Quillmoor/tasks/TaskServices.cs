@@ -3,6 +3,7 @@ using QMR.DataManagement.Model;
 using QMR.Root.Controller;
 using QMR.UI;
 using Quillmoor.Engine.Cameras;
+using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Routines;
 
 /// <summary>
@@ -90,6 +91,12 @@ public sealed class TaskServices
 
     /// <summary>The local time the daily quests' rotation and boosts count with; the phone's clock unless a test hands another.</summary>
     public Func<DateTime> Now { get; init; } = () => LocalClock.Now;
+
+    /// <summary>Where the dialogue's participants' pictures come from: the asset catalog, unless a test hands in another loader.</summary>
+    public Func<string, Task<Sprite?>> Pictures { get; init; } = static key => ContextExtensions.LoadSpriteFromAddressables(key);
+
+    /// <summary>The camera moves that lock the controls while the main camera travels; none moves nothing.</summary>
+    public Func<CameraMoveServices?> CameraMoves { get; init; } = static () => null;
 
     /// <summary>The level screen of the scene now loaded; none in a friend's home or outside a scene.</summary>
     public LevelScreen? LevelScreen() => ExtensionMethods.GetCurrentLevelScreen(SceneType(), Navigation);

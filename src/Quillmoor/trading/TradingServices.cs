@@ -74,6 +74,9 @@ public sealed class TradingServices
     /// <summary>The scene switches (a departure's clean-up ends in the travel); none before the scene flow exists.</summary>
     public Func<ISceneSwitch?> Scenes { get; init; } = static () => null;
 
+    /// <summary>The camera of the field now shown, or none.</summary>
+    public Func<Quillmoor.Engine.Cameras.Camera?> FieldCamera { get; init; } = static () => null;
+
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> on the routines, or at once without them.</summary>
     public void Delay(float seconds, Action action) => Routines.DelayOrRunNow(seconds, action);
 

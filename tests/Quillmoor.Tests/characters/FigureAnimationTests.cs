@@ -21,15 +21,12 @@ public sealed class FigureAnimationTests : IDisposable
     private readonly SceneRuntime _runtime = new();
     private readonly Scene _scene;
 
-    private readonly Func<string, Task<AnimatorController?>> _loader = AnimatorSetup.Loader;
-
     public FigureAnimationTests() => _scene = _runtime.Scenes.CreateLoaded("Field");
 
     private Contexts World => _f.World;
 
     public void Dispose()
     {
-        AnimatorSetup.Loader = _loader;
         _f.Dispose();
     }
 
@@ -92,7 +89,7 @@ public sealed class FigureAnimationTests : IDisposable
     [Fact]
     public void The_cat_on_the_field_goes_into_an_extra_idle_now_and_then_stands_again_and_the_next_one_follows()
     {
-        AnimatorSetup.Loader = key => Task.FromResult<AnimatorController?>(key == "AnimatorControllers/Figure/House_Pet_N_726AnimatorController" ? Load("Figure/Pet_Cat.json") : null);
+        Func<string, Task<AnimatorController?>> animations = key => Task.FromResult<AnimatorController?>(key == "AnimatorControllers/Figure/House_Pet_N_726AnimatorController" ? Load("Figure/Pet_Cat.json") : null);
         var (pet, _) = Figure("Figure", "House_Pet_N_726");
         pet.AddEntityData(new FigureData { EntityID = "House_Pet_N_726", UniqueID = "pet-u", Pet = true, PetData = new PetData() });
         pet.AddFigureParameters("Pet_Cat", "House_Pet_N_726", "Cat", 1, false);
@@ -100,7 +97,7 @@ public sealed class FigureAnimationTests : IDisposable
         var view = pet.entityView.EntityView;
 
         // As the field places it: the animation starts loading, then the pet's behaviour is set up.
-        KindSetup.Run(World.game, pet, view, pet.entityView.SpriteRenderer, 0, new FieldServices { Routines = _f.Routines, Journal = _f.FieldJournal, World = World });
+        KindSetup.Run(World.game, pet, view, pet.entityView.SpriteRenderer, 0, new FieldServices { Routines = _f.Routines, Journal = _f.FieldJournal, World = World, Animations = animations });
         Assert.NotNull(view.GetComponent<PetController>());
         var animator = pet.animator.Animator;
         var played = new List<(string State, float At)>();
@@ -238,53 +235,47 @@ public sealed class FigureAnimationTests : IDisposable
         var assets = catalog.RootElement.GetProperty("groups").GetProperty("Animations").GetProperty("assets");
         Assert.Equal("sprites/animations/Butler/ButlerChargeStation.json",
             assets.GetProperty(AddButlerChargeStationSystem.AnimatorControllerFolderPath).GetString());
-        var loader = AnimatorSetup.Loader;
         var characters = new CharacterServices { Player = _f.Player, World = World };
         var service = new ButlerController(() => characters) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } };
-        try
+        _f.Define(new ButlerData { EntityID = ButlerController.ButlerID, EntityType = "Butler", Name = "Butler", TextureLocation = "characters/Butler", WorkTimeRemaning = 300f, RestTime = TimeSpan.FromMinutes(15) });
+        service.FirstInit();
+        _f.Player.IsFirstLaunch = false;
+        var (station, renderer) = Figure("Figure", "House_ChargeStation_N_1221");
+        var standing = Sprite.Blank(4, 4, name: "objects/ChargeStation");
+        station.AddEntitySprite(standing);
+        renderer.Sprite = standing;
+        station.AddFigureParameters("ChargeStation", "House_ChargeStation_N_1221", "Charge station", 1, false);
+        var system = new AddButlerChargeStationSystem(World, new CharacterServices
         {
-            AnimatorSetup.Loader = _ => Task.FromResult<AnimatorController?>(Load("Butler/ButlerChargeStation.json"));
-            _f.Define(new ButlerData { EntityID = ButlerController.ButlerID, EntityType = "Butler", Name = "Butler", TextureLocation = "characters/Butler", WorkTimeRemaning = 300f, RestTime = TimeSpan.FromMinutes(15) });
-            service.FirstInit();
-            _f.Player.IsFirstLaunch = false;
-            var (station, renderer) = Figure("Figure", "House_ChargeStation_N_1221");
-            var standing = Sprite.Blank(4, 4, name: "objects/ChargeStation");
-            station.AddEntitySprite(standing);
-            renderer.Sprite = standing;
-            station.AddFigureParameters("ChargeStation", "House_ChargeStation_N_1221", "Charge station", 1, false);
-            var system = new AddButlerChargeStationSystem(World, new CharacterServices { Butler = service, World = World });
-            station.AddChargeButlerStation(null!);
-            system.Execute();
-            var animator = station.animator.Animator;
-            animator.Advance(0.01f);
-            Assert.Equal("objects/ChargeStation", renderer.Sprite!.Name);
+            Butler = service, World = World, Animations = _ => Task.FromResult<AnimatorController?>(Load("Butler/ButlerChargeStation.json")),
+        });
+        station.AddChargeButlerStation(null!);
+        system.Execute();
+        var animator = station.animator.Animator;
+        animator.Advance(0.01f);
+        Assert.Equal("objects/ChargeStation", renderer.Sprite!.Name);
 
-            // A new player's butler starts charged: the station glows full.
-            service.SecondInit();
-            animator.Advance(0.01f);
-            Assert.StartsWith("objects/frames/ChargeStation_Charged_", renderer.Sprite!.Name, StringComparison.Ordinal);
+        // A new player's butler starts charged: the station glows full.
+        service.SecondInit();
+        animator.Advance(0.01f);
+        Assert.StartsWith("objects/frames/ChargeStation_Charged_", renderer.Sprite!.Name, StringComparison.Ordinal);
 
-            // Out at work the station is its own picture again, its animation stopped.
-            service.SpawnButler(null);
-            Assert.False(animator.Enabled);
-            Assert.Same(standing, renderer.Sprite);
+        // Out at work the station is its own picture again, its animation stopped.
+        service.SpawnButler(null);
+        Assert.False(animator.Enabled);
+        Assert.Same(standing, renderer.Sprite);
 
-            // Back in to charge: the charging pictures follow one another.
-            service.ReinitChargeTimer("00:15:00", true);
-            Assert.True(animator.Enabled);
-            var shown = new HashSet<string>();
-            for (var i = 0; i < 8; i++)
-            {
-                animator.Advance(0.15f);
-                Assert.StartsWith("objects/frames/ChargeStation_Charging_", renderer.Sprite!.Name, StringComparison.Ordinal);
-                shown.Add(renderer.Sprite.Name);
-            }
-            Assert.Equal(4, shown.Count);
-        }
-        finally
+        // Back in to charge: the charging pictures follow one another.
+        service.ReinitChargeTimer("00:15:00", true);
+        Assert.True(animator.Enabled);
+        var shown = new HashSet<string>();
+        for (var i = 0; i < 8; i++)
         {
-            AnimatorSetup.Loader = loader;
+            animator.Advance(0.15f);
+            Assert.StartsWith("objects/frames/ChargeStation_Charging_", renderer.Sprite!.Name, StringComparison.Ordinal);
+            shown.Add(renderer.Sprite.Name);
         }
+        Assert.Equal(4, shown.Count);
     }
 
     [Fact]

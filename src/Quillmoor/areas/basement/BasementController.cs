@@ -99,7 +99,7 @@ public sealed class BasementController : IElevatorTiles
 
     private void Jump(bool forceSpawn)
     {
-        var camera = CameraController.GetInstantiated();
+        var camera = FieldCameraController.Of(_areas().FieldCamera());
         camera?.CheckLevelBounds(_isPlayerInBasement, forceSpawn || isFirstSpawn);
         isFirstSpawn = false;
         if (camera != null)
@@ -118,7 +118,7 @@ public sealed class BasementController : IElevatorTiles
             $"The camera is {(IsPlayerInBasement ? "in the basement" : "at home")} at {at.X:0.###}, {at.Y:0.###}, size {size:0.###}"));
     }
 
-    public void SpawnBasementBack() => CameraController.GetInstantiated()?.CheckLevelBounds(true, true);
+    public void SpawnBasementBack() => FieldCameraController.Of(_areas().FieldCamera())?.CheckLevelBounds(true, true);
 
     /// <summary>The end of a home load: a player who was below goes down again.</summary>
     public void OnLevelLoaded()

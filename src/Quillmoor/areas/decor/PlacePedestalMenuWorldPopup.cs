@@ -66,7 +66,7 @@ public sealed class PlacePedestalMenuWorldPopup : GreenButtonCallout
         {
             var from = figure.hasTilePosition ? figure.tilePosition.Position : free[0];
             _areas.Navigation.ShowPointers(PointerData.ConvertVectorToPointerData(free), PointerData.ConvertVectorToPointerData(from));
-            CameraController.JumpToTargetForMain(free[0], static () => { }, false, false, false);
+            FieldCameraController.Of(_areas.FieldCamera())?.JumpToTarget(free[0], static () => { }, false, false, false);
             if (_areas.Input is { } input)
             {
                 input.SwitchInputMode(InputController.InputMode.Pedestalput);

@@ -82,7 +82,7 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
         var amount = currency.currencyData.CurrencyData.Amount;
         SetCollected(mist, data.CollectedCurrency + amount);
         var target = mistView.Transform.Position;
-        var distance = Vector2.Distance(target, CameraController.ObjectPos());
+        var distance = Vector2.Distance(target, FieldCameraController.Of(_areas.FieldCamera())?.ObjectPos ?? Vector2.Zero);
         var duration = Math.Clamp(distance / 6f, 1f, 3f);
         if (currency.hasEntityView && currency.entityView.SpriteRenderer is { } renderer)
         {
@@ -105,7 +105,7 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
         }
         if (data.CollectedCurrency == 1)
         {
-            ExtensionMethods.ForceCameraJumpWithDurationTo(mist.tilePosition.Position, 0.5f, null);
+            _areas.CameraMoves()?.ForceCameraJumpWithDurationTo(mist.tilePosition.Position, 0.5f, null);
         }
         var tweens = Tweens();
         var view = currencyView;

@@ -18,10 +18,11 @@ public sealed class OpenMistSystem : ReactiveSystem<MistEntity>, ICleanupSystem
     {
         _contexts = contexts;
         _areas = areas;
+        JumpCamera = point => _areas.CameraMoves()?.ForceCameraJumpWithDurationTo(point, 0.5f, null);
     }
 
-    /// <summary>The camera jump to an opened mist.</summary>
-    public Action<Microsoft.Xna.Framework.Vector2> JumpCamera { get; set; } = point => ExtensionMethods.ForceCameraJumpWithDurationTo(point, 0.5f, null);
+    /// <summary>The camera jump to an opened mist: the areas' camera moves unless a test sets another.</summary>
+    public Action<Microsoft.Xna.Framework.Vector2> JumpCamera { get; set; }
 
     protected override ICollector<MistEntity> GetTrigger(IContext<MistEntity> context) => context.CreateCollector(MistMatcher.MistToOpen.Added());
 

@@ -353,7 +353,7 @@ public sealed class LockedSectorIconView : Component, Observer
 
     /// <summary>Opens every lock as paid, after an offer bought the sector.</summary>
     public void OpenSectorFromOffer() =>
-        CameraController.JumpToTargetForMain(FieldPosition, () => _createdIcons.ToList().ForEach(i => i.PlayOpenLockAnimationHardCurrencies()),
+        FieldCameraController.Of(_areas.FieldCamera())?.JumpToTarget(FieldPosition, () => _createdIcons.ToList().ForEach(i => i.PlayOpenLockAnimationHardCurrencies()),
             true, false, true);
 
     public void OnNotify(Observable observable)

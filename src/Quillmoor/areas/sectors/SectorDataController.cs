@@ -28,13 +28,14 @@ public sealed class SectorDataController : Observable
     {
         _areas = areas;
         Routines = () => areas().Routines;
+        JumpCamera = point => FieldCameraController.Of(_areas().FieldCamera())?.JumpToTarget(point, null, false, false, true);
     }
 
     /// <summary>Where the check and opening routines run; without one (tests, no shell) a check runs at once.</summary>
     public Func<RoutineScheduler?> Routines { get; set; }
 
-    /// <summary>The camera jump to a lock whose opening starts.</summary>
-    public Action<Vector2> JumpCamera { get; set; } = point => CameraController.JumpToTargetForMain(point, null, false, false, true);
+    /// <summary>The camera jump to a lock whose opening starts: the areas' field camera unless a test sets another.</summary>
+    public Action<Vector2> JumpCamera { get; set; }
 
     /// <summary>The icons waiting for their opening move, first in first out.</summary>
     public int QueuedLocks => _openingLock.Count;

@@ -88,7 +88,7 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
             if (entity.hasGardenBedData && entity.hasRewardController)
             {
                 // The garden bed's growing starts again now that its room is open.
-                FieldObjectViews.Current.SetTime(entity);
+                FieldObjectViews.Of(_areas.WorldViews).SetTime(entity);
             }
         }
     }

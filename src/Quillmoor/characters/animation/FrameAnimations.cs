@@ -9,6 +9,8 @@ using Quillmoor.Engine.Graphics;
 /// </summary>
 public static class FrameAnimations
 {
+    // The shipped sprite folder's pictures, decoded once for the process and keyed by path: the same files for every
+    // game, so a test or a second game sharing them sees only what the first decoded of the shipped content.
     private static FieldSpriteLoader? _fallback;
 
     /// <param name="game">The running world, whose level cuts the frames; none before the run has one.</param>

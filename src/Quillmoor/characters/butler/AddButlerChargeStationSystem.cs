@@ -44,7 +44,7 @@ public sealed class AddButlerChargeStationSystem : ReactiveSystem<GameEntity>
         var stamp = EntityStamp.Of(station);
         try
         {
-            var controller = await AnimatorSetup.Loader(AnimatorControllerFolderPath).ConfigureAwait(true);
+            var controller = await _services.Animations(AnimatorControllerFolderPath).ConfigureAwait(true);
             if (controller is null || !stamp.Lives || !station.hasEntityView || station.entityView.SpriteRenderer is not { } renderer)
             {
                 return;

@@ -94,7 +94,7 @@ public static class FirstLaunchController
         }
         if (moveCamera && mother.hasTilePosition)
         {
-            ExtensionMethods.MoveCameraToPosition(mother.tilePosition.Position, null, false, false, false);
+            services.CameraMoves()?.MoveCameraToPosition(mother.tilePosition.Position, null, false, false, false);
         }
         services.Bus.CheckPredicates(PredicateType.FirstLaunch, null, null, null, true, null);
     }

@@ -163,7 +163,7 @@ public sealed class ButlerMainPopup : Popup
         position = FloorCameraTarget.Of(butler, position, _services.Basement);
         Log.Info(FoundLine + position.X.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + ", "
             + position.Y.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture));
-        ExtensionMethods.MoveCameraToPosition(position, null, false, false, false);
+        _services.CameraMoves()?.MoveCameraToPosition(position, null, false, false, false);
         OnBackButtonClick();
     }
 

@@ -183,7 +183,7 @@ public sealed class CharacterView : Component
         }
         var tapped = working ?? _characterEntity;
         Quillmoor.Engine.Diagnostics.Log.Info($"The camera goes to {(tapped is { hasEntityID: true } t ? t.entityID.EntityID : "?")} at {position.X:0.###}, {position.Y:0.###}");
-        ExtensionMethods.MoveCameraToPosition(position, () =>
+        _services.CameraMoves()?.MoveCameraToPosition(position, () =>
         {
             if (tapped is { isEnabled: true })
             {

@@ -198,7 +198,7 @@ public sealed class QueView : Component
         var target = character ? _character : _object ?? _character;
         if (target is { hasTilePosition: true })
         {
-            ExtensionMethods.MoveCameraToPosition(target.tilePosition.Position, null, false, false, false);
+            _services.CameraMoves()?.MoveCameraToPosition(target.tilePosition.Position, null, false, false, false);
         }
     }
 }

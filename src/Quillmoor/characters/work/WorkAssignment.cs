@@ -105,7 +105,7 @@ public static class WorkAssignment
             }
             workObject.isInQue = true;
             WorldViewComponents.HideIcon(workObject);
-            FieldObjectViews.Current.ShowCharacterInQue(member, workObject);
+            FieldObjectViews.Of(services.WorldViews).ShowCharacterInQue(member, workObject);
             return true;
         }
         Start(services, member, workObject, member.World);
@@ -159,7 +159,7 @@ public static class WorkAssignment
             controller.AddFigureToTimeBuffer(uniqueId, (float)work.TotalSeconds);
         }
         WorldViewComponents.HideIcon(workObject);
-        FieldObjectViews.Current.ShowCharacterInQue(butler, workObject);
+        FieldObjectViews.Of(services.WorldViews).ShowCharacterInQue(butler, workObject);
         Log.Info($"{(workObject.hasEntityID ? workObject.entityID.EntityID : uniqueId)} waits in the butler's queue");
         return true;
     }
@@ -199,7 +199,7 @@ public static class WorkAssignment
                 WorldViewComponents.HideIcon(workObject);
                 if (controller.ButlerGameEntity is { } spawned)
                 {
-                    FieldObjectViews.Current.ShowCharacterInQue(spawned, workObject);
+                    FieldObjectViews.Of(services.WorldViews).ShowCharacterInQue(spawned, workObject);
                 }
                 break;
         }

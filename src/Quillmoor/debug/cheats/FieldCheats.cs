@@ -125,7 +125,7 @@ public sealed class FieldCheats(DebugServices services, Func<GameContext> game, 
     /// <summary>Field input off when it is on, and on again when it is off, camera input with it.</summary>
     public void DisableControlls() => new DebugDisableControlls(() => services.Input).DebugF();
 
-    public void CameraZoomTest() => services.Shell?.Routines.Run(ContextExtensions.MoveCamera(CameraTestPoint, null), "DebugPanel.CameraZoomTest");
+    public void CameraZoomTest() => services.Shell?.Routines.Run(ContextExtensions.MoveCamera(FieldCameraController.Of(services.FieldCamera()), CameraTestPoint, null), "DebugPanel.CameraZoomTest");
 
     public void HideInterface()
     {

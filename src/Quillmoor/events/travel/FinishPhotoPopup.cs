@@ -171,7 +171,10 @@ public sealed class FinishPhotoPopup : Popup
     public override void OnBackButtonClick()
     {
         base.OnBackButtonClick();
-        CameraController._freezeCameraZoom = false;
+        if (FieldCameraController.Of(_events.FieldCamera()) is { } camera)
+        {
+            camera.FreezeZoom = false;
+        }
         MenuNavigationController?.ShowPopup<EventFinishPopup>(null, blockCameraInput: true, order: 4).Init(_events, _pickedUpCons, false);
         MenuNavigationController?.HidePopup(this, null, true);
         if (_events.Player is { } player)

@@ -96,13 +96,13 @@ public sealed class FinishTravelFlowController
     /// <summary>The camera comes to rest on the travel's photo point, then the photo opens.</summary>
     public void ReturnToHome()
     {
-        CameraController._freezeCameraZoom = true;
         var input = _services.Input();
         input?.DisableControls(true);
         var scrollHold = _services.Model()?.Locks.CameraScroll.Hold("camera settles on the travel's photo");
         var point = travelDataConfig?.TravelZoomPoint ?? Vector2.Zero;
-        if (CameraController.GetInstantiated() is { } camera)
+        if (FieldCameraController.Of(_services.FieldCamera()) is { } camera)
         {
+            camera.FreezeZoom = true;
             camera.Teleport(point);
             camera.JumpZoom(PhotoZoom);
             camera.SetPointLookAt(point);

@@ -4,15 +4,16 @@ public sealed class TravelObserverSystems : Feature
     public TravelObserverSystems(Contexts contexts, FieldServices field)
         : base("Travel Observer Systems")
     {
+        var views = FieldObjectViews.Of(field.WorldViews);
         Add(new ReadyForCollectItemObserver(contexts));
         Add(new PositionObserverSystem(contexts));
-        Add(new MergeDataObserver(contexts));
+        Add(new MergeDataObserver(contexts, views));
         Add(new DummyDataObserverSystem(contexts));
-        Add(new ChestDataObserverSystem(contexts));
-        Add(new AbsorberObserver(contexts));
-        Add(new AssembledObserver(contexts));
-        Add(new DisassemblingObserver(contexts));
-        Add(new GardenBedDataObserver(contexts));
+        Add(new ChestDataObserverSystem(contexts, views));
+        Add(new AbsorberObserver(contexts, views));
+        Add(new AssembledObserver(contexts, views));
+        Add(new DisassemblingObserver(contexts, views));
+        Add(new GardenBedDataObserver(contexts, views));
         Add(new SectorDataObserver(contexts, field));
         Add(new MistDataObserver(contexts, field));
         Add(new BalloonDataObserver(field));

@@ -150,7 +150,7 @@ public sealed class AppearPermamentController : PredicateDataController
         {
             var target = view.AirshipTransform.Position;
             screen.ShowMessage(new Message(message, CharacterName.Mother, CharEmotion.idle,
-                () => ExtensionMethods.MoveCameraToPosition(target, null, false, false, false), 15f));
+                () => Field.CameraMoves()?.MoveCameraToPosition(target, null, false, false, false), 15f));
         }
         var click = new PredicateData
         {

@@ -6,18 +6,30 @@ using QMR.Root.Controller;
 /// </summary>
 public static class CameraVisualEffectsHud
 {
-    public static void Register(CameraVisualEffectsController effects)
+    // The one hook on the level screens' creation, replaced when a new game registers its own.
+    private static Action<LevelScreen>? _screenCreated;
+
+    /// <summary>Lays <paramref name="effects"/> over the home screens this game's navigator shows.</summary>
+    public static void Register(CameraVisualEffectsController effects, MenuNavigationController navigation)
     {
-        _effects = effects;
-        LevelScreen.Created -= Attach;
-        LevelScreen.Created += Attach;
+        if (_screenCreated is { } earlier)
+        {
+            LevelScreen.Created -= earlier;
+        }
+        // The hook outlives a game that is gone (a test's): only the screens of this game's own interface get its veil.
+        _screenCreated = screen =>
+        {
+            if (ReferenceEquals(screen.Services?.Navigator, navigation))
+            {
+                Attach(screen, effects);
+            }
+        };
+        LevelScreen.Created += _screenCreated;
     }
 
-    private static CameraVisualEffectsController? _effects;
-
-    public static void Attach(LevelScreen screen)
+    public static void Attach(LevelScreen screen, CameraVisualEffectsController effects)
     {
-        if (screen is { Place: HudPlace.Home } && _effects is { } effects)
+        if (screen is { Place: HudPlace.Home })
         {
             effects.AttachTo(screen.Transform, BasementController.FadeSeconds);
         }

@@ -12,12 +12,11 @@ public static partial class ContextExtensions
     /// camera jumps there zoomed out, then eases back to the standard zoom at one unit a second of fixed time steps,
     /// and the controls come back before <paramref name="action"/> runs.
     /// </summary>
-    public static IEnumerator MoveCamera(Vector2 position, Action? action) => MoveCameraTo(position, MoveCameraStartZoom, action);
+    public static IEnumerator MoveCamera(FieldCameraController? camera, Vector2 position, Action? action) => MoveCameraTo(camera, position, MoveCameraStartZoom, action);
 
     /// <summary>The camera move from a given zoom position (clamped by the camera).</summary>
-    public static IEnumerator MoveCameraTo(Vector2 position, float startZoom, Action? action)
+    public static IEnumerator MoveCameraTo(FieldCameraController? camera, Vector2 position, float startZoom, Action? action)
     {
-        var camera = CameraController.GetInstantiated();
         if (camera is null)
         {
             Logging.LogWarning("There is no field camera to move");

@@ -71,6 +71,13 @@ public sealed class FieldCameraController : Component, ICameraController
 
     public float DecelerationMultiplier { get; set; } = 1f;
 
+    /// <summary>The live field camera controller on a camera's object, or none.</summary>
+    public static FieldCameraController? Of(Camera? camera) =>
+        camera?.SceneObject.GetComponent<FieldCameraController>() is { IsDestroyed: false } controller ? controller : null;
+
+    /// <summary>While set, this camera's zoom stays where it is (it rests on a finished travel's photo point).</summary>
+    public bool FreezeZoom { get; set; }
+
     /// <summary>Glide rate of dragged figures.</summary>
     public float ObjectMovingTime
     {
@@ -224,7 +231,7 @@ public sealed class FieldCameraController : Component, ICameraController
     /// <summary>Zooms at once by a factor (above 1 closer), keeping the world point under the pointer where it is.</summary>
     public void Zoom(float factor, Vector2 screenPoint)
     {
-        if (Camera is null || !(factor > 0f) || !float.IsFinite(factor) || CameraController._freezeCameraZoom)
+        if (Camera is null || !(factor > 0f) || !float.IsFinite(factor) || FreezeZoom)
         {
             return;
         }
@@ -438,9 +445,13 @@ public sealed class FieldCameraController : Component, ICameraController
     protected override void Awake()
     {
         _zoom.ApplyDeviceMemory(DeviceMemoryMegabytes());
-        CameraController.Register(this);
         Camera ??= SceneObject.GetComponent<Camera>();
         _touch = SceneObject.GetComponent<TouchControlHandler>() ?? SceneObject.AddComponent(new TouchControlHandler(_field.Model, _field.Gestures));
+        // The sets find the scene's camera through the field's lookup from its first frame on, before it starts.
+        if (Camera is not null)
+        {
+            _field.FieldCameraChanged(Camera);
+        }
     }
 
     protected override void Start()
@@ -478,7 +489,6 @@ public sealed class FieldCameraController : Component, ICameraController
         Detach();
         Runtime.Routines.StopByTag(CameraController.RoutineTag);
         Runtime.Tweens.Kill(GameModel.CameraControllerID);
-        CameraController.Unregister(this);
         if (ReferenceEquals(_field.FieldCamera(), Camera))
         {
             _field.FieldCameraChanged(null);
@@ -487,7 +497,7 @@ public sealed class FieldCameraController : Component, ICameraController
 
     private void ZoomStep(float delta)
     {
-        if (Camera is null || CameraController._freezeCameraZoom)
+        if (Camera is null || FreezeZoom)
         {
             return;
         }

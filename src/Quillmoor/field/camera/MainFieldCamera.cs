@@ -2,19 +2,19 @@ using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Scene;
 
 /// <summary>
-/// The camera moves of whichever field camera the loaded scene has, for services set up once at start-up (the
-/// shared camera helpers); with no field camera they do nothing.
+/// The camera moves of the field camera the game's lookup gives now (the loaded scene's), for services set up once at
+/// start-up (the camera moves that lock the controls); with no field camera they do nothing.
 /// </summary>
-public sealed class MainFieldCamera : ICameraController
+public sealed class MainFieldCamera(Func<Quillmoor.Engine.Cameras.Camera?> camera) : ICameraController
 {
-    public static readonly MainFieldCamera Instance = new();
+    private FieldCameraController? Controller => FieldCameraController.Of(camera());
 
-    public Vector2 ObjectPos => CameraController.ObjectPos();
+    public Vector2 ObjectPos => Controller?.ObjectPos ?? Vector2.Zero;
 
     public void JumpToTargetForMain(Vector2 target, Action onComplete, bool maxZoomIn, bool maxZoomOut, bool disableControls) =>
-        CameraController.JumpToTargetForMain(target, onComplete, maxZoomIn, maxZoomOut, disableControls);
+        Controller?.JumpToTarget(target, onComplete, maxZoomIn, maxZoomOut, disableControls);
 
-    public void FollowForMain(Transform target) => CameraController.FollowForMain(target);
+    public void FollowForMain(Transform target) => Controller?.FollowForMain(target);
 
-    public void CancelFollowForMain() => CameraController.CancelFollowForMain();
+    public void CancelFollowForMain() => Controller?.CancelFollow();
 }

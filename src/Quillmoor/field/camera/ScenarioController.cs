@@ -27,6 +27,7 @@ public sealed class ScenarioController
         CurrentSceneType = field.SceneType;
         IsFirstLaunch = () => field.Player?.IsFirstLaunch == true;
         RunRoutine = routine => field.Routines?.Run(routine);
+        Camera = () => FieldCameraController.Of(field.FieldCamera());
     }
 
     /// <param name="model">The run-time flags, which say whether the game has loaded.</param>
@@ -34,6 +35,7 @@ public sealed class ScenarioController
     {
         _game = game;
         _model = model;
+        HasOpeningView = () => Camera()?.StartPosition is not null;
     }
 
     /// <summary>Where the last <see cref="StartCamera(Vector2)"/> sent the camera, if it moved it.</summary>
@@ -45,8 +47,11 @@ public sealed class ScenarioController
     /// <summary>Whether this is the player's first launch; not by default.</summary>
     public Func<bool> IsFirstLaunch { get; set; } = () => false;
 
+    /// <summary>The field camera the scenario moves; the field's camera, none without a field.</summary>
+    public Func<FieldCameraController?> Camera { get; set; } = static () => null;
+
     /// <summary>Whether the field camera opens on a view of the scene's own; the field camera's start by default.</summary>
-    public Func<bool> HasOpeningView { get; set; } = () => CameraController.GetInstantiated()?.StartPosition is not null;
+    public Func<bool> HasOpeningView { get; set; }
 
     /// <summary>Runs a camera routine; nothing runs it by default.</summary>
     public Action<IEnumerator> RunRoutine { get; set; } = _ => { };
@@ -85,12 +90,12 @@ public sealed class ScenarioController
             point = mother;
         }
         LastTarget = point;
-        RunRoutine(ContextExtensions.MoveCamera(point, null));
+        RunRoutine(ContextExtensions.MoveCamera(Camera(), point, null));
     }
 
     /// <summary>The camera move of the scenario, from the widest zoom the camera allows.</summary>
     public IEnumerator MoveCamera(Vector2 point) =>
-        ContextExtensions.MoveCameraTo(point, CameraController.GetInstantiated()?.MaxZoom ?? ContextExtensions.MoveCameraStartZoom, null);
+        ContextExtensions.MoveCameraTo(Camera(), point, Camera()?.MaxZoom ?? ContextExtensions.MoveCameraStartZoom, null);
 
     /// <summary>The id of the sector with the highest number; "Sector_1" when none has a number above 0. Ties keep the first.</summary>
     public static string GetBiggestOpenedSector(IEnumerable<GameEntity> sectors)

@@ -15,8 +15,6 @@ public sealed class TouchControlHandler : Component
     /// <summary>Zoom step per inch of change in the fingers' distance.</summary>
     public const float ScalePerInch = -0.01f;
 
-    private static TouchControlHandler? self;
-
     private readonly GameModel _model;
     private readonly PointerGestures? _gesturesToAttach;
     private PointerGestures? _gestures;
@@ -48,10 +46,6 @@ public sealed class TouchControlHandler : Component
 
     /// <summary>Where the first finger is, in output pixels.</summary>
     public Vector2 Position0 { get; private set; }
-
-    public static Vector2 CurrentDragValue => self?.dragValue ?? Vector2.Zero;
-
-    public static float CurrentScaleValue => self?.scaleValue ?? 0f;
 
     /// <summary>The screen's dpi as the window reports it; 0 or less counts as 1.</summary>
     public void SetDpi(float dpi) => DPI = Math.Max(dpi, 1f);
@@ -159,8 +153,6 @@ public sealed class TouchControlHandler : Component
         _lastDist = dist;
     }
 
-    protected override void Awake() => self = this;
-
     protected override void Start()
     {
         if (_gestures is null)
@@ -182,10 +174,6 @@ public sealed class TouchControlHandler : Component
     protected override void OnDestroy()
     {
         Detach();
-        if (ReferenceEquals(self, this))
-        {
-            self = null;
-        }
     }
 
     private void OnPressed(Vector2 position) => FingerDown();

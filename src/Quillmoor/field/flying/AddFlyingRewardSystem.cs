@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework;
 using Quillmoor.Ecs;
 using Quillmoor.Engine.Diagnostics;
+using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 
 /// <summary>Gives every new flying reward its pooled view at its position and starts loading its picture.</summary>
@@ -8,6 +9,7 @@ public sealed class AddFlyingRewardSystem : ReactiveSystem<GameEntity>
 {
     private readonly GameContext _game;
     private readonly Func<Vector2, SceneObject?> _spawn;
+    private readonly Func<string, Task<Sprite?>> _pictures;
 
     public AddFlyingRewardSystem(GameContext game)
         : this(game, null)
@@ -15,11 +17,13 @@ public sealed class AddFlyingRewardSystem : ReactiveSystem<GameEntity>
     }
 
     /// <param name="spawn">Takes a view from the pool at a position; the level's pool when none is given.</param>
-    public AddFlyingRewardSystem(GameContext game, Func<Vector2, SceneObject?>? spawn)
+    /// <param name="pictures">Loads a reward's picture by its key; the world's field pictures when none is given.</param>
+    public AddFlyingRewardSystem(GameContext game, Func<Vector2, SceneObject?>? spawn, Func<string, Task<Sprite?>>? pictures = null)
         : base(game)
     {
         _game = game;
         _spawn = spawn ?? SpawnFromLevelPool;
+        _pictures = pictures ?? FlyingRewardView.WorldPictures(game);
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -64,7 +68,7 @@ public sealed class AddFlyingRewardSystem : ReactiveSystem<GameEntity>
         EntityLink.Link(view, entity);
         if (view.GetComponent<FlyingRewardView>() is { } reward && entity.hasPathToTexture)
         {
-            reward.Init(_game, entity.pathToTexture.PathToTexture);
+            reward.Init(_pictures, entity.pathToTexture.PathToTexture);
         }
     }
 

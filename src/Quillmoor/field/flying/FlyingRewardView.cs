@@ -9,8 +9,9 @@ public class FlyingRewardView : Component
 
     private int _loads;
 
-    /// <summary>Where the picture comes from; the pictures of the reward's world unless a test gives its own.</summary>
-    public static Func<GameContext, string, Task<Sprite?>> SpriteSource { get; set; } = (game, key) => WorldViewSprites.Load(game, key, Root.Extensions.FlyingOnFieldExtensions.EntityTypeName);
+    /// <summary>The pictures of flying rewards in a world: its field's pictures of their kind.</summary>
+    public static Func<string, Task<Sprite?>> WorldPictures(GameContext game) =>
+        key => WorldViewSprites.Load(game, key, Root.Extensions.FlyingOnFieldExtensions.EntityTypeName);
 
     public SpriteRenderer? Picture => SceneObject.GetComponent<SpriteRenderer>();
 
@@ -27,8 +28,8 @@ public class FlyingRewardView : Component
         }
     }
 
-    /// <summary>Hides the picture and shows it again once the picture of <paramref name="pathToTexture"/> has loaded from <paramref name="game"/>.</summary>
-    public void Init(GameContext game, string pathToTexture)
+    /// <summary>Hides the picture and shows it again once the picture of <paramref name="pathToTexture"/> has loaded from <paramref name="pictures"/>.</summary>
+    public void Init(Func<string, Task<Sprite?>> pictures, string pathToTexture)
     {
         var renderer = Picture;
         if (renderer == null)
@@ -36,14 +37,14 @@ public class FlyingRewardView : Component
             return;
         }
         renderer.Enabled = false;
-        _ = LoadAsync(game, renderer, pathToTexture, ++_loads);
+        _ = LoadAsync(pictures, renderer, pathToTexture, ++_loads);
     }
 
-    private async Task LoadAsync(GameContext game, SpriteRenderer renderer, string pathToTexture, int load)
+    private async Task LoadAsync(Func<string, Task<Sprite?>> pictures, SpriteRenderer renderer, string pathToTexture, int load)
     {
         try
         {
-            var sprite = await SpriteSource(game, pathToTexture).ConfigureAwait(true);
+            var sprite = await pictures(pathToTexture).ConfigureAwait(true);
             // The pooled view may have been destroyed or handed to another reward while the picture loaded.
             if (load != _loads || IsDestroyed || SceneObject.IsDestroyed || sprite == null)
             {

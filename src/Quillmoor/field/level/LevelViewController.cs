@@ -67,7 +67,7 @@ public class LevelViewController : Component
         }
         if (FieldRoot is { } field)
         {
-            VehicleRootController = new VehicleRootController(field, VehicleRootController.HomeRoutes);
+            VehicleRootController = new VehicleRootController(field, VehicleRootController.HomeRoutes, cameraMoves: _field.CameraMoves, fieldCamera: _field.FieldCamera);
         }
         _field.LocationStarting(_field.World);
         _systems?.ActivateReactiveSystems();

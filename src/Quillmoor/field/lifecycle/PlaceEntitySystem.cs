@@ -133,9 +133,9 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         }
         // The camera fixes its range itself once the tiles' pictures have given the field its size (the texture
         // step right behind this one), with the background behind them.
-        if (_field.Player is { IsFirstLaunch: false } && level.CameraStartPos is { } start && ExtensionMethods.CameraServices is not null)
+        if (_field.Player is { IsFirstLaunch: false } && level.CameraStartPos is { } start && _field.CameraMoves() is { } camera)
         {
-            ExtensionMethods.MoveCameraToPosition(start, null, false, false, true);
+            camera.MoveCameraToPosition(start, null, false, false, true);
         }
         model.OnLevelInitialized();
     }
@@ -167,7 +167,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
             // Written into the record, so the id is saved with the level.
             data.UniqueID = Guid.NewGuid().ToString("D");
         }
-        ContextExtensions.AddParameters(data, entity, _field.Configs, _field.Elevators, _field.Vfx, _field.LevelScreen, _field.Drops);
+        ContextExtensions.AddParameters(data, entity, _field.Configs, _field.Elevators, _field.Vfx, _field.LevelScreen, _field.Drops, _field.CameraMoves);
         if (!entity.hasFigureSource)
         {
             entity.AddFigureSource(QMR.Components.FigureSourceType.None);

@@ -4,11 +4,13 @@ using Quillmoor.Ecs;
 public sealed class AssembledObserver : ReactiveSystem<GameEntity>
 {
     private readonly Contexts _contexts;
+    private readonly FieldObjectViews _views;
 
-    public AssembledObserver(Contexts contexts)
+    public AssembledObserver(Contexts contexts, FieldObjectViews views)
         : base(contexts.game)
     {
         _contexts = contexts;
+        _views = views;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -25,7 +27,7 @@ public sealed class AssembledObserver : ReactiveSystem<GameEntity>
         {
             return;
         }
-        var views = FieldObjectViews.Current;
+        var views = _views;
         if (figure.OnAction)
         {
             views.SetTime(entity);

@@ -3,9 +3,12 @@ using Quillmoor.Ecs;
 /// <summary>A chest saved open has its items drawn already: it shows the next one to collect.</summary>
 public sealed class ChestDataObserverSystem : ReactiveSystem<GameEntity>
 {
-    public ChestDataObserverSystem(Contexts contexts)
+    private readonly FieldObjectViews _views;
+
+    public ChestDataObserverSystem(Contexts contexts, FieldObjectViews views)
         : base(contexts.game)
     {
+        _views = views;
     }
 
     /// <summary>Marks a chest whose random items have been drawn.</summary>
@@ -19,13 +22,13 @@ public sealed class ChestDataObserverSystem : ReactiveSystem<GameEntity>
     protected override void Execute(List<GameEntity> entities) =>
         RecordBatch.Each(entities, nameof(ChestDataObserverSystem), RecordBatch.NameOf, Restore);
 
-    private static void Restore(GameEntity entity)
+    private void Restore(GameEntity entity)
     {
         if (entity.entityData.EntityData is not FigureData { ChestData.IsChestOpened: true })
         {
             return;
         }
         AddComponents(entity);
-        FieldObjectViews.Current.ShowNextItem(entity, entity.chestData.ChestData, false);
+        _views.ShowNextItem(entity, entity.chestData.ChestData, false);
     }
 }

@@ -9,11 +9,13 @@ public sealed class DisassemblingObserver : ReactiveSystem<GameEntity>
     private static readonly IMatcher<GameEntity> Workers = GameMatcher.AnyOf(GameMatcher.CharacterParameters, GameMatcher.ButlerParameters);
 
     private readonly Contexts _contexts;
+    private readonly FieldObjectViews _views;
 
-    public DisassemblingObserver(Contexts contexts)
+    public DisassemblingObserver(Contexts contexts, FieldObjectViews views)
         : base(contexts.game)
     {
         _contexts = contexts;
+        _views = views;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -30,7 +32,7 @@ public sealed class DisassemblingObserver : ReactiveSystem<GameEntity>
         {
             return;
         }
-        var views = FieldObjectViews.Current;
+        var views = _views;
         if (figure.OnAction)
         {
             views.SetTime(entity);

@@ -9,8 +9,11 @@ public class FieldObjectViews
         _views = views;
     }
 
-    /// <summary>The views the observers use; the composition root puts the running game's in place.</summary>
-    public static FieldObjectViews Current { get; set; } = new();
+    // Holds no views, so one serves every caller without world views (a test's set, a preview) in any game.
+    private static readonly FieldObjectViews Bare = new();
+
+    /// <summary>The object views of a set's world views; without world views, ones that only tell the reward controllers.</summary>
+    public static FieldObjectViews Of(WorldViewComponents? views) => views?.Objects ?? Bare;
 
     /// <summary>Resumes the work timer of an object whose work was running when the level was saved.</summary>
     public virtual void SetTime(GameEntity entity)

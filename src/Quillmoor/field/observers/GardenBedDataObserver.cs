@@ -3,9 +3,12 @@ using Quillmoor.Ecs;
 /// <summary>A garden bed saved empty-handed gets one harvest of its drop; one saved while collecting shows its next item.</summary>
 public sealed class GardenBedDataObserver : ReactiveSystem<GameEntity>
 {
-    public GardenBedDataObserver(Contexts contexts)
+    private readonly FieldObjectViews _views;
+
+    public GardenBedDataObserver(Contexts contexts, FieldObjectViews views)
         : base(contexts.game)
     {
+        _views = views;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -16,7 +19,7 @@ public sealed class GardenBedDataObserver : ReactiveSystem<GameEntity>
     protected override void Execute(List<GameEntity> entities) =>
         RecordBatch.Each(entities, nameof(GardenBedDataObserver), RecordBatch.NameOf, Restore);
 
-    private static void Restore(GameEntity entity)
+    private void Restore(GameEntity entity)
     {
         if (entity.entityData.EntityData is not FigureData { GardenBedData: { } garden })
         {
@@ -29,8 +32,8 @@ public sealed class GardenBedDataObserver : ReactiveSystem<GameEntity>
         }
         if (garden.IsStartingCollecting)
         {
-            FieldObjectViews.Current.ShowNextItem(entity, garden.LeftItemsToCollect, false);
-            FieldObjectViews.Current.SetRewardAvailable(entity);
+            _views.ShowNextItem(entity, garden.LeftItemsToCollect, false);
+            _views.SetRewardAvailable(entity);
         }
     }
 }

@@ -7,10 +7,12 @@ using Quillmoor.Ecs;
 public sealed class MergeDataObserver : IInitializeSystem
 {
     private readonly Contexts _contexts;
+    private readonly FieldObjectViews _views;
 
-    public MergeDataObserver(Contexts contexts)
+    public MergeDataObserver(Contexts contexts, FieldObjectViews views)
     {
         _contexts = contexts;
+        _views = views;
     }
 
     public void Initialize()
@@ -20,7 +22,7 @@ public sealed class MergeDataObserver : IInitializeSystem
         RecordBatch.Each(figures, nameof(MergeDataObserver), RecordBatch.NameOf, Restore);
     }
 
-    private static void Restore(GameEntity entity)
+    private void Restore(GameEntity entity)
     {
         if (entity.entityData.EntityData is not FigureData { MergeData.LeftItemsToCollect: { Count: > 0 } items })
         {
@@ -30,6 +32,6 @@ public sealed class MergeDataObserver : IInitializeSystem
         {
             entity.AddLeftItemsToCollect(items);
         }
-        FieldObjectViews.Current.ShowNextItem(entity, items, false);
+        _views.ShowNextItem(entity, items, false);
     }
 }

@@ -10,17 +10,19 @@ public sealed class QueDataObserver : IInitializeSystem
 
     private readonly Contexts _contexts;
     private readonly Func<IEnumerable<WorkQueue>?> _queues;
+    private readonly FieldObjectViews _views;
 
     public QueDataObserver(Contexts contexts, FieldServices field)
-        : this(contexts, () => field.Player?.QueList)
+        : this(contexts, () => field.Player?.QueList, FieldObjectViews.Of(field.WorldViews))
     {
     }
 
-    /// <summary>An observer over work queues of its own.</summary>
-    public QueDataObserver(Contexts contexts, Func<IEnumerable<WorkQueue>?> queues)
+    /// <summary>An observer over work queues of its own, showing the queued characters through the views given.</summary>
+    public QueDataObserver(Contexts contexts, Func<IEnumerable<WorkQueue>?> queues, FieldObjectViews views)
     {
         _contexts = contexts;
         _queues = queues;
+        _views = views;
     }
 
     public void Initialize()
@@ -51,7 +53,7 @@ public sealed class QueDataObserver : IInitializeSystem
                 continue;
             }
             workObject.isInQue = true;
-            FieldObjectViews.Current.ShowCharacterInQue(character, workObject);
+            _views.ShowCharacterInQue(character, workObject);
         }
     }
 }

@@ -15,9 +15,6 @@ public static class AnimatorSetup
 
     private static readonly string[] AnimatedBranches = ["Hawaii Parrot", "Alpine Sheep", "Greece Unicorn"];
 
-    /// <summary>Loads an animation controller by asset key; none when there is none.</summary>
-    public static Func<string, Task<AnimatorController?>> Loader { get; set; } = AnimatorControllerLoader.LoadAnimatorControllerFromAddressable;
-
     /// <summary>
     /// The key of an entity's animation controller in a scene, or none for an entity that has no animation: the travel
     /// scene has controllers of its own.
@@ -40,12 +37,12 @@ public static class AnimatorSetup
         return Folder + "/" + type + "/" + entity.entityID.EntityID + suffix;
     }
 
-    /// <summary>Starts loading the entity's animation for the scene it stands in, if it has one.</summary>
-    public static void Start(GameEntity entity, SceneObject view, SceneType scene)
+    /// <summary>Starts loading the entity's animation for the scene it stands in through <paramref name="loader"/>, if it has one.</summary>
+    public static void Start(GameEntity entity, SceneObject view, SceneType scene, Func<string, Task<AnimatorController?>> loader)
     {
         if (KeyFor(entity, scene) is { } key)
         {
-            _ = LoadAndAttach(entity, view, key, characterStates: true);
+            _ = LoadAndAttach(entity, view, key, characterStates: true, loader);
         }
     }
 
@@ -53,7 +50,7 @@ public static class AnimatorSetup
     /// A resource in an open area starts its idle animation at once; one in a locked sector gets it when the sector
     /// opens, which the condition listeners of the tasks report.
     /// </summary>
-    public static void StartResourceIdle(GameEntity entity, SceneObject view, PredicateController bus)
+    public static void StartResourceIdle(GameEntity entity, SceneObject view, PredicateController bus, Func<string, Task<AnimatorController?>> loader)
     {
         if (entity.hasLockedBySector)
         {
@@ -66,13 +63,13 @@ public static class AnimatorSetup
             bus.AddPredicateDataListener(opened, () =>
             {
                 bus.RemoveListener(opened);
-                StartResourceIdle(entity, view, bus);
+                StartResourceIdle(entity, view, bus, loader);
             }, false);
             return;
         }
         if (entity.hasEntityType)
         {
-            _ = LoadAndAttach(entity, view, Folder + "/" + entity.entityType.Type + "/" + ResourceIdle, characterStates: false);
+            _ = LoadAndAttach(entity, view, Folder + "/" + entity.entityType.Type + "/" + ResourceIdle, characterStates: false, loader);
         }
     }
 
@@ -104,12 +101,12 @@ public static class AnimatorSetup
         return animator;
     }
 
-    private static async Task LoadAndAttach(GameEntity entity, SceneObject view, string key, bool characterStates)
+    private static async Task LoadAndAttach(GameEntity entity, SceneObject view, string key, bool characterStates, Func<string, Task<AnimatorController?>> loader)
     {
         var stamp = EntityStamp.Of(entity);
         try
         {
-            var controller = await Loader(key).ConfigureAwait(true);
+            var controller = await loader(key).ConfigureAwait(true);
             // The entity may have left the field, and its view gone to another entity, while the load ran.
             if (controller is null || !stamp.Lives || !entity.hasEntityView || !ReferenceEquals(entity.entityView.EntityView, view))
             {

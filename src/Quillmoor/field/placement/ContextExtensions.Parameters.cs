@@ -10,10 +10,10 @@ public static partial class ContextExtensions
     /// or a type without a kind of its own (walls), gets none. The configuration gives the salesmen's and the ad
     /// figures' settings, the elevator marks its own tiles and the effects give a chest its glow when it becomes
     /// available; without them those parts are left out. The drop rules keep, of a salesman's reward chest, what may
-    /// drop now; without them nothing is known to be kept back.
+    /// drop now; without them nothing is known to be kept back. The camera moves take the camera to a greeting salesman.
     /// </summary>
     public static void AddParameters(EntityData entityData, GameEntity entity, Configs? configs = null, IElevatorTiles? elevators = null,
-        VFXController? vfx = null, Func<LevelScreen?>? levelScreen = null, DropRules? drops = null)
+        VFXController? vfx = null, Func<LevelScreen?>? levelScreen = null, DropRules? drops = null, Func<CameraMoveServices?>? cameraMoves = null)
     {
         switch (entityData.EntityType, entityData)
         {
@@ -42,7 +42,7 @@ public static partial class ContextExtensions
                 AddId(entity, mist);
                 break;
             case ("Salesman", SalesmanData salesman):
-                SalesmanParameters.Add(salesman, entity, configs?.SalesmanConfig, drops ?? new DropRules(), levelScreen);
+                SalesmanParameters.Add(salesman, entity, configs?.SalesmanConfig, drops ?? new DropRules(), levelScreen, cameraMoves);
                 AddId(entity, salesman);
                 break;
             case ("Roof" or "Shadow", RoofData roof):

@@ -22,7 +22,7 @@ public static class KindSetup
         }
         if (entity.hasResource)
         {
-            AnimatorSetup.StartResourceIdle(entity, view, field.Bus);
+            AnimatorSetup.StartResourceIdle(entity, view, field.Bus, field.Animations);
         }
         RewardControllerSetup.Run(entity, field);
         if (entity.hasEntityType && entity.entityType.Type == "Character")
@@ -35,7 +35,7 @@ public static class KindSetup
             // A station stands ready for the butler wherever it is placed.
             entity.AddChargeButlerStation(null!);
         }
-        AnimatorSetup.Start(entity, view, field.SceneType());
+        AnimatorSetup.Start(entity, view, field.SceneType(), field.Animations);
         OpenInJournal(entity, field.Journal);
         if (entity.hasHelper)
         {
@@ -65,10 +65,7 @@ public static class KindSetup
         }
         if (entity.isEntityToCenterCameraOn)
         {
-            if (ExtensionMethods.CameraServices is not null)
-            {
-                ExtensionMethods.MoveCameraToPosition(entity.tilePosition.Position, null, false, false, true);
-            }
+            field.CameraMoves()?.MoveCameraToPosition(entity.tilePosition.Position, null, false, false, true);
             entity.isEntityToCenterCameraOn = false;
         }
         FirstLaunchSetup.Run(context, entity, view, field.Player);

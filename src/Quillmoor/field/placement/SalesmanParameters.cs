@@ -16,7 +16,9 @@ public static class SalesmanParameters
     /// <param name="looks">The salesmen's looks, which name each one's reward chest; none gives no chest.</param>
     /// <param name="drops">The rules that keep, of the reward chest, the items that may drop now.</param>
     /// <param name="levelScreen">The level screen of the scene now loaded, whose bubble greets a new salesman.</param>
-    public static void Add(SalesmanData salesman, GameEntity entity, SalesmanConfig? looks, DropRules drops, Func<LevelScreen?>? levelScreen = null)
+    /// <param name="cameraMoves">The camera moves the greeting's tap takes the camera to the salesman with; none leaves the camera.</param>
+    public static void Add(SalesmanData salesman, GameEntity entity, SalesmanConfig? looks, DropRules drops, Func<LevelScreen?>? levelScreen = null,
+        Func<CameraMoveServices?>? cameraMoves = null)
     {
         if (salesman.IsGoalCompleted)
         {
@@ -41,7 +43,7 @@ public static class SalesmanParameters
         entity.salesmanData._timer = null!;
         if (!entity.itsDropOnLoad)
         {
-            Greet(salesman, levelScreen);
+            Greet(salesman, levelScreen, cameraMoves);
         }
     }
 
@@ -72,16 +74,14 @@ public static class SalesmanParameters
         }
     }
 
-    private static void Greet(SalesmanData salesman, Func<LevelScreen?>? levelScreen)
+    private static void Greet(SalesmanData salesman, Func<LevelScreen?>? levelScreen, Func<CameraMoveServices?>? cameraMoves)
     {
         if (levelScreen?.Invoke() is not { } screen
             || !Enum.GetNames<CharacterName>().Contains(salesman.Name) || !Enum.TryParse<CharacterName>(salesman.Name, out var character))
         {
             return;
         }
-        screen.ShowMessage(new Message(GreetingText, character, CharEmotion.None, JumpToSalesman, GreetingDelay));
+        screen.ShowMessage(new Message(GreetingText, character, CharEmotion.None,
+            () => cameraMoves?.Invoke()?.Camera.JumpToTargetForMain(SalesmanPoint, static () => { }, false, false, true), GreetingDelay));
     }
-
-    private static void JumpToSalesman() =>
-        ExtensionMethods.CameraServices?.Camera.JumpToTargetForMain(SalesmanPoint, static () => { }, false, false, true);
 }

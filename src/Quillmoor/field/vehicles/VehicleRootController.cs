@@ -14,13 +14,20 @@ public sealed class VehicleRootController
 
     private readonly Transform _root;
     private readonly Func<TweenEngine> _tweens;
+    private readonly Func<CameraMoveServices?> _cameraMoves;
+    private readonly Func<Quillmoor.Engine.Cameras.Camera?> _fieldCamera;
     private Drive? _current;
 
-    public VehicleRootController(Transform root, IReadOnlyList<ParkingRoots> routes, Func<TweenEngine>? tweens = null)
+    /// <param name="cameraMoves">The camera moves that follow a car the camera goes with; none follows none.</param>
+    /// <param name="fieldCamera">The field's camera, which a followed car's drive starts on; none starts none.</param>
+    public VehicleRootController(Transform root, IReadOnlyList<ParkingRoots> routes, Func<TweenEngine>? tweens = null, Func<CameraMoveServices?>? cameraMoves = null,
+        Func<Quillmoor.Engine.Cameras.Camera?>? fieldCamera = null)
     {
+        _fieldCamera = fieldCamera ?? (static () => null);
         _root = root;
         ParkingParkingRoots = routes;
         _tweens = tweens ?? (() => FieldTweens.Of(root.SceneObject));
+        _cameraMoves = cameraMoves ?? (static () => null);
     }
 
     /// <summary>The routes of the home: where the delivery car and the mother's car come from.</summary>
@@ -74,8 +81,8 @@ public sealed class VehicleRootController
         var seconds = Vector2.Distance(car.Transform.Position, target) / Math.Max(VehicleMoveSpeed, 0.01f);
         if (followTarget)
         {
-            CameraController.GetInstantiated()?.Teleport(car.Transform.Position);
-            ExtensionMethods.FollowTarget(car.Transform);
+            FieldCameraController.Of(_fieldCamera())?.Teleport(car.Transform.Position);
+            _cameraMoves()?.FollowTarget(car.Transform);
         }
         drive.Tween = _tweens().To(() => car.Transform.Position, p => car.Transform.Position = p, target, seconds)
             .SetEase(Ease.Linear)
@@ -121,7 +128,7 @@ public sealed class VehicleRootController
             }
             if (FollowsCamera)
             {
-                ExtensionMethods.FollowTarget(null);
+                owner._cameraMoves()?.FollowTarget(null);
             }
             if (ReferenceEquals(owner._current, this))
             {

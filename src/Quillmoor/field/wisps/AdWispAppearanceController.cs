@@ -11,7 +11,7 @@ public sealed class AdWispAppearanceController : WispAppearanceController<AdWisp
 
     public override void CreateWisp(AdWispData data, Vector2 position)
     {
-        var view = WispViews.Spawn<AdWispViewController>(Field.World.game, WispViews.AdPool, position);
+        var view = WispViews.Spawn<AdWispViewController>(Field, WispViews.AdPool, position);
         view?.Init(data, WispID, SquadIndex, WispDataType.None, null, Field);
     }
 }

@@ -77,7 +77,7 @@ public sealed class AdWispViewController : WispViewController<AdWispData>
         var position = Transform.Position;
         Field.Navigation?.ShowPopup<ADWispRewardPopup>(blockCameraInput: true, order: 4)
             .Open(_wispRewards, position, Field);
-        WispViews.Despawn(Field.World.game, SceneObject);
+        WispViews.Despawn(Field, SceneObject);
         Field.Model.IsMoving = false;
         AnalyticsController.SendEvent(EventName.Ads, "AdWisp", " ");
         DestroyWisp(true);

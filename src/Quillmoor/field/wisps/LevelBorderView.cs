@@ -8,12 +8,10 @@ public static class LevelBorderView
     /// <summary>How far past the placed field a wisp may drift before it counts as gone, in world units.</summary>
     public const float Margin = 2f;
 
-    /// <summary>The level's rectangle; the bounds of the world's current level unless a test hands in others.</summary>
-    public static Func<GameContext, Rect?> Bounds { get; set; } = CurrentBounds;
-
-    public static bool IsOutside(Vector2 position, GameContext game)
+    /// <summary>Whether a point lies past the field's level rectangle by more than the margin; with no rectangle, never.</summary>
+    public static bool IsOutside(Vector2 position, FieldServices field)
     {
-        var bounds = Bounds(game);
+        var bounds = field.LevelBorder(field.World.game);
         if (bounds is not { } rect)
         {
             return false;
@@ -25,7 +23,7 @@ public static class LevelBorderView
     /// <summary>A wisp object left the level: its flock forgets it and the object goes back to the pool.</summary>
     public static void OnLeft(SceneObject wisp, FieldServices field)
     {
-        if (!WispViews.IsSpawned(field.World.game, wisp))
+        if (!WispViews.IsSpawned(field, wisp))
         {
             return;
         }
@@ -35,7 +33,7 @@ public static class LevelBorderView
             {
                 field.AdWisps?.RemoveWispFromFlock(ad.WispType, ad.SquadIndex);
             }
-            WispViews.Despawn(field.World.game, wisp);
+            WispViews.Despawn(field, wisp);
         }
         else if (wisp.Tag == WispViews.RegularTag)
         {
@@ -43,11 +41,12 @@ public static class LevelBorderView
             {
                 field.RegularWisps?.RemoveWispFromFlock(regular.WispType, regular.SquadIndex);
             }
-            WispViews.Despawn(field.World.game, wisp);
+            WispViews.Despawn(field, wisp);
         }
     }
 
-    private static Rect? CurrentBounds(GameContext game)
+    /// <summary>The bounds of the world's current level; none before its field is placed.</summary>
+    public static Rect? CurrentBounds(GameContext game)
     {
         var level = game.hasLevelView ? game.levelView.LevelViewController : null;
         return level == null || level.Bounds.IsEmpty ? null : level.Bounds.Rect;

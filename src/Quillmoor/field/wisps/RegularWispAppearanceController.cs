@@ -15,7 +15,7 @@ public sealed class RegularWispAppearanceController : WispAppearanceController<W
 
     public override void CreateWisp(WispData data, Vector2 position)
     {
-        var view = WispViews.Spawn<RegularWispViewController>(Field.World.game, WispViews.RegularPool, position);
+        var view = WispViews.Spawn<RegularWispViewController>(Field, WispViews.RegularPool, position);
         if (view == null)
         {
             return;

@@ -96,7 +96,7 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
     public virtual void DestroyWisp(bool removeWispFromList)
     {
         CancelDisappearTimer();
-        WispViews.Despawn(Field.World.game, SceneObject);
+        WispViews.Despawn(Field, SceneObject);
     }
 
     /// <summary>A tap from the field's pointer: it counts only when taps are on.</summary>
@@ -162,7 +162,7 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
         }
         var delta = Runtime.Clock.DeltaTime;
         Transform.Position += new Vector2(Speed * delta, -0.5f * Speed * delta);
-        if (LevelBorderView.IsOutside(Transform.Position, Field.World.game))
+        if (LevelBorderView.IsOutside(Transform.Position, Field))
         {
             LevelBorderView.OnLeft(SceneObject, Field);
         }

@@ -17,13 +17,10 @@ public static class WispViews
     /// <summary>How far a tap may be from a wisp's centre, in world units.</summary>
     public const float TapRadius = 0.45f;
 
-    /// <summary>The pool of the world's current level and the parent of its views; tests hand in their own.</summary>
-    public static Func<GameContext, (ViewPool? Pool, Transform? Parent)> Source { get; set; } = CurrentLevel;
-
-    /// <summary>A wisp view from the pool at <paramref name="position"/>, or null when the world has no level.</summary>
-    public static T? Spawn<T>(GameContext game, string template, Microsoft.Xna.Framework.Vector2 position) where T : Component, new()
+    /// <summary>A wisp view from the field's pool at <paramref name="position"/>, or null when its world has no level.</summary>
+    public static T? Spawn<T>(FieldServices field, string template, Microsoft.Xna.Framework.Vector2 position) where T : Component, new()
     {
-        var (pool, parent) = Source(game);
+        var (pool, parent) = field.WispPlace(field.World.game);
         if (pool == null || parent == null)
         {
             return null;
@@ -39,16 +36,16 @@ public static class WispViews
         return instance.GetComponent<T>();
     }
 
-    public static void Despawn(GameContext game, SceneObject view)
+    public static void Despawn(FieldServices field, SceneObject view)
     {
-        var (pool, _) = Source(game);
+        var (pool, _) = field.WispPlace(field.World.game);
         if (pool != null && pool.IsSpawned(view))
         {
             pool.Despawn(view);
         }
     }
 
-    public static bool IsSpawned(GameContext game, SceneObject view) => Source(game).Pool?.IsSpawned(view) ?? false;
+    public static bool IsSpawned(FieldServices field, SceneObject view) => field.WispPlace(field.World.game).Pool?.IsSpawned(view) ?? false;
 
     private static void Build<T>(SceneObject view, string tag) where T : Component, new()
     {
@@ -67,7 +64,8 @@ public static class WispViews
         }
     }
 
-    private static (ViewPool?, Transform?) CurrentLevel(GameContext game)
+    /// <summary>The pool of the world's current level and the parent of its views.</summary>
+    public static (ViewPool?, Transform?) CurrentLevel(GameContext game)
     {
         var level = game.hasLevelView ? game.levelView.LevelViewController : null;
         return (level?.Pool, level?.FieldRoot);

@@ -104,7 +104,7 @@ public class ActionCalloutView : Component
                 ShowSpeedUp(figure);
                 break;
             case ButtonState.Free:
-                FieldObjectViews.Current.SetRewardAvailable(figure);
+                _views.Objects.SetRewardAvailable(figure);
                 break;
             default:
                 OnTimerClick();
@@ -126,7 +126,7 @@ public class ActionCalloutView : Component
             return;
         }
         figure.isReadyForFreeTimerDrop = true;
-        FieldObjectViews.Current.SetRewardAvailable(figure);
+        _views.Objects.SetRewardAvailable(figure);
     }
 
     /// <summary>The speed-up button the callout shows now.</summary>

@@ -110,7 +110,7 @@ public sealed class OpenWorldPopupSystem : ReactiveSystem<WorldPopupEntity>
             : 0f;
         if (dx != 0f || dy != 0f)
         {
-            CameraController.Move(new Vector2(dx, dy));
+            FieldCameraController.Of(camera)?.MoveBy(new Vector2(dx, dy));
         }
         ClearHudColumns(popup, view, p.X - dx, half.X);
     }

@@ -25,7 +25,11 @@ public sealed class WorldViewComponents
     {
         _levelEvents = levelEvents ?? new LevelEventsController();
         FieldScene = DefaultFieldScene;
+        Objects = new FieldObjectViews(this);
     }
+
+    /// <summary>What the observers and reward controllers show over field objects through these views; a test may record them instead.</summary>
+    public FieldObjectViews Objects { get; set; }
 
     /// <summary>The bus of level events the views listen on.</summary>
     public LevelEventsController LevelEvents => _levelEvents;

@@ -12,6 +12,7 @@ public sealed class WorldViewIcons
     public const float IconWorldSize = 0.45f;
     public static readonly Vector2 IconOffset = new(0.35f, 0.9f);
 
+    // One white pixel that no view changes, made once for the process: every game may draw its icons with it.
     private static Sprite? _fallbackIcon;
 
     /// <summary>The icon picture of each icon type; the shipped UI pictures unless the scene sets its own.</summary>

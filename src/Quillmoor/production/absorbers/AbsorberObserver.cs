@@ -6,9 +6,12 @@ using Quillmoor.Ecs;
 /// </summary>
 public sealed class AbsorberObserver : ReactiveSystem<GameEntity>
 {
-    public AbsorberObserver(Contexts contexts)
+    private readonly FieldObjectViews _views;
+
+    public AbsorberObserver(Contexts contexts, FieldObjectViews views)
         : base(contexts.game)
     {
+        _views = views;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -26,7 +29,7 @@ public sealed class AbsorberObserver : ReactiveSystem<GameEntity>
                 continue;
             }
             absorber.ReplaceLeftMaterialsToCollect(level.LeftMaterialsToCollect);
-            CollectAbsorberMaterialsSystem.ShowNextAbsorberItem(absorber, false);
+            CollectAbsorberMaterialsSystem.ShowNextAbsorberItem(absorber, false, _views);
             WorldViewComponents.HideIcon(absorber);
         }
     }

@@ -125,7 +125,7 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
     }
 
     /// <summary>The callout of the next material still waiting in an absorber.</summary>
-    public static void ShowNextAbsorberItem(GameEntity absorber, bool tellThePlayer, ProductionServices? services = null)
+    public static void ShowNextAbsorberItem(GameEntity absorber, bool tellThePlayer, FieldObjectViews views, ProductionServices? services = null)
     {
         if (!absorber.hasLeftMaterialsToCollect)
         {
@@ -148,7 +148,7 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
         {
             NotEnoughSpace.Tell(services?.Navigation, services?.Bus);
         }
-        FieldObjectViews.Current.ShowNextItem(absorber, [new MergableData { ItemId = next.FigureID, RandomedAmount = next.Amount }], false);
+        views.ShowNextItem(absorber, [new MergableData { ItemId = next.FigureID, RandomedAmount = next.Amount }], false);
     }
 
     /// <summary>One drop of an absorber's materials onto its reserved cells, one figure a frame.</summary>
@@ -195,7 +195,7 @@ public sealed class CollectAbsorberMaterialsSystem : RequestSystem<AbsorberEntit
             absorber.isClicked = false;
             if (keepRest)
             {
-                ShowNextAbsorberItem(absorber, true, services);
+                ShowNextAbsorberItem(absorber, true, FieldObjectViews.Of(services.WorldViews), services);
                 return;
             }
             absorber.isReadyForCollect = false;

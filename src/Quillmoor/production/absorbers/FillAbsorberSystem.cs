@@ -50,7 +50,7 @@ public sealed class FillAbsorberSystem : RequestSystem<AbsorberEntity>
             return;
         }
         var target = absorberView.Transform.Position;
-        var seconds = FlightSeconds(ExtensionMethods.GetDistanceFromCamera(target));
+        var seconds = FlightSeconds(_services.CameraMoves()?.GetDistanceFromCamera(target) ?? target.Length());
         var renderer = figure.entityView.SpriteRenderer;
         var layer = renderer?.SortingLayer;
         if (renderer is not null)
@@ -72,7 +72,7 @@ public sealed class FillAbsorberSystem : RequestSystem<AbsorberEntity>
         });
         if (follow && absorber.hasTilePosition)
         {
-            ExtensionMethods.ForceCameraJumpWithDurationTo(absorber.tilePosition.Position, seconds - 0.1f, null);
+            _services.CameraMoves()?.ForceCameraJumpWithDurationTo(absorber.tilePosition.Position, seconds - 0.1f, null);
         }
     }
 

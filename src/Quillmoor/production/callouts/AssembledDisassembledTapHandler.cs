@@ -27,7 +27,7 @@ public sealed class AssembledDisassembledTapHandler : ITapHandler
         }
         if (e.isReadyForFreeTimerDrop)
         {
-            FieldObjectViews.Current.SetRewardAvailable(e);
+            FieldObjectViews.Of(_production.WorldViews).SetRewardAvailable(e);
             return false;
         }
         if (e.isReadyForCollect || e.hasItemCallout)

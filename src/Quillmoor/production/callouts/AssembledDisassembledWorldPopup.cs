@@ -771,7 +771,7 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         {
             var from = figure.hasTilePosition ? figure.tilePosition.Position : targets[0];
             _services.Navigation.ShowPointers(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(from));
-            CameraController.JumpToTargetForMain(targets[0], null, false, false, false);
+            FieldCameraController.Of(_services.FieldCamera())?.JumpToTarget(targets[0], null, false, false, false);
             if (_services.Input is { } input)
             {
                 input.SwitchInputMode(InputController.InputMode.Pedestalput);

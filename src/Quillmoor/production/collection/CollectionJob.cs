@@ -290,7 +290,7 @@ public sealed class CollectionJob
         }
         if (!source.hasDisassembledProgressBar && data.LeftToDisassemble > 1)
         {
-            FieldObjectViews.Current.ShowDisassembledBar(source);
+            FieldObjectViews.Of(_services.WorldViews).ShowDisassembledBar(source);
         }
         if (!data.InfiniteDisassembling)
         {
@@ -447,7 +447,7 @@ public sealed class CollectionJob
                     bed.LeftItemsToCollect = [new MergableData { ItemId = bed.DropItemID, RandomedAmount = bed.DropItemAmount }];
                 }
                 source.ReplaceLeftItemsToCollect(bed.LeftItemsToCollect);
-                FieldObjectViews.Current.ShowNextItem(source, bed.LeftItemsToCollect, true);
+                FieldObjectViews.Of(_services.WorldViews).ShowNextItem(source, bed.LeftItemsToCollect, true);
             }
             else
             {
@@ -474,7 +474,7 @@ public sealed class CollectionJob
             return;
         }
         NotEnoughSpace.Tell(_services.Navigation, _services.Bus);
-        FieldObjectViews.Current.ShowNextItem(_currentEntity, _materialData, false);
+        FieldObjectViews.Of(_services.WorldViews).ShowNextItem(_currentEntity, _materialData, false);
     }
 
     private void Defer(int frames, Action action) => _game.CreateEntity().AddLastAction(action, frames);

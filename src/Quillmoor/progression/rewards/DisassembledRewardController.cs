@@ -53,7 +53,7 @@ public sealed class DisassembledRewardController : EntitiesRewardController
         WorldViewComponents.HideActionCallout(entity);
         GiveResultItems(data.LeftItemsToCollect, items => data.LeftItemsToCollect = items);
         WorldViewComponents.HideDisassembledBar(entity);
-        var views = FieldObjectViews.Current;
+        var views = FieldObjectViews.Of(Services.WorldViews);
         if (data.LeftItemsToCollect.Count == 0)
         {
             if (!string.IsNullOrEmpty(data.FigureIDAfterDisassembling))

@@ -62,7 +62,7 @@ public sealed class GardenBedRewardController : EntitiesRewardController
         }
         if (TakeReady() && _gardenBedData is { } garden)
         {
-            FieldObjectViews.Current.ShowNextItem(CurrentEntity,
+            FieldObjectViews.Of(Services.WorldViews).ShowNextItem(CurrentEntity,
                 [new MergableData { ItemId = garden.DropItemID, RandomedAmount = garden.DropItemAmount }], true);
         }
         return true;

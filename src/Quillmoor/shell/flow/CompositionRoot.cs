@@ -151,6 +151,9 @@ public sealed class CompositionRoot
         var playerHooks = new UnbuiltPlayerHooks(() => environment.SceneType, () => _configs,
             (action, amount) => PlayerActivityLeaderboardController.UpdateLeaderBoardScore(social ?? noSocial, action, amount));
         var player = Build(() => new Player(new SaveManagerRecords(saveManager), _runtime.Preferences, playerHooks));
+        // The camera moves are built once the input and the menus exist; the sets ask for them when they move the camera.
+        CameraMoveServices? cameraMoves = null;
+        var cameras = new FieldCameraLookup(_runtime);
         // The butler is one of the characters' services and uses the rest of them: it is handed the call to them.
         CharacterServices? characters = null;
         var noCharacters = new CharacterServices();
@@ -196,6 +199,7 @@ public sealed class CompositionRoot
         // The events' services; what the start-up builds after the events' controllers is handed as calls to it.
         var eventServices = new EventServices
         {
+            CameraMoves = () => cameraMoves, FieldCamera = cameras.Current,
             Journal = fieldJournal, Drops = drops,
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Flow = _runtime.Flow, Preferences = _runtime.Preferences, Save = saveManager, Contexts = contexts, Balloons = balloons,
@@ -233,7 +237,6 @@ public sealed class CompositionRoot
         // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
         // here once and handed to their users.
         var model = Build(() => new GameModel(inputLocks));
-        var cameras = new FieldCameraLookup(_runtime);
         var migration = new MigrationManager(player,
             new FieldMigrationWorld(player, () => contexts.game, () => model.IsLevelInited ? balloons : null, () => saveManager.Records.EntityData,
                 () => _runtime.Routines, () => _services),
@@ -267,6 +270,7 @@ public sealed class CompositionRoot
         var piggyBank = liveOps.PiggyBank;
         characters = new CharacterServices
         {
+            CameraMoves = () => cameraMoves,
             Bus = bus,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Queues = que, Butler = butler, Sound = sound,
             Vfx = ui.Vfx, WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Basement = basement,
@@ -275,6 +279,7 @@ public sealed class CompositionRoot
         };
         var production = new ProductionServices
         {
+            CameraMoves = () => cameraMoves,
             Bus = bus, Drops = drops,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
@@ -287,6 +292,7 @@ public sealed class CompositionRoot
         ScenarioController? scenario = null;
         var field = fieldServices = new FieldServices
         {
+            CameraMoves = () => cameraMoves,
             Journal = fieldJournal, Drops = drops, World = contexts,
             Bus = bus,
             Characters = characters,
@@ -318,7 +324,6 @@ public sealed class CompositionRoot
                 SalesmanLeaves = () => SalesmanDeparture.Leave(navigation, _services?.Salesman, player),
             },
         };
-        FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
         WorldViewKit.Look = ui.Services.Look;
         _worldViewComponents.Tweens = () => _runtime.Tweens;
         _worldViewComponents.Routines = () => _runtime.Routines;
@@ -332,6 +337,7 @@ public sealed class CompositionRoot
         _runtime.Field = field;
         var trading = new TradingServices
         {
+            FieldCamera = cameras.Current,
             Bus = bus, Journal = new JournalLookup(() => journal), Drops = drops,
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Ui = ui.Services, Balloons = balloons, Experience = experience, WorldViews = _worldViewComponents, Basement = basement,
@@ -347,6 +353,7 @@ public sealed class CompositionRoot
         // The areas: sectors, mist, pedestals, shelf, basement and artifacts.
         areas = new AreaServices
         {
+            CameraMoves = () => cameraMoves,
             Journal = fieldJournal,
             World = contexts,
             Model = model, Bus = bus, Player = player, Shops = shop.Windows, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
@@ -426,6 +433,7 @@ public sealed class CompositionRoot
         // Tasks: the tutorial's appearing elements, the task states and the characters' messages share the tasks' services.
         tasks = new TaskServices
         {
+            CameraMoves = () => cameraMoves,
             Bus = bus, Ui = ui.Services, World = contexts,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Input = inputController, Experience = experience,
             Avatars = socialServices.Avatars, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,
@@ -474,9 +482,9 @@ public sealed class CompositionRoot
             TextField.Listen(keyboard);
         }
         LevelBarView.Register(progression);
-        ExtensionMethods.CameraServices = new CameraMoveServices
+        cameraMoves = new CameraMoveServices
         {
-            Camera = MainFieldCamera.Instance, Input = inputController, Popups = new CharacterPopupHiding(navigation),
+            Camera = new MainFieldCamera(cameras.Current), Input = inputController, Popups = new CharacterPopupHiding(navigation),
             Routines = _runtime.Routines, Global = _configs.GlobalGameConfig,
         };
         playerData.Downloads.Progress = new QMR.DataManagement.Sync.ProgressSynchronizer(player, migration.UpgradeLevel,
@@ -523,7 +531,7 @@ public sealed class CompositionRoot
         LiveOpsEventContent.Register(saveManager, events.LiveOpsEvents);
         LiveOpsShops.Register(events.LiveOpsEvents, navigation);
         LiveOpsHud.Register(liveOps);
-        CameraVisualEffectsHud.Register(_cameraVisualEffectsController);
+        CameraVisualEffectsHud.Register(_cameraVisualEffectsController, navigation);
         CharacterHud.Register(characters);
         FriendsRewardTrackHud.Register(socialServices);
         online.Ads.SetPresenter(new AdCardPresenter(navigation));

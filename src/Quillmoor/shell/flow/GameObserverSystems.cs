@@ -4,17 +4,18 @@ public sealed class GameObserverSystems : Feature
     public GameObserverSystems(Contexts contexts, CharacterServices characters, FieldServices field, EventServices events)
         : base("Game Observer Systems")
     {
+        var views = FieldObjectViews.Of(field.WorldViews);
         Add(new ReadyForCollectItemObserver(contexts));
         Add(new PositionObserverSystem(contexts));
-        Add(new MergeDataObserver(contexts));
+        Add(new MergeDataObserver(contexts, views));
         Add(new DummyDataObserverSystem(contexts));
-        Add(new ChestDataObserverSystem(contexts));
+        Add(new ChestDataObserverSystem(contexts, views));
         Add(new QueDataObserver(contexts, field));
-        Add(new AbsorberObserver(contexts));
-        Add(new AssembledObserver(contexts));
-        Add(new DisassemblingObserver(contexts));
+        Add(new AbsorberObserver(contexts, views));
+        Add(new AssembledObserver(contexts, views));
+        Add(new DisassemblingObserver(contexts, views));
         Add(new CharacterDataObserver(contexts, characters));
-        Add(new GardenBedDataObserver(contexts));
+        Add(new GardenBedDataObserver(contexts, views));
         Add(new SectorDataObserver(contexts, field));
         Add(new MistDataObserver(contexts, field));
         Add(new BalloonDataObserver(field));

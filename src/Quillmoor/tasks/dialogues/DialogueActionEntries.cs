@@ -18,6 +18,7 @@ public sealed class DialogueActionEntries
     {
         _popup = popup;
         Game = () => _popup.Tasks.World.game;
+        MoveCamera = (position, zoomIn, zoomOut, arrived) => _popup.Tasks.CameraMoves()?.MoveCameraToPosition(position, arrived, zoomIn, zoomOut, false);
     }
 
     /// <summary>The field the objects are found on: the world of the dialogue's tasks unless a test sets another.</summary>
@@ -32,9 +33,11 @@ public sealed class DialogueActionEntries
         set => _basement = value;
     }
 
-    /// <summary>Moves the camera to a field point within the zoom limits and runs the action when it has arrived.</summary>
-    public Action<Vector2, bool, bool, Action> MoveCamera { get; set; } =
-        (position, zoomIn, zoomOut, arrived) => ExtensionMethods.MoveCameraToPosition(position, arrived, zoomIn, zoomOut, false);
+    /// <summary>
+    /// Moves the camera to a field point within the zoom limits and runs the action when it has arrived: the tasks'
+    /// camera moves unless a test sets another.
+    /// </summary>
+    public Action<Vector2, bool, bool, Action> MoveCamera { get; set; }
 
     /// <summary>The buttons pointers can address: those on the objects tagged "UIButton" that show now.</summary>
     public Func<List<UIButton>> FindButtons { get; set; } = () => [];

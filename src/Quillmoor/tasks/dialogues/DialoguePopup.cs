@@ -230,7 +230,7 @@ public sealed class DialoguePopup : Popup
             var first = dialogueData.DialogueEntries.FirstOrDefault(e => e?.Participant == data.Participant);
             if (first is not null)
             {
-                yield return Wait.ForTask(slot.LoadEmotion(first.EmotionType));
+                yield return Wait.ForTask(slot.LoadEmotion(first.EmotionType, Tasks.Pictures));
             }
             slot.SceneObject.SetActive(true);
             SetActorActive(false, slot);
@@ -311,7 +311,7 @@ public sealed class DialoguePopup : Popup
         }
         SetActorActiveAnimation(true, speaker);
         SetSide(speaker.ParticipantPos % 2 == 1);
-        yield return Wait.ForTask(speaker.LoadEmotion(entry.EmotionType));
+        yield return Wait.ForTask(speaker.LoadEmotion(entry.EmotionType, Tasks.Pictures));
         ShowDialogue(entry);
         _previousActor = speaker;
         Logging.Log($"Dialogue line: {entry.Participant}: {entry.Dialogue}");

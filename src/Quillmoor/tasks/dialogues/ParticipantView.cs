@@ -25,9 +25,6 @@ public sealed class ParticipantView : Component
     private int _participantPos;
     private string _participant = string.Empty;
 
-    /// <summary>Where the pictures come from: the asset catalog, unless a test sets another loader.</summary>
-    public static Func<string, Task<Sprite?>> SpriteLoader { get; set; } = key => ContextExtensions.LoadSpriteFromAddressables(key);
-
     public int ParticipantPos => _participantPos;
 
     public string Participant => _participant;
@@ -84,7 +81,7 @@ public sealed class ParticipantView : Component
     /// Loads the emotion picture and shows it; a picture that does not load leaves the previous one. Keys come from
     /// content: one that would leave the asset folder is refused before anything is asked of the catalog.
     /// </summary>
-    public async Task LoadEmotion(string? emotion)
+    public async Task LoadEmotion(string? emotion, Func<string, Task<Sprite?>> pictures)
     {
         var key = EmotionKey(_participant, emotion);
         if (!ContextExtensions.IsSafeAssetKey(key))
@@ -95,7 +92,7 @@ public sealed class ParticipantView : Component
         Sprite? sprite;
         try
         {
-            sprite = await SpriteLoader(key).ConfigureAwait(true);
+            sprite = await pictures(key).ConfigureAwait(true);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or InvalidOperationException)
         {

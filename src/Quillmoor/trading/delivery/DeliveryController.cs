@@ -237,7 +237,7 @@ public sealed class DeliveryController
         {
             return;
         }
-        CameraController.JumpToTargetForMain(entity.tilePosition.Position, null, false, false, true);
+        FieldCameraController.Of(_services.FieldCamera())?.JumpToTarget(entity.tilePosition.Position, null, false, false, true);
     }
 
     /// <summary>Puts a countdown on the entity, replacing one it has; a running countdown of its id goes on unless reset.</summary>

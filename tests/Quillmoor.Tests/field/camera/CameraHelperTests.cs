@@ -4,29 +4,26 @@ using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Shell;
 
-[Collection(SharedStateCollection.Name)]
-public sealed class CameraHelperTests : IDisposable
+public sealed class CameraHelperTests
 {
-    private readonly CameraMoveServices? _previous = ExtensionMethods.CameraServices;
     private readonly FakeField _field = new();
     private readonly RoutineScheduler _routines = new();
+    private readonly CameraMoveServices _moves;
 
     public CameraHelperTests()
     {
-        ExtensionMethods.CameraServices = new CameraMoveServices
+        _moves = new CameraMoveServices
         {
             Camera = _field, Input = _field, Popups = _field, Routines = _routines, Global = new GlobalGameConfig { CameraRadius = 2f },
         };
     }
-
-    public void Dispose() => ExtensionMethods.CameraServices = _previous;
 
     [Fact]
     public void Without_the_timer_the_completion_comes_once_on_arrival_with_the_controls_back()
     {
         var calls = new List<bool>();
 
-        ExtensionMethods.MoveCameraToPosition(new Vector2(3, 4), () => calls.Add(_field.ControlsOn), false, true, isNeedTimer: false);
+        _moves.MoveCameraToPosition(new Vector2(3, 4), () => calls.Add(_field.ControlsOn), false, true, isNeedTimer: false);
 
         Assert.False(_field.ControlsOn);
         Assert.True(_field.CharacterPopupHidden);
@@ -44,7 +41,7 @@ public sealed class CameraHelperTests : IDisposable
     {
         var calls = 0;
 
-        ExtensionMethods.MoveCameraToPosition(Vector2.One, () => calls++, false, false, isNeedTimer: true);
+        _moves.MoveCameraToPosition(Vector2.One, () => calls++, false, false, isNeedTimer: true);
         _routines.Update(1f, 1f);
         Assert.Equal(0, calls);
         _routines.Update(1.5f, 1.5f);
@@ -60,10 +57,10 @@ public sealed class CameraHelperTests : IDisposable
     {
         var target = new SceneObject("Butler", new SceneRuntime().Scenes.CreateLoaded("Field")).Transform;
 
-        ExtensionMethods.FollowTarget(target);
+        _moves.FollowTarget(target);
         Assert.Equal((false, target), (_field.ControlsOn, _field.Followed));
 
-        ExtensionMethods.FollowTarget(null);
+        _moves.FollowTarget(null);
         Assert.Equal((true, (Transform?)null), (_field.ControlsOn, _field.Followed));
     }
 
@@ -72,7 +69,7 @@ public sealed class CameraHelperTests : IDisposable
     {
         _field.Target = new Vector2(0, 3);
 
-        Assert.Equal(5f, ExtensionMethods.GetDistanceFromCamera(new Vector2(4, 0)));
+        Assert.Equal(5f, _moves.GetDistanceFromCamera(new Vector2(4, 0)));
     }
 
     /// <summary>A camera that arrives when told, with the controls lock and popups it reports to.</summary>

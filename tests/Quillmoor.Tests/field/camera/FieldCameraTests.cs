@@ -1,10 +1,8 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Mathematics;
 
 namespace QMR.Tests.Field.FieldCamera;
 
-[Collection(WorldCollection.Name)]
 public sealed class FieldCameraTests : IDisposable
 {
     private static readonly Rect Level = new(-10, -3, 20, 12);
@@ -53,6 +51,25 @@ public sealed class FieldCameraTests : IDisposable
         Assert.True(_rig.ViewInsideLevel(), _rig.Camera.WorldView.ToString());
         // The camera rests within the rest radius of its target point, which sits on the level's edge.
         Assert.InRange(_rig.Position.X, Level.XMax - (_rig.Camera.OrthographicSize * _rig.Camera.Aspect) - 0.051f, Level.XMax);
+    }
+
+    [Fact]
+    public void A_camera_pans_by_its_own_touch_handler_while_another_field_camera_is_awake()
+    {
+        // A second game's camera (a friend's home, another test) wakes after this one and is left alone.
+        using var other = new CameraRig(Level);
+        other.Run();
+        var start = _rig.Position;
+        var otherStart = other.Position;
+
+        _rig.Press(Middle);
+        _rig.Drag(new Vector2(20, 0), 30);
+        _rig.Release();
+        _rig.Run(120);
+        other.Run(120);
+
+        Assert.Equal(start.X - 3.125f, _rig.Position.X, 1);
+        Assert.Equal(otherStart, other.Position);
     }
 
     [Fact]
@@ -151,11 +168,29 @@ public sealed class FieldCameraTests : IDisposable
         Assert.False(_rig.Control.IsJumping);
         Assert.True(Vector2.Distance(_rig.Control.ObjectPos, _rig.Position) <= 0.05f * MathF.Sqrt(2f));
 
-        CameraController.JumpToTargetForMain(new Vector2(-5, 3), () => second++, false, false, false);
+        _rig.Control.JumpToTarget(new Vector2(-5, 3), () => second++, false, false, false);
         _rig.Run(240);
         Assert.Equal((1, 1), (first, second));
         _rig.Run(60);
         Assert.Equal((1, 1), (first, second));
+    }
+
+    [Fact]
+    public void A_games_camera_moves_jump_its_own_field_camera_while_a_second_one_is_awake()
+    {
+        using var other = new CameraRig(Level);
+        other.Run();
+        var otherStart = other.Position;
+        var moves = new MainFieldCamera(() => _rig.Camera);
+        var arrived = 0;
+
+        moves.JumpToTargetForMain(new Vector2(5, 3), () => arrived++, false, false, false);
+        _rig.Run(240);
+        other.Run(240);
+
+        Assert.Equal(1, arrived);
+        Assert.Equal(new Vector2(5, 3), moves.ObjectPos);
+        Assert.Equal(otherStart, other.Position);
     }
 
     [Fact]
@@ -186,14 +221,14 @@ public sealed class FieldCameraTests : IDisposable
     {
         var target = _rig.Scene.CreateObject("target").Transform;
         target.Position = new Vector2(4, 3);
-        CameraController.FollowForMain(target);
+        _rig.Control.FollowForMain(target);
         _rig.Run(120);
         Assert.Equal(4f, _rig.Position.X, 1);
 
         target.Position = new Vector2(100, 3);
         _rig.Run(240);
         Assert.True(_rig.ViewInsideLevel());
-        Assert.Same(target, CameraController.GetFollowingTarget());
+        Assert.Same(target, _rig.Control.FollowingTarget);
 
         // Lifting a finger that did not move keeps following and the gesture; a drag ends following.
         _rig.Press(Middle);
@@ -209,7 +244,7 @@ public sealed class FieldCameraTests : IDisposable
     public void A_tweened_jump_ignores_the_bounds_and_hands_the_point_over_when_it_ends()
     {
         var done = 0;
-        CameraController.ForceJumpToWithDuration(new Vector2(50, 50), 0.5f, () => done++);
+        _rig.Control.ForceJumpToWithDuration(new Vector2(50, 50), 0.5f, () => done++);
         Assert.True(_rig.Control.BlockMovement);
         _rig.Run(45);
         Assert.Equal(1, done);

@@ -1,12 +1,10 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.Preferences;
 
 namespace QMR.Tests.Field.FieldCamera;
 
-[Collection(WorldCollection.Name)]
 public sealed class LevelBoundsTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("qmr-bounds").FullName;

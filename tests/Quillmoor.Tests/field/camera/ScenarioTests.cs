@@ -1,12 +1,10 @@
 using System.Collections;
 using Microsoft.Xna.Framework;
 using QMR.Root.Controller;
-using QMR.Tests.World;
 using Quillmoor.Engine.Mathematics;
 
 namespace QMR.Tests.Field.FieldCamera;
 
-[Collection(WorldCollection.Name)]
 public sealed class ScenarioTests : IDisposable
 {
     private readonly CameraRig _rig = new(new Rect(-40, -40, 80, 80));
@@ -20,7 +18,10 @@ public sealed class ScenarioTests : IDisposable
     {
         _rig.Run();
         _rig.Model.IsGameLoaded = true;
-        _scenario = new ScenarioController(() => _game, _rig.Model) { CurrentSceneType = () => _scene, HasOpeningView = () => _openingView, RunRoutine = _routines.Add };
+        _scenario = new ScenarioController(() => _game, _rig.Model)
+        {
+            CurrentSceneType = () => _scene, HasOpeningView = () => _openingView, RunRoutine = _routines.Add, Camera = () => _rig.Control,
+        };
     }
 
     public void Dispose() => _rig.Dispose();
@@ -105,7 +106,7 @@ public sealed class ScenarioTests : IDisposable
     public void The_camera_move_jumps_there_zoomed_out_and_eases_back_with_the_controls_locked_until_it_ends()
     {
         var done = 0;
-        var move = ContextExtensions.MoveCamera(new Vector2(10, 12), () => done++);
+        var move = ContextExtensions.MoveCamera(_rig.Control, new Vector2(10, 12), () => done++);
         Assert.True(move.MoveNext());
         Assert.True(_rig.Model.IsInputBlockedScenario);
         Assert.True(_rig.Model.IsCameraScrollingBlocked);
@@ -131,7 +132,7 @@ public sealed class ScenarioTests : IDisposable
     {
         _rig.Control.MaxSize = _rig.Control.ZoomRange.min;
         var done = 0;
-        var move = ContextExtensions.MoveCamera(new Vector2(1, 1), () => done++);
+        var move = ContextExtensions.MoveCamera(_rig.Control, new Vector2(1, 1), () => done++);
         Assert.False(move.MoveNext());
         Assert.Equal(1, done);
         Assert.False(_rig.Model.IsInputBlockedScenario);

@@ -1,4 +1,3 @@
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Observers;
 
@@ -6,15 +5,10 @@ namespace QMR.Tests.Field.Observers;
 /// The observers that bring saved state back onto the field: each restores what its record says, and one record that
 /// cannot be restored is skipped while the rest of its batch comes back.
 /// </summary>
-[Collection(WorldCollection.Name)]
-public sealed class ObserverTests : IDisposable
+public sealed class ObserverTests
 {
     private readonly Contexts _world = new();
     private readonly RecordingViews _views = new();
-
-    public ObserverTests() => FieldObjectViews.Current = _views;
-
-    public void Dispose() => FieldObjectViews.Current = new FieldObjectViews();
 
     private static List<MergableData> Items(params string[] ids) => ids.Select(id => new MergableData { ItemId = id, RandomedAmount = 1 }).ToList();
 
@@ -49,7 +43,7 @@ public sealed class ObserverTests : IDisposable
     public void An_assembly_whose_saved_worker_is_gone_keeps_its_work_and_items_and_the_next_one_in_the_batch_is_restored_whole()
     {
         var mother = Character("Mother");
-        var observer = new AssembledObserver(_world);
+        var observer = new AssembledObserver(_world, _views);
         var orphan = Place(new FigureData
         {
             EntityID = "loom", Assembled = true, OnAction = true,
@@ -79,7 +73,7 @@ public sealed class ObserverTests : IDisposable
     public void A_disassembly_shows_its_next_item_or_its_progress_bar_as_its_saved_state_says(bool ready, bool collecting, bool infinite,
         int left, string expected)
     {
-        var observer = new DisassemblingObserver(_world);
+        var observer = new DisassemblingObserver(_world, _views);
         Place(new FigureData
         {
             EntityID = "saw", Disassembled = true,
@@ -101,7 +95,7 @@ public sealed class ObserverTests : IDisposable
         var butlerRecord = new ButlerData { EntityType = "Butler", EntityID = "Butler", Name = "Butler" };
         var butler = _world.game.CreateEntity(butlerRecord, true);
         ContextExtensions.AddParameters(butlerRecord, butler);
-        var observer = new DisassemblingObserver(_world);
+        var observer = new DisassemblingObserver(_world, _views);
         var saw = Place(new FigureData
         {
             EntityID = "saw", Disassembled = true,
@@ -116,7 +110,7 @@ public sealed class ObserverTests : IDisposable
     [Fact]
     public void An_open_chest_shows_its_next_item_and_is_marked_drawn_a_closed_one_is_left_as_it_is()
     {
-        var observer = new ChestDataObserverSystem(_world);
+        var observer = new ChestDataObserverSystem(_world, _views);
         var open = Place(new FigureData { EntityID = "open", Chest = true, ChestData = new ChestData { IsChestOpened = true, ChestItemData = Items("coin") } }, false);
         var shut = Place(new FigureData { EntityID = "shut", Chest = true, ChestData = new ChestData { ChestItemData = Items("gem") } }, false);
 
@@ -132,7 +126,7 @@ public sealed class ObserverTests : IDisposable
     {
         using var log = new QMR.Tests.Shell.LogCapture();
         _views.FailFor = "cracked";
-        var observer = new ChestDataObserverSystem(_world);
+        var observer = new ChestDataObserverSystem(_world, _views);
         Place(new FigureData { EntityID = "cracked", Chest = true, ChestData = new ChestData { IsChestOpened = true } }, false);
         var sound = Place(new FigureData { EntityID = "sound", Chest = true, ChestData = new ChestData { IsChestOpened = true, ChestItemData = Items("coin") } }, false);
 
@@ -146,7 +140,7 @@ public sealed class ObserverTests : IDisposable
     [Fact]
     public void A_garden_bed_saved_with_nothing_left_gets_one_harvest_of_its_drop_and_one_collecting_shows_it_and_its_reward()
     {
-        var observer = new GardenBedDataObserver(_world);
+        var observer = new GardenBedDataObserver(_world, _views);
         var empty = new GardenBedData { DropItemID = "carrot", DropItemAmount = 3, IsStartingCollecting = true };
         var kept = new GardenBedData { DropItemID = "carrot", DropItemAmount = 3, LeftItemsToCollect = Items("beet") };
         Place(new FigureData { EntityID = "bed_a", GardenBed = true, GardenBedData = empty });
@@ -182,7 +176,7 @@ public sealed class ObserverTests : IDisposable
     [Fact]
     public void Plain_figures_with_merge_results_left_show_the_next_one_at_initialisation_keeping_a_component_they_have()
     {
-        var observer = new MergeDataObserver(_world);
+        var observer = new MergeDataObserver(_world, _views);
         var plain = Place(new FigureData { EntityID = "egg", MergeData = new MergeData { LeftItemsToCollect = Items("chick") } }, false);
         var already = Place(new FigureData { EntityID = "nest", MergeData = new MergeData { LeftItemsToCollect = Items("twig") } }, false);
         var own = Items("feather");
@@ -216,7 +210,7 @@ public sealed class ObserverTests : IDisposable
         using var log = new QMR.Tests.Shell.LogCapture();
         queues.Add(new WorkQueue { ID = "Son" });
 
-        new QueDataObserver(_world, () => queues).Initialize();
+        new QueDataObserver(_world, () => queues, _views).Initialize();
 
         Assert.True(saw.isInQue);
         Assert.False(loom.isInQue);

@@ -16,7 +16,6 @@ public sealed class KindSetupTests : IDisposable
     private readonly Contexts _world = new();
     private readonly Scene _scene = new SceneRuntime().Scenes.CreateLoaded("Field");
     private readonly Configs _configs = new();
-    private readonly Func<string, Task<EngineAnimatorController?>> _animations = AnimatorSetup.Loader;
 
     public KindSetupTests()
     {
@@ -29,7 +28,6 @@ public sealed class KindSetupTests : IDisposable
     {
         _world.Reset();
         _world.game.ForgetMergedEntityData();
-        AnimatorSetup.Loader = _animations;
     }
 
     private GameEntity Placed(EntityData record, bool fromLevel = true, string? lockedBy = null)
@@ -194,7 +192,7 @@ public sealed class KindSetupTests : IDisposable
     public void An_animation_arrives_on_its_view_unless_the_entity_left_the_field_meanwhile()
     {
         var gates = new Queue<TaskCompletionSource<EngineAnimatorController?>>();
-        AnimatorSetup.Loader = _ =>
+        Func<string, Task<EngineAnimatorController?>> loader = _ =>
         {
             var gate = new TaskCompletionSource<EngineAnimatorController?>();
             gates.Enqueue(gate);
@@ -202,8 +200,8 @@ public sealed class KindSetupTests : IDisposable
         };
         var staying = WithView(Placed(new CharacterData { EntityType = "Character", EntityID = "Mother" }));
         var leaving = WithView(Placed(new CharacterData { EntityType = "Character", EntityID = "Father" }));
-        AnimatorSetup.Start(staying, staying.entityView.EntityView, SceneType.HomeScene);
-        AnimatorSetup.Start(leaving, leaving.entityView.EntityView, SceneType.HomeScene);
+        AnimatorSetup.Start(staying, staying.entityView.EntityView, SceneType.HomeScene, loader);
+        AnimatorSetup.Start(leaving, leaving.entityView.EntityView, SceneType.HomeScene, loader);
         var leftView = leaving.entityView.EntityView;
         leaving.Destroy();
 

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Pooling;
 using Quillmoor.Engine.Scene;
@@ -7,14 +6,12 @@ using Root.Extensions;
 
 namespace QMR.Tests.Field.Views;
 
-[Collection(WorldCollection.Name)]
-public sealed class FlyingRewardViewTests : IDisposable
+public sealed class FlyingRewardViewTests
 {
     private readonly ViewsFixture _f = new();
     private readonly ViewPool _pool;
     private readonly SceneObject _root;
     private readonly TaskCompletionSource<Sprite?> _picture = new();
-    private readonly Func<GameContext, string, Task<Sprite?>> _oldSource = FlyingRewardView.SpriteSource;
     private readonly List<string> _asked = new();
     private float _delta = 0.5f;
 
@@ -25,16 +22,15 @@ public sealed class FlyingRewardViewTests : IDisposable
         _pool = new ViewPool(_f.Runtime);
         _root = _f.Scene.CreateObject("Field");
         FlyingRewardView.Register(_f.Runtime.Templates);
-        FlyingRewardView.SpriteSource = (_, key) =>
-        {
-            _asked.Add(key);
-            return _picture.Task;
-        };
     }
 
-    public void Dispose() => FlyingRewardView.SpriteSource = _oldSource;
+    private Task<Sprite?> Picture(string key)
+    {
+        _asked.Add(key);
+        return _picture.Task;
+    }
 
-    private AddFlyingRewardSystem Views() => new(_f.World.game, _ => _pool.Spawn(FlyingRewardView.PoolEntry, _root.Transform));
+    private AddFlyingRewardSystem Views() => new(_f.World.game, _ => _pool.Spawn(FlyingRewardView.PoolEntry, _root.Transform), Picture);
 
     [Fact]
     public void A_flying_reward_is_shown_at_its_position_collected_when_its_lifetime_ends_and_its_view_goes_back_blank()
@@ -87,8 +83,7 @@ public sealed class FlyingRewardViewTests : IDisposable
         views.Execute();
         var view = first.entityView.EntityView.GetComponent<FlyingRewardView>()!;
         var later = new TaskCompletionSource<Sprite?>();
-        FlyingRewardView.SpriteSource = (_, _) => later.Task;
-        view.Init(_f.World.game, "second");
+        view.Init(_ => later.Task, "second");
 
         _picture.SetResult(Sprite.FromPixels(1, 1, new byte[4]));
         Assert.False(view.Picture!.Enabled);
@@ -104,7 +99,7 @@ public sealed class FlyingRewardViewTests : IDisposable
         var calls = 0;
         var views = new AddFlyingRewardSystem(_f.World.game, _ => ++calls == 1
             ? throw new InvalidOperationException("no view")
-            : _pool.Spawn(FlyingRewardView.PoolEntry, _root.Transform));
+            : _pool.Spawn(FlyingRewardView.PoolEntry, _root.Transform), Picture);
         views.Activate();
         var first = _f.World.game.CreateFlyingReward("EventReward", "a", null, 5f, Vector2.Zero);
         var second = _f.World.game.CreateFlyingReward("EventReward", "b", null, 5f, Vector2.One);

@@ -9,17 +9,16 @@ namespace QMR.Tests.Field.Views;
 [Collection(SharedStateCollection.Name)]
 public sealed class NextItemCalloutTests : IDisposable
 {
-    private readonly FieldScene _field = new();
+    private readonly FieldScene _field = new(views: true);
     private readonly Func<string, Task<Sprite?>> _sprites = ContextExtensions.SpriteSource;
     private readonly Sprite _cup = Sprite.FromPixels(1, 1, [255, 255, 255, 255], 100f, "figures/cup_2");
 
     private readonly WorldViewComponents _views;
 
-    // The field's observers show the callouts through the field's object views, over these world views.
+    // The field's observers show the callouts through the object views of the field's own world views.
     public NextItemCalloutTests()
     {
-        _views = new WorldViewComponents { FieldScene = () => _field.Scene, Game = () => _field.Game };
-        FieldObjectViews.Current = new FieldObjectViews(_views);
+        _views = _field.Field.WorldViews!;
         ContextExtensions.SpriteSource = key => Task.FromResult<Sprite?>(key == "figures/cup_2" ? _cup : null);
     }
 
@@ -27,7 +26,6 @@ public sealed class NextItemCalloutTests : IDisposable
     {
         ContextExtensions.SpriteSource = _sprites;
         ContextExtensions.LoadCompleted();
-        FieldObjectViews.Current = new FieldObjectViews();
         _field.Dispose();
     }
 

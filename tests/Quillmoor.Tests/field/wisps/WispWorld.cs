@@ -9,13 +9,11 @@ namespace QMR.Tests.Field.Wisps;
 
 /// <summary>
 /// A frame for wisps without a window: a scene with a view pool, the timed routines, a player, and a level
-/// rectangle for the border; everything it swaps in is put back when it is disposed.
+/// rectangle for the border, all handed to the wisps through the field's services.
 /// </summary>
 internal sealed class WispWorld : IDisposable
 {
     private readonly PlayerFixture _player = new();
-    private readonly Func<GameContext, (ViewPool?, Transform?)> _previousViews = WispViews.Source;
-    private readonly Func<GameContext, Rect?> _previousBounds = LevelBorderView.Bounds;
 
     /// <summary>The game model the wisps' services read.</summary>
     public GameModel Model { get; } = new() { IsGameLoaded = true };
@@ -40,10 +38,9 @@ internal sealed class WispWorld : IDisposable
         {
             Player = _player.Player, Bus = Bus, Model = Model, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
             Routines = Runtime.Routines, AdWispOffers = adOffers, World = World,
+            WispPlace = _ => (Pool, Root), LevelBorder = _ => new Rect(-10, -10, 20, 20),
         };
         Regular.ItemSource = () => new RegularWispItems(Player, () => Figures, _ => true, () => false, () => true, new SeededDraws(3));
-        WispViews.Source = _ => (Pool, Root);
-        LevelBorderView.Bounds = _ => new Rect(-10, -10, 20, 20);
     }
 
     /// <summary>The wisps' own world, which their services are handed.</summary>
@@ -103,8 +100,6 @@ internal sealed class WispWorld : IDisposable
 
     public void Dispose()
     {
-        WispViews.Source = _previousViews;
-        LevelBorderView.Bounds = _previousBounds;
         World.Reset();
         _player.Dispose();
     }

@@ -25,7 +25,7 @@ public sealed class AbsorberTests : IDisposable
     private void NewFrame()
     {
         _frame = new Feature("Frame");
-        _frame.Add(new AbsorberObserver(_f.World));
+        _frame.Add(new AbsorberObserver(_f.World, FieldObjectViews.Of(_f.Production.WorldViews)));
         _frame.Add(new AbsorberSystems(_f.World, _f.Production));
         _frame.Add(new AddLastActionSystem(_f.World));
         _frame.ActivateReactiveSystems();

@@ -14,8 +14,6 @@ internal sealed class DialogueScreens : IDisposable
     public const string Mother = "Character_Mother";
     public const string Father = "Character_Father";
 
-    private readonly Func<string, Task<Sprite?>> _saved = ParticipantView.SpriteLoader;
-
     /// <param name="input">Makes the field's input controller over the run-time flags, for a test that watches the controls.</param>
     public DialogueScreens(Func<GameModel, InputController>? input = null)
     {
@@ -31,11 +29,11 @@ internal sealed class DialogueScreens : IDisposable
             Bus = Quests.Bus, Model = Quests.Tasks.Model, Player = Quests.Player, Configs = Quests.Tasks.Configs, Navigation = Ui.Navigator, TaskStates = Quests.State,
             RegularQuests = Quests.Regular, DailyQuests = Quests.Daily, EventQuests = Quests.Events, Dialogues = Dialogues, Routines = Ui.Routines,
             Input = input?.Invoke(Quests.Tasks.Model),
-        };
-        ParticipantView.SpriteLoader = key =>
-        {
-            Asked.Add(key);
-            return Task.FromResult<Sprite?>(null);
+            Pictures = key =>
+            {
+                Asked.Add(key);
+                return Task.FromResult<Sprite?>(null);
+            },
         };
         Quests.Bus.AddListener(PredicateType.FinishedDialogue, payload => Finished.Add(payload as string));
     }
@@ -111,7 +109,6 @@ internal sealed class DialogueScreens : IDisposable
 
     public void Dispose()
     {
-        ParticipantView.SpriteLoader = _saved;
         Ui.Dispose();
         Quests.Dispose();
     }

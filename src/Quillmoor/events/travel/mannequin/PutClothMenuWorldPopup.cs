@@ -56,7 +56,7 @@ public sealed class PutClothMenuWorldPopup : GreenButtonCallout
         else if (_currentEntity is { hasTilePosition: true } cloth)
         {
             _events.Navigation.ShowPointers(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(cloth.tilePosition.Position));
-            CameraController.JumpToTargetForMain(targets[0], static () => { }, false, false, false);
+            FieldCameraController.Of(_events.FieldCamera())?.JumpToTarget(targets[0], static () => { }, false, false, false);
             if (_events.Input() is { } input)
             {
                 input.SwitchInputMode(InputController.InputMode.Clothes);
