@@ -38,7 +38,7 @@ public sealed class CharacterServices
     /// <summary>Runs the popups' delayed refreshes.</summary>
     public RoutineScheduler? Routines { get; init; }
 
-    public BasementController? Basement { get; init; }
+    public IBasementFloor? Basement { get; init; }
 
     /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
     public Func<IAdOffers?> Ads { get; init; } = () => null;

@@ -42,7 +42,7 @@ public sealed class InputServices
     /// <summary>The butler, whose drag starts and ends with the main mode's grab and release.</summary>
     public ButlerController? Butler { get; init; }
 
-    public BasementController? Basement { get; init; }
+    public IBasementFloor? Basement { get; init; }
 
     /// <summary>The session, told of the player's last activity at each touch.</summary>
     public SessionController? Session { get; init; }

@@ -48,7 +48,7 @@ public sealed class ProductionServices
 
     public BalloonController? Balloons { get; init; }
 
-    public BasementController? Basement { get; init; }
+    public IBasementFloor? Basement { get; init; }
 
     public SectorDataController? Sectors { get; init; }
 
