@@ -22,7 +22,7 @@ public class FieldNeighbours
         _navigation.ShowPointers(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(start));
 
     /// <summary>Whether the sector at a position takes one more of a figure; a position in no sector, or a figure it sets no limit for, does.</summary>
-    public virtual bool CanPlaceFigureOnSector(GameContext game, Vector2 position, string figureId) => SectorDataController.CanPlaceFigureOnSector(game, position, figureId);
+    public virtual bool CanPlaceFigureOnSector(GameContext game, Vector2 position, string figureId) => game.CanPlaceFigureOnSector(position, figureId);
 
     public virtual bool IsPlayerInBasement()
     {
