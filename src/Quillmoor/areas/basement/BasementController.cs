@@ -14,7 +14,7 @@ public sealed class BasementController : IElevatorTiles, IBasementFloor
     public const string BasementStartSector = "BasementSector1";
     public const string NoSpaceInHome = "There is no space in home";
     public const string NoSpaceInBasement = "There is no space in basement";
-    public const float FadeSeconds = 1f;
+    public const float FadeSeconds = ElevatorTable.RideFadeSeconds;
 
     /// <summary>Set when the basement is opened; the load then counts the basement's first sector as opened.</summary>
     public static bool EnableBasement;

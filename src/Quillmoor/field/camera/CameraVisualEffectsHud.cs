@@ -19,7 +19,7 @@ public static class CameraVisualEffectsHud
     {
         if (screen is { Place: HudPlace.Home } && _effects is { } effects)
         {
-            effects.AttachTo(screen.Transform, BasementController.FadeSeconds);
+            effects.AttachTo(screen.Transform, ElevatorTable.RideFadeSeconds);
         }
     }
 }
