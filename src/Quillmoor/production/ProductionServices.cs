@@ -50,7 +50,8 @@ public sealed class ProductionServices
 
     public IBasementFloor? Basement { get; init; }
 
-    public SectorDataController? Sectors { get; init; }
+    /// <summary>Checks the half-opened sectors' conditions again, once a collection has emptied its source.</summary>
+    public Action? CheckOpenedSectors { get; init; }
 
     public ExperienceController? Experience { get; init; }
 
