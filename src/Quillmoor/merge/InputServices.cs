@@ -40,7 +40,7 @@ public sealed class InputServices
     public MenuNavigationController? Navigation { get; init; }
 
     /// <summary>The butler, whose drag starts and ends with the main mode's grab and release.</summary>
-    public ButlerController? Butler { get; init; }
+    public IButlerDrag? Butler { get; init; }
 
     public IBasementFloor? Basement { get; init; }
 
@@ -48,7 +48,7 @@ public sealed class InputServices
     public SessionController? Session { get; init; }
 
     /// <summary>The interstitial ads, whose idle timer each drag restarts.</summary>
-    public InterstitialController? Interstitial { get; init; }
+    public IAdIdleTimer? Interstitial { get; init; }
 
     /// <summary>The name of the scene now loaded, or none.</summary>
     public Func<string?> SceneName { get; init; } = () => null;
