@@ -34,7 +34,7 @@ public sealed class TaskServices
 
     public InputController? Input { get; init; }
 
-    public ExperienceController? Experience { get; init; }
+    public IExperienceGrant? Experience { get; init; }
 
     public IAvatarUnlocks? Avatars { get; init; }
 
@@ -57,7 +57,13 @@ public sealed class TaskServices
     public PredicateStateController? TaskStates { get; init; }
 
     /// <summary>The characters' speech bubbles, a kind of common-system task.</summary>
-    public CharactersMessageController? CharacterMessages { get; init; }
+    public IPredicateReaction? CharacterMessages { get; init; }
+
+    /// <summary>
+    /// Carries on the first launch after one of the intro's dialogues, by its id (the hand at the car, the mother's walk
+    /// to the door); the characters do it, so the root binds the call, and nothing happens without it.
+    /// </summary>
+    public Action<string?> FirstLaunchDialogue { get; init; } = _ => { };
 
     /// <summary>The live-ops events, a kind of common-system task.</summary>
     public LiveOpsEventController? LiveOpsEvents { get; init; }
