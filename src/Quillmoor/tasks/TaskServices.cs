@@ -66,7 +66,7 @@ public sealed class TaskServices
     public Action<string?> FirstLaunchDialogue { get; init; } = _ => { };
 
     /// <summary>The live-ops events, a kind of common-system task.</summary>
-    public LiveOpsEventController? LiveOpsEvents { get; init; }
+    public IPredicateReaction? LiveOpsEvents { get; init; }
 
     /// <summary>The session, which counts the dialogues shown.</summary>
     public SessionController? Session { get; init; }
@@ -80,7 +80,10 @@ public sealed class TaskServices
     public Func<Camera?> FieldCamera { get; init; } = () => null;
 
     /// <summary>The events' scheduler, which the load chain makes with the player's events; none before.</summary>
-    public Func<EventDataController?> Events { get; init; } = () => null;
+    public Func<IEventSchedule?> Events { get; init; } = () => null;
+
+    /// <summary>Opens the popup of a running event from the event view of a level screen; the events do it, so the root binds the call.</summary>
+    public Action<LevelScreen, string> OpenEventPopup { get; init; } = (_, _) => { };
 
     /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
     public Func<IAdOffers?> Ads { get; init; } = () => null;

@@ -431,6 +431,7 @@ public sealed class CompositionRoot
             DailyQuests = dailyQuests, EventQuests = eventQuests, Dialogues = dialogues, UiAppear = uiAppear,
             TaskStates = taskStates, CharacterMessages = characterMessages, PointerBasement = new BasementPointers(basement),
             FirstLaunchDialogue = id => FirstLaunchDialogues.Shown(navigation, id),
+            OpenEventPopup = (screen, id) => screen.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(id, false),
             LiveOpsEvents = events.LiveOpsEvents, Session = session, FieldCamera = cameras.Current,
             Canvas = _dynamicCanvas, Routines = _runtime.Routines, Events = () => events.EventDataController, Ads = () => _services?.Ads,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
