@@ -135,6 +135,9 @@ public sealed class FieldServices
     /// <summary>The player's controls, which camera moves lock while they fly.</summary>
     public IInputControls? Controls { get; init; }
 
+    /// <summary>Shows what a chest may hold, in the production's chest popup; the root binds the call, and nothing shows without it.</summary>
+    public Action<FigureData> ShowChestHint { get; init; } = _ => { };
+
     private RewardServices? _rewards;
 
     /// <summary>What the countdowns of the field's objects use; unless handed one, this set's own services.</summary>

@@ -287,6 +287,7 @@ public sealed class CompositionRoot
         var field = fieldServices = new FieldServices
         {
             Journal = fieldJournal, Drops = drops, World = contexts,
+            ShowChestHint = chest => ChestPopup.ShowHint(navigation, [chest]),
             Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
@@ -315,6 +316,7 @@ public sealed class CompositionRoot
                 Player = player, Model = model, Navigation = navigation, Sound = sound, WorldViews = _worldViewComponents, Routines = _runtime.Routines,
                 SceneType = () => scenes?.SceneType ?? SceneType.None, Drops = drops,
                 SalesmanLeaves = () => SalesmanDeparture.Leave(navigation, _services?.Salesman, player),
+                WorkPopups = new WorkPopups(navigation),
             },
         };
         FieldObjectViews.Current = new FieldObjectViews(_worldViewComponents);
