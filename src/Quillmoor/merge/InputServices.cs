@@ -24,7 +24,7 @@ public sealed class InputServices
     public Action StartEndlessEnergy { get; init; } = () => { };
 
     /// <summary>The task bus the field's input reports to.</summary>
-    public PredicateController Bus { get; init; } = new();
+    public IFieldTaskBus? Bus { get; init; }
 
     public Configs? Configs { get; init; }
 
