@@ -8,7 +8,7 @@ using Quillmoor.Engine.Routines;
 /// which hand it to the popups they open; a test builds its own. A service left out is not there: its calls do
 /// nothing, as in a world without it.
 /// </summary>
-public sealed class CharacterServices
+public sealed partial class CharacterServices
 {
     /// <summary>The run-time flags: whether the game has loaded, the entity whose popup is open.</summary>
     public GameModel Model { get; init; } = new();

@@ -29,7 +29,7 @@ public sealed class FieldServices
     public PredicateController Bus { get; init; } = new();
 
     /// <summary>The family's and the butler's services, which the family members placed on the field work with.</summary>
-    public CharacterServices Characters { get; init; } = new();
+    public ICharacterKinds? Characters { get; init; }
 
     public Configs? Configs { get; init; }
 
