@@ -1,8 +1,6 @@
 /// <summary>A figure that a free pedestal takes offers to be placed there when tapped.</summary>
 public sealed class PedestalFigureTapHandler : ITapHandler
 {
-    public const string EntranceCarsId = "HouseEntrance_Cars_N_364";
-
     private static readonly Quillmoor.Ecs.IMatcher<GameEntity> Pedestals =
         GameMatcher.AllOf(GameMatcher.PedestalParameters).NoneOf(GameMatcher.LockedBySector, GameMatcher.LockedByMist);
 
@@ -16,7 +14,7 @@ public sealed class PedestalFigureTapHandler : ITapHandler
     public bool OnTap(GameEntity tapped)
     {
         if (!tapped.hasEntityData || tapped.entityData.EntityData is not FigureData figure || figure.EntityType != "Figure"
-            || figure.EntityID == EntranceCarsId || figure.IsOnPlatform || !tapped.hasFigureParameters)
+            || figure.EntityID == FirstLaunchSectors.EntranceCarsId || figure.IsOnPlatform || !tapped.hasFigureParameters)
         {
             return false;
         }

@@ -1,15 +1,15 @@
 /// <summary>A tap on the butler's charge station opens the butler's popup.</summary>
 public sealed class ButlerStationTapHandler : ITapHandler
 {
-    private readonly TapActions _actions;
+    private readonly CharacterServices _characters;
 
-    public ButlerStationTapHandler(TapActions actions) => _actions = actions;
+    public ButlerStationTapHandler(CharacterServices characters) => _characters = characters;
 
     public bool OnTap(GameEntity tapped)
     {
         if (tapped.hasChargeButlerStation)
         {
-            _actions.Services.Butler?.ShowButlerPopup();
+            _characters.Butler?.ShowButlerPopup();
         }
         return false;
     }

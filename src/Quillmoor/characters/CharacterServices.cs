@@ -9,7 +9,7 @@ using Quillmoor.Engine.Routines;
 /// which hand it to the popups they open; a test builds its own. A service left out is not there: its calls do
 /// nothing, as in a world without it.
 /// </summary>
-public sealed class CharacterServices
+public sealed partial class CharacterServices
 {
     /// <summary>The run-time flags: whether the game has loaded, the entity whose popup is open.</summary>
     public GameModel Model { get; init; } = new();
@@ -42,7 +42,7 @@ public sealed class CharacterServices
     /// <summary>Runs the popups' delayed refreshes.</summary>
     public RoutineScheduler? Routines { get; init; }
 
-    public BasementController? Basement { get; init; }
+    public IBasementFloor? Basement { get; init; }
 
     /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
     public Func<IAdOffers?> Ads { get; init; } = () => null;

@@ -8,7 +8,7 @@ public static class CharacterTaps
         taps.Objects.Add(TapOrder.Pet, new PetTapHandler(taps.Actions, characters));
         taps.Objects.Add(TapOrder.Bed, new BedTapHandler(characters));
         taps.Clickables.Add(ClickableTapOrder.EndlessEnergy, new EndlessEnergyTapHandler(taps.Actions));
-        taps.Clickables.Add(ClickableTapOrder.ButlerStation, new ButlerStationTapHandler(taps.Actions));
+        taps.Clickables.Add(ClickableTapOrder.ButlerStation, new ButlerStationTapHandler(characters));
         taps.Clickables.Add(ClickableTapOrder.FirstLaunchKey, new FirstLaunchKeyTapHandler(taps.Actions));
     }
 }

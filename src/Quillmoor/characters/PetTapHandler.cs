@@ -38,7 +38,7 @@ public sealed class PetTapHandler : ITapHandler
             return false;
         }
         AnalyticsController.SendEvent(EventName.PetFeeded, "Self", TapActions.IdOf(e));
-        _actions.Services.Bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.PetFeeded);
+        _actions.Services.Bus?.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.PetFeeded);
         player.RemoveConsumable(ConsumableType.PetFood, price);
         _actions.Services.Sound?.PlayAudioClip(SoundType.PetFeeded, 1f);
         if (e.hasAnimator)

@@ -33,7 +33,7 @@ public sealed class FieldServices
     public PredicateController Bus { get; init; } = new();
 
     /// <summary>The family's and the butler's services, which the family members placed on the field work with.</summary>
-    public CharacterServices Characters { get; init; } = new();
+    public ICharacterKinds? Characters { get; init; }
 
     public Configs? Configs { get; init; }
 
@@ -150,6 +150,9 @@ public sealed class FieldServices
 
     /// <summary>The camera moves that lock the controls while the main camera travels; none moves nothing.</summary>
     public Func<CameraMoveServices?> CameraMoves { get; init; } = static () => null;
+
+    /// <summary>Shows what a chest may hold, in the production's chest popup; the root binds the call, and nothing shows without it.</summary>
+    public Action<FigureData> ShowChestHint { get; init; } = _ => { };
 
     private RewardServices? _rewards;
 

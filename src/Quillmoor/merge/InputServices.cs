@@ -24,7 +24,7 @@ public sealed class InputServices
     public Action StartEndlessEnergy { get; init; } = () => { };
 
     /// <summary>The task bus the field's input reports to.</summary>
-    public PredicateController Bus { get; init; } = new();
+    public IFieldTaskBus? Bus { get; init; }
 
     public Configs? Configs { get; init; }
 
@@ -40,15 +40,15 @@ public sealed class InputServices
     public MenuNavigationController? Navigation { get; init; }
 
     /// <summary>The butler, whose drag starts and ends with the main mode's grab and release.</summary>
-    public ButlerController? Butler { get; init; }
+    public IButlerDrag? Butler { get; init; }
 
-    public BasementController? Basement { get; init; }
+    public IBasementFloor? Basement { get; init; }
 
     /// <summary>The session, told of the player's last activity at each touch.</summary>
     public SessionController? Session { get; init; }
 
     /// <summary>The interstitial ads, whose idle timer each drag restarts.</summary>
-    public InterstitialController? Interstitial { get; init; }
+    public IAdIdleTimer? Interstitial { get; init; }
 
     /// <summary>The name of the scene now loaded, or none.</summary>
     public Func<string?> SceneName { get; init; } = () => null;

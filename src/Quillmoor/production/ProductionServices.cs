@@ -48,9 +48,10 @@ public sealed class ProductionServices
 
     public BalloonController? Balloons { get; init; }
 
-    public BasementController? Basement { get; init; }
+    public IBasementFloor? Basement { get; init; }
 
-    public SectorDataController? Sectors { get; init; }
+    /// <summary>Checks the half-opened sectors' conditions again, once a collection has emptied its source.</summary>
+    public Action? CheckOpenedSectors { get; init; }
 
     public ExperienceController? Experience { get; init; }
 

@@ -10,7 +10,7 @@ public sealed class FriendHomeObserverSystems : Feature
         Add(new DummyDataObserverSystem(contexts));
         Add(new SectorDataObserver(contexts, field));
         Add(new MistDataObserver(contexts, field));
-        Add(new DestroyEntitySystem(contexts, field));
+        Add(new DestroyEntitySystem(contexts, field) { Workers = new WorkerRelease(new CharacterServices()) });
         Add(new AddedWateringTheBedsSystem(contexts, social));
         Add(new RemovedWateringTheBedsSystem(contexts));
         Add(new PositionObserverSystem(contexts));

@@ -7,7 +7,7 @@ using Quillmoor.Engine.Diagnostics;
 /// runs during loading queues its report with <see cref="AddDeferredPredicates"/>. Main thread only; a report raised
 /// by a receiver runs to its end before the outer one goes on.
 /// </summary>
-public sealed class PredicateController : ITaskBus
+public sealed class PredicateController : IFieldTaskBus
 {
     private readonly PredicateEvaluation _evaluation;
     private readonly Func<bool> _gameLoaded;

@@ -35,7 +35,7 @@ public sealed class TaskServices
 
     public InputController? Input { get; init; }
 
-    public ExperienceController? Experience { get; init; }
+    public IExperienceGrant? Experience { get; init; }
 
     public IAvatarUnlocks? Avatars { get; init; }
 
@@ -58,10 +58,16 @@ public sealed class TaskServices
     public PredicateStateController? TaskStates { get; init; }
 
     /// <summary>The characters' speech bubbles, a kind of common-system task.</summary>
-    public CharactersMessageController? CharacterMessages { get; init; }
+    public IPredicateReaction? CharacterMessages { get; init; }
+
+    /// <summary>
+    /// Carries on the first launch after one of the intro's dialogues, by its id (the hand at the car, the mother's walk
+    /// to the door); the characters do it, so the root binds the call, and nothing happens without it.
+    /// </summary>
+    public Action<string?> FirstLaunchDialogue { get; init; } = _ => { };
 
     /// <summary>The live-ops events, a kind of common-system task.</summary>
-    public LiveOpsEventController? LiveOpsEvents { get; init; }
+    public IPredicateReaction? LiveOpsEvents { get; init; }
 
     /// <summary>The session, which counts the dialogues shown.</summary>
     public SessionController? Session { get; init; }
@@ -75,7 +81,10 @@ public sealed class TaskServices
     public Func<Camera?> FieldCamera { get; init; } = () => null;
 
     /// <summary>The events' scheduler, which the load chain makes with the player's events; none before.</summary>
-    public Func<EventDataController?> Events { get; init; } = () => null;
+    public Func<IEventSchedule?> Events { get; init; } = () => null;
+
+    /// <summary>Opens the popup of a running event from the event view of a level screen; the events do it, so the root binds the call.</summary>
+    public Action<LevelScreen, string> OpenEventPopup { get; init; } = (_, _) => { };
 
     /// <summary>The ad controller, which the load chain makes once the ad platform can start; none before.</summary>
     public Func<IAdOffers?> Ads { get; init; } = () => null;

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using QMR.Components;
+using Quillmoor.Ecs;
 
 /// <summary>New figures that look for a free cell, and the figures that empty pedestals still wait for.</summary>
 public static partial class ContextExtensions
@@ -27,6 +28,19 @@ public static partial class ContextExtensions
         var limit = DecorLimitOf(sector, figureId);
         return limit == null ? NoSectorLimit : limit.Amount - limit.PlacedFigures;
     }
+
+    /// <summary>Whether the decor limit of the sector at a place lets one more of the figure stand there; no sector allows it.</summary>
+    public static bool CanPlaceFigureOnSector(this GameContext game, Vector2 position, string? figureId) =>
+        game.SectorAt(position) is not { } sector || CanPlaceFigureOnSector(sector.sectorData.SectorData, figureId);
+
+    /// <summary>How many more of the figure the sector at a place allows; <see cref="NoSectorLimit"/> with no sector or no limit.</summary>
+    public static int GetFigureToSectorLimit(this GameContext game, Vector2 position, string? figureId) =>
+        game.SectorAt(position) is { } sector ? GetFigureToSectorLimit(sector.sectorData.SectorData, figureId) : NoSectorLimit;
+
+    /// <summary>The sector entity standing at a place, or none.</summary>
+    public static GameEntity? SectorAt(this GameContext game, Vector2 position) => game.GetGameEntityByPosition(position, false, SectorEntities, false);
+
+    private static readonly IMatcher<GameEntity> SectorEntities = GameMatcher.SectorData;
 
     /// <summary>The first limit of a sector on the figure, or none.</summary>
     internal static DecorLimitData? DecorLimitOf(SectorData? sector, string? figureId)

@@ -97,7 +97,8 @@ public sealed class FigureAnimationTests : IDisposable
         var view = pet.entityView.EntityView;
 
         // As the field places it: the animation starts loading, then the pet's behaviour is set up.
-        KindSetup.Run(World.game, pet, view, pet.entityView.SpriteRenderer, 0, new FieldServices { Routines = _f.Routines, Journal = _f.FieldJournal, World = World, Animations = animations });
+        KindSetup.Run(World.game, pet, view, pet.entityView.SpriteRenderer, 0,
+            new FieldServices { Routines = _f.Routines, Journal = _f.FieldJournal, World = World, Animations = animations, Characters = new CharacterServices { World = World } });
         Assert.NotNull(view.GetComponent<PetController>());
         var animator = pet.animator.Animator;
         var played = new List<(string State, float At)>();

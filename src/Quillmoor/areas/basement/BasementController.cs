@@ -8,13 +8,13 @@ using Quillmoor.Engine.Diagnostics;
 /// opens it (the scene reloads with the player below); later rides switch the camera between the floors behind a
 /// fade. Elevator tiles carry figures to the paired tile on the other floor.
 /// </summary>
-public sealed class BasementController : IElevatorTiles
+public sealed class BasementController : IElevatorTiles, IBasementFloor
 {
     public const string ElevatorSector = "Sector_Elevator";
     public const string BasementStartSector = "BasementSector1";
     public const string NoSpaceInHome = "There is no space in home";
     public const string NoSpaceInBasement = "There is no space in basement";
-    public const float FadeSeconds = 1f;
+    public const float FadeSeconds = ElevatorTable.RideFadeSeconds;
 
     /// <summary>Set when the basement is opened; the load then counts the basement's first sector as opened.</summary>
     public static bool EnableBasement;
@@ -62,6 +62,8 @@ public sealed class BasementController : IElevatorTiles
     public Vector2? _atticElevator => _atticControllPanel is { hasTilePosition: true } p ? p.tilePosition.Position + Vector2.UnitX : null;
 
     public Vector2? _basementElevator => _basementControllPanel is { hasTilePosition: true } p ? p.tilePosition.Position + Vector2.UnitX : null;
+
+    public (Vector2 Basement, Vector2 Attic)? Elevators => _basementElevator is { } basement && _atticElevator is { } attic ? (basement, attic) : null;
 
     /// <summary>The first ride down: the basement becomes part of the home, and the scene reloads with the player below.</summary>
     public void OpenBasement()

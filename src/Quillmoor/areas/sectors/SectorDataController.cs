@@ -298,13 +298,11 @@ public sealed class SectorDataController : Observable
 
     // ---- decor limits ----
 
-    public static bool CanPlaceFigureOnSector(GameContext game, Vector2 position, string? figureId) =>
-        SectorAt(game, position) is not { } sector || CanPlaceFigureOnSector(sector.sectorData.SectorData, figureId);
+    public static bool CanPlaceFigureOnSector(GameContext game, Vector2 position, string? figureId) => game.CanPlaceFigureOnSector(position, figureId);
 
     public static bool CanPlaceFigureOnSector(SectorData? sector, string? figureId) => ContextExtensions.CanPlaceFigureOnSector(sector, figureId);
 
-    public static int GetFigureToSectorLimit(GameContext game, Vector2 position, string? figureId) =>
-        SectorAt(game, position) is { } sector ? GetFigureToSectorLimit(sector.sectorData.SectorData, figureId) : NoLimit;
+    public static int GetFigureToSectorLimit(GameContext game, Vector2 position, string? figureId) => game.GetFigureToSectorLimit(position, figureId);
 
     public static int GetFigureToSectorLimit(SectorData? sector, string? figureId) => ContextExtensions.GetFigureToSectorLimit(sector, figureId);
 
@@ -315,13 +313,9 @@ public sealed class SectorDataController : Observable
     /// <summary>What a decor figure without a limit in its sector counts as.</summary>
     public const int NoLimit = ContextExtensions.NoSectorLimit;
 
-    private static readonly IMatcher<GameEntity> Sectors = GameMatcher.SectorData;
-
-    private static GameEntity? SectorAt(GameContext game, Vector2 position) => game.GetGameEntityByPosition(position, false, Sectors, false);
-
     private static void ChangeLimit(GameContext game, Vector2 position, string? figureId, int change)
     {
-        if (SectorAt(game, position) is not { hasEntityID: true } sector)
+        if (game.SectorAt(position) is not { hasEntityID: true } sector)
         {
             return;
         }

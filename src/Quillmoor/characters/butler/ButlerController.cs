@@ -11,7 +11,7 @@ using Quillmoor.Engine.Diagnostics;
 /// speech by <see cref="ButlerMessages"/> and the bought subscription by <see cref="ButlerSubscription"/>.
 /// The butler at work is <see cref="AddButlerSystem"/>'s.
 /// </summary>
-public sealed class ButlerController
+public sealed class ButlerController : IButlerDrag
 {
     public const string ButlerChargingTimerID = ButlerTimers.ChargingTimerID;
     public const string ButlerWorkTimerID = ButlerTimers.WorkTimerID;

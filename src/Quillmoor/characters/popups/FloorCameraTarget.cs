@@ -10,7 +10,7 @@ public static class FloorCameraTarget
     /// <summary>The tile row that parts the basement (below it) from the home's floor above.</summary>
     public const int AtticRow = 60;
 
-    public static Vector2 Of(GameEntity character, Vector2 position, BasementController? basement) =>
+    public static Vector2 Of(GameEntity character, Vector2 position, IBasementFloor? basement) =>
         basement is null ? position : Of(character, position, basement.IsPlayerInBasement, basement.BasementControlPanel, basement.AtticControlPanel);
 
     public static Vector2 Of(GameEntity character, Vector2 position, bool playerInBasement, GameEntity? basementPanel, GameEntity? atticPanel)

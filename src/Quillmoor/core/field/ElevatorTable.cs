@@ -1,6 +1,9 @@
 /// <summary>The home's elevator tiles by unique id: rows 1 to 5 lead to row 7, rows 7 to 11 to row 1, and 6 and 12 are the panels.</summary>
 public static class ElevatorTable
 {
+    /// <summary>How long the screen darkens, and then lightens, around a ride between the floors.</summary>
+    public const float RideFadeSeconds = 1f;
+
     public static readonly IReadOnlyList<(string Tile, string? EndPoint, bool IsControlPanel)> Tiles =
     [
         ("144c1b84-8b41-4688-a536-c6772ea8cb3c", "afde210a-53e2-4fa1-8b9b-25db35340099", false),

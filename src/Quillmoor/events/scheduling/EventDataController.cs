@@ -10,7 +10,7 @@ using QMR.Root.Controller;
 /// (<see cref="Rewards"/>) and the loading of an event's own content (<see cref="Content"/>) are classes of their
 /// own. Dates are local; run lengths are tick counts from the moment an event entered the active list.
 /// </summary>
-public sealed class EventDataController : Observable, Observer
+public sealed class EventDataController : Observable, Observer, IEventSchedule
 {
     public const string LocalEventView = "Local";
     public const string MergeDataEventView = "MergeData";

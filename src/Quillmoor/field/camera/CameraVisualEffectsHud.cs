@@ -31,7 +31,7 @@ public static class CameraVisualEffectsHud
     {
         if (screen is { Place: HudPlace.Home })
         {
-            effects.AttachTo(screen.Transform, BasementController.FadeSeconds);
+            effects.AttachTo(screen.Transform, ElevatorTable.RideFadeSeconds);
         }
     }
 }

@@ -32,8 +32,8 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
         _player = player;
     }
 
-    /// <summary>The family's and the butler's services, which free a worker whose object goes; none in a world without workers.</summary>
-    public CharacterServices Characters { get; init; } = new();
+    /// <summary>Frees a worker whose object goes; none in a world without workers.</summary>
+    public IWorkerRelease? Workers { get; init; }
 
     // Without a release of its own the system hands views back to the level's pool.
     private Action<SceneObject>? LevelPool() =>
@@ -75,16 +75,7 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
         }
         if (entity.hasCharacterOnObject && entity.isOnAction)
         {
-            var worker = entity.characterOnObject.Character;
-            if (worker.hasCharacterParameters)
-            {
-                FinishCharacterWorkSystem.FinishCharacterWork(Characters, worker, entity, worker.characterParameters.CharacterData,
-                    worker.hasCharacterController ? worker.characterController.FamilyMemberController : null, _contexts);
-            }
-            else if (worker.hasButlerParameters)
-            {
-                FinishCharacterWorkSystem.FinishButlerWork(Characters, worker, entity, worker.butlerParameters);
-            }
+            Workers?.ObjectGone(entity.characterOnObject.Character, entity, _contexts);
         }
         if (entity.entityView.MaxLevelEffect is { } glow)
         {

@@ -6,16 +6,16 @@ using Microsoft.Xna.Framework;
 /// </summary>
 public class FieldJournal
 {
-    private readonly Func<JournalController?> _source;
+    private readonly Func<IJournalEntries?> _source;
 
     /// <param name="journal">The journal reported to; without one the reports go nowhere.</param>
-    public FieldJournal(JournalController? journal = null) => _source = () => journal;
+    public FieldJournal(IJournalEntries? journal = null) => _source = () => journal;
 
     /// <param name="source">
     /// The journal reported to, asked for at each report: the composition root hands the field its reports before it
     /// has built the journal.
     /// </param>
-    public FieldJournal(Func<JournalController?> source) => _source = source;
+    public FieldJournal(Func<IJournalEntries?> source) => _source = source;
 
     /// <summary>Opens the entry of an item the player now sees on the field.</summary>
     public virtual void OpenItemInJournal(string? branchName, string? itemId, Vector2 position, bool forced, bool rewardCollected) =>

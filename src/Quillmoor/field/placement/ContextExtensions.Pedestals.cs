@@ -201,7 +201,7 @@ public static partial class ContextExtensions
     // The pedestal lists the figure, is not locked and its sector has room for the figure.
     private static bool TakesHere(GameEntity pedestal, string id) =>
         pedestal.pedestalParameters.Lists(id) && pedestal.hasTilePosition && !pedestal.isLockedTile
-        && SectorDataController.CanPlaceFigureOnSector(pedestal.Game, pedestal.tilePosition.Position, id);
+        && pedestal.Game.CanPlaceFigureOnSector(pedestal.tilePosition.Position, id);
 
     // A free pedestal lists the figure, and the pedestals that already hold one leave room in their sector.
     private static bool PedestalRoomFor(GameEntity entity, FigureData figure)
@@ -213,6 +213,6 @@ public static partial class ContextExtensions
         }
         var figureId = entity.hasFigureParameters ? entity.figureParameters.FigureId : figure.EntityID;
         var occupied = game.GetGroup(OccupiedPedestals).GetEntities().Where(p => p.pedestalParameters.Lists(figureId)).ToList();
-        return occupied.Count == 0 || occupied.Count < SectorDataController.GetFigureToSectorLimit(occupied[0].pedestalParameters.Sector, figureId);
+        return occupied.Count == 0 || occupied.Count < GetFigureToSectorLimit(occupied[0].pedestalParameters.Sector, figureId);
     }
 }

@@ -27,8 +27,7 @@ public static class KindSetup
         RewardControllerSetup.Run(entity, field);
         if (entity.hasEntityType && entity.entityType.Type == "Character")
         {
-            var member = view.GetComponent<FamilyMemberController>() ?? view.AddComponent(new FamilyMemberController());
-            member.Setup(entity, entity.World, field.Characters);
+            field.Characters?.SetUpMember(entity, view);
         }
         if (entity.hasEntityData && entity.entityData.EntityData is FigureData { IsButlerChargeStation: true } && !entity.hasChargeButlerStation)
         {
@@ -39,7 +38,7 @@ public static class KindSetup
         OpenInJournal(entity, field.Journal);
         if (entity.hasHelper)
         {
-            (view.GetComponent<HelperMemberController>() ?? view.AddComponent(new HelperMemberController())).Setup(entity, field.Routines);
+            field.Characters?.SetUpHelper(entity, view, field.Routines);
             if (field.SceneType() != SceneType.FriendHomeScene)
             {
                 field.WorldViews?.ShowHelperBar(entity);
@@ -47,7 +46,7 @@ public static class KindSetup
         }
         if (entity.hasFigureParameters && entity.hasPet)
         {
-            (view.GetComponent<PetController>() ?? view.AddComponent(new PetController())).Setup(entity, field.Routines);
+            field.Characters?.SetUpPet(entity, view, field.Routines);
         }
         if (entity.hasDummyData)
         {

@@ -120,7 +120,7 @@ public class ActionCalloutView : Component
             return;
         }
         var free = _views.Configs?.GlobalGameConfig._secondsToFinish ?? 0;
-        if (ButtonStateRules.Seconds(figure.totalMinutesToReset.TotalMinutes) > free)
+        if (WorkSeconds.Of(figure.totalMinutesToReset.TotalMinutes) > free)
         {
             ShowSpeedUp(figure);
             return;

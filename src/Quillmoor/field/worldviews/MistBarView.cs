@@ -14,14 +14,7 @@ public class MistBarView : Component
     private Slider? _slider;
     private Label? _tmpText;
     private MistData? _mistData;
-    private readonly WorldViewComponents _views;
     private Func<TweenEngine> _tweens = () => TweenEngine.Shared;
-
-    /// <param name="views">The world views that made the bar, with the navigator its tap opens the mist's popup with.</param>
-    public MistBarView(WorldViewComponents views)
-    {
-        _views = views;
-    }
 
     public Slider? Slider => _slider;
 
@@ -62,14 +55,6 @@ public class MistBarView : Component
         var sequence = _tweens().Sequence();
         sequence.Append(_tweens().To(() => slider.Value, v => slider.SetWithoutNotify(v), value, ScrollSeconds));
         sequence.OnComplete(() => onComplete?.Invoke());
-    }
-
-    public void OnMistBarClicked()
-    {
-        if (_mistData != null)
-        {
-            _views.Navigation?.ShowPopup<MistPopup>(null, true, order: 4).Init(_mistData);
-        }
     }
 
     private void SetText(int value, int maximum)

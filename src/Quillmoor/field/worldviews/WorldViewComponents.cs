@@ -358,7 +358,7 @@ public sealed class WorldViewComponents
             return;
         }
         var anchor = WorldViewParts.Anchor("MistBar", entity, view, MistBarView.Offset, MistBarView.Size);
-        var bar = anchor.SceneObject.AddComponent(new MistBarView(this));
+        var bar = anchor.SceneObject.AddComponent(new MistBarView());
         bar.Build(anchor, Tweens);
         bar.Init(mist);
         entity.AddMistBar(bar);

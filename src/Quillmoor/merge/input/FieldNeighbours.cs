@@ -6,12 +6,12 @@ using Microsoft.Xna.Framework;
 /// </summary>
 public class FieldNeighbours
 {
-    private readonly BasementController? _basement;
+    private readonly IBasementFloor? _basement;
     private readonly MenuNavigationController? _navigation;
 
     /// <param name="basement">The basement of the field, or none where there is none.</param>
     /// <param name="navigation">The navigator the pointer arrows show on, or none where nothing points.</param>
-    public FieldNeighbours(BasementController? basement = null, MenuNavigationController? navigation = null)
+    public FieldNeighbours(IBasementFloor? basement = null, MenuNavigationController? navigation = null)
     {
         _basement = basement;
         _navigation = navigation;
@@ -22,7 +22,7 @@ public class FieldNeighbours
         _navigation.ShowPointers(PointerData.ConvertVectorToPointerData(targets), PointerData.ConvertVectorToPointerData(start));
 
     /// <summary>Whether the sector at a position takes one more of a figure; a position in no sector, or a figure it sets no limit for, does.</summary>
-    public virtual bool CanPlaceFigureOnSector(GameContext game, Vector2 position, string figureId) => SectorDataController.CanPlaceFigureOnSector(game, position, figureId);
+    public virtual bool CanPlaceFigureOnSector(GameContext game, Vector2 position, string figureId) => game.CanPlaceFigureOnSector(position, figureId);
 
     public virtual bool IsPlayerInBasement()
     {
@@ -32,6 +32,6 @@ public class FieldNeighbours
     /// <summary>The lower and the upper elevator position, when the field has them.</summary>
     public virtual (Vector2 Basement, Vector2 Attic)? Elevators()
     {
-        return _basement is { _basementElevator: { } basement, _atticElevator: { } attic } ? (basement, attic) : null;
+        return _basement?.Elevators;
     }
 }

@@ -52,7 +52,7 @@ public sealed class TapActions
 
     /// <summary>Reports a tap's action to the tasks, daily quests included.</summary>
     public void Report(PredicateType type, GameEntity? entity, object? payload, string? actionType = null) =>
-        Services.Bus.CheckPredicates(type, entity, actionType, null, true, payload);
+        Services.Bus?.CheckPredicates(type, entity, actionType, null, true, payload);
 
     /// <summary>The entity's id, or the empty text when it has none.</summary>
     public static string IdOf(GameEntity entity) => entity.hasEntityID ? entity.entityID.EntityID : "";

@@ -76,7 +76,7 @@ public sealed class AssembledDisassembledTapHandler : ITapHandler
             return;
         }
         var id = e.entityID.EntityID;
-        if ((id == PedestalFigureTapHandler.EntranceCarsId && _actions.Contexts.game.GetGameEntityByID(id, GameMatcher.FigureParameters) is not null)
+        if ((id == FirstLaunchSectors.EntranceCarsId && _actions.Contexts.game.GetGameEntityByID(id, GameMatcher.FigureParameters) is not null)
             || id == EntranceDoorId)
         {
             _production.Navigation.HidePointers();

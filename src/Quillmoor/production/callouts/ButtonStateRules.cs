@@ -26,7 +26,7 @@ public sealed record ButtonStateRules(int MinMinutes, int MaxMinutes, int Second
     public bool InAdWindow(double minutesLeft) => InAdWindow(minutesLeft, MinMinutes, MaxMinutes);
 
     /// <summary>Whole seconds of work left.</summary>
-    public static int Seconds(double minutesLeft) => (int)MathF.Floor((float)(minutesLeft * 60d));
+    public static int Seconds(double minutesLeft) => WorkSeconds.Of(minutesLeft);
 
     /// <summary>Whether an ad finish of this much time left belongs to the long band: more time left than the threshold.</summary>
     public bool IsGreatBand(double minutesLeft) => Threshold.TotalSeconds < Seconds(minutesLeft);

@@ -10,7 +10,7 @@ using Quillmoor.Engine.Diagnostics;
 /// </summary>
 public sealed class CollectionJob
 {
-    public const string DeliveryCarsId = PedestalFigureTapHandler.EntranceCarsId;
+    public const string DeliveryCarsId = FirstLaunchSectors.EntranceCarsId;
     public const string Disassembled = "Disassembled";
     public const string Doors = "Doors";
 
@@ -92,7 +92,7 @@ public sealed class CollectionJob
             source.isToDestroy = true;
             if (_lastItem is null)
             {
-                _services.Sectors?.CheckOpenedSectorCondition();
+                _services.CheckOpenedSectors?.Invoke();
             }
             WorldViewComponents.HideIcon(source);
         }
@@ -406,7 +406,7 @@ public sealed class CollectionJob
     {
         if (_lastItem is not null)
         {
-            _services.Sectors?.CheckOpenedSectorCondition();
+            _services.CheckOpenedSectors?.Invoke();
             _lastItem = null;
         }
         if (entry.RandomedAmount <= 0)

@@ -9,7 +9,7 @@ using Quillmoor.Engine.Routines;
 /// the current level asks for, the player rises one level, keeps the surplus, gets an energy bonus and sees a
 /// level-up popup. Several level-ups show their popups one after another, a second apart.
 /// </summary>
-public sealed class ExperienceController : Observable
+public sealed class ExperienceController : Observable, IExperienceGrant
 {
     /// <summary>The popup queue of level-up popups.</summary>
     public const int LevelUpQueue = 1;

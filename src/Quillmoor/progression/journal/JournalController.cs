@@ -7,7 +7,7 @@ using Quillmoor.Engine.Diagnostics;
 /// items the player has obtained, which are new, and whether each item's one-time reward was paid. The journal keeps
 /// no state of its own; its record is the player's collections of the location, saved with them.
 /// </summary>
-public sealed class JournalController
+public sealed class JournalController : IJournalEntries
 {
     public const string RewardItemType = "Journal";
 

@@ -284,7 +284,7 @@ public sealed class CompositionRoot
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons, Routines = _runtime.Routines,
-            Basement = basement, Sectors = sectors, Experience = experience, Queues = que, WorkStarted = figure => piggyBank._selectedEntity = figure, Butler = butler,
+            Basement = basement, CheckOpenedSectors = sectors.CheckOpenedSectorCondition, Experience = experience, Queues = que, WorkStarted = figure => piggyBank._selectedEntity = figure, Butler = butler,
             Input = inputController, FieldCamera = cameras.Current, Ads = () => _services?.Ads,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,
             Shops = shop.Windows, World = contexts,
@@ -294,6 +294,7 @@ public sealed class CompositionRoot
         {
             CameraMoves = () => cameraMoves,
             Journal = fieldJournal, Drops = drops, World = contexts,
+            ShowChestHint = chest => ChestPopup.ShowHint(navigation, [chest], contexts, drops),
             Bus = bus,
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
@@ -322,6 +323,7 @@ public sealed class CompositionRoot
                 Player = player, Model = model, Navigation = navigation, Sound = sound, WorldViews = _worldViewComponents, Routines = _runtime.Routines,
                 SceneType = () => scenes?.SceneType ?? SceneType.None, Drops = drops,
                 SalesmanLeaves = () => SalesmanDeparture.Leave(navigation, _services?.Salesman, player),
+                WorkPopups = new WorkPopups(navigation),
             },
         };
         WorldViewKit.Look = ui.Services.Look;
@@ -439,6 +441,8 @@ public sealed class CompositionRoot
             Avatars = socialServices.Avatars, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,
             DailyQuests = dailyQuests, EventQuests = eventQuests, Dialogues = dialogues, UiAppear = uiAppear,
             TaskStates = taskStates, CharacterMessages = characterMessages, PointerBasement = new BasementPointers(basement),
+            FirstLaunchDialogue = id => FirstLaunchDialogues.Shown(navigation, id),
+            OpenEventPopup = (screen, id) => screen.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(id, false),
             LiveOpsEvents = events.LiveOpsEvents, Session = session, FieldCamera = cameras.Current,
             Canvas = _dynamicCanvas, Routines = _runtime.Routines, Events = () => events.EventDataController, Ads = () => _services?.Ads,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneType = () => scenes?.SceneType ?? SceneType.None,

@@ -9,7 +9,7 @@ internal static class GameMergeServices
         {
             SortForMerge = drops is { } rules ? rules.SortDataForMerge : static results => results,
             IsMoving = () => input.Model.IsMoving,
-            Report = (type, entity, action, daily, payload) => input.Bus.CheckPredicates(type, entity, action, null, daily, payload),
+            Report = (type, entity, action, daily, payload) => input.Bus?.CheckPredicates(type, entity, action, null, daily, payload),
             PlaySound = (type, pitch) => input.Sound?.PlayAudioClip(type, pitch),
             ShowInfoText = text => input.Navigation?.ShowPopup<InfoTextPopup>(null, false, false, false, 4, false).Init(text),
             Pitch = (type, level) => configs?.SoundPitchConfig?.GetPitchValueByMergeTypeAndLevel(type, level) ?? 1f,

@@ -6,7 +6,7 @@ using Quillmoor.Engine.Diagnostics;
 /// from level 2 on, for players who have not bought the removal of ads, and when the ad limits set their times.
 /// An interstitial that is due while the player holds a figure or looks at a popup waits until both are done.
 /// </summary>
-public sealed class InterstitialController
+public sealed class InterstitialController : IAdIdleTimer
 {
     public const string TaskId = "AdsInterstitial";
     public const string _timerId = "Interstitial";

@@ -112,7 +112,7 @@ public sealed class QuestItemView : Component
         {
             if (_tasks.LevelScreen() is { } screen && _eventID is not null)
             {
-                screen.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(_eventID, false);
+                _tasks.OpenEventPopup(screen, _eventID);
             }
         };
     }

@@ -269,15 +269,7 @@ public sealed class DialoguePopup : Popup
         {
             return;
         }
-        switch (dialogueData.ID)
-        {
-            case "Mom arrival":
-                FirstLaunchController.ShowPointerArrows(Tasks.Navigation, 0);
-                break;
-            case "Merge keys":
-                FirstLaunchController.MoveMotherToDoor();
-                break;
-        }
+        Tasks.FirstLaunchDialogue(dialogueData.ID);
     }
 
     private IEnumerable<object?> Begin(DialogueData? newDialogue)

@@ -60,7 +60,7 @@ public static class QuestWidgets
         }
     }
 
-    public static Color WithAlpha(Color color, float alpha) => new(color.R, color.G, color.B, (byte)Math.Clamp(MathF.Round(alpha * 255f), 0f, 255f));
+    public static Color WithAlpha(Color color, float alpha) => FieldTweens.WithAlpha(color, alpha);
 
     /// <summary>The scroll of a content that brings a child into view, held within the content's reach.</summary>
     public static float ScrollYToElement(RectTransform content, RectTransform viewport, RectTransform child)

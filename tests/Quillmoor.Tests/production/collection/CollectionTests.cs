@@ -75,6 +75,34 @@ public sealed class CollectionTests : IDisposable
         Assert.False(chest.isClicked);
     }
 
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(1, 0)]
+    public void A_chest_emptied_has_the_sectors_check_their_conditions_again_once(int free, int checks)
+    {
+        var sectorChecks = 0;
+        var production = new ProductionServices
+        {
+            Player = _f.Player, Model = _f.Model, Configs = _f.Configs, Balloons = _f.Balloons, World = _f.World, CheckOpenedSectors = () => sectorChecks++,
+        };
+        var frame = new Feature("Sectors' frame");
+        frame.Add(new CollectMaterialsSystems(_f.World, production));
+        frame.Add(new AddLastActionSystem(_f.World));
+        frame.ActivateReactiveSystems();
+        _f.Tiles(free);
+        var chest = Chest(10, Item("cup", 3));
+
+        Tap(chest);
+        for (var i = 0; i < 8; i++)
+        {
+            frame.Execute();
+            frame.Cleanup();
+        }
+
+        Assert.Equal(free >= 3, chest.isToDestroy);
+        Assert.Equal(checks, sectorChecks);
+    }
+
     [Fact]
     public void Several_chests_tapped_in_one_frame_are_all_served_one_after_another()
     {

@@ -63,7 +63,7 @@ internal sealed class QuestFixture : IDisposable
             Bus = Bus,
             Model = model, Player = Players.Player, Configs = configs, RegularQuests = Regular, DailyQuests = Daily, EventQuests = Events,
             UiAppear = Appear, TaskStates = State, CharacterMessages = messages, Ads = () => Ads, AdLog = () => AdLog, SceneType = () => Scene,
-            Routines = Routines, Navigation = navigation, Now = () => Now,
+            Routines = Routines, Navigation = navigation, Now = () => Now, Experience = Experience,
         };
         // The quests' draws still read the process's random source.
         ExtensionMethods.Random = Random;
@@ -80,6 +80,9 @@ internal sealed class QuestFixture : IDisposable
 
     /// <summary>The dialogues the bus reaches once a test has made them.</summary>
     public DialogueController? Dialogue { get; set; }
+
+    /// <summary>The experience the quests handed out.</summary>
+    public ExperienceGrants Experience { get; } = new();
 
     /// <summary>The tasks' services the quest controllers and views were handed.</summary>
     public TaskServices Tasks { get; }

@@ -10,6 +10,16 @@ public sealed class RegularQuestTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
+    [Theory]
+    [InlineData(false, "7 from 3,4")]
+    [InlineData(true, "7 at once")]
+    public void A_collected_quest_gives_its_experience_once_flying_from_where_it_was_collected_or_at_once(bool noAnimation, string given)
+    {
+        _f.Regular.CollectReward(new RegularQuestData { ID = "q", QuestName = "q", ExperienceAmount = 7 }, 3f, 4f, noAnimation);
+
+        Assert.Equal([given], _f.Experience.Given);
+    }
+
     public static TheoryData<string> Families => ["merge", "figure action", "chest", "coins", "level", "area", "button", "landed row"];
 
     [Theory]

@@ -78,7 +78,7 @@ public sealed class ADWispRewardView : Component
     {
         if (ItemData is FigureData { Chest: true } chest)
         {
-            ChestPopup.ShowHint(Services.Navigation, [chest], Services.World, Services.Drops);
+            Services.ShowChestHint(chest);
         }
     }
 

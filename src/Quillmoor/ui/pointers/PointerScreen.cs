@@ -341,7 +341,7 @@ public class PointerScreen : MenuScreen
                 record.Offset.Y - 0.25f, 0.7f).SetEase(Ease.InOutBack))
             .Append(tweens.To(() => transform.Position, p => transform.Position = p, end, 0.7f).SetEase(Ease.InOutSine))
             // The engine has no flash curve; a quick in-out fade reads the same at this length.
-            .Append(tweens.To(() => renderer.Color.A / 255f, a => renderer.Color = QuestWidgets.WithAlpha(renderer.Color, a), 0f, 0.3f)
+            .Append(tweens.To(() => renderer.Color.A / 255f, a => renderer.Color = FieldTweens.WithAlpha(renderer.Color, a), 0f, 0.3f)
                 .SetEase(Ease.InOutQuad))
             .SetLoops(-1, LoopType.Restart)
             .SetId(_arrowSequenceID);

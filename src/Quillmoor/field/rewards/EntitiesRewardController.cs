@@ -99,7 +99,7 @@ public abstract class EntitiesRewardController : Observer
             }
             if (main.Text == FinishedLabel)
             {
-                Services.Navigation?.HidePopup<AbsorberPopup>(null, false);
+                Services.WorkPopups?.HideAbsorberPopup();
             }
         }
         if (CurrentEntity.hasGardenBedData)
@@ -110,7 +110,7 @@ public abstract class EntitiesRewardController : Observer
             }
             if (main.Text == FinishedLabel)
             {
-                Services.Navigation?.HidePopup<GardenBedPopup>(null, false);
+                Services.WorkPopups?.HideGardenBedPopup();
             }
         }
         var text = ExtensionMethods.GetConvertedTimeFormat(remaining);
@@ -137,7 +137,7 @@ public abstract class EntitiesRewardController : Observer
         second.Text = text;
         if ((CurrentEntity.hasAssembledData || CurrentEntity.hasDisassembledData) && second.Text == FinishedLabel)
         {
-            Services.Navigation?.HidePopup<ActionPopup>(null, false);
+            Services.WorkPopups?.HideActionPopup();
         }
     }
 

@@ -6,6 +6,9 @@ public static class FirstLaunchSectors
     public const string Wardrobe = "Wardrobe_Sector_4";
     public const string DoorsUnblockedBranch = "Doors Unblocked";
 
+    /// <summary>The cars at the entrance that the first minutes lead the player to tap.</summary>
+    public const string EntranceCarsId = "HouseEntrance_Cars_N_364";
+
     /// <summary>The entrance tiles that the very first opened sector makes non-playing.</summary>
     public static readonly HashSet<string> EntranceTiles = new(StringComparer.Ordinal)
     {

@@ -20,6 +20,9 @@ public sealed class RewardServices
 
     public SoundController? Sound { get; init; }
 
+    /// <summary>The production's popups that a finished work closes; none closes without it.</summary>
+    public IWorkPopups? WorkPopups { get; init; }
+
     public WorldViewComponents? WorldViews { get; init; }
 
     /// <summary>Where an object's countdown ticks; a scene switch stops it.</summary>

@@ -10,7 +10,7 @@ public sealed class MergeSystems : Feature
         Add(new MergeSystem(contexts, services));
         Add(new AddAfterMergeActionSystem(contexts));
         Add(new SpawnMergeFigureSystem(contexts, services));
-        Add(new DestroyEntitySystem(contexts, field) { Characters = characters ?? new CharacterServices() });
+        Add(new DestroyEntitySystem(contexts, field) { Workers = new WorkerRelease(characters ?? new CharacterServices()) });
         Add(new MergeAnimationSystem(contexts, services));
         Add(new MergeBonusSystem(contexts, services));
         Add(new AddADFigureSystem(contexts, shop ?? new ShopServices()));
