@@ -8,6 +8,12 @@ public sealed partial class GameContext
     /// </summary>
     public Func<string?> ActiveSceneName { get; set; } = static () => null;
 
+    /// <summary>
+    /// Whether an ad-locked extra from a big merge stands on this field: while one does, merges give no other. Set when
+    /// it appears, cleared when it is unlocked or expires.
+    /// </summary>
+    public bool HasAdLockedFigure { get; set; }
+
     /// <summary>The level's definitions with the season event's laid over them, built on first use; none before.</summary>
     internal Dictionary<string, EntityData>? MergedEntityData { get; set; }
 
