@@ -32,9 +32,9 @@ public class SceneFlowHelpersTests
     [Fact]
     public void The_loading_bar_creeps_to_ninety_percent_and_real_progress_takes_the_creep_back()
     {
-        var screen = new ShellLoadingScreen();
-        GameModel.EntitiesToLoad = 10;
-        GameModel.LoadedEntities = 0;
+        var load = new LoadCounter();
+        var screen = new ShellLoadingScreen(load);
+        load.Begin(10);
         screen.SetSliderMaxValue();
 
         for (var i = 0; i < 200; i++)
@@ -43,10 +43,10 @@ public class SceneFlowHelpersTests
         }
         Assert.Equal("90%", screen.PercentText);
 
-        GameModel.LoadedEntities = 5;
+        load.Reach(5);
         screen.Update(0f);
         Assert.Equal(9f, screen.BarValue, 3);
-        GameModel.LoadedEntities = 10;
+        load.Reach(10);
         screen.Update(1f);
         Assert.Equal("100%", screen.PercentText);
     }

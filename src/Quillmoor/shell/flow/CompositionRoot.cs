@@ -291,7 +291,7 @@ public sealed class CompositionRoot
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, LevelEvents = _levelEvents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
-            Tweens = _runtime.Tweens, Preferences = _runtime.Preferences, Gestures = _runtime.Gestures,
+            Tweens = _runtime.Tweens, Preferences = _runtime.Preferences, Gestures = _runtime.Gestures, Load = _runtime.Load,
             RegularWisps = regularWisps, AdWisps = adWisps, Records = () => saveManager.Records,
             LocationStarting = world =>
             {
@@ -738,7 +738,7 @@ public sealed class CompositionRoot
         services.SceneType = () => game.Scenes?.SceneType ?? SceneType.None;
         services.FieldCamera = game.Cameras.Current;
         services.GlobalConfig = () => _configs.GlobalGameConfig;
-        services.LoadProgress = new GameLoadProgress(game);
+        services.LoadProgress = new GameLoadProgress(game, _runtime.Load);
         services.ClickLock = new GameClickLock(() => player, () => game.Model);
         services.WorldPopups = new WorldPopupCloser(contexts);
         services.Rating = new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => api.IsSignedIn ? api.PlayfabID : null,
