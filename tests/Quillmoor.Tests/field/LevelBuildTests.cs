@@ -1,4 +1,3 @@
-
 namespace QMR.Tests.Field;
 
 public class LevelBuildTests
