@@ -156,7 +156,7 @@ public sealed class ShopHud : Component
             return;
         }
         _waterfallButton.SceneObject.SetActive(IsWaterfallShown(_shop.Save?.PlayerModel._aDLogModel, _shop.Player?.Stats, _shop.AdLimit,
-            _shop.Waterfall, AdClock.Now().Date));
+            _shop.Waterfall, LocalClock.Now.Date));
     }
 
     public static bool IsWaterfallShown(QMR.DataManagement.Model.ADLogModel? log, PlayerStats? stats, ADLimit limit, AdWaterfallController? waterfall,
