@@ -6,18 +6,13 @@ using QMR.Root.Controller;
 /// </summary>
 public static class CameraVisualEffectsHud
 {
-    public static void Register(CameraVisualEffectsController effects)
-    {
-        _effects = effects;
-        LevelScreen.Created -= Attach;
-        LevelScreen.Created += Attach;
-    }
+    /// <summary>Lays the veil of <paramref name="effects"/> over every home screen <paramref name="navigation"/> builds from now on.</summary>
+    public static void Register(CameraVisualEffectsController effects, MenuNavigationController? navigation) =>
+        navigation.OnLevelScreenCreated(screen => Attach(screen, effects));
 
-    private static CameraVisualEffectsController? _effects;
-
-    public static void Attach(LevelScreen screen)
+    public static void Attach(LevelScreen screen, CameraVisualEffectsController effects)
     {
-        if (screen is { Place: HudPlace.Home } && _effects is { } effects)
+        if (screen is { Place: HudPlace.Home })
         {
             effects.AttachTo(screen.Transform, BasementController.FadeSeconds);
         }

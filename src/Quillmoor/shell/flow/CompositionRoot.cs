@@ -507,21 +507,21 @@ public sealed class CompositionRoot
         playerData.Reset.Completed += scenes.AccountDeleted;
         playerData.Reset.Failed += scenes.Failures.ShowNotice;
         // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
-        ShopHud.Register(shop);
+        ShopHud.Register(shop, uiAppear.Elements);
         QuestHud.Register(tasks);
         HudScreens.Register(new HudServices
         {
             CurrentEvent = () => events.EventDataController?.CurrentEventOnDifferentLocation(), ReturnAirship = appearPermament.Init,
-        });
+        }, navigation);
         EventViews.RegisterHud(eventServices);
-        DialogueHud.Register(dialogues);
+        DialogueHud.Register(dialogues, navigation);
         MonetisationContent.Register(saveManager, shop);
         events.FinishRooms.Register(saveManager);
         LiveOpsContent.Register(saveManager, liveOps);
         LiveOpsEventContent.Register(saveManager, events.LiveOpsEvents);
         LiveOpsShops.Register(events.LiveOpsEvents, navigation);
         LiveOpsHud.Register(liveOps);
-        CameraVisualEffectsHud.Register(_cameraVisualEffectsController);
+        CameraVisualEffectsHud.Register(_cameraVisualEffectsController, navigation);
         CharacterHud.Register(characters);
         FriendsRewardTrackHud.Register(socialServices);
         online.Ads.SetPresenter(new AdCardPresenter(navigation));
