@@ -1,7 +1,7 @@
 using QMR.Root.Controller;
+
 namespace QMR.Tests.Shell;
 
-[Collection(QMR.Tests.World.WorldCollection.Name)]
 public class SceneFlowHelpersTests
 {
     [Theory]
@@ -54,7 +54,6 @@ public class SceneFlowHelpersTests
     [Fact]
     public void The_version_label_keeps_the_id_when_the_version_comes_later_and_has_two_parts_before_the_player_exists()
     {
-        ProcessHooks.Clear();
         var label = new VersionViews(TypeCDN.stage);
 
         label.SetID("P42");

@@ -5,7 +5,6 @@ using QMR.Tests.PlayerData;
 namespace QMR.Tests.Shell;
 
 /// <summary>The version label names the player's test group even when the group is settled after the version was set.</summary>
-[Collection(QMR.Tests.World.WorldCollection.Name)]
 public sealed class VersionLabelTests : IDisposable
 {
     private readonly SaveFixture _save = new();

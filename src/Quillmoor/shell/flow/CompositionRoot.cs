@@ -124,7 +124,7 @@ public sealed class CompositionRoot
                 VersionNotSupported = () => scenes?.VersionNotSupported(),
                 UpdateConfig = () => scenes?.UpdateConfig(),
                 VersionValidationFailed = () => scenes?.VersionValidatedFailed(),
-                VersionLabel = label => VersionViews.instance?.SetVersion(label),
+                VersionLabel = label => _runtime.Version.SetVersion(label),
                 // The version poll must not raise the loading failure: it asks the content client for the quiet form.
                 QuietDownload = async path => (await cdn.DownloadTitleFilesAsyncWithoutError([path])).TryGetValue(path, out var text) ? text : null,
             });
@@ -450,9 +450,9 @@ public sealed class CompositionRoot
         api.SignedIn += result => ReportNewAccount(online, result);
         api.SignInFailedDueToBan += (reason, expiration) => scenes.Failures.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
         _analytics = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
-        var version = VersionViews.instance ?? new VersionViews();
+        var version = _runtime.Version;
         (version._typeCDN, version.Player) = (options.TypeCDN, () => player);
-        abTests.GroupSettled = () => VersionViews.instance?.GroupSettled();
+        abTests.GroupSettled = version.GroupSettled;
         inputController.Init();
         // The world's static sprite loads ask which remote groups this player has downloaded.
         AssetManager.OpenGroups = () => player.Stats._addressableGroups;

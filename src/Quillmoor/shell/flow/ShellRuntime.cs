@@ -60,6 +60,9 @@ public sealed class ShellRuntime
 
     public ShellOptions Options { get; }
 
+    /// <summary>The version label of this run, which the loading screen shows.</summary>
+    public VersionViews Version { get; } = new();
+
     /// <summary>The loading bar's counters of the load now running; the scene flow's load steps write them.</summary>
     public LoadCounter Load { get; } = new();
 

@@ -250,7 +250,7 @@ internal sealed class StartUpLoad(SceneController scene)
         Game.Ads ??= scene.Services.Shop.CreateAds();
         StartAdPlatform(Game.Api.PlayfabID);
         Logging.Log("ID " + Game.Api.PlayfabID);
-        VersionViews.instance?.SetID(Game.Api.PlayfabID ?? "");
+        Runtime.Version.SetID(Game.Api.PlayfabID ?? "");
         MT.l(3);
         MT.l(4);
         // The desktop has no deep-link event while running: the only link is the one the game was started with.

@@ -272,10 +272,10 @@ public sealed class DialoguePopup : Popup
         switch (dialogueData.ID)
         {
             case "Mom arrival":
-                FirstLaunchController.ShowPointerArrows(Tasks.Navigation, 0);
+                FirstLaunchController.ShowPointerArrows(Tasks.World.game, Tasks.Navigation, 0);
                 break;
             case "Merge keys":
-                FirstLaunchController.MoveMotherToDoor();
+                FirstLaunchController.MoveMotherToDoor(Tasks.World.game);
                 break;
         }
     }
