@@ -450,6 +450,7 @@ public sealed class CompositionRoot
         api.SignedIn += result => ReportNewAccount(online, result);
         api.SignInFailedDueToBan += (reason, expiration) => scenes.Failures.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
         _analytics = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
+        _analytics.Bind();
         var version = _runtime.Version;
         (version._typeCDN, version.Player) = (options.TypeCDN, () => player);
         abTests.GroupSettled = version.GroupSettled;
