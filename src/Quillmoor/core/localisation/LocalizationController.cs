@@ -46,8 +46,33 @@ public sealed class LocalizationController
         _onLanguageChanged = onLanguageChanged;
     }
 
-    /// <summary>The controller the content records translate through; set when the service is created.</summary>
-    public static LocalizationController? Active { get; set; }
+    // The texts of content records and views translate through the active controller, a hook of the process: they
+    // have no run at hand. The composition root activates its run's; a test activates its own for its own flow of
+    // execution only, so tests side by side never translate through each other's.
+    private static readonly AsyncLocal<LocalizationController?> FlowActive = new();
+    private static LocalizationController? _processActive;
+
+    /// <summary>The controller the content records translate through: this flow's, else the run's.</summary>
+    public static LocalizationController? Active => FlowActive.Value ?? _processActive;
+
+    /// <summary>Makes this the run's controller, on every thread.</summary>
+    public void Activate() => _processActive = this;
+
+    /// <summary>Leaves the process without a run's controller, so a new run starts from none.</summary>
+    public static void DeactivateRun() => _processActive = null;
+
+    /// <summary>Makes this the controller of this flow of execution until the returned handle is disposed.</summary>
+    public IDisposable ActivateForThisFlow()
+    {
+        var previous = FlowActive.Value;
+        FlowActive.Value = this;
+        return new Restore(previous);
+    }
+
+    private sealed class Restore(LocalizationController? previous) : IDisposable
+    {
+        public void Dispose() => FlowActive.Value = previous;
+    }
 
     public string DataFolder { get; }
 

@@ -538,7 +538,7 @@ public sealed class CompositionRoot
         // The translation tables live in the data folder.
         var controller = new LocalizationController(new PlayerLanguage(player), _runtime.Preferences.FilePath is { } path
             ? Path.GetDirectoryName(path) ?? "" : "");
-        QMR.LocalizationController.Active = controller;
+        controller.Activate();
         return controller;
     }
 
