@@ -39,10 +39,9 @@ public sealed partial class AnalyticsController
     // report from anywhere, at any time, through the class-wide operations. A test binds its own to its own flow of
     // execution only, so tests that run side by side (or beside a game a test has built) never report into each
     // other's files.
-    private static readonly AsyncLocal<Sinks?> FlowSinks = new();
-    private static Sinks? _process;
+    private static readonly RunHook<Sinks> Hook = new();
 
-    private static Sinks? Current => FlowSinks.Value ?? _process;
+    private static Sinks? Current => Hook.Current;
 
     // The start of the app's load, which the start-up reports before the run's analytics are made: one per process.
     private static DateTime _startLoadintTime;
@@ -59,20 +58,10 @@ public sealed partial class AnalyticsController
     }
 
     /// <summary>The class-wide operations report through these analytics from now on, on every thread: the run's.</summary>
-    public void Bind() => _process = _sinks;
+    public void Bind() => Hook.Run = _sinks;
 
     /// <summary>The class-wide operations report through these analytics in this flow of execution until the handle is disposed.</summary>
-    public IDisposable BindToThisFlow()
-    {
-        var previous = FlowSinks.Value;
-        FlowSinks.Value = _sinks;
-        return new Unbind(previous);
-    }
-
-    private sealed class Unbind(Sinks? previous) : IDisposable
-    {
-        public void Dispose() => FlowSinks.Value = previous;
-    }
+    public IDisposable BindToThisFlow() => Hook.UseInThisFlow(_sinks);
 
     /// <summary>The loading waits for this before it goes on.</summary>
     public bool AnalyticsInitialize => _analyticsInitialize;
