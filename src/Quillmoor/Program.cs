@@ -138,7 +138,7 @@ public static class Program
             {
                 return UsageError("--seed needs a whole number");
             }
-            ExtensionMethods.Random = new SystemRandomSource(seed);
+            ExtensionMethods.SeedRandom(seed);
             GameRandom.Seed = seed;
             Quillmoor.Engine.Tweening.TweenEngine.Shared.UseRandom(GameRandom.For("tweens"));
         }

@@ -16,6 +16,12 @@ public sealed class AreaServices
 
     public Player? Player { get; init; }
 
+    /// <summary>
+    /// Whether a mist currency flight is under way: the collecting system sets it from a flight's start until it lands
+    /// or is killed, and taps on mist currency wait for it.
+    /// </summary>
+    public bool MistFlightActive { get; set; }
+
     /// <summary>The task bus the areas report to and listen on.</summary>
     public PredicateController Bus { get; init; } = new();
 

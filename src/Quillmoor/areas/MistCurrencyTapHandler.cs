@@ -20,7 +20,7 @@ public sealed class MistCurrencyTapHandler : ITapHandler
         {
             return false;
         }
-        if (CollectMistCurrencySystem.ActiveMistAnimation && _areas.SceneType() != SceneType.EventScene)
+        if (_areas.MistFlightActive && _areas.SceneType() != SceneType.EventScene)
         {
             return false;
         }

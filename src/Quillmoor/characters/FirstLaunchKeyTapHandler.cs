@@ -12,7 +12,7 @@ public sealed class FirstLaunchKeyTapHandler : ITapHandler
         if (tapped.hasCurrencyData && _actions.Services.Player?.IsFirstLaunch == true && TapActions.IdOf(tapped) == UniversalKeyId)
         {
             _actions.Services.Navigation.HidePointers();
-            FirstLaunchController.ShowPointerArrows(_actions.Services.Navigation, 1);
+            FirstLaunchController.ShowPointerArrows(tapped.Game, _actions.Services.Navigation, 1);
         }
         return false;
     }

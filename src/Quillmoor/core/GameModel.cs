@@ -1,6 +1,6 @@
 using System.Numerics;
 
-/// <summary>The process-wide run-time flags, the loading counters and the shared constants.</summary>
+/// <summary>The run-time flags of a run and the shared constants.</summary>
 public class GameModel
 {
     public const int MergeSequenceID = 1000;
@@ -26,10 +26,6 @@ public class GameModel
 
     /// <summary>The ban notice without its support contact, which is a setting of the build.</summary>
     public const string BannedPlayerTextStart = "Unfortunatelly, you were banned from the game.\nIf you think it`s mistake, please contact us ";
-
-    // The loading screen's progress: the maximum and the value. Every stage of a load resets them.
-    public static int EntitiesToLoad;
-    public static float LoadedEntities;
 
     public static readonly string ADInLimit;
     public static readonly string AdLimitHoursAndMinutesFormat;

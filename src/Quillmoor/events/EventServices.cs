@@ -19,6 +19,9 @@ public sealed class EventServices
     /// <summary>The events' own controllers (scheduler, travels, timed deliveries, finishes), over these services.</summary>
     public EventController Events => _events ??= new EventController(this);
 
+    /// <summary>The mannequin's put-on of the latest cloth its scene's system was asked for, for whoever waits on it.</summary>
+    public Task LastDummyChange { get; set; } = Task.CompletedTask;
+
     /// <summary>The events' controllers where there is a player whose events they keep; none in a world without one.</summary>
     public EventController? EventsOrNone => Player is null ? null : Events;
 

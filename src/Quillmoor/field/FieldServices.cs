@@ -42,6 +42,9 @@ public sealed class FieldServices
 
     public MenuNavigationController? Navigation { get; init; }
 
+    /// <summary>The loading bar's counters of the run's load, which the level build and its sprites' count advance.</summary>
+    public LoadCounter Load { get; init; } = new();
+
     public SoundController? Sound { get; init; }
 
     public VFXController? Vfx { get; init; }

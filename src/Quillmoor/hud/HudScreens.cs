@@ -1,11 +1,8 @@
-/// <summary>Hands the HUD's services to every home and travel screen built from now on; a second registration replaces the first.</summary>
+/// <summary>Hands the HUD's services to every home and travel screen a navigator builds from now on.</summary>
 public static class HudScreens
 {
-    private static readonly LevelScreenHook Hook = new();
-
-    public static void Register(HudServices services) => Hook.Set(screen => Attach(screen, services));
-
-    public static void Unregister() => Hook.Clear();
+    public static void Register(HudServices services, MenuNavigationController? navigation) =>
+        navigation.OnLevelScreenCreated(screen => Attach(screen, services));
 
     public static void Attach(LevelScreen screen, HudServices services)
     {

@@ -6,18 +6,13 @@ using Quillmoor.Engine.Diagnostics;
 /// </summary>
 public static class LiveOpsHud
 {
-    private static Action<LevelScreen>? _attached;
-
     public static void Register(LiveOpsRewards rewards)
     {
-        HudFeatureActions.Register(HudFeature.PiggyBank, () => PiggyBankPopup.OpenFromHud(rewards));
-        HudFeatureActions.Register(HudFeature.Fortune, () => WheelOfFortunePopup.Open(rewards));
-        HudFeatureActions.Register(HudFeature.Inbox, () => InboxPopup.Open(rewards.Services.Navigation, rewards.Inbox, rewards.Services.World.game));
-        HudFeatureActions.Register(HudFeature.SeasonPass, () => SeasonPassPopup.OpenFromHud(rewards));
-        // One listener at a time: a second run of the shell in the same process replaces the first one's.
-        LevelScreen.Created -= _attached;
-        _attached = screen => Attach(rewards, screen);
-        LevelScreen.Created += _attached;
+        rewards.Services.Navigation.RegisterFeature(HudFeature.PiggyBank, () => PiggyBankPopup.OpenFromHud(rewards));
+        rewards.Services.Navigation.RegisterFeature(HudFeature.Fortune, () => WheelOfFortunePopup.Open(rewards));
+        rewards.Services.Navigation.RegisterFeature(HudFeature.Inbox, () => InboxPopup.Open(rewards.Services.Navigation, rewards.Inbox, rewards.Services.World.game));
+        rewards.Services.Navigation.RegisterFeature(HudFeature.SeasonPass, () => SeasonPassPopup.OpenFromHud(rewards));
+        rewards.Services.Navigation.OnLevelScreenCreated(screen => Attach(rewards, screen));
     }
 
     private static string Shown(LevelScreenButtonView? button) => button?.SceneObject.ActiveSelf == true ? "shown" : "hidden";

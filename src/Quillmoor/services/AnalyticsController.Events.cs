@@ -39,7 +39,7 @@ public sealed partial class AnalyticsController
     /// <summary>"progress" and, at levels 1, 5, 10 and 20, the level milestone.</summary>
     public static void SendPlayerLevelEvent(int level)
     {
-        var stats = _current?.Stats;
+        var stats = Current?.Stats;
         var total = stats?.TimeAnalytics ?? 0f;
         string levelTime;
         if (level > 1)
@@ -64,7 +64,7 @@ public sealed partial class AnalyticsController
 
     public static void SendFinishCountAdEvent()
     {
-        var stats = _current?.Stats;
+        var stats = Current?.Stats;
         if (stats is null || !AdMilestones.Contains(stats.AdWatchCount))
         {
             return;
@@ -79,7 +79,7 @@ public sealed partial class AnalyticsController
     public static void SendAdFinishEvent(string placement)
     {
         SendEvent("rv_finish", GroupArgument(DefaultArguments(new() { ["placement"] = placement })));
-        if (_current is { } sinks)
+        if (Current is { } sinks)
         {
             sinks.Send(sinks.Backends.DesignEvents, new Quillmoor.Platform.Analytics.AnalyticsRecord(
                 Quillmoor.Platform.Analytics.AnalyticsRecordKind.AdEvent, "RewardReceived",
@@ -96,7 +96,7 @@ public sealed partial class AnalyticsController
     {
         SendEvent("af_player_group_variables", new() { ["test_" + testName] = group ?? "" });
         var parameters = InGameTime(SessionID(new()));
-        parameters["max_level"] = _current?.Stats is { Exists: true } stats ? stats.CurrentLevel.ToString(CultureInfo.InvariantCulture) : "";
+        parameters["max_level"] = Current?.Stats is { Exists: true } stats ? stats.CurrentLevel.ToString(CultureInfo.InvariantCulture) : "";
         parameters["test_name"] = "240222_004_test4Interstitial";
         parameters["test_group"] = "240222_004_" + (group == "B" ? "1_Interstitial" : "0_NoInterstitial");
         SendEvent("ab_test", parameters);
@@ -148,7 +148,7 @@ public sealed partial class AnalyticsController
         {
             ["product_id"] = productId, ["order_id"] = orderId, ["price"] = price.ToString(CultureInfo.InvariantCulture), ["currency"] = currency,
         })));
-        if (_current?.Stats is { } stats)
+        if (Current?.Stats is { } stats)
         {
             stats.FirstBuy = false;
         }

@@ -35,24 +35,33 @@ public sealed partial class AnalyticsController
         ["progress"] = ("level_id", "Event progress have no argument"),
     };
 
-    private static readonly object Gate = new();
-    private static Sinks? _current;
-    private static string? _playerID;
+    // The analytics a process reports through are its run's: the game plays one run per process and its features
+    // report from anywhere, at any time, through the class-wide operations. A test binds its own to its own flow of
+    // execution only, so tests that run side by side (or beside a game a test has built) never report into each
+    // other's files.
+    private static readonly RunHook<Sinks> Hook = new();
+
+    private static Sinks? Current => Hook.Current;
+
+    // The start of the app's load, which the start-up reports before the run's analytics are made: one per process.
     private static DateTime _startLoadintTime;
 
+    private readonly Sinks _sinks;
     private bool _analyticsInitialize;
 
-    /// <summary>Makes the analytics of this run; the class-wide operations report through it from now on.</summary>
+    /// <summary>Makes the analytics of a run; they report once bound (<see cref="Bind"/>, <see cref="BindToThisFlow"/>).</summary>
     public AnalyticsController(AnalyticsSinks sinks, IPlayerStatsView stats, string buildVersion, bool developmentBuild,
         ApiController? api = null)
     {
-        lock (Gate)
-        {
-            _current = new Sinks(sinks, stats, buildVersion, developmentBuild, api);
-            _playerID = null;
-        }
+        _sinks = new Sinks(sinks, stats, buildVersion, developmentBuild, api);
         _analyticsInitialize = true;
     }
+
+    /// <summary>The class-wide operations report through these analytics from now on, on every thread: the run's.</summary>
+    public void Bind() => Hook.Run = _sinks;
+
+    /// <summary>The class-wide operations report through these analytics in this flow of execution until the handle is disposed.</summary>
+    public IDisposable BindToThisFlow() => Hook.UseInThisFlow(_sinks);
 
     /// <summary>The loading waits for this before it goes on.</summary>
     public bool AnalyticsInitialize => _analyticsInitialize;
@@ -61,7 +70,7 @@ public sealed partial class AnalyticsController
     public Task OnTrackingConsent(TrackingConsent answer)
     {
         _analyticsInitialize = true;
-        return _current?.Backends.SetConsentAsync(answer) ?? Task.CompletedTask;
+        return _sinks.Backends.SetConsentAsync(answer);
     }
 
     /// <summary>Start-up of the services at app start.</summary>
@@ -73,24 +82,23 @@ public sealed partial class AnalyticsController
     /// <summary>Reads the signed-in account's player id, then calls back; without an account the callback is not called.</summary>
     public static void Initialization(Action? callback = null)
     {
-        var api = _current?.Api;
-        if (api is not { IsSignedIn: true, PlayfabID: { } id })
+        if (Current is not { Api: { IsSignedIn: true, PlayfabID: { } id } } sinks)
         {
             Log.Info("Failed to get user info");
             return;
         }
-        _playerID = id;
+        sinks.PlayerId = id;
         callback?.Invoke();
     }
 
     /// <summary>Waits until everything sent so far is written (tests, shut-down).</summary>
-    public static Task FlushAsync() => _current?.Flush() ?? Task.CompletedTask;
+    public static Task FlushAsync() => Current?.Flush() ?? Task.CompletedTask;
 
     // The router of named events
 
     public static void SendEvent(string eventName, Dictionary<string, string> parameters)
     {
-        if (_current is not { } sinks)
+        if (Current is not { } sinks)
         {
             return;
         }
@@ -150,7 +158,7 @@ public sealed partial class AnalyticsController
     {
         var identifier = name + ":" + itemType + ":" + itemId + ":" + string.Concat(arguments.Select(a => ":" + SubStringArgument(a)));
         SendDesign(identifier, value);
-        if (_current is { } sinks)
+        if (Current is { } sinks)
         {
             sinks.Send(sinks.Backends.DesignEvents, new AnalyticsRecord(AnalyticsRecordKind.Resource, isSource ? "source" : "sink",
                 [new("currency", currency.ToString()), new("item_type", ""), new("item_id", itemType + ":" + itemId)], value));
@@ -166,7 +174,7 @@ public sealed partial class AnalyticsController
 
     private static void SendDimension(string dimension, string value)
     {
-        if (_current is { } sinks)
+        if (Current is { } sinks)
         {
             sinks.Send(sinks.Backends.DesignEvents,
                 new AnalyticsRecord(AnalyticsRecordKind.Dimension, dimension, [new("value", value)]));
@@ -175,7 +183,7 @@ public sealed partial class AnalyticsController
 
     private static void SendDesign(string identifier, float? value)
     {
-        if (_current is { } sinks)
+        if (Current is { } sinks)
         {
             sinks.Send(sinks.Backends.DesignEvents, new AnalyticsRecord(AnalyticsRecordKind.Design, identifier, null, value));
         }
@@ -193,17 +201,17 @@ public sealed partial class AnalyticsController
     /// <summary>The suffix of design events: the player's level and the remote configuration path.</summary>
     public static string SetDefaultArgumentsForGA()
     {
-        var stats = _current?.Stats;
+        var stats = Current?.Stats;
         var level = stats is { Exists: true } ? ":currentLevel_" + stats.CurrentLevel.ToString(CultureInfo.InvariantCulture) : ": ";
-        var remote = _current?.Backends.RemoteValue("config_path");
+        var remote = Current?.Backends.RemoteValue("config_path");
         return level + (remote is null ? ": " : ":" + remote);
     }
 
     public static Dictionary<string, string> DefaultArguments(Dictionary<string, string> parameters)
     {
-        var stats = _current?.Stats;
-        parameters["player_id"] = _playerID ?? "";
-        parameters["build_version"] = _current?.BuildVersion ?? "";
+        var stats = Current?.Stats;
+        parameters["player_id"] = Current?.PlayerId ?? "";
+        parameters["build_version"] = Current?.BuildVersion ?? "";
         parameters["config_version"] = stats?.ConfigVersion ?? "";
         parameters["level"] = stats is { Exists: true } ? Text(stats.CurrentLevel) : "";
         SessionID(parameters);
@@ -214,19 +222,19 @@ public sealed partial class AnalyticsController
 
     public static Dictionary<string, string> SessionID(Dictionary<string, string> parameters)
     {
-        parameters["session_id"] = _current?.Stats is { Exists: true } stats ? Text(stats.SessionNumber) : "";
+        parameters["session_id"] = Current?.Stats is { Exists: true } stats ? Text(stats.SessionNumber) : "";
         return parameters;
     }
 
     public static Dictionary<string, string> DevelopmentBuild(Dictionary<string, string> parameters)
     {
-        parameters["development_build"] = _current?.DevelopmentBuild == true ? "True" : "False";
+        parameters["development_build"] = Current?.DevelopmentBuild == true ? "True" : "False";
         return parameters;
     }
 
     private static Dictionary<string, string> GroupArgument(Dictionary<string, string> parameters)
     {
-        if (_current?.Stats is { Exists: true } stats)
+        if (Current?.Stats is { Exists: true } stats)
         {
             parameters["ab_group"] = stats.AbConfig ?? "";
         }
@@ -235,7 +243,7 @@ public sealed partial class AnalyticsController
 
     private static Dictionary<string, string> InGameTime(Dictionary<string, string> parameters)
     {
-        parameters["in_game_time"] = _current?.Stats is { Exists: true } stats ? Text(Math.Round(stats.TimeAnalytics)) : "";
+        parameters["in_game_time"] = Current?.Stats is { Exists: true } stats ? Text(Math.Round(stats.TimeAnalytics)) : "";
         return parameters;
     }
 
@@ -256,6 +264,9 @@ public sealed partial class AnalyticsController
         public bool DevelopmentBuild { get; } = developmentBuild;
 
         public ApiController? Api { get; } = api;
+
+        /// <summary>The signed-in player's id, once read.</summary>
+        public string? PlayerId { get; set; }
 
         public void Send(IAnalyticsSink sink, AnalyticsRecord record)
         {

@@ -9,7 +9,7 @@ public static class ProcessHooks
 {
     public static void Clear()
     {
-        LocalizationController.Active = null;
+        LocalizationController.DeactivateRun();
         AssetManager.Catalog = null;
         AssetManager.OpenGroups = null;
         WorldViewKit.Look = null;

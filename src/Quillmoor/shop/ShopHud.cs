@@ -34,18 +34,16 @@ public sealed class ShopHud : Component
 
     public UIButton? WaterfallButton => _waterfallButton;
 
-    private static Action<LevelScreen>? _attached;
-
-    /// <summary>Adds the shop's parts to every level screen made from now on, over <paramref name="shop"/>'s services.</summary>
-    public static void Register(ShopServices shop)
+    /// <summary>
+    /// Adds the shop's parts to every level screen its navigator makes from now on, over <paramref name="shop"/>'s
+    /// services; the buttons a tutorial reveals go in <paramref name="elements"/>.
+    /// </summary>
+    public static void Register(ShopServices shop, UIElementRegistry elements)
     {
-        // One listener at a time: a second run of the shell in the same process replaces the first one's.
-        LevelScreen.Created -= _attached;
-        _attached = screen => Attach(shop, screen);
-        LevelScreen.Created += _attached;
+        shop.Navigation.OnLevelScreenCreated(screen => Attach(shop, screen, elements));
     }
 
-    public static void Attach(ShopServices shop, LevelScreen screen)
+    public static void Attach(ShopServices shop, LevelScreen screen, UIElementRegistry elements)
     {
         if (screen.Services is not { } services || screen.SceneObject.GetComponent<ShopHud>() is not null)
         {
@@ -63,9 +61,9 @@ public sealed class ShopHud : Component
         // The counters' shop buttons are one element for the tutorial: a step can reveal them together.
         var shops = new List<ConsumableShop>();
         screen.Consumables.SceneObject.GetComponentsInChildren(shops, includeInactive: true);
-        UIElement.Attach(screen.Consumables.SceneObject, ShopButtonsElement, shops.Select(s => s.OpenShopButton.TargetGraphic).OfType<Image>(),
+        UIElement.Attach(elements, screen.Consumables.SceneObject, ShopButtonsElement, shops.Select(s => s.OpenShopButton.TargetGraphic).OfType<Image>(),
             shops.SelectMany(s => s.OpenShopButton.ButtonText), shops.Select(s => s.OpenShopButton));
-        HudFeatureActions.Register(HudFeature.FigureShop, () => FigureShopPopup.Open(shop));
+        shop.Navigation.RegisterFeature(HudFeature.FigureShop, () => FigureShopPopup.Open(shop));
         // The free refresh of the figure shop marks the shop button again when it comes round.
         hud._freeShopItemReward = new FigureShopRerollController(shop, () =>
         {
@@ -77,15 +75,15 @@ public sealed class ShopHud : Component
         });
         FigureShopBadge.Update(shop.Player, shop.Navigation);
         OffersView.Attach(shop, screen, services.Look, OffersPosition);
-        HudFeatureActions.Register(HudFeature.MonthlyPack, () => MonthlyDripPackPopup.Open(shop));
-        HudFeatureActions.Register(HudFeature.Sale, () => LimitedTimeOfferPopup.Open(shop.Navigation));
+        shop.Navigation.RegisterFeature(HudFeature.MonthlyPack, () => MonthlyDripPackPopup.Open(shop));
+        shop.Navigation.RegisterFeature(HudFeature.Sale, () => LimitedTimeOfferPopup.Open(shop.Navigation));
         if (screen.Button(HudFeature.Sale) is null)
         {
             var sale = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.Sale), "ui/Icon_Timer", new Vector2(1f, 1f), 150f,
                 screen is { Place: HudPlace.Travel } ? TravelSalePosition : SalePosition, "Sale");
             sale.Clicked += () => LimitedTimeOfferPopup.Open(shop.Navigation);
             // It comes with the offers, when the tutorial reveals it.
-            QuestHud.RegisterTutorialElement(nameof(HudFeature.Sale), sale);
+            QuestHud.RegisterTutorialElement(elements, nameof(HudFeature.Sale), sale);
         }
         // The travel screen has the pack's button among its own; the home screen gets it here.
         hud._monthlyPackButton = screen.Button(HudFeature.MonthlyPack)?.SceneObject;
@@ -103,9 +101,9 @@ public sealed class ShopHud : Component
             hud._waterfallButton = UiKit.IconButton(services.Look, screen.Transform, nameof(HudFeature.AdWaterfall), "ui/Icon_Ad", new Vector2(1f, 1f),
                 150f, WaterfallPosition, "Daily ads");
             hud._waterfallButton.Clicked += () => AdWaterFallPopup.Open(shop);
-            HudFeatureActions.Register(HudFeature.AdWaterfall, () => AdWaterFallPopup.Open(shop));
+            shop.Navigation.RegisterFeature(HudFeature.AdWaterfall, () => AdWaterFallPopup.Open(shop));
             // Like the home screen's other buttons, it comes when the tutorial reveals it.
-            QuestHud.RegisterTutorialElement(nameof(HudFeature.AdWaterfall), hud._waterfallButton);
+            QuestHud.RegisterTutorialElement(elements, nameof(HudFeature.AdWaterfall), hud._waterfallButton);
             shop.Waterfall?.Init();
             shop.Offers?.Init();
             hud.UpdateWaterfallButton();
@@ -156,7 +154,7 @@ public sealed class ShopHud : Component
             return;
         }
         _waterfallButton.SceneObject.SetActive(IsWaterfallShown(_shop.Save?.PlayerModel._aDLogModel, _shop.Player?.Stats, _shop.AdLimit,
-            _shop.Waterfall, AdClock.Now().Date));
+            _shop.Waterfall, LocalClock.Now.Date));
     }
 
     public static bool IsWaterfallShown(QMR.DataManagement.Model.ADLogModel? log, PlayerStats? stats, ADLimit limit, AdWaterfallController? waterfall,

@@ -10,8 +10,6 @@ public static class FriendsRewardTrackHud
     public const string TrackFile = RemoteContent.FriendsRewardTrackDataFile;
     public const string TrackResource = "Social/FriendsRewardTrackData";
 
-    private static Action<LevelScreen>? _attached;
-
     public static void Register(SocialServices social)
     {
         if (social.Save is { } save)
@@ -19,10 +17,7 @@ public static class FriendsRewardTrackHud
             save.SaveDataLoaded += () =>
                 social.Track?.SetFriendsRewardTrackData(save.KeptOrShipped<FriendsRewardTrackData>(TrackFile, TrackResource));
         }
-        // One listener at a time: a second run of the shell in the same process replaces the first one's.
-        LevelScreen.Created -= _attached;
-        _attached = screen => Attach(social, screen);
-        LevelScreen.Created += _attached;
+        social.Navigation.OnLevelScreenCreated(screen => Attach(social, screen));
     }
 
     public static void Attach(SocialServices social, LevelScreen screen)

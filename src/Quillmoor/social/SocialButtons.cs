@@ -6,9 +6,9 @@ public static class SocialButtons
 {
     public static void Install(SocialServices social)
     {
-        HudFeatureActions.Register(HudFeature.Friends, () => OpenFriends(social));
-        HudFeatureActions.Register(HudFeature.Leaderboard, () => LeaderboardPopup.Open(social));
-        HudFeatureActions.Register(HudFeature.Avatar, () => AvatarsPopup.Open(social));
+        social.Navigation.RegisterFeature(HudFeature.Friends, () => OpenFriends(social));
+        social.Navigation.RegisterFeature(HudFeature.Leaderboard, () => LeaderboardPopup.Open(social));
+        social.Navigation.RegisterFeature(HudFeature.Avatar, () => AvatarsPopup.Open(social));
         if (social.Api is not { } api)
         {
             return;

@@ -54,6 +54,11 @@ public sealed class TaskServices
 
     public UIAppearController? UiAppear { get; init; }
 
+    private UIElementRegistry? _noElements;
+
+    /// <summary>The run's tutorial elements: the appear controller's, or a set's own when it has none.</summary>
+    public UIElementRegistry TutorialElements => UiAppear?.Elements ?? (_noElements ??= new UIElementRegistry());
+
     /// <summary>The common-system tasks: the dialogues' and the tutorial's states.</summary>
     public PredicateStateController? TaskStates { get; init; }
 

@@ -91,6 +91,9 @@ public sealed class TradingServices
     /// <summary>The home HUD's salesman button of this set, whose badge the delivery raises.</summary>
     public SalesmanButton SalesmanButton => _salesmanButton ??= new SalesmanButton(this);
 
+    /// <summary>Whether the player has clicked a salesman in the trading screen's list in this run; then no button shows "new".</summary>
+    public bool SalesmanWatched { get; set; }
+
     /// <summary>What the speed-up buttons of this folder's popups use: this set's own services.</summary>
     public SpeedUpServices SpeedUp =>
         _speedUp ??= new SpeedUpServices { Player = Player, Configs = Configs, Navigation = Navigation, Sound = Sound, Bus = Bus };

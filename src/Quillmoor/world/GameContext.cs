@@ -8,6 +8,18 @@ public sealed partial class GameContext
     /// </summary>
     public Func<string?> ActiveSceneName { get; set; } = static () => null;
 
+    /// <summary>
+    /// Whether an ad-locked extra from a big merge stands on this field: while one does, merges give no other. Set when
+    /// it appears, cleared when it is unlocked or expires.
+    /// </summary>
+    public bool HasAdLockedFigure { get; set; }
+
+    /// <summary>
+    /// Gives the button slot of a figure's callout back to the speed-up buttons' chooser of this world's running scene,
+    /// for the popups that finish work; nothing before that chooser has run.
+    /// </summary>
+    public Action<GameEntity> GiveBackCalloutSlot { get; set; } = static _ => { };
+
     /// <summary>The level's definitions with the season event's laid over them, built on first use; none before.</summary>
     internal Dictionary<string, EntityData>? MergedEntityData { get; set; }
 

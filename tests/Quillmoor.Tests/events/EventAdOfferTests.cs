@@ -78,7 +78,7 @@ public sealed class EventAdOfferTests : IDisposable
         {
             var stored = _arrivals.Player.CreateSharedRewardData(TimerId);
             stored.RewardDelay = TimeSpan.FromMinutes(30);
-            stored.LastTimeRewardCollected = DateTime.Now - TimeSpan.FromMinutes(record == Record.Running ? 10 : 40);
+            stored.LastTimeRewardCollected = _arrivals.Now - TimeSpan.FromMinutes(record == Record.Running ? 10 : 40);
         }
 
         var popup = Open(Fair(points));

@@ -15,6 +15,7 @@ namespace QMR.Tests.Events;
 [Collection(LogCollection.Name)]
 public sealed class EventStartAnalyticsTests : IDisposable
 {
+    private readonly IDisposable _analytics;
     private readonly string _folder = Directory.CreateTempSubdirectory("qmr-event-analytics-").FullName;
     private readonly AnalyticsSinks _sinks;
     private readonly PlayerFixture _fixture = new();
@@ -22,12 +23,13 @@ public sealed class EventStartAnalyticsTests : IDisposable
     public EventStartAnalyticsTests()
     {
         _sinks = new AnalyticsSinks(_folder);
-        _ = new AnalyticsController(_sinks, new FakeStats { CurrentLevel = 5 }, "0.1.0", developmentBuild: true);
+        _analytics = new AnalyticsController(_sinks, new FakeStats { CurrentLevel = 5 }, "0.1.0", developmentBuild: true).BindToThisFlow();
     }
 
     public void Dispose()
     {
         AnalyticsController.FlushAsync().GetAwaiter().GetResult();
+        _analytics.Dispose();
         _fixture.Dispose();
         Directory.Delete(_folder, recursive: true);
     }

@@ -1,15 +1,13 @@
-using QMR.Tests.World;
-
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
 public class LevelBuildTests
 {
     private readonly Contexts _world = new();
+    private readonly LoadCounter _load = new();
 
     private List<GameEntity> Build(LevelData level)
     {
-        var system = new CreateEntitySystem(_world);
+        var system = new CreateEntitySystem(_world, load: _load);
         system.Activate();
         _world.game.SetLevelData(level);
         system.Execute();
@@ -35,13 +33,13 @@ public class LevelBuildTests
         {
             entries.Insert(i * 11, Figure("locked_" + i, "Sector_4"));
         }
-        GameModel.LoadedEntities = 3;
+        _load.Reach(3);
 
         var built = Build(new LevelData { EntityData = entries });
 
         Assert.Equal(108, built.Count);
-        Assert.Equal(108, GameModel.EntitiesToLoad);
-        Assert.Equal(0, GameModel.LoadedEntities);
+        Assert.Equal(108, _load.EntitiesToLoad);
+        Assert.Equal(0, _load.LoadedEntities);
         Assert.Equal(108, entries.Count);
         Assert.All(built, e => Assert.True(e.itsDropOnLoad));
         Assert.All(entries, e => Assert.Contains(built, b => ReferenceEquals(b.entityData.EntityData, e)));
@@ -77,7 +75,7 @@ public class LevelBuildTests
         var built = Build(new LevelData { EntityData = entries });
 
         Assert.Equal(2, built.Count);
-        Assert.Equal(2, GameModel.EntitiesToLoad);
+        Assert.Equal(2, _load.EntitiesToLoad);
         Assert.Equal(2, entries.Count);
     }
 }

@@ -40,21 +40,13 @@ public class MiscHelperTests
     [Fact]
     public void Labels_take_their_translation_and_a_text_without_one_stays()
     {
-        var active = LocalizationController.Active;
         var localization = new LocalizationController(new QMR.Tests.Shell.LanguageStore { ChosenLanguage = LocalizedLangs.DE }, "");
         localization.locals["Settings"] = "Einstellungen";
-        LocalizationController.Active = localization;
-        try
-        {
-            var labels = new[] { new Quillmoor.Engine.UI.Label { Text = "Settings" }, new Quillmoor.Engine.UI.Label { Text = "a text no table has" } };
+        using var activated = localization.ActivateForThisFlow();
+        var labels = new[] { new Quillmoor.Engine.UI.Label { Text = "Settings" }, new Quillmoor.Engine.UI.Label { Text = "a text no table has" } };
 
-            ContextExtensions.TranslatePopupTexts(labels);
+        ContextExtensions.TranslatePopupTexts(labels);
 
-            Assert.Equal(["Einstellungen", "a text no table has"], labels.Select(l => l.Text));
-        }
-        finally
-        {
-            LocalizationController.Active = active;
-        }
+        Assert.Equal(["Einstellungen", "a text no table has"], labels.Select(l => l.Text));
     }
 }

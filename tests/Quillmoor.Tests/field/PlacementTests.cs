@@ -34,7 +34,8 @@ public sealed class PlacementTests : IDisposable
     [Fact]
     public void Every_built_entity_gets_a_view_at_its_position_under_the_field_root_and_the_bounds_take_it_in()
     {
-        var tree = SceneController.CreateGameSystems(_world, new SceneServices());
+        var services = new SceneServices();
+        var tree = SceneController.CreateGameSystems(_world, services);
         tree.ActivateReactiveSystems();
         var level = Level();
         var entries = new List<EntityData> { Entry("Tile", -3, 1), Entry("Figure", 2.5f, 4), Entry("Roof", 0, 6) };
@@ -56,7 +57,7 @@ public sealed class PlacementTests : IDisposable
             Assert.Same(view.GetComponent<SpriteRenderer>(), entity.entityView.SpriteRenderer);
             Assert.NotNull(entity.entityView.SpriteRenderer.Sprite);
         }
-        Assert.Equal(3f, GameModel.LoadedEntities);
+        Assert.Equal(3f, services.Field.Load.LoadedEntities);
         var bounds = level.Bounds.Rect;
         // Only the tiles make the camera's range.
         Assert.True(bounds.X < -3 && bounds.XMax > -3 && bounds.XMax < 2.5f && bounds.YMax < 6, bounds.ToString());

@@ -10,6 +10,7 @@ public sealed class LevelBarTests : IDisposable
     private readonly ProgressionFixture _f = new();
     private readonly UiFixture _ui;
     private readonly HomeLevelScreen _hud;
+    private readonly IDisposable _bar;
 
     public LevelBarTests()
     {
@@ -17,13 +18,14 @@ public sealed class LevelBarTests : IDisposable
         fixture = new UiFixture((templates, look) =>
             templates.Register(nameof(HomeLevelScreen), p => HomeLevelScreen.Build(fixture!.Services, p)));
         _ui = fixture;
-        LevelBarView.Register(_f.Services);
+        // The bar goes on the screens of the interface's own navigator, over the fixture's progression.
+        _bar = _ui.Navigator.OnLevelScreenCreated(screen => LevelBarView.AttachTo(screen, _f.Services));
         _hud = _ui.Navigator.ShowMenuScreen<HomeLevelScreen>();
     }
 
     public void Dispose()
     {
-        LevelBarView.Unregister();
+        _bar.Dispose();
         _ui.Dispose();
         _f.Dispose();
     }

@@ -5,10 +5,11 @@ using Quillmoor.Platform.Analytics;
 
 namespace QMR.Tests.Services;
 
-// The analytics hub is class-wide, so its tests share the log collection and never run beside each other.
+// The tests read the log, so they share the log collection; each binds its analytics to its own flow.
 [Collection(LogCollection.Name)]
 public sealed class AnalyticsControllerTests : IDisposable
 {
+    private readonly IDisposable _analytics;
     private readonly string _folder = Directory.CreateTempSubdirectory("qmr-analytics-").FullName;
     private readonly FakeStats _stats = new() { CurrentLevel = 7, SessionNumber = 3, TimeAnalytics = 90.5f };
     private readonly AnalyticsSinks _sinks;
@@ -17,7 +18,7 @@ public sealed class AnalyticsControllerTests : IDisposable
     public AnalyticsControllerTests()
     {
         _sinks = new AnalyticsSinks(_folder);
-        _ = new AnalyticsController(_sinks, _stats, "0.1.0", developmentBuild: true);
+        _analytics = new AnalyticsController(_sinks, _stats, "0.1.0", developmentBuild: true).BindToThisFlow();
     }
 
     public void Dispose()
@@ -25,6 +26,7 @@ public sealed class AnalyticsControllerTests : IDisposable
         _log.Dispose();
         // Events sent at the end of a test are still being written: let them land before the folder goes.
         AnalyticsController.FlushAsync().GetAwaiter().GetResult();
+        _analytics.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -44,6 +46,33 @@ public sealed class AnalyticsControllerTests : IDisposable
         Assert.Equal("first_load:Start:currentLevel_7: ", (string)design[2]["name"]!);
         // The attribution services record nothing until the player allows tracking.
         Assert.False(File.Exists(_sinks.Attribution.FilePath));
+    }
+
+    [Fact]
+    public async Task AnotherFlowsAnalyticsTakeNoneOfThisFlowsEventsAndGiveItNoneOfTheirs()
+    {
+        var otherFolder = Directory.CreateTempSubdirectory("qmr-analytics-other-").FullName;
+        try
+        {
+            var other = new AnalyticsSinks(otherFolder);
+            // As a test beside this one (or the game it builds) would: its own analytics, bound where it runs.
+            await Task.Run(async () =>
+            {
+                using var bound = new AnalyticsController(other, new FakeStats(), "0.1.0", developmentBuild: true).BindToThisFlow();
+                AnalyticsController.SendLoadingStart("Travel");
+                await AnalyticsController.FlushAsync();
+            });
+
+            AnalyticsController.SendAppOpened();
+
+            var mine = await Lines(_sinks.Analytics.FilePath);
+            Assert.Equal(["aff_app_opened"], mine.Select(l => (string)l["name"]!));
+            Assert.Equal(["loading_start"], File.ReadAllLines(other.Analytics.FilePath).Select(l => (string)JObject.Parse(l)["name"]!));
+        }
+        finally
+        {
+            Directory.Delete(otherFolder, recursive: true);
+        }
     }
 
     [Fact]

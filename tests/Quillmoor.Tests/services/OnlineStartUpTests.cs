@@ -81,7 +81,8 @@ public sealed class OnlineStartUpTests : IDisposable
         var standIns = NewStandIns(null);
         var host = new FakeApiHost();
         var apiController = NewApi(standIns, host);
-        _ = new AnalyticsController(standIns.Analytics, new FakeStats(), "0.1.0", developmentBuild: true, apiController);
+        // Bound to this test's flow only; the flow ends with the test.
+        _ = new AnalyticsController(standIns.Analytics, new FakeStats(), "0.1.0", developmentBuild: true, apiController).BindToThisFlow();
         host.FirstStart = () => AnalyticsController.SendFirstStart(LoadingStep.Start);
         AnalyticsController.Start();
         AnalyticsController.SendAppOpened();

@@ -9,6 +9,7 @@ namespace QMR.Tests.Services;
 [Collection(LogCollection.Name)]
 public sealed class SessionControllerTests : IDisposable
 {
+    private readonly IDisposable _analytics;
     private readonly string _folder = Directory.CreateTempSubdirectory("qmr-session-").FullName;
     private readonly AnalyticsSinks _sinks;
     private readonly FakeStats _stats = new();
@@ -19,7 +20,7 @@ public sealed class SessionControllerTests : IDisposable
     public SessionControllerTests()
     {
         _sinks = new AnalyticsSinks(_folder);
-        _ = new AnalyticsController(_sinks, _stats, "0.1.0", developmentBuild: false);
+        _analytics = new AnalyticsController(_sinks, _stats, "0.1.0", developmentBuild: false).BindToThisFlow();
         _session = new SessionController(new Dictionary<string, int> { ["intro"] = 1, ["last"] = 2 }, TimeSpan.FromMinutes(5),
             _stats, _scheduler, () => _clock);
     }
@@ -28,6 +29,7 @@ public sealed class SessionControllerTests : IDisposable
     {
         // Events sent at the end of a test are still being written: let them land before the folder goes.
         AnalyticsController.FlushAsync().GetAwaiter().GetResult();
+        _analytics.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 

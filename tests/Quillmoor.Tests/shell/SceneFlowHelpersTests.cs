@@ -1,7 +1,7 @@
 using QMR.Root.Controller;
+
 namespace QMR.Tests.Shell;
 
-[Collection(QMR.Tests.World.WorldCollection.Name)]
 public class SceneFlowHelpersTests
 {
     [Theory]
@@ -32,9 +32,9 @@ public class SceneFlowHelpersTests
     [Fact]
     public void The_loading_bar_creeps_to_ninety_percent_and_real_progress_takes_the_creep_back()
     {
-        var screen = new ShellLoadingScreen();
-        GameModel.EntitiesToLoad = 10;
-        GameModel.LoadedEntities = 0;
+        var load = new LoadCounter();
+        var screen = new ShellLoadingScreen(load);
+        load.Begin(10);
         screen.SetSliderMaxValue();
 
         for (var i = 0; i < 200; i++)
@@ -43,10 +43,10 @@ public class SceneFlowHelpersTests
         }
         Assert.Equal("90%", screen.PercentText);
 
-        GameModel.LoadedEntities = 5;
+        load.Reach(5);
         screen.Update(0f);
         Assert.Equal(9f, screen.BarValue, 3);
-        GameModel.LoadedEntities = 10;
+        load.Reach(10);
         screen.Update(1f);
         Assert.Equal("100%", screen.PercentText);
     }
@@ -54,7 +54,6 @@ public class SceneFlowHelpersTests
     [Fact]
     public void The_version_label_keeps_the_id_when_the_version_comes_later_and_has_two_parts_before_the_player_exists()
     {
-        ProcessHooks.Clear();
         var label = new VersionViews(TypeCDN.stage);
 
         label.SetID("P42");

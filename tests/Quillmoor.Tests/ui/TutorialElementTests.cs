@@ -1,10 +1,8 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.Shell;
 
 namespace QMR.Tests.UI;
 
 /// <summary>What the tutorial reveals of a button or a group: its pictures, texts and buttons, under one id.</summary>
-[Collection(SharedStateCollection.Name)]
 public class TutorialElementTests
 {
     [Fact]
@@ -15,9 +13,10 @@ public class TutorialElementTests
         var other = UiKit.IconButton(ui.Look, ui.Popups, "CurrentTravel", "ui/Icon_Travel", new Vector2(0.5f), 170f, Vector2.Zero);
         button.AlternativeButton = other;
 
-        QuestHud.RegisterTutorialElement("TutorialElementTests.Travel", button);
+        var elements = new UIElementRegistry();
+        QuestHud.RegisterTutorialElement(elements, "TutorialElementTests.Travel", button);
 
-        var element = UIElementRegistry.Element("TutorialElementTests.Travel")!;
+        var element = elements.Element("TutorialElementTests.Travel")!;
         Assert.Equal([button, other], element.buttons);
         Assert.Equal(button.UIAppearRaycastDissable, element.raycastDissable);
         Assert.Equal([button.TargetGraphic!, .. button.UIElements], element.images);
@@ -30,10 +29,11 @@ public class TutorialElementTests
         var first = UiKit.TextButton(ui.Look, ui.Popups, "A", "ui/Button_Green", "+", new Vector2(0.5f), new Vector2(50f), Vector2.Zero);
         var second = UiKit.TextButton(ui.Look, ui.Popups, "B", "ui/Button_Green", "+", new Vector2(0.5f), new Vector2(50f), Vector2.Zero);
 
-        UIElement.Attach(first.SceneObject, "TutorialElementTests.Group", [first.TargetGraphic!], first.ButtonText, [first]);
-        var group = UIElement.Attach(second.SceneObject, "TutorialElementTests.Group", [second.TargetGraphic!], second.ButtonText, [second]);
+        var elements = new UIElementRegistry();
+        UIElement.Attach(elements, first.SceneObject, "TutorialElementTests.Group", [first.TargetGraphic!], first.ButtonText, [first]);
+        var group = UIElement.Attach(elements, second.SceneObject, "TutorialElementTests.Group", [second.TargetGraphic!], second.ButtonText, [second]);
 
-        var element = UIElementRegistry.Element("TutorialElementTests.Group")!;
+        var element = elements.Element("TutorialElementTests.Group")!;
         Assert.Equal("TutorialElementTests.Group", group.ElementID);
         Assert.Equal([second], element.buttons);
         Assert.Equal([second.TargetGraphic!], element.images);

@@ -16,9 +16,6 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
     private readonly Contexts _contexts;
     private readonly List<GameEntity> _currencyEntities = new();
 
-    /// <summary>True from the start of a currency flight until it lands or is killed; field input waits for it.</summary>
-    public static bool ActiveMistAnimation;
-
     private readonly AreaServices _areas;
 
     public CollectMistCurrencySystem(Contexts contexts, AreaServices areas)
@@ -77,7 +74,7 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
         {
             return;
         }
-        ActiveMistAnimation = true;
+        _areas.MistFlightActive = true;
         var data = mist.mistData.MistData;
         var amount = currency.currencyData.CurrencyData.Amount;
         SetCollected(mist, data.CollectedCurrency + amount);
@@ -155,7 +152,7 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
             renderer.FlipX = false;
             renderer.FlipY = false;
         }
-        ActiveMistAnimation = false;
+        _areas.MistFlightActive = false;
         currency.isToDestroy = true;
         if (!mist.hasMistData)
         {
@@ -195,6 +192,6 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
             entity.isToDestroy = true;
         }
         _currencyEntities.Clear();
-        ActiveMistAnimation = false;
+        _areas.MistFlightActive = false;
     }
 }

@@ -367,7 +367,7 @@ public sealed class LockedSectorIconView : Component, Observer
         {
             player.IsFirstLaunch = true;
         }
-        FirstLaunchController.ShowPointerArrows(_areas.Navigation, 3);
+        FirstLaunchController.ShowPointerArrows(_areas.World.game, _areas.Navigation, 3);
     }
 
     /// <summary>The very first opening makes the seven entrance tiles of the home non-playing.</summary>

@@ -28,7 +28,6 @@ public sealed class ShelfController : Component
     private float _openness;
     private int _direction;
 
-    private static Action<LevelScreen>? _attach;
     private AreaServices _areas = new();
     private MenuNavigationController? _navigation;
 
@@ -54,21 +53,7 @@ public sealed class ShelfController : Component
     public AreaServices Areas => _areas;
 
     /// <summary>Adds the shelf, over the areas' services, to every level screen built from now on.</summary>
-    public static void Register(AreaServices areas)
-    {
-        Unregister();
-        _attach = screen => Attach(screen, areas);
-        LevelScreen.Created += _attach;
-    }
-
-    public static void Unregister()
-    {
-        if (_attach != null)
-        {
-            LevelScreen.Created -= _attach;
-            _attach = null;
-        }
-    }
+    public static void Register(AreaServices areas) => areas.Navigation.OnLevelScreenCreated(screen => Attach(screen, areas));
 
     public static void Attach(LevelScreen screen, AreaServices areas)
     {

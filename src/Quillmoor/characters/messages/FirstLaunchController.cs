@@ -7,27 +7,22 @@ using Microsoft.Xna.Framework;
 /// </summary>
 public static class FirstLaunchController
 {
-    private static Contexts? _contexts;
-    private static GameEntity? _mother;
-
     public static void CheckFirstLaunchActions(CharacterServices services)
     {
         if (services.Player?.IsFirstLaunch != true)
         {
             return;
         }
-        _contexts = services.World;
-        _mother = _contexts.game.GetGameEntityByID(FirstLaunchSetup.MotherID, GameMatcher.CharacterParameters);
-        var car = _contexts.game.GetGameEntityByID(FirstLaunchSetup.MomCarID, GameMatcher.FigureParameters);
-        if (_mother is null || car is null)
+        var world = services.World.game;
+        var car = world.GetGameEntityByID(FirstLaunchSetup.MomCarID, GameMatcher.FigureParameters);
+        if (Mother(world) is not { } mother || car is null)
         {
             return;
         }
-        if (_mother.hasEntityView)
+        if (mother.hasEntityView)
         {
-            _mother.entityView.EntityView.SetActive(false);
+            mother.entityView.EntityView.SetActive(false);
         }
-        var mother = _mother;
         // With the narrative passed over (the debug switch) the car is simply parked: the intro is done at once and
         // the camera stays where the home opens.
         if (services.SkipNarrative())
@@ -35,7 +30,7 @@ public static class FirstLaunchController
             Arrived(services, mother, car, moveCamera: false);
             return;
         }
-        if (_contexts.game is { hasLevelView: true } game && game.levelView.LevelViewController?.VehicleRootController is { } vehicles)
+        if (Vehicles(world) is { } vehicles)
         {
             // The car drives up its route to its own cell with the camera following, and the mother gets out there.
             var carId = car.hasEntityID ? car.entityID.EntityID : FirstLaunchSetup.MomCarID;
@@ -45,10 +40,10 @@ public static class FirstLaunchController
         Arrived(services, mother, car, moveCamera: true);
     }
 
-    /// <summary>Points the hand from the mother to a position of the field, on the navigator's pointer screen.</summary>
-    public static void ShowPointerArrows(MenuNavigationController? navigation, Vector2 position)
+    /// <summary>Points the hand from the mother of <paramref name="world"/> to a position of its field, on the navigator's pointer screen.</summary>
+    public static void ShowPointerArrows(GameContext world, MenuNavigationController? navigation, Vector2 position)
     {
-        if (_mother is not { hasTilePosition: true } mother)
+        if (Mother(world) is not { hasTilePosition: true } mother)
         {
             return;
         }
@@ -58,9 +53,9 @@ public static class FirstLaunchController
     }
 
     /// <summary>Walks the mother along the car's route to the door once the key is whole.</summary>
-    public static void MoveMotherToDoor()
+    public static void MoveMotherToDoor(GameContext world)
     {
-        if (_mother is not { hasCharacterController: true } mother || Vehicles() is not { } vehicles)
+        if (Mother(world) is not { hasCharacterController: true } mother || Vehicles(world) is not { } vehicles)
         {
             return;
         }
@@ -70,16 +65,19 @@ public static class FirstLaunchController
     }
 
     /// <summary>Points the hand from the mother to the level's arrow point of that number, when the level has one.</summary>
-    public static void ShowPointerArrows(MenuNavigationController? navigation, int arrowPoint)
+    public static void ShowPointerArrows(GameContext world, MenuNavigationController? navigation, int arrowPoint)
     {
-        if (Vehicles()?.ArrowPoint(arrowPoint) is { } point)
+        if (Vehicles(world)?.ArrowPoint(arrowPoint) is { } point)
         {
-            ShowPointerArrows(navigation, point);
+            ShowPointerArrows(world, navigation, point);
         }
     }
 
-    private static VehicleRootController? Vehicles() =>
-        _contexts?.game is { hasLevelView: true } game ? game.levelView.LevelViewController?.VehicleRootController : null;
+    // The mother of the first launch, as the world's level placed her.
+    private static GameEntity? Mother(GameContext world) => world.GetGameEntityByID(FirstLaunchSetup.MotherID, GameMatcher.CharacterParameters);
+
+    private static VehicleRootController? Vehicles(GameContext world) =>
+        world.hasLevelView ? world.levelView.LevelViewController?.VehicleRootController : null;
 
     private static void Arrived(CharacterServices services, GameEntity mother, GameEntity car, bool moveCamera)
     {

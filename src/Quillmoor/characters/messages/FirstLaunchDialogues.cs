@@ -5,15 +5,15 @@ public static class FirstLaunchDialogues
     public const string MergeKeys = "Merge keys";
 
     /// <summary>Carries on the first launch after the dialogue of this id; any other dialogue changes nothing.</summary>
-    public static void Shown(MenuNavigationController? navigation, string? dialogueId)
+    public static void Shown(GameContext game, MenuNavigationController? navigation, string? dialogueId)
     {
         switch (dialogueId)
         {
             case MomArrival:
-                FirstLaunchController.ShowPointerArrows(navigation, 0);
+                FirstLaunchController.ShowPointerArrows(game, navigation, 0);
                 break;
             case MergeKeys:
-                FirstLaunchController.MoveMotherToDoor();
+                FirstLaunchController.MoveMotherToDoor(game);
                 break;
         }
     }

@@ -46,8 +46,22 @@ public sealed class LocalizationController
         _onLanguageChanged = onLanguageChanged;
     }
 
-    /// <summary>The controller the content records translate through; set when the service is created.</summary>
-    public static LocalizationController? Active { get; set; }
+    // The texts of content records and views translate through the active controller, a hook of the process: they
+    // have no run at hand. The composition root activates its run's; a test activates its own for its own flow of
+    // execution only, so tests side by side never translate through each other's.
+    private static readonly RunHook<LocalizationController> Hook = new();
+
+    /// <summary>The controller the content records translate through: this flow's, else the run's.</summary>
+    public static LocalizationController? Active => Hook.Current;
+
+    /// <summary>Makes this the run's controller, on every thread.</summary>
+    public void Activate() => Hook.Run = this;
+
+    /// <summary>Leaves the process without a run's controller, so a new run starts from none.</summary>
+    public static void DeactivateRun() => Hook.Run = null;
+
+    /// <summary>Makes this the controller of this flow of execution until the returned handle is disposed.</summary>
+    public IDisposable ActivateForThisFlow() => Hook.UseInThisFlow(this);
 
     public string DataFolder { get; }
 

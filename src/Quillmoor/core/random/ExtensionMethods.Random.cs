@@ -1,8 +1,20 @@
 /// <summary>Weighted and plain random picks over drop lists.</summary>
 public static partial class ExtensionMethods
 {
-    /// <summary>The random source of the picks on the main thread.</summary>
-    public static IRandomSource Random { get; set; } = new SystemRandomSource();
+    // The picks' source is one per process: a process plays one run, whose seed the command line gives once before
+    // the game starts. Unseeded it draws from the runtime's shared generator, which any thread may use. A test puts its
+    // own source in place for its own flow of execution only, so tests that run side by side never draw from each
+    // other's.
+    private static readonly RunHook<IRandomSource> RandomHook = new() { Run = SystemRandomSource.Shared };
+
+    /// <summary>The random source of the picks: the one put in place for this flow, else the run's.</summary>
+    public static IRandomSource Random => RandomHook.Current ?? SystemRandomSource.Shared;
+
+    /// <summary>Seeds the run's picks, once at start-up before anything draws.</summary>
+    public static void SeedRandom(int seed) => RandomHook.Run = new SystemRandomSource(seed);
+
+    /// <summary>Draws the picks from <paramref name="source"/> in this flow of execution until the returned handle is disposed.</summary>
+    public static IDisposable UseRandom(IRandomSource source) => RandomHook.UseInThisFlow(source);
 
     /// <summary>
     /// A weighted random index: -1 for an absent or empty list or when no weight is positive; the first positive

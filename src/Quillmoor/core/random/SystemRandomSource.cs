@@ -8,6 +8,9 @@ public sealed class SystemRandomSource : IRandomSource
     {
     }
 
+    /// <summary>A source over the runtime's shared generator, which draws safely from any thread.</summary>
+    public static SystemRandomSource Shared { get; } = new(System.Random.Shared);
+
     public SystemRandomSource(int seed)
         : this(new Random(seed))
     {

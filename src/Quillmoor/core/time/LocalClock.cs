@@ -6,7 +6,9 @@ public static class LocalClock
 {
     private static readonly AsyncLocal<Func<DateTime>?> Override = new();
 
-    // The clock of the whole process, when a run keeps its own time (a bot playing in fixed steps).
+    // The clock of the whole process, when a run keeps its own time (a bot playing in fixed steps, a pinned start
+    // date): one per process, because only the app's entry and its bot set it, for the one run the process plays.
+    // Tests put their time in place for their own flow (Use), never here.
     private static Func<DateTime>? _process;
 
     public static DateTime Now => Override.Value?.Invoke() ?? _process?.Invoke() ?? DateTime.Now;

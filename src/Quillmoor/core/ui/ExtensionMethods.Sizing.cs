@@ -2,15 +2,9 @@ using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Mathematics;
 using Quillmoor.Engine.UI;
 
-/// <summary>Fitting item pictures into their slots, and the screen's shape.</summary>
+/// <summary>Fitting item pictures into their slots.</summary>
 public static partial class ExtensionMethods
 {
-    /// <summary>The window's size in pixels; the app keeps it current.</summary>
-    public static Point ScreenSize { get; set; }
-
-    /// <summary>The name of the current screen's shape (see <see cref="GetAspectRatio(int, int)"/>).</summary>
-    public static string GetAspectRatio() => GetAspectRatio(ScreenSize.X, ScreenSize.Y);
-
     /// <summary>
     /// Fits the whole texture of the image's sprite, keeping its aspect, into the parent's rectangle less the padding
     /// share; no sprite or texture gives 0 × 0, no parent leaves the size as it is.

@@ -42,6 +42,9 @@ public sealed class MenuNavigationController : IMenuNavigationController
         _popupQueue = new PopupQueues(routines) { Holds = HoldsQueue };
     }
 
+    /// <summary>What the subsystems add to the level screens this navigator shows, and their feature buttons' actions.</summary>
+    public ScreenHooks Hooks { get; } = new();
+
     /// <summary>Whether a queue must wait for now besides the popup queues' own rule; the game's opening hold, or none.</summary>
     public Func<int, bool>? HoldQueues { get; set; }
 

@@ -1,9 +1,6 @@
 /// <summary>The templates of the event windows, and the event buttons every level HUD gets.</summary>
 public static class EventViews
 {
-    // The one hook on the level screens' creation, replaced when a new game's services register theirs.
-    private static Action<LevelScreen>? _hud;
-
     public static void Register(ShowableTemplates templates, UiServices services)
     {
         templates.Register(nameof(EventPopup), p => EventPopup.Build(services, p));
@@ -20,13 +17,8 @@ public static class EventViews
     /// <summary>Each level screen built from now on gets its event buttons, watching the running game's scheduler.</summary>
     public static void RegisterHud(EventServices events)
     {
-        if (_hud is { } attached)
-        {
-            LevelScreen.Created -= attached;
-        }
-        _hud = screen => AttachHud(screen, events);
-        LevelScreen.Created += _hud;
-        HudFeatureActions.Register(HudFeature.Event, () => OpenEventOnThisLocation(events));
+        events.Navigation.OnLevelScreenCreated(screen => AttachHud(screen, events));
+        events.Navigation.RegisterFeature(HudFeature.Event, () => OpenEventOnThisLocation(events));
     }
 
     /// <summary>The event layout's own button: the popup of the event played on this location, as its event button would open it.</summary>

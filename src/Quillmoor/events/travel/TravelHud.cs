@@ -7,9 +7,6 @@ public sealed class TravelHud : Observer
 {
     public const string TravelText = "Travel";
 
-    // The one hook on the level screens' creation, replaced when a new game's services install theirs.
-    private static Action<LevelScreen>? _screenCreated;
-
     private readonly EventServices _events;
 
     private TravelHud(EventServices events) => _events = events;
@@ -17,15 +14,10 @@ public sealed class TravelHud : Observer
     public static TravelHud Install(EventServices events)
     {
         var hud = new TravelHud(events);
-        HudFeatureActions.Register(HudFeature.TravelHub, () => TravelHubPopup.Open(events));
-        HudFeatureActions.Register(HudFeature.CurrentTravel, () => TravelHubPopup.Open(events));
+        events.Navigation.RegisterFeature(HudFeature.TravelHub, () => TravelHubPopup.Open(events));
+        events.Navigation.RegisterFeature(HudFeature.CurrentTravel, () => TravelHubPopup.Open(events));
         events.Events.TravelEventController.AddObserver(hud);
-        if (_screenCreated is { } earlier)
-        {
-            LevelScreen.Created -= earlier;
-        }
-        _screenCreated = hud.OnScreenCreated;
-        LevelScreen.Created += _screenCreated;
+        events.Navigation.OnLevelScreenCreated(hud.OnScreenCreated);
         return hud;
     }
 

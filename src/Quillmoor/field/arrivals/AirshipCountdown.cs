@@ -22,9 +22,6 @@ public sealed class AirshipCountdown
         _record.RewardDelay = ParseLength(finishTime);
     }
 
-    /// <summary>The clock every airship countdown reads; tests set their own.</summary>
-    public static Func<DateTime> Clock { get; set; } = () => LocalClock.Now;
-
     public TimeRelatedRewardData Record => _record;
 
     /// <summary>The countdown of the airship record of the player, started now when <paramref name="restart"/> is set or when there is none.</summary>
@@ -35,9 +32,9 @@ public sealed class AirshipCountdown
             : saved;
         if (restart)
         {
-            record.LastTimeRewardCollected = Clock();
+            record.LastTimeRewardCollected = LocalClock.Now;
         }
-        return new AirshipCountdown(record, airship._finishTime, Clock);
+        return new AirshipCountdown(record, airship._finishTime, static () => LocalClock.Now);
     }
 
     /// <summary>A countdown text as a time span; an unreadable text gives 24 hours and an error in the log.</summary>

@@ -26,8 +26,11 @@ public sealed class CameraVisualEffectsController
     /// <summary>Where the splash pictures come from: the asset catalog by default.</summary>
     public Func<string, string?, Task<Sprite?>> LoadSprite { get; set; } = ContextExtensions.LoadSpriteFromAddressables;
 
-    /// <summary>The screen's shape by name; the window's by default.</summary>
-    public Func<string> AspectRatio { get; set; } = ExtensionMethods.GetAspectRatio;
+    /// <summary>
+    /// The screen's shape by name. The game's window stands upright (narrower than 3:2), which the shape rule names
+    /// "4:3", so that is the default; a test names others.
+    /// </summary>
+    public Func<string> AspectRatio { get; set; } = static () => "4:3";
 
     /// <summary>
     /// Lays the full-screen veil of the effects over a HUD, with its player and the fade of the basement ride: dark

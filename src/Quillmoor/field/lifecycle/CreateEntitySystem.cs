@@ -15,17 +15,20 @@ public sealed class CreateEntitySystem : ReactiveSystem<GameEntity>
 
     private readonly GameContext _context;
     private readonly MenuNavigationController? _navigation;
+    private readonly LoadCounter _load;
 
     /// <param name="navigation">The screens, whose loading screen shows the level's progress; none shows none.</param>
-    public CreateEntitySystem(Contexts contexts, MenuNavigationController? navigation = null)
+    /// <param name="load">The load's counters the level build begins anew; one of its own when none is given.</param>
+    public CreateEntitySystem(Contexts contexts, MenuNavigationController? navigation = null, LoadCounter? load = null)
         : base(contexts.game)
     {
         _context = contexts.game;
         _navigation = navigation;
+        _load = load ?? new LoadCounter();
     }
 
     public CreateEntitySystem(Contexts contexts, FieldServices field)
-        : this(contexts, field.Navigation)
+        : this(contexts, field.Navigation, field.Load)
     {
     }
 
@@ -58,8 +61,7 @@ public sealed class CreateEntitySystem : ReactiveSystem<GameEntity>
         }
 
         // The end of loading waits for exactly the entities built here, so the count is of those, not of the list.
-        GameModel.LoadedEntities = 0;
-        GameModel.EntitiesToLoad = built;
+        _load.Begin(built);
         ShowProgress();
         levelList?.RemoveAll(heldBack.Contains);
     }

@@ -21,7 +21,7 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
     private readonly VFXController? _vfx;
 
     public CreateTextureSystem(Contexts contexts, FieldServices field)
-        : this(contexts, field.LoadingShown, field.LoadCompleted, () => field.Routines)
+        : this(contexts, field.LoadingShown, field.LoadCompleted, () => field.Routines, load: field.Load)
     {
         _vfx = field.Vfx;
     }
@@ -31,12 +31,12 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
     /// when given a sprite source, takes the pictures from it.
     /// </summary>
     public CreateTextureSystem(Contexts contexts, Func<bool> isLoadingShown, Action loadCompleted, Func<RoutineScheduler?> routines,
-        Func<GameEntity, Task<Sprite?>>? loadSprite = null)
+        Func<GameEntity, Task<Sprite?>>? loadSprite = null, LoadCounter? load = null)
         : base(contexts.game)
     {
         _context = contexts.game;
         _isLoadingShown = isLoadingShown;
-        LoadCount = new LevelLoadCount(contexts.game, loadCompleted);
+        LoadCount = new LevelLoadCount(contexts.game, loadCompleted, load);
         _routines = routines;
         _loadSprite = loadSprite ?? LoadSprite;
     }

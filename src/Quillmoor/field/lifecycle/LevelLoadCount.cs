@@ -12,16 +12,19 @@ public sealed class LevelLoadCount
 
     private readonly GameContext _context;
     private readonly Action _loadCompleted;
+    private readonly LoadCounter _load;
 
     // The records the level build turned into entities: only their sprites hold the loading screen, each once.
     private readonly HashSet<EntityData> _toCount = new(ReferenceEqualityComparer.Instance);
     private LevelData? _countedLevel;
     private Routine? _endLoading;
 
-    public LevelLoadCount(GameContext context, Action loadCompleted)
+    /// <param name="load">The load's counters the loading bar shows; one of its own when none is given.</param>
+    public LevelLoadCount(GameContext context, Action loadCompleted, LoadCounter? load = null)
     {
         _context = context;
         _loadCompleted = loadCompleted;
+        _load = load ?? new LoadCounter();
     }
 
     /// <summary>Entities of the level build whose sprites the end of loading waits for.</summary>
@@ -77,11 +80,11 @@ public sealed class LevelLoadCount
         return true;
     }
 
-    // The loading bar shows the shared counter, which other loading steps also set; the wait keeps its own count.
+    // The loading bar shows the load's counter, which the level build began; the wait keeps its own count.
     public void CountIn()
     {
         Counted++;
-        GameModel.LoadedEntities += 1;
+        _load.Advance();
     }
 
     /// <summary>Starts the wait for the end of loading, unless it runs already.</summary>
@@ -113,7 +116,7 @@ public sealed class LevelLoadCount
             {
                 carrier.Destroy();
             }
-            GameModel.LoadedEntities = 0;
+            _load.Reach(0);
             _loadCompleted();
         }, 1);
     }

@@ -22,9 +22,6 @@ public class ActionCalloutView : Component
     /// <summary>One turn of the sand clock.</summary>
     public const float ClockTurnSeconds = 0.5f;
 
-    /// <summary>How many speed-up callouts are shown; a scene unload starts the count anew.</summary>
-    public static int _currentCallouts;
-
     private readonly Dictionary<ButtonState, ButtonContainer> _buttonsContainer = new();
     private readonly WorldViewComponents _views;
     private Label? _timeLeft;
@@ -32,8 +29,6 @@ public class ActionCalloutView : Component
     private UIButton? _timerBtn;
     private Sequence? _clockSpinningAnimation;
     private EntitiesRewardController? _rewardController;
-
-    public static void ResetShownCallouts() => _currentCallouts = 0;
 
     /// <summary>The time left, as the figure's work countdown writes it.</summary>
     public string TimeLeft => _timeLeft?.Text ?? "";

@@ -208,7 +208,7 @@ public sealed class MergeResultPicker
 
     private void SelectAdFigure(GameEntity firstItem, int groupSize, MergableInfo info, Queue<string> necessary)
     {
-        if (groupSize <= 4 || info._mergableData.Count == 0 || SpawnMergeFigureSystem.IsActiveAdFigure || firstItem.mergableParameters.ChanceDropADLockFigure <= 0)
+        if (groupSize <= 4 || info._mergableData.Count == 0 || _game.HasAdLockedFigure || firstItem.mergableParameters.ChanceDropADLockFigure <= 0)
         {
             return;
         }

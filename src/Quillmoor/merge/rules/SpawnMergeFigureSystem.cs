@@ -12,9 +12,6 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
 {
     public const string SuperBonusText = "Super Bonus";
 
-    /// <summary>Set from the moment a merge gives an ad-locked figure until the ad lock clears it; no second one meanwhile.</summary>
-    public static bool IsActiveAdFigure { get; set; }
-
     private readonly GameContext _game;
     private readonly MergeContext _merge;
     private readonly CollectMaterialsContext _collectMaterials;
@@ -174,7 +171,7 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
             _services.PlaySound(SoundType.DoubleLevelUpRewards, 1f);
             _services.ReportAdFigure(adFigure);
             _services.ShowInfoText(SuperBonusText);
-            IsActiveAdFigure = true;
+            _game.HasAdLockedFigure = true;
             _game.CreateEntityAtClosestCell(adFigure, mergeCell, FigureSourceType.None);
             HandOverLater(figure, leftToCollect);
         }));

@@ -10,9 +10,6 @@ public class Energy
 {
     private long _lastTimeRefilled;
 
-    /// <summary>The refill interval in minutes; start-up sets it from the global game configuration.</summary>
-    public static int ConfiguredRefillDelayInMinutes { get; set; }
-
     public event Action<Energy>? Changed;
 
     public DateTime LastTimeRefilled
@@ -25,7 +22,12 @@ public class Energy
         }
     }
 
-    public int RefillDelayInMinutes => ConfiguredRefillDelayInMinutes;
+    /// <summary>
+    /// A refill interval the saves have always carried (as 0): the regain reads its interval from the configuration, so
+    /// this only keeps the record's stored shape.
+    /// </summary>
+    [Newtonsoft.Json.JsonProperty]
+    public int RefillDelayInMinutes { get; private set; }
 
     public static Energy DefaultData() => new() { _lastTimeRefilled = LocalClock.Now.ToBinary() };
 

@@ -155,7 +155,7 @@ public sealed class ActionPopup : Popup
     {
         if (_currentEntity is { } figure)
         {
-            ButtonStateMachine.Current?.GiveBack(figure);
+            figure.Game.GiveBackCalloutSlot(figure);
         }
     }
 

@@ -40,9 +40,6 @@ public sealed class ButtonStateMachine : ReactiveSystem<GameEntity>
         _startTimer = startTimer ?? StartSavedTimer;
     }
 
-    /// <summary>The machine of the running scene, for the popups that finish work and give a slot back.</summary>
-    public static ButtonStateMachine? Current { get; private set; }
-
     /// <summary>Callouts that hold a button slot now.</summary>
     public int CurrentCallouts => _holdingSlot.Count(e => e.isEnabled && e.hasActionCallout);
 
@@ -58,7 +55,8 @@ public sealed class ButtonStateMachine : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
-        Current = this;
+        // The machine of the running scene takes the slots the popups that finish work give back.
+        _context.GiveBackCalloutSlot = GiveBack;
         if (!_listening)
         {
             // One registration for the scene: each reached limit sends every callout back to its choice.

@@ -36,7 +36,7 @@ public sealed class HardFinishConfirmationPopup : Popup
     {
         if (_entity is { } figure)
         {
-            ButtonStateMachine.Current?.GiveBack(figure);
+            figure.Game.GiveBackCalloutSlot(figure);
         }
     }
 }

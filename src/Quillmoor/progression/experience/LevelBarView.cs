@@ -33,14 +33,14 @@ public sealed class LevelBarView : Component, Observer
 
     public string LevelText => _levelText.Text;
 
-    private static readonly LevelScreenHook Hook = new();
-
     private ProgressionServices _progression = new();
 
-    /// <summary>Puts a level bar, over the progression's experience, on every level screen built from now on.</summary>
-    public static void Register(ProgressionServices progression) => Hook.Set(screen => AttachTo(screen, progression));
-
-    public static void Unregister() => Hook.Clear();
+    /// <summary>
+    /// Puts a level bar, over the progression's experience, on every level screen its navigator builds from now on,
+    /// until the returned handle is disposed.
+    /// </summary>
+    public static IDisposable Register(ProgressionServices progression) =>
+        progression.Navigation.OnLevelScreenCreated(screen => AttachTo(screen, progression));
 
     public static LevelBarView? AttachTo(LevelScreen screen, ProgressionServices progression)
     {

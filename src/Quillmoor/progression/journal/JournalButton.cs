@@ -6,9 +6,6 @@ using QMR.DataManagement;
 /// </summary>
 public sealed class JournalButton : IPlayerObserver
 {
-    private static readonly LevelScreenHook Hook = new();
-    private static Action<LevelScreen>? _refreshing;
-
     private readonly ProgressionServices _progression;
 
     private JournalButton(ProgressionServices progression) => _progression = progression;
@@ -20,14 +17,12 @@ public sealed class JournalButton : IPlayerObserver
     public static JournalButton Install(ProgressionServices progression)
     {
         var button = new JournalButton(progression);
-        HudFeatureActions.Register(HudFeature.Journal, button.OpenJournal);
+        progression.Navigation.RegisterFeature(HudFeature.Journal, button.OpenJournal);
         if (progression.Journal is { } journal)
         {
-            Hook.Set(screen => JournalBadge.AttachTo(screen, journal));
+            progression.Navigation.OnLevelScreenCreated(screen => JournalBadge.AttachTo(screen, journal));
         }
-        LevelScreen.IndicatorsRefreshing -= _refreshing;
-        _refreshing = button.RefreshBadge;
-        LevelScreen.IndicatorsRefreshing += _refreshing;
+        progression.Navigation.OnIndicatorsRefreshing(button.RefreshBadge);
         progression.Player?.AddObserver(button);
         return button;
     }

@@ -64,10 +64,9 @@ public sealed partial class AssetManager
         SetTextLoadinScreen(screen);
     }
 
-    public static void SetTextLoadinScreen(ShellLoadingScreen screen)
+    public void SetTextLoadinScreen(ShellLoadingScreen screen)
     {
-        GameModel.EntitiesToLoad = 100;
-        GameModel.LoadedEntities = 0;
+        _runtime.Load.Begin(100);
         screen.SetSliderMaxValue();
         screen.ChangeInfoText("Download images");
     }
@@ -87,7 +86,7 @@ public sealed partial class AssetManager
         {
             if (_showProgress)
             {
-                GameModel.LoadedEntities = fraction * 100f;
+                _runtime.Load.Reach(fraction * 100f);
             }
         }).ConfigureAwait(true);
         if (result is { FailedGroup: { } failed })
@@ -105,7 +104,7 @@ public sealed partial class AssetManager
     {
         try
         {
-            var result = await Download(keys, fraction => GameModel.LoadedEntities = fraction * 100f).ConfigureAwait(true);
+            var result = await Download(keys, fraction => _runtime.Load.Reach(fraction * 100f)).ConfigureAwait(true);
             if (result is { FailedGroup: not null })
             {
                 _scenes?.ShowBackgroundFailure(result.Error ?? "Failed loading images");

@@ -125,7 +125,7 @@ public sealed class CompositionRoot
                 VersionNotSupported = () => scenes?.VersionNotSupported(),
                 UpdateConfig = () => scenes?.UpdateConfig(),
                 VersionValidationFailed = () => scenes?.VersionValidatedFailed(),
-                VersionLabel = label => VersionViews.instance?.SetVersion(label),
+                VersionLabel = label => _runtime.Version.SetVersion(label),
                 // The version poll must not raise the loading failure: it asks the content client for the quiet form.
                 QuietDownload = async path => (await cdn.DownloadTitleFilesAsyncWithoutError([path])).TryGetValue(path, out var text) ? text : null,
             });
@@ -299,7 +299,7 @@ public sealed class CompositionRoot
             Characters = characters,
             Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, LevelEvents = _levelEvents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
-            Tweens = _runtime.Tweens, Preferences = _runtime.Preferences, Gestures = _runtime.Gestures,
+            Tweens = _runtime.Tweens, Preferences = _runtime.Preferences, Gestures = _runtime.Gestures, Load = _runtime.Load,
             RegularWisps = regularWisps, AdWisps = adWisps, Records = () => saveManager.Records,
             LocationStarting = world =>
             {
@@ -441,7 +441,7 @@ public sealed class CompositionRoot
             Avatars = socialServices.Avatars, Balloons = balloons, TrackBalloon = rewardBalloon, RegularQuests = regularQuests,
             DailyQuests = dailyQuests, EventQuests = eventQuests, Dialogues = dialogues, UiAppear = uiAppear,
             TaskStates = taskStates, CharacterMessages = characterMessages, PointerBasement = new BasementPointers(basement),
-            FirstLaunchDialogue = id => FirstLaunchDialogues.Shown(navigation, id),
+            FirstLaunchDialogue = id => FirstLaunchDialogues.Shown(contexts.game, navigation, id),
             OpenEventPopup = (screen, id) => screen.SceneObject.GetComponentInChildren<EventViewController>()?.OpenEvenPopup(id, false),
             LiveOpsEvents = events.LiveOpsEvents, Session = session, FieldCamera = cameras.Current,
             Canvas = _dynamicCanvas, Routines = _runtime.Routines, Events = () => events.EventDataController, Ads = () => _services?.Ads,
@@ -464,9 +464,10 @@ public sealed class CompositionRoot
         api.SignedIn += result => ReportNewAccount(online, result);
         api.SignInFailedDueToBan += (reason, expiration) => scenes.Failures.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
         _analytics = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
-        var version = VersionViews.instance ?? new VersionViews();
+        _analytics.Bind();
+        var version = _runtime.Version;
         (version._typeCDN, version.Player) = (options.TypeCDN, () => player);
-        abTests.GroupSettled = () => VersionViews.instance?.GroupSettled();
+        abTests.GroupSettled = version.GroupSettled;
         inputController.Init();
         // The world's static sprite loads ask which remote groups this player has downloaded.
         AssetManager.OpenGroups = () => player.Stats._addressableGroups;
@@ -521,14 +522,14 @@ public sealed class CompositionRoot
         playerData.Reset.Completed += scenes.AccountDeleted;
         playerData.Reset.Failed += scenes.Failures.ShowNotice;
         // The shop's parts come first, so the quests' start of the home screen hides them with the tutorial's other elements.
-        ShopHud.Register(shop);
+        ShopHud.Register(shop, uiAppear.Elements);
         QuestHud.Register(tasks);
         HudScreens.Register(new HudServices
         {
             CurrentEvent = () => events.EventDataController?.CurrentEventOnDifferentLocation(), ReturnAirship = appearPermament.Init,
-        });
+        }, navigation);
         EventViews.RegisterHud(eventServices);
-        DialogueHud.Register(dialogues);
+        DialogueHud.Register(dialogues, navigation);
         MonetisationContent.Register(saveManager, shop);
         events.FinishRooms.Register(saveManager);
         LiveOpsContent.Register(saveManager, liveOps);
@@ -551,7 +552,7 @@ public sealed class CompositionRoot
         // The translation tables live in the data folder.
         var controller = new LocalizationController(new PlayerLanguage(player), _runtime.Preferences.FilePath is { } path
             ? Path.GetDirectoryName(path) ?? "" : "");
-        QMR.LocalizationController.Active = controller;
+        controller.Activate();
         return controller;
     }
 
@@ -752,7 +753,7 @@ public sealed class CompositionRoot
         services.SceneType = () => game.Scenes?.SceneType ?? SceneType.None;
         services.FieldCamera = game.Cameras.Current;
         services.GlobalConfig = () => _configs.GlobalGameConfig;
-        services.LoadProgress = new GameLoadProgress(game);
+        services.LoadProgress = new GameLoadProgress(game, _runtime.Load);
         services.ClickLock = new GameClickLock(() => player, () => game.Model);
         services.WorldPopups = new WorldPopupCloser(contexts);
         services.Rating = new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => api.IsSignedIn ? api.PlayfabID : null,

@@ -86,7 +86,7 @@ internal sealed class FriendVisits(SceneController scene)
         scene.SceneType = type;
         MT.l(4);
         Game.Input.SwitchInputMode(InputController.InputMode.Main);
-        GameModel.EntitiesToLoad = 5;
+        scene.Runtime.Load.SetStages(5);
         MT.l(5);
         scene.InitPredicates();
         MT.l(6);
@@ -107,7 +107,7 @@ internal sealed class FriendVisits(SceneController scene)
             yield break;
         }
         Game.Api.FriendPlayfabID = friendId;
-        GameModel.EntitiesToLoad = 5;
+        scene.Runtime.Load.SetStages(5);
         scene.BeginSceneLoad("LoadFriendScene", friendId);
         MT.l(2);
         foreach (var step in scene.Switches.WaitForUploads())
@@ -118,7 +118,7 @@ internal sealed class FriendVisits(SceneController scene)
         scene.SceneType = SceneType.FriendHomeScene;
         MT.l(4);
         Game.Input.SwitchInputMode(InputController.InputMode.Friends);
-        GameModel.LoadedEntities = 2;
+        scene.Runtime.Load.Reach(2);
         MT.l(5);
         scene.InitPredicates();
         MT.l(6);
@@ -151,7 +151,7 @@ internal sealed class FriendVisits(SceneController scene)
             }
             yield break;
         }
-        GameModel.LoadedEntities = 4;
+        scene.Runtime.Load.Reach(4);
         MT.l(9);
         Game.Session.StartTimer();
         MT.l(10);
@@ -180,7 +180,7 @@ internal sealed class FriendVisits(SceneController scene)
             : null;
         MT.l(15);
         scene.CreateEntitySystems(SceneType.FriendHomeScene);
-        GameModel.LoadedEntities += 1;
+        scene.Runtime.Load.Advance();
         MT.l(16);
         scene.StartSceneLoad();
     }

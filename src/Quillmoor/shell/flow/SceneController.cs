@@ -297,25 +297,24 @@ public sealed class SceneController : ISceneSwitch
         }
         MT.l(2);
         _loadCatalog = Runtime.Flow.Run(Groups.LoadCatalog());
-        GameModel.EntitiesToLoad = 8;
-        GameModel.LoadedEntities = 0;
+        Runtime.Load.Begin(8);
         SetLoadingStage("Check season event");
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         MT.l(3);
         Game.Save.AddDataToLargePlayerData();
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         MT.l(4);
         StopSceneLoad();
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         MT.l(5);
         CreateEntitySystems(scene);
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         MT.l(6);
         Game.Events.EventDataController.CheckSeasonEventForActive();
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         MT.l(7);
         Game.Events.EventDataController.CheckGlobalEventForActive();
-        GameModel.LoadedEntities += 3;
+        Runtime.Load.Advance(3);
         MT.l(8);
         _ = dataName;
         StartSceneLoad();
@@ -330,19 +329,18 @@ public sealed class SceneController : ISceneSwitch
     /// <summary>Loads the engine scene of <see cref="SceneType"/>; activation waits while the asset groups download.</summary>
     public IEnumerable<object?> LoadSceneAsync()
     {
-        GameModel.EntitiesToLoad = 8;
-        GameModel.LoadedEntities = 0;
+        Runtime.Load.Begin(8);
         SetLoadingStage("Load Scene");
         Logging.Log($"Loading time {SecondsSinceStart} Load Scene");
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         MT.l(1, "LoadSceneAsync");
         var name = SceneTypeToString(SceneType);
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         MT.l(2);
         var operation = Runtime.Scenes.LoadSceneAsync(name);
         MT.l(3);
         operation.AllowSceneActivation = !IsLoadCatalog;
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         MT.l(4);
         var progressShown = false;
         while (!operation.IsDone)
@@ -361,11 +359,11 @@ public sealed class SceneController : ISceneSwitch
         }
         MT.l(6);
         Logging.Log($"Loading time {SecondsSinceStart} Load entity");
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         LoadSceneUi();
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         SceneLoadAction?.Invoke();
-        GameModel.LoadedEntities = 0;
+        Runtime.Load.Reach(0);
         SettupSaleProducts();
         EventReturnHome();
         TryUpdateFirstTravelInSession();

@@ -124,7 +124,7 @@ internal sealed class SceneSwitches(SceneController scene)
         }
         scene.SceneLoadAction = action;
         scene.SceneType = type;
-        GameModel.EntitiesToLoad = 5;
+        Runtime.Load.SetStages(5);
         MT.l(4);
         scene.InitPredicates();
         MT.l(5);
@@ -147,8 +147,7 @@ internal sealed class SceneSwitches(SceneController scene)
             MT.l(2);
             yield return Wait.UnscaledSeconds(UploadPollSeconds);
         }
-        GameModel.EntitiesToLoad = 3;
-        GameModel.LoadedEntities = 1;
+        Runtime.Load.Begin(3, 1);
         scene.SceneLoadAction = action;
         scene.SceneIsLoading = true;
         scene.SceneType = type;
@@ -164,7 +163,7 @@ internal sealed class SceneSwitches(SceneController scene)
         MT.l(7);
         var records = Game.Save.Load(dataName);
         yield return Wait.ForTask(records);
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         if (scene.LoadStopped(records))
         {
             yield break;
@@ -174,7 +173,7 @@ internal sealed class SceneSwitches(SceneController scene)
         Game.Migration.UpgradeData();
         MT.l(9);
         Game.Session.StartTimer();
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         MT.l(10);
         scene.OnComplete(type, dataName);
     }
@@ -183,12 +182,12 @@ internal sealed class SceneSwitches(SceneController scene)
     public IEnumerable<object?> LoadSceneRecords(SceneType type, string dataName, Task records)
     {
         yield return Wait.ForTask(records);
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         if (scene.LoadStopped(records))
         {
             yield break;
         }
-        GameModel.LoadedEntities = 3;
+        Runtime.Load.Reach(3);
         MT.l(7);
         Game.Session.StartTimer();
         MT.l(8);
@@ -217,7 +216,7 @@ internal sealed class SceneSwitches(SceneController scene)
         MT.l(15);
         var ambient = Game.Sound.GenerateAmbientClipsFromConfigTask(dataName);
         yield return Wait.ForTask(ambient);
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         MT.l(16);
         scene.StartSceneLoad();
     }

@@ -87,12 +87,8 @@ internal sealed class SceneUnload(SceneController scene)
         Game.Butler.Unload();
         var world = scene.Services.World;
         world.game.ResetAllEntityData();
+        // The speed-up callouts' waiting queue is the button state system's own and goes with the world.
         Step("reset world", () => world.Reset());
-        if (save)
-        {
-            // The speed-up callouts' waiting queue is the button state system's own and goes with the world.
-            ActionCalloutView.ResetShownCallouts();
-        }
     }
 
     private void Step(string name, Action step)

@@ -60,8 +60,16 @@ public sealed class ShellRuntime
 
     public ShellOptions Options { get; }
 
+    /// <summary>The version label of this run, which the loading screen shows.</summary>
+    public VersionViews Version { get; } = new();
+
+    /// <summary>The loading bar's counters of the load now running; the scene flow's load steps write them.</summary>
+    public LoadCounter Load { get; } = new();
+
     /// <summary>The loading screen and the notices of the scene flow.</summary>
-    public ShellScreens Screens { get; } = new();
+    public ShellScreens Screens => _screens ??= new ShellScreens(Load);
+
+    private ShellScreens? _screens;
 
     /// <summary>Seconds since the app started, for the loading lines.</summary>
     public double TimeSinceStart { get; private set; }

@@ -2,11 +2,11 @@
 /// The screens the scene flow itself puts up: the loading screen and the notices in front of it, and which level
 /// screen the loaded scene shows. The app draws them.
 /// </summary>
-public sealed class ShellScreens
+public sealed class ShellScreens(LoadCounter load)
 {
     private readonly List<ShellNotice> _notices = [];
 
-    public ShellLoadingScreen Loading { get; } = new();
+    public ShellLoadingScreen Loading { get; } = new(load);
 
     /// <summary>The level screen of the loaded scene ("HomeLevelScreen" ...), or empty.</summary>
     public string LevelScreen { get; private set; } = "";

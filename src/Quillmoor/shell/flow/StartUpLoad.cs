@@ -31,17 +31,16 @@ internal sealed class StartUpLoad(SceneController scene)
         MT.l(3);
         scene.ShowLoadingScreen();
         MT.l(4);
-        GameModel.EntitiesToLoad = 3;
-        GameModel.LoadedEntities = 0;
+        Runtime.Load.Begin(3);
         MT.l(5);
         scene.SetLoadingStage("Loading API");
         Logging.Log("Loading API");
         Logging.Log($"Loading time {scene.SecondsSinceStart} Loading API");
         MT.l(6);
         MT.l(7);
-        GameModel.EntitiesToLoad += 1;
+        Runtime.Load.AddStages();
         _ = logo;
-        GameModel.EntitiesToLoad += 1;
+        Runtime.Load.AddStages();
         MT.l(8);
 
         LoadingEnum result;
@@ -71,7 +70,7 @@ internal sealed class StartUpLoad(SceneController scene)
         }
 
         MT.l(10);
-        GameModel.EntitiesToLoad += 1;
+        Runtime.Load.AddStages();
         Game.Assets = new AssetManager(Game.Api, () => LoadLevel(configs), Runtime, Game.Scenes);
         MT.l(11);
         var provider = CreatePushNotificationProvider(Game.Api);
@@ -242,17 +241,16 @@ internal sealed class StartUpLoad(SceneController scene)
     public void LoadLevel(Configs configs)
     {
         MT.l(1, "LoadLevel");
-        GameModel.EntitiesToLoad = 2;
-        GameModel.LoadedEntities = 0;
+        Runtime.Load.Begin(2);
         scene.SetLoadingStage("Loading Level");
         Logging.Log("Loading Level");
         Logging.Log($"Loading time {scene.SecondsSinceStart} Loading Level");
-        GameModel.EntitiesToLoad += 1;
+        Runtime.Load.AddStages();
         MT.l(2);
         Game.Ads ??= scene.Services.Shop.CreateAds();
         StartAdPlatform(Game.Api.PlayfabID);
         Logging.Log("ID " + Game.Api.PlayfabID);
-        VersionViews.instance?.SetID(Game.Api.PlayfabID ?? "");
+        Runtime.Version.SetID(Game.Api.PlayfabID ?? "");
         MT.l(3);
         MT.l(4);
         // The desktop has no deep-link event while running: the only link is the one the game was started with.
@@ -293,7 +291,7 @@ internal sealed class StartUpLoad(SceneController scene)
         var player = Game.Player;
         player.CurrentLocation = GameModel.MainDataName;
         player.Stats.CurrentScene = nameof(SceneType.HomeScene);
-        GameModel.EntitiesToLoad += 1;
+        Runtime.Load.AddStages();
         if (player.Stats.FirstLaunch)
         {
             player.Stats.FirstLaunch = !Game.Save.ExistsFiles(GameModel.MainDataName);
@@ -314,11 +312,10 @@ internal sealed class StartUpLoad(SceneController scene)
         var step = first ? 2 : 1;
         MT.l(1, first ? "LoadFirst" : "Load");
         scene.FirstLoad |= first;
-        GameModel.EntitiesToLoad = 9;
-        GameModel.LoadedEntities = 0;
+        Runtime.Load.Begin(9);
         scene.SetLoadingStage(first ? "First Loading files" : "Loading files");
         Logging.Log($"Loading time {scene.SecondsSinceStart} {(first ? "First Loading files" : "Loading files")}");
-        GameModel.EntitiesToLoad += 1;
+        Runtime.Load.AddStages();
         if (first)
         {
             MT.l(step++);
@@ -326,20 +323,20 @@ internal sealed class StartUpLoad(SceneController scene)
         var type = SceneController.StringToSceneType(sceneName);
         MT.l(step++);
         AnalyticsController.Initialization();
-        GameModel.EntitiesToLoad += 1;
+        Runtime.Load.AddStages();
         MT.l(step++);
         if (!scene.SceneCanBeLoaded(type, false))
         {
             scene.Switches.RefuseLoad(type, afterUnload: false);
             yield break;
         }
-        GameModel.EntitiesToLoad += 1;
+        Runtime.Load.AddStages();
         MT.l(step++);
         scene.SceneIsLoading = true;
-        GameModel.EntitiesToLoad += 1;
+        Runtime.Load.AddStages();
         MT.l(step++);
         scene.SceneType = type;
-        GameModel.EntitiesToLoad += 1;
+        Runtime.Load.AddStages();
         MT.l(step++);
         scene.SceneLoadAction = action;
         MT.l(step++);
@@ -360,24 +357,24 @@ internal sealed class StartUpLoad(SceneController scene)
         {
             MT.l(step++);
         }
-        GameModel.LoadedEntities += 1;
+        Runtime.Load.Advance();
         if (scene.LoadStopped(load))
         {
             yield break;
         }
         if (!first)
         {
-            GameModel.EntitiesToLoad += 1;
+            Runtime.Load.AddStages();
         }
         MT.l(step++);
         Game.Migration.UpgradeData();
         if (first)
         {
-            GameModel.LoadedEntities += 1;
+            Runtime.Load.Advance();
         }
         else
         {
-            GameModel.EntitiesToLoad += 1;
+            Runtime.Load.AddStages();
         }
         MT.l(step++);
         Game.Session.Start();
@@ -386,10 +383,10 @@ internal sealed class StartUpLoad(SceneController scene)
             MT.StopL();
             yield break;
         }
-        GameModel.EntitiesToLoad += 1;
+        Runtime.Load.AddStages();
         if (first)
         {
-            GameModel.LoadedEntities += 1;
+            Runtime.Load.Advance();
         }
         MT.l(step);
         scene.OnComplete(type, dataName);

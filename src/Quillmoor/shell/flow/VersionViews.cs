@@ -12,11 +12,7 @@ public sealed class VersionViews
     public VersionViews(TypeCDN typeCdn = TypeCDN.Local)
     {
         _typeCDN = typeCdn;
-        instance = this;
     }
-
-    /// <summary>The last label created.</summary>
-    public static VersionViews? instance { get; private set; }
 
     public TypeCDN _typeCDN { get; set; }
 

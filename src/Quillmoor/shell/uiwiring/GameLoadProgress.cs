@@ -1,9 +1,9 @@
 /// <summary>The scene flow's loading counters as the loading screen reads them.</summary>
-public sealed class GameLoadProgress(ShellServices game) : ILoadProgress
+public sealed class GameLoadProgress(ShellServices game, LoadCounter load) : ILoadProgress
 {
-    public int EntitiesToLoad => GameModel.EntitiesToLoad;
+    public int EntitiesToLoad => load.EntitiesToLoad;
 
-    public float LoadedEntities => GameModel.LoadedEntities;
+    public float LoadedEntities => load.LoadedEntities;
 
     public bool SceneIsLoading => game.Scenes?.SceneIsLoading ?? true;
 

@@ -42,7 +42,7 @@ public sealed class NavigatorScreensView(ShellRuntime runtime) : Component
         }
         if (_loadingShown && _loading is not null)
         {
-            _loading.SetVersion(VersionViews.instance?.Text ?? "");
+            _loading.SetVersion(runtime.Version.Text);
         }
         if (_loadingShown && _loading is not null && loading.InfoText != _info)
         {

@@ -1,11 +1,11 @@
 using System.Globalization;
 
 /// <summary>
-/// The loading screen: a progress bar over <see cref="GameModel.LoadedEntities"/> against its maximum, an info
+/// The loading screen: a progress bar over the load's <see cref="LoadCounter.LoadedEntities"/> against its maximum, an info
 /// label and a percentage label. Below 90 % of the maximum the bar creeps on by itself, 1 % of the maximum a
 /// second, never past 90 %; every real increase of the value takes back that much of the creep.
 /// </summary>
-public sealed class ShellLoadingScreen
+public sealed class ShellLoadingScreen(LoadCounter load)
 {
     private const float CreepLimit = 0.9f;
     private const float CreepPerSecond = 0.01f;
@@ -45,12 +45,12 @@ public sealed class ShellLoadingScreen
 
     public void ChangeInfoText(string text) => _infoText = text;
 
-    /// <summary>Takes <see cref="GameModel.EntitiesToLoad"/> as the bar's maximum and starts the creep anew.</summary>
+    /// <summary>Takes the load's <see cref="LoadCounter.EntitiesToLoad"/> as the bar's maximum and starts the creep anew.</summary>
     public void SetSliderMaxValue()
     {
-        _maxValue = Math.Max(0, GameModel.EntitiesToLoad);
+        _maxValue = Math.Max(0, load.EntitiesToLoad);
         _creep = 0f;
-        _lastValue = GameModel.LoadedEntities;
+        _lastValue = load.LoadedEntities;
         Refresh();
     }
 
@@ -65,16 +65,16 @@ public sealed class ShellLoadingScreen
     /// <summary>Advances the creep by <paramref name="deltaTime"/> seconds and refreshes the labels.</summary>
     public void Update(float deltaTime)
     {
-        var value = GameModel.LoadedEntities;
+        var value = load.LoadedEntities;
         if (value > _lastValue)
         {
             _creep = Math.Max(0f, _creep - (value - _lastValue));
         }
         _lastValue = value;
-        var limit = CreepLimit * GameModel.EntitiesToLoad;
+        var limit = CreepLimit * load.EntitiesToLoad;
         if (value < limit)
         {
-            _creep = Math.Min(_creep + CreepPerSecond * GameModel.EntitiesToLoad * deltaTime, Math.Max(0f, limit - value));
+            _creep = Math.Min(_creep + CreepPerSecond * load.EntitiesToLoad * deltaTime, Math.Max(0f, limit - value));
         }
         else
         {
@@ -85,7 +85,7 @@ public sealed class ShellLoadingScreen
 
     private void Refresh()
     {
-        BarValue = GameModel.LoadedEntities + _creep;
+        BarValue = load.LoadedEntities + _creep;
         var percent = Math.Clamp(_maxValue <= 0f ? 0 : (int)Math.Round(BarValue / _maxValue * 100f), 0, 100);
         // Made anew only when it changes: the screen refreshes every frame, shown or not.
         if (percent != _percent)

@@ -149,7 +149,7 @@ public sealed class ADLockPopup : Popup
         {
             figure.RemoveADLock();
         }
-        SpawnMergeFigureSystem.IsActiveAdFigure = false;
+        figure.Game.HasAdLockedFigure = false;
         _shop.PlaySound(SoundType.DoubleLevelUpRewards);
         Quillmoor.Engine.Diagnostics.Log.Info("An ad-locked figure was unlocked");
     }

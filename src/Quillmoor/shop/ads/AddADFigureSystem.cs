@@ -75,7 +75,7 @@ public sealed class AddADFigureSystem : ReactiveSystem<GameEntity>
     /// <summary>The countdown ended: the figure goes and a later merge may create a new one.</summary>
     public static void Expire(GameEntity entity)
     {
-        SpawnMergeFigureSystem.IsActiveAdFigure = false;
+        entity.Game.HasAdLockedFigure = false;
         if (entity.isEnabled)
         {
             entity.isToDestroy = true;

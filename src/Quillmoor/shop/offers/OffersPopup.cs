@@ -166,7 +166,7 @@ public sealed class OffersPopup : Popup
         var limit = _shop.Ads()?._aDLimit ?? new ADLimit();
         var count = log?._offersCount ?? 0;
         var start = log?._offersTimeout ?? DateTime.MinValue;
-        var state = AdLimitWindow.State(limit._offersLimit, AdLimitWindow.Length(limit._offersTimeReset), ref count, ref start, AdClock.Now());
+        var state = AdLimitWindow.State(limit._offersLimit, AdLimitWindow.Length(limit._offersTimeReset), ref count, ref start, LocalClock.Now);
         if (log is not null)
         {
             log._offersCount = count;
@@ -199,7 +199,7 @@ public sealed class OffersPopup : Popup
         if (_shop.Save?.PlayerModel._aDLogModel is { } log)
         {
             var limit = _shop.Ads()?._aDLimit ?? new ADLimit();
-            AdLimitWindow.Count(AdLimitWindow.Length(limit._offersTimeReset), ref log._offersCount, ref log._offersTimeout, AdClock.Now());
+            AdLimitWindow.Count(AdLimitWindow.Length(limit._offersTimeReset), ref log._offersCount, ref log._offersTimeout, LocalClock.Now);
         }
         offer.AdWatchedTimes++;
         SetCounter(offer, variant);

@@ -18,6 +18,9 @@ public sealed class UIAppearController : IPredicateReaction
 
     public UIAppearController(Func<TweenEngine?> tweens) => _tweens = tweens;
 
+    /// <summary>The run's tutorial elements, which the HUD parts register as their screens are made.</summary>
+    public UIElementRegistry Elements { get; } = new();
+
     /// <summary>
     /// The tasks' services, which hold this controller too, so the composition root binds the call once it has built
     /// them; none in a world without those services.
@@ -48,7 +51,7 @@ public sealed class UIAppearController : IPredicateReaction
         {
             var id = task._uiElementID;
             if (string.IsNullOrEmpty(id) || active.Contains(id) || appeared.Contains(id) || _activeButtonsID.Contains(id)
-                || UIElementRegistry.Element(id) is not { } element)
+                || Elements.Element(id) is not { } element)
             {
                 continue;
             }
@@ -77,7 +80,7 @@ public sealed class UIAppearController : IPredicateReaction
     public void AppearUIElement(UITutorialData task)
     {
         var id = task._uiElementID ?? string.Empty;
-        if (UIElementRegistry.Element(id) is not { } element)
+        if (Elements.Element(id) is not { } element)
         {
             Logging.LogError("There is no button with id " + id + " on the screen");
             return;
@@ -117,7 +120,7 @@ public sealed class UIAppearController : IPredicateReaction
     /// <summary>Shows every registered element at once, for the debug panel; nothing is reported.</summary>
     public void DebugAppearAllUI()
     {
-        foreach (var (id, element) in UIElementRegistry.All)
+        foreach (var (id, element) in Elements.All)
         {
             SetAlpha(element, 1f);
             foreach (var image in element.images.Where(i => !i.IsDestroyed))

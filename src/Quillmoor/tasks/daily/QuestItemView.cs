@@ -107,7 +107,7 @@ public sealed class QuestItemView : Component
 
     protected override void Awake()
     {
-        _travelButton.Clicked += () => new HudFeatureActions().Open(HudFeature.TravelHub);
+        _travelButton.Clicked += () => (_tasks.Navigation?.Hooks.Features ?? new HudFeatureActions()).Open(HudFeature.TravelHub);
         _eventButton.Clicked += () =>
         {
             if (_tasks.LevelScreen() is { } screen && _eventID is not null)

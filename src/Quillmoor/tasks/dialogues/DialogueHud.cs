@@ -6,14 +6,11 @@ using Quillmoor.Engine.Scene;
 /// </summary>
 public sealed class DialogueHud : Component
 {
-    private static readonly LevelScreenHook Hook = new();
-
     private DialogueController? _dialogues;
 
-    /// <summary>Adds the tie to <paramref name="dialogues"/> to every level screen built from now on.</summary>
-    public static void Register(DialogueController dialogues) => Hook.Set(screen => Attach(screen, dialogues));
-
-    public static void Unregister() => Hook.Clear();
+    /// <summary>Adds the tie to <paramref name="dialogues"/> to every level screen <paramref name="navigation"/> builds from now on.</summary>
+    public static void Register(DialogueController dialogues, MenuNavigationController? navigation) =>
+        navigation.OnLevelScreenCreated(screen => Attach(screen, dialogues));
 
     public static void Attach(LevelScreen screen, DialogueController dialogues)
     {

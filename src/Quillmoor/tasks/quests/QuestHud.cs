@@ -14,8 +14,6 @@ public sealed class QuestHud : Component
     /// <summary>Where it begins at home: under the left column's Shop and More buttons, clear of the Shelf under it.</summary>
     public static readonly Vector2 HomeListPosition = new(HudLayout.SideMargin, -HudLayout.QuestListTop);
 
-    private static readonly LevelScreenHook Hook = new();
-
     private LevelScreen _screen = null!;
     private TaskServices _tasks = null!;
     private RegularQuestViewController? _list;
@@ -23,11 +21,11 @@ public sealed class QuestHud : Component
     /// <summary>Where the list stands: under the lowest button of the screen's left column.</summary>
     public Vector2 ListTop => _screen is not { Place: HudPlace.Home } ? ListPosition : HomeListPosition;
 
-    /// <summary>Adds the quests' parts, working with <paramref name="tasks"/>, to every level screen built from now on.</summary>
-    public static void Register(TaskServices tasks) => Hook.Set(screen => Attach(screen, tasks));
-
-    /// <summary>Stops adding the quests' parts to new level screens.</summary>
-    public static void Unregister() => Hook.Clear();
+    /// <summary>
+    /// Adds the quests' parts, working with <paramref name="tasks"/>, to every level screen its navigator builds from
+    /// now on, until the returned handle is disposed.
+    /// </summary>
+    public static IDisposable Register(TaskServices tasks) => tasks.Navigation.OnLevelScreenCreated(screen => Attach(screen, tasks));
 
     public static void Attach(LevelScreen screen, TaskServices tasks)
     {
@@ -46,7 +44,7 @@ public sealed class QuestHud : Component
         }
         if (screen is { Place: HudPlace.Home })
         {
-            RegisterTutorialElements(screen);
+            RegisterTutorialElements(screen, tasks.TutorialElements);
         }
         var hud = screen.SceneObject.AddComponent<QuestHud>();
         hud._screen = screen;
@@ -60,16 +58,16 @@ public sealed class QuestHud : Component
     }
 
     /// <summary>The screen's feature buttons as tutorial elements, each under its feature's name.</summary>
-    public static void RegisterTutorialElements(LevelScreen screen)
+    public static void RegisterTutorialElements(LevelScreen screen, UIElementRegistry elements)
     {
         foreach (var (feature, view) in screen.Buttons)
         {
-            RegisterTutorialElement(feature.ToString(), view.Button);
+            RegisterTutorialElement(elements, feature.ToString(), view.Button);
         }
     }
 
     /// <summary>A button as the tutorial element of its id: hidden until its tutorial task reveals it.</summary>
-    public static void RegisterTutorialElement(string id, UIButton button)
+    public static void RegisterTutorialElement(UIElementRegistry elements, string id, UIButton button)
     {
         if (string.IsNullOrEmpty(button.UIButtonID))
         {
@@ -87,7 +85,7 @@ public sealed class QuestHud : Component
         {
             fields.buttons.Add(alternative);
         }
-        UIElementRegistry.AddUIElement(button.UIButtonID, fields);
+        elements.AddUIElement(button.UIButtonID, fields);
     }
 
     protected override void OnEnable()

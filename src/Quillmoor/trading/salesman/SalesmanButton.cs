@@ -16,7 +16,7 @@ public sealed class SalesmanButton : IPlayerObserver
     public static SalesmanButton Install(TradingServices services)
     {
         var button = services.SalesmanButton;
-        HudFeatureActions.Register(HudFeature.Salesman, () => SalesmanPopup.Open(services));
+        services.Navigation.RegisterFeature(HudFeature.Salesman, () => SalesmanPopup.Open(services));
         services.Player?.AddObserver(button);
         return button;
     }

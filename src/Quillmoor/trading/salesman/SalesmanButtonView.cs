@@ -5,8 +5,7 @@ using Quillmoor.Engine.UI;
 /// <summary>One waiting salesman in the trading screen's list; a marker says "new" until the player has looked at one.</summary>
 public sealed class SalesmanButtonView : Component
 {
-    private static bool _watchedSalesman;
-
+    private TradingServices _services = null!;
     private UiLook _look = null!;
     private CustomButton _button = null!;
     private Image _salesmanIcon = null!;
@@ -26,25 +25,20 @@ public sealed class SalesmanButtonView : Component
 
     public bool ShowsNewMarker => _newSalesmanMarker.ActiveSelf;
 
-    /// <summary>Whether the player has clicked a salesman button in this run; newer buttons show no marker.</summary>
-    public static bool WatchedSalesman
-    {
-        get => _watchedSalesman;
-        set => _watchedSalesman = value;
-    }
-
-    public static SalesmanButtonView Build(UiLook look, Transform parent)
+    /// <param name="services">The trading set, which remembers whether the player has clicked a salesman button in this run.</param>
+    public static SalesmanButtonView Build(UiLook look, Transform parent, TradingServices services)
     {
         var node = UiKit.Node(parent, nameof(SalesmanButtonView), new Vector2(0.5f), new Vector2(150f), Vector2.Zero);
         var view = node.AddComponent<SalesmanButtonView>();
         view._look = look;
+        view._services = services;
         view._salesmanBackImage = UiKit.Image(node, Color.White, look.Sprite("ui/Slot"), sliced: true, raycast: true);
         view._salesmanBackImage.BorderScale = 1.5f;
         view._button = node.AddComponent<CustomButton>();
         view._button.TargetGraphic = view._salesmanBackImage;
         view._salesmanIcon = UiKit.Icon(look, node.Transform, "ui/Icon_Sell", new Vector2(0.5f), new Vector2(120f), Vector2.Zero);
         view._newSalesmanMarker = UiKit.Badge(look, node.Transform);
-        view._newSalesmanMarker.SetActive(!_watchedSalesman);
+        view._newSalesmanMarker.SetActive(!services.SalesmanWatched);
         view._button.Clicked += view.OnButtonClick;
         return view;
     }
@@ -85,7 +79,7 @@ public sealed class SalesmanButtonView : Component
             return;
         }
         _newSalesmanMarker.SetActive(false);
-        _watchedSalesman = true;
+        _services.SalesmanWatched = true;
         _onClickAction?.Invoke(this);
         Sound?.PlayAudioClipSingleton(SoundType.UIClick);
     }

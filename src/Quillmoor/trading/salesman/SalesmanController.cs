@@ -16,12 +16,12 @@ public sealed class SalesmanController
     public const string NoParkingWarning = "Cant get free parking slot";
     public const float SoundPauseSeconds = 5f;
 
-    private static bool _salesmanInited;
-
     private readonly SalesmanConfig _salesmanConfig;
     private readonly Player _player;
     private readonly Func<GameContext> _game;
     private readonly TradingServices _services;
+    // The rose was reported on the field in this run: salesmen come from then on.
+    private bool _salesmanInited;
     private int _delayBeforeAnimation;
     private int _delayBeforeArrivingAnimation;
     private bool _soundActive = true;
@@ -51,13 +51,6 @@ public sealed class SalesmanController
         }, false);
         var onField = _game().GetGameEntityByID(RoseFigureId, GameMatcher.FigureParameters);
         _services.Bus.CheckPredicates(PredicateType.ExistsOnField, onField, null, null, true, null);
-    }
-
-    /// <summary>Salesmen are enabled for this run of the app (the rose was reported on the field).</summary>
-    public static bool SalesmanInited
-    {
-        get => _salesmanInited;
-        set => _salesmanInited = value;
     }
 
     /// <summary>Where the waits of the staggers run; the shell's routines in the game.</summary>

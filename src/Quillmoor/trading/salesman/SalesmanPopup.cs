@@ -302,7 +302,7 @@ public sealed class SalesmanPopup : PopupWithCatergory
             {
                 continue;
             }
-            var button = SalesmanButtonView.Build(_look, _salesmanPanel);
+            var button = SalesmanButtonView.Build(_look, _salesmanPanel, _services);
             button.Sound = SoundController;
             button.Init(data, OnSalesmanButtonClick);
             _buttonViews.Add(button);

@@ -14,24 +14,24 @@ public sealed class UIElement : Quillmoor.Engine.Scene.Component
 
     public List<UIButton> uIButton { get; } = [];
 
-    public static UIElement Attach(Quillmoor.Engine.Scene.SceneObject owner, string elementID, IEnumerable<Image> images, IEnumerable<Label> texts,
-        IEnumerable<UIButton> buttons)
+    public static UIElement Attach(UIElementRegistry elements, Quillmoor.Engine.Scene.SceneObject owner, string elementID, IEnumerable<Image> images,
+        IEnumerable<Label> texts, IEnumerable<UIButton> buttons)
     {
         var element = owner.AddComponent<UIElement>();
         element.ElementID = elementID;
         element.images.AddRange(images);
         element._text.AddRange(texts);
         element.uIButton.AddRange(buttons);
-        element.Register();
+        element.Register(elements);
         return element;
     }
 
-    public void Register()
+    public void Register(UIElementRegistry elements)
     {
         var fields = new UIElemetsFields();
         fields.images.AddRange(images);
         fields.texts.AddRange(_text);
         fields.buttons.AddRange(uIButton);
-        UIElementRegistry.AddUIElement(ElementID, fields);
+        elements.AddUIElement(ElementID, fields);
     }
 }

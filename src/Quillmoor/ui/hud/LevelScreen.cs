@@ -9,7 +9,7 @@ using Quillmoor.Engine.UI;
 public abstract class LevelScreen : MenuScreen
 {
     private readonly Dictionary<HudFeature, LevelScreenButtonView> _buttons = [];
-    private IHudFeatures _features = new HudFeatureActions();
+    private IHudFeatures? _features;
     private IClickLock _clickLock = new ClickLock();
     private Image _lockedIcon = null!;
     private Image _unlockedIcon = null!;
@@ -40,9 +40,6 @@ public abstract class LevelScreen : MenuScreen
     /// <summary>Which place this is the HUD of.</summary>
     public abstract HudPlace Place { get; }
 
-    /// <summary>Raised once for each level screen when it has been built; features add their parts to it then.</summary>
-    public static event Action<LevelScreen>? Created;
-
     public LevelScreenButtonView? Button(HudFeature feature) => _buttons.GetValueOrDefault(feature);
 
     /// <summary>The player's avatar on the screen; a picture the catalog lacks leaves the one shown.</summary>
@@ -60,11 +57,14 @@ public abstract class LevelScreen : MenuScreen
     /// <summary>The avatar button's badge: an avatar was unlocked and not looked at yet.</summary>
     public void SetAvatarEventState(bool isActive) => _avatar?.SetEventActive(isActive);
 
-    /// <summary>Raised when the screen's button indicators are refreshed; each feature sets its own badge.</summary>
-    public static event Action<LevelScreen>? IndicatorsRefreshing;
+    /// <summary>
+    /// Refreshes the buttons' badges, for instance after tutorial-gated buttons were hidden: each feature sets its own
+    /// through its navigator's hooks.
+    /// </summary>
+    public void TurnOffUIButtonVFX() => Services?.Navigator?.Hooks.RaiseIndicatorsRefreshing(this);
 
-    /// <summary>Refreshes the buttons' badges, for instance after tutorial-gated buttons were hidden.</summary>
-    public void TurnOffUIButtonVFX() => IndicatorsRefreshing?.Invoke(this);
+    // The feature buttons' actions: those registered on the navigator's hooks, or a set of none without a navigator.
+    private IHudFeatures Features => _features ??= Services?.Navigator?.Hooks.Features ?? new HudFeatureActions();
 
     public void SetFeatures(IHudFeatures features) => _features = features;
 
@@ -112,7 +112,7 @@ public abstract class LevelScreen : MenuScreen
         foreach (var (feature, view) in _buttons)
         {
             view.Bind(VfxController);
-            view.Init(() => _features.Open(feature));
+            view.Init(() => Features.Open(feature));
         }
         if (Services?.Wallet is { } wallet)
         {
@@ -123,7 +123,8 @@ public abstract class LevelScreen : MenuScreen
             progress.Changed += ShowProgress;
             ShowProgress();
         }
-        Created?.Invoke(this);
+        // Each subsystem adds its parts through the hooks it registered on this screen's navigator.
+        Services?.Navigator?.Hooks.RaiseLevelScreenCreated(this);
     }
 
     protected override void OnEnable()
@@ -175,7 +176,7 @@ public abstract class LevelScreen : MenuScreen
             return;
         }
         FriendButtonHasAction = false;
-        friends.Init(() => _features.Open(HudFeature.Friends));
+        friends.Init(() => Features.Open(HudFeature.Friends));
         friends.SetEventActive(false);
     }
 

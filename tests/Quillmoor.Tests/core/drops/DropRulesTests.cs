@@ -1,6 +1,5 @@
 namespace QMR.Tests.Shell;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class DropRulesTests
 {
     private readonly FakeWorld _world = new();

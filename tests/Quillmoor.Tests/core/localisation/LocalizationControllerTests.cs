@@ -15,6 +15,23 @@ public sealed class LocalizationControllerTests : IDisposable
         return controller;
     }
 
+    [Fact]
+    public async Task Texts_translate_through_this_flows_controller_and_not_through_one_another_flow_left_active()
+    {
+        using var mine = Table("Play|Spielen").ActivateForThisFlow();
+        var other = Table("Play|Jouer");
+
+        // The other flow leaves its controller active when it ends, as a test running beside this one would.
+        var seenThere = await Task.Run(() =>
+        {
+            other.ActivateForThisFlow();
+            return LocalizationController.TranslateActive("Play");
+        });
+
+        Assert.Equal("Jouer", seenThere);
+        Assert.Equal("Spielen", LocalizationController.TranslateActive("Play"));
+    }
+
     [Theory]
     [InlineData("Play|Spielen\nPlay|Los", "Play", "Spielen")]
     [InlineData("Hello{n}World|Hallo{n}Welt", "Hello\nWorld", "Hallo\nWelt")]

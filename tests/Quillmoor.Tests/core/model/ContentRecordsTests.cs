@@ -112,21 +112,13 @@ public sealed class ContentRecordsTests
     [Fact]
     public void Translated_getters_show_a_key_without_translation_unchanged()
     {
-        var previous = LocalizationController.Active;
-        try
-        {
-            var controller = new LocalizationController(new LanguageStore(), Path.GetTempPath());
-            controller.Init(new Dictionary<string, string> { ["EN"] = "Welcome home!|Willkommen" });
-            LocalizationController.Active = controller;
+        var controller = new LocalizationController(new LanguageStore(), Path.GetTempPath());
+        controller.Init(new Dictionary<string, string> { ["EN"] = "Welcome home!|Willkommen" });
+        using var activated = controller.ActivateForThisFlow();
 
-            Assert.Equal("Willkommen", new DialogueEntryData { Dialogue = "Welcome home!" }.GDialogue);
-            Assert.Equal("No entry", new Note { NoteText = "No entry" }.GNoteText);
-            Assert.Equal("Offer text", new OfferData { _narrative = "Offer text" }.Narrative);
-        }
-        finally
-        {
-            LocalizationController.Active = previous;
-        }
+        Assert.Equal("Willkommen", new DialogueEntryData { Dialogue = "Welcome home!" }.GDialogue);
+        Assert.Equal("No entry", new Note { NoteText = "No entry" }.GNoteText);
+        Assert.Equal("Offer text", new OfferData { _narrative = "Offer text" }.Narrative);
     }
 }
 

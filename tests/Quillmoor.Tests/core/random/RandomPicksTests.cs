@@ -1,6 +1,5 @@
 namespace QMR.Tests.Shell;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class RandomPicksTests
 {
     public static TheoryData<float[]?, float, int> WeightedCases => new()
@@ -24,6 +23,27 @@ public sealed class RandomPicksTests
         using var scope = new RandomScope(new ScriptedRandom([draw]));
 
         Assert.Equal(expected, ExtensionMethods.GetRandomWeightedIndex(weights));
+    }
+
+    [Fact]
+    public async Task A_source_put_in_place_by_another_flow_is_not_drawn_from_here()
+    {
+        var own = new ScriptedRandom([0.9f]);
+        using var scope = new RandomScope(own);
+        var other = new ScriptedRandom([0.1f]);
+
+        // The other flow keeps its source in place when it ends, as a test running beside this one would.
+        var seenThere = await Task.Run(() =>
+        {
+            ExtensionMethods.UseRandom(other);
+            return ExtensionMethods.Random;
+        });
+
+        Assert.Same(other, seenThere);
+        Assert.Same(own, ExtensionMethods.Random);
+        Assert.Equal(1, ExtensionMethods.GetRandomWeightedIndex([1f, 3f]));
+        Assert.Equal(1, own.Draws);
+        Assert.Equal(0, other.Draws);
     }
 
     [Fact]

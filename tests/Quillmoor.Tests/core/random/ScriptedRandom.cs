@@ -28,17 +28,12 @@ internal sealed class ScriptedRandom : IRandomSource
     public int Range(int min, int max) => _integers.Count > 0 ? _integers.Dequeue() : min;
 }
 
-/// <summary>Swaps the picks' random source for one test.</summary>
-internal sealed class RandomScope : IDisposable
+/// <summary>Swaps the picks' random source for one test's own flow.</summary>
+internal sealed class RandomScope(IRandomSource source) : IDisposable
 {
-    private readonly IRandomSource _previous = ExtensionMethods.Random;
+    private readonly IDisposable _use = ExtensionMethods.UseRandom(source);
 
-    public RandomScope(IRandomSource source)
-    {
-        ExtensionMethods.Random = source;
-    }
-
-    public void Dispose() => ExtensionMethods.Random = _previous;
+    public void Dispose() => _use.Dispose();
 }
 
 [CollectionDefinition(Name, DisableParallelization = true)]

@@ -89,19 +89,8 @@ public sealed class UiHelperTests
     [InlineData(1920, 1200, "16:10")]
     [InlineData(2340, 1080, "19.5:9")]
     [InlineData(1024, 768, "4:3")]
-    public void The_screen_shape_is_named_from_the_screen_size(int width, int height, string name)
-    {
-        var previous = ExtensionMethods.ScreenSize;
-        ExtensionMethods.ScreenSize = new Point(width, height);
-        try
-        {
-            Assert.Equal(name, ExtensionMethods.GetAspectRatio());
-        }
-        finally
-        {
-            ExtensionMethods.ScreenSize = previous;
-        }
-    }
+    public void The_screen_shape_is_named_from_the_screen_size(int width, int height, string name) =>
+        Assert.Equal(name, ExtensionMethods.GetAspectRatio(width, height));
 
     [Fact]
     public async Task A_loaded_sprite_is_shown_and_a_missing_one_leaves_the_picture()

@@ -77,27 +77,19 @@ public sealed class ViewHelperTests
     [Fact]
     public void Texts_are_translated_once_when_their_view_is_created_and_unknown_keys_stay()
     {
-        var previous = LocalizationController.Active;
-        try
-        {
-            var controller = new LocalizationController(new LanguageStore(), Path.GetTempPath());
-            controller.Init(new Dictionary<string, string> { ["EN"] = "Play|Spielen" });
-            LocalizationController.Active = controller;
-            var template = new SceneObject("Buttons", _scene, ui: true);
-            template.SetActive(false);
-            var play = template.AddComponent(new Label { Text = "Play" });
-            var other = template.AddComponent(new Label { Text = "Quit" });
-            template.AddComponent(new LocalizeTexts { _langButtons = { play, other } });
+        var controller = new LocalizationController(new LanguageStore(), Path.GetTempPath());
+        controller.Init(new Dictionary<string, string> { ["EN"] = "Play|Spielen" });
+        using var activated = controller.ActivateForThisFlow();
+        var template = new SceneObject("Buttons", _scene, ui: true);
+        template.SetActive(false);
+        var play = template.AddComponent(new Label { Text = "Play" });
+        var other = template.AddComponent(new Label { Text = "Quit" });
+        template.AddComponent(new LocalizeTexts { _langButtons = { play, other } });
 
-            template.SetActive(true);
-            template.SetActive(false);
-            template.SetActive(true);
+        template.SetActive(true);
+        template.SetActive(false);
+        template.SetActive(true);
 
-            Assert.Equal(("Spielen", "Quit"), (play.Text, other.Text));
-        }
-        finally
-        {
-            LocalizationController.Active = previous;
-        }
+        Assert.Equal(("Spielen", "Quit"), (play.Text, other.Text));
     }
 }

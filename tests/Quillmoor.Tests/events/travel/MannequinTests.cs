@@ -89,7 +89,7 @@ public sealed class MannequinTests : IDisposable
     {
         _field.World.dummy.CreateEntity().AddChangeDummy((FigureData)figure.entityData.EntityData);
         _field.Tick(3);
-        _field.TickUntil(() => ChangeDummyViewSystem.LastChange.IsCompleted);
+        _field.TickUntil(() => _field.Events.LastDummyChange.IsCompleted);
         _field.Tick(3);
     }
 

@@ -12,7 +12,7 @@ namespace QMR.Tests.Field.Arrivals;
 /// </summary>
 internal sealed class ArrivalsFixture : IDisposable
 {
-    private readonly Func<DateTime> _savedClock = QMR.Arrivals.AirshipCountdown.Clock;
+    private readonly IDisposable _clock;
     private readonly string _sprites = Path.Combine(Path.GetTempPath(), "qmr-arrivals-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>The production's services over the same player, model, configuration and balloons.</summary>
@@ -40,7 +40,8 @@ internal sealed class ArrivalsFixture : IDisposable
         Level = new LevelViewController { FieldRoot = Scene.CreateObject("Field").Transform, Sprites = new FieldSpriteLoader(_sprites) };
         Level.UsePool(Scene);
         Field = new FieldFixture(World.game);
-        QMR.Arrivals.AirshipCountdown.Clock = () => Now;
+        // The game's clock reads the fixture's time in this test's flow only.
+        _clock = LocalClock.Use(() => Now);
         if (withLevel)
         {
             World.game.CreateLevelViewEntity(Level, new LevelData(), Definitions, null);
@@ -102,7 +103,7 @@ internal sealed class ArrivalsFixture : IDisposable
 
     public void Dispose()
     {
-        QMR.Arrivals.AirshipCountdown.Clock = _savedClock;
+        _clock.Dispose();
         World.Reset();
         World.game.ForgetMergedEntityData();
         Players.Dispose();

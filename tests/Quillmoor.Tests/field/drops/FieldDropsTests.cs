@@ -2,7 +2,6 @@ using Microsoft.Xna.Framework;
 
 namespace QMR.Tests.Shell;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class FieldDropsTests : IDisposable
 {
     private readonly RandomScope _random = new(new ScriptedRandom(values: Enumerable.Repeat(0f, 20)));

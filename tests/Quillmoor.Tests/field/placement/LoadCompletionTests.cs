@@ -19,14 +19,15 @@ public sealed class LoadCompletionTests
     private readonly Dictionary<string, TaskCompletionSource<Sprite?>> _loads = new();
     private readonly Feature _tree;
     private readonly CreateTextureSystem _texture;
+    private readonly LoadCounter _load = new();
     private bool _loadingShown = true;
     private int _completed;
 
     public LoadCompletionTests()
     {
-        _texture = new CreateTextureSystem(_world, () => _loadingShown, () => _completed++, () => _routines, Load);
+        _texture = new CreateTextureSystem(_world, () => _loadingShown, () => _completed++, () => _routines, Load, _load);
         _tree = new Feature("Load");
-        _tree.Add(new CreateEntitySystem(_world));
+        _tree.Add(new CreateEntitySystem(_world, load: _load));
         _tree.Add(new PlaceEntitySystem(_world, new FieldServices { Routines = _routines }));
         _tree.Add(_texture);
         _tree.Add(new AddLastActionSystem(_world));
@@ -122,6 +123,8 @@ public sealed class LoadCompletionTests
         Assert.Equal(5, _texture.LoadCount.Expected);
         // Sector, mist and the broken picture are in; the two real loads are still out.
         Assert.Equal(3, _texture.LoadCount.Counted);
+        Assert.Equal(5, _load.EntitiesToLoad);
+        Assert.Equal(3f, _load.LoadedEntities);
         Assert.True(_texture.LoadCount.IsWaiting);
 
         _loads["cup"].SetResult(NewSprite());
@@ -135,7 +138,7 @@ public sealed class LoadCompletionTests
         Assert.Same(sprite, lamp.entityView.SpriteRenderer.Sprite);
         Frames(3);
         Assert.Equal(1, _completed);
-        Assert.Equal(0f, GameModel.LoadedEntities);
+        Assert.Equal(0f, _load.LoadedEntities);
         // The carrier that brought the completion has left the world.
         Assert.DoesNotContain(_world.game.GetEntities(), e => e.isToDestroy || e.hasLastAction);
         Frames(3);

@@ -4,7 +4,6 @@ using static QMR.Tests.Merge.Rules.MergeWorld;
 namespace QMR.Tests.Merge.Rules;
 
 /// <summary>A figure dropped on an equal one, for groups of every size, from the drop to the results on the field.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class GroupSizeTests : IDisposable
 {
     private const string Vase = "vase_1";

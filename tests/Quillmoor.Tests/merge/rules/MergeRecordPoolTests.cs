@@ -4,7 +4,6 @@ using static QMR.Tests.Merge.Rules.MergeWorld;
 namespace QMR.Tests.Merge.Rules;
 
 /// <summary>A merge's new figure takes the record of a figure that merged away, and only such a record.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class MergeRecordPoolTests : IDisposable
 {
     private readonly RandomScope _random = new(new SystemRandomSource(7));

@@ -4,7 +4,6 @@ using static QMR.Tests.Merge.Rules.MergeWorld;
 namespace QMR.Tests.Merge.Rules;
 
 /// <summary>What a merge of three or five gives: pedestal needs first, weighted draws, unique results and the ad-locked extra.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class MergeResultTests : IDisposable
 {
     private const string Vase = "vase_1";
@@ -168,31 +167,23 @@ public sealed class MergeResultTests : IDisposable
     [Fact]
     public void A_big_merge_with_the_allowance_open_adds_one_ad_locked_extra_until_the_limit_is_reached()
     {
-        SpawnMergeFigureSystem.IsActiveAdFigure = false;
-        try
+        _world.AdFigures = new AdFigureAllowance(1, TimeSpan.FromHours(24), 0, _world.Clock.AddDays(-2));
+        var lying = Enumerable.Range(0, 4).Select(k => _world.Figure(k, 0, results: Result(Vase))).ToList();
+        foreach (var figure in lying)
         {
-            _world.AdFigures = new AdFigureAllowance(1, TimeSpan.FromHours(24), 0, _world.Clock.AddDays(-2));
-            var lying = Enumerable.Range(0, 4).Select(k => _world.Figure(k, 0, results: Result(Vase))).ToList();
-            foreach (var figure in lying)
-            {
-                figure.mergableParameters.ChanceDropADLockFigure = 10;
-            }
-            var dragged = _world.Figure(5, 5, results: Result(Vase));
-            dragged.mergableParameters.ChanceDropADLockFigure = 10;
-            _world.HoldOver(dragged, lying[0]);
-            _world.Settle();
+            figure.mergableParameters.ChanceDropADLockFigure = 10;
+        }
+        var dragged = _world.Figure(5, 5, results: Result(Vase));
+        dragged.mergableParameters.ChanceDropADLockFigure = 10;
+        _world.HoldOver(dragged, lying[0]);
+        _world.Settle();
 
-            var extra = Assert.Single(_world.Game.GetEntities(), e => e.hasEntityData && e.entityData.EntityData is FigureData { IsADLock: true });
-            Assert.Equal("00:10:00", ((FigureData)extra.entityData.EntityData).ADLockTime);
-            Assert.Equal(new[] { Vase }, _world.AdFiguresReported);
-            Assert.Contains(SpawnMergeFigureSystem.SuperBonusText, _world.Hints);
-            Assert.True(SpawnMergeFigureSystem.IsActiveAdFigure);
-            Assert.Equal(1, _world.AdFigures.Count);
-            Assert.False(_world.AdFigures.IsOpen(_world.Clock));
-        }
-        finally
-        {
-            SpawnMergeFigureSystem.IsActiveAdFigure = false;
-        }
+        var extra = Assert.Single(_world.Game.GetEntities(), e => e.hasEntityData && e.entityData.EntityData is FigureData { IsADLock: true });
+        Assert.Equal("00:10:00", ((FigureData)extra.entityData.EntityData).ADLockTime);
+        Assert.Equal(new[] { Vase }, _world.AdFiguresReported);
+        Assert.Contains(SpawnMergeFigureSystem.SuperBonusText, _world.Hints);
+        Assert.True(_world.World.game.HasAdLockedFigure);
+        Assert.Equal(1, _world.AdFigures.Count);
+        Assert.False(_world.AdFigures.IsOpen(_world.Clock));
     }
 }

@@ -28,7 +28,7 @@ public sealed class CommonTaskTests : IDisposable
         var image = node.AddComponent<Image>();
         var text = node.AddComponent<Label>();
         var button = node.AddComponent<UIButton>();
-        UIElementRegistry.AddUIElement(id, new UIElemetsFields { images = [image], texts = [text], buttons = [button] });
+        _f.Appear.Elements.AddUIElement(id, new UIElemetsFields { images = [image], texts = [text], buttons = [button] });
         return (image, text, button);
     }
 

@@ -13,7 +13,7 @@ namespace QMR.Tests.Tasks.Quests;
 /// </summary>
 internal sealed class QuestFixture : IDisposable
 {
-    private readonly IRandomSource _random = ExtensionMethods.Random;
+    private IDisposable? _random;
 
     /// <param name="appearTweens">The tweens the tutorial's appearing elements fade with; none by default.</param>
     /// <param name="messages">The characters' speech bubbles the common tasks hand their messages to; none by default.</param>
@@ -65,8 +65,8 @@ internal sealed class QuestFixture : IDisposable
             UiAppear = Appear, TaskStates = State, CharacterMessages = messages, Ads = () => Ads, AdLog = () => AdLog, SceneType = () => Scene,
             Routines = Routines, Navigation = navigation, Now = () => Now, Experience = Experience,
         };
-        // The quests' draws still read the process's random source.
-        ExtensionMethods.Random = Random;
+        // The quests' draws read the picks' source, put in place for this test's flow only.
+        _random = ExtensionMethods.UseRandom(Random);
         Bus.Init();
     }
 
@@ -184,7 +184,7 @@ internal sealed class QuestFixture : IDisposable
 
     public void Dispose()
     {
-        ExtensionMethods.Random = _random;
+        _random?.Dispose();
         World.Reset();
         Players.Dispose();
     }

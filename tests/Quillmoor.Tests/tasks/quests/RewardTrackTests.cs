@@ -3,7 +3,6 @@ using QMR.Tests.Shell;
 
 namespace QMR.Tests.Tasks.Quests;
 
-[Collection(SharedStateCollection.Name)]
 public sealed class RewardTrackTests
 {
     private static MilestoneRewardData Reward(string item, int weight) => new() { ItemID = item, ItemAmount = 1, DropRate = weight };

@@ -9,6 +9,8 @@ namespace QMR.Tests.Tasks.Views;
 /// </summary>
 internal sealed class QuestScreens : IDisposable
 {
+    private readonly IDisposable _quests;
+
     public QuestScreens(int limit = 3)
     {
         Ui = new UiFixture(registerWithServices: (templates, services) =>
@@ -19,7 +21,7 @@ internal sealed class QuestScreens : IDisposable
         });
         // The quests' countdowns run with the interface's routines, which the tests pump.
         Quests = new QuestFixture(limit, routines: Ui.Routines, navigation: Ui.Navigator);
-        QuestHud.Register(Quests.Tasks);
+        _quests = QuestHud.Register(Quests.Tasks);
         Quests.Configs.GlobalGameConfig._uiAppearDate = "2020-01-01 00:00:00";
         Home = Ui.Navigator.ShowMenuScreen<HomeLevelScreen>();
         Quests.Regular.QuestList = () => Home.QuestList();
@@ -48,7 +50,7 @@ internal sealed class QuestScreens : IDisposable
 
     public void Dispose()
     {
-        QuestHud.Unregister();
+        _quests.Dispose();
         Ui.Dispose();
         Quests.Dispose();
     }

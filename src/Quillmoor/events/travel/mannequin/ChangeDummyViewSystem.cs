@@ -21,9 +21,6 @@ public sealed class ChangeDummyViewSystem : ReactiveSystem<DummyEntity>
         _events = events;
     }
 
-    /// <summary>The put-on of the latest request, for whoever waits on it.</summary>
-    public static Task LastChange { get; private set; } = Task.CompletedTask;
-
     protected override ICollector<DummyEntity> GetTrigger(IContext<DummyEntity> context) =>
         context.CreateCollector(DummyMatcher.ChangeDummy.Added());
 
@@ -55,7 +52,7 @@ public sealed class ChangeDummyViewSystem : ReactiveSystem<DummyEntity>
                 request.Destroy();
                 return;
             }
-            LastChange = UpdateDummyState(dummy, cloth, request);
+            _events.LastDummyChange = UpdateDummyState(dummy, cloth, request);
         }
     }
 

@@ -12,12 +12,8 @@ public sealed class JournalCharacterViewButton : Component, IPlayerObserver
 {
     public static readonly Vector2 Size = new(120f, 150f);
 
-    // The container and ring of the last selected button, shared by every button.
-    private static RectTransform? _previousCharacter;
-
     /// <summary>The progression's services; its journal and player.</summary>
     public ProgressionServices Progression { get; set; } = new();
-    private static Image? _previousCircle;
 
     private CustomButton _button = null!;
     private Image _character = null!;
@@ -116,16 +112,17 @@ public sealed class JournalCharacterViewButton : Component, IPlayerObserver
         CollectReward();
         _mainContainer.LocalScale = new Vector2(1.1f);
         _activeCircle.SceneObject.SetActive(true);
-        if (_previousCharacter is { } previous && previous != _mainContainer && !previous.SceneObject.IsDestroyed)
+        // The selection is the list's own: the other characters of this button's list go back to rest.
+        if (SceneObject.Transform.Parent is { } list)
         {
-            previous.LocalScale = Vector2.One;
+            var buttons = new List<JournalCharacterViewButton>();
+            list.SceneObject.GetComponentsInChildren(buttons, includeInactive: true);
+            foreach (var other in buttons.Where(b => b != this))
+            {
+                other._mainContainer.LocalScale = Vector2.One;
+                other._activeCircle.SceneObject.SetActive(false);
+            }
         }
-        _previousCharacter = _mainContainer;
-        if (_previousCircle is { } ring && ring != _activeCircle && !ring.SceneObject.IsDestroyed)
-        {
-            ring.SceneObject.SetActive(false);
-        }
-        _previousCircle = _activeCircle;
         _onClickAction?.Invoke(this);
     }
 
