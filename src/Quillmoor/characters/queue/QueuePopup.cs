@@ -72,7 +72,7 @@ public sealed class QueuePopup : WorldPopupController
         var queue = _services.Player?.QueList.FirstOrDefault(q => uniqueId is not null && q.queSlots.Contains(uniqueId));
         if (queue is null)
         {
-            Hide(null, true);
+            ShowNothing();
             return;
         }
         var contexts = _services.World;
@@ -80,7 +80,7 @@ public sealed class QueuePopup : WorldPopupController
         _characterId = queue.ID;
         if (character is null)
         {
-            Hide(null, false);
+            ShowNothing();
             return;
         }
         var working = character.hasWorkingObject ? character.workingObject.WorkingObject : null;

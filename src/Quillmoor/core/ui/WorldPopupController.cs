@@ -31,7 +31,21 @@ public class WorldPopupController : Component
 
     public bool IsAnimating => _appearanceAnimation is { IsActive: true, IsComplete: false };
 
-    public virtual void SetGameEntity(GameEntity gameEntity) => GameEntity = gameEntity;
+    /// <summary>
+    /// True when the callout found nothing to show for the entity it was last given. The opener took it from the
+    /// pool, so the opener gives it back unopened: a callout that went back by itself would leave the opener holding
+    /// it, and the opener's later close would take it from whichever object the pool handed it to next.
+    /// </summary>
+    public bool HasNothingToShow { get; private set; }
+
+    public virtual void SetGameEntity(GameEntity gameEntity)
+    {
+        GameEntity = gameEntity;
+        HasNothingToShow = false;
+    }
+
+    /// <summary>Called from <see cref="SetGameEntity"/> when the entity has nothing for this callout to show.</summary>
+    protected void ShowNothing() => HasNothingToShow = true;
 
     public void ResetSize()
     {

@@ -84,6 +84,12 @@ public sealed class OpenWorldPopupSystem : ReactiveSystem<WorldPopupEntity>
         }
         popup.Transform.LocalPosition = new Vector2(popup.PopupPosition.X, popup.PopupPosition.Y);
         popup.SetGameEntity(target);
+        if (popup.HasNothingToShow)
+        {
+            // Given back here, once, and never marked on the entity, which would hold it after it went to another object.
+            popup.Hide(null, ButlerForceClose: true);
+            return;
+        }
         popup.Show(null);
         target.AddOpenedPopup(popup);
         KeepOnScreen(popup);
