@@ -2,7 +2,6 @@ using System.Text.Json;
 using Microsoft.Xna.Framework;
 using QMR.DataManagement;
 using QMR.Tests.Progression;
-using QMR.Tests.World;
 using Quillmoor.Engine.Animation;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
@@ -14,7 +13,6 @@ namespace QMR.Tests.Characters;
 /// move them: each is found under the key the field asks for, their pictures follow work, teleport and feeding, and
 /// their extra idles end through the animation event the field binds to the figure's behaviour.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class FigureAnimationTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();

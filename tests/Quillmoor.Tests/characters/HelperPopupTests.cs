@@ -1,10 +1,8 @@
 using QMR.Tests.Field.Views;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Characters;
 
 /// <summary>The callout over a hired helper: its help time left, once it has started helping.</summary>
-[Collection(WorldCollection.Name)]
 public class HelperPopupTests
 {
     private readonly ViewsFixture _f = new();

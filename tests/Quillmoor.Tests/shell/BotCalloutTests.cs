@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.Field.Views;
-using QMR.Tests.World;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.UI;
 
@@ -10,7 +9,6 @@ namespace QMR.Tests.Shell;
 /// The bot answering a callout a tap opened: it spends no gems there and does not ride the elevator down off the
 /// home's field; it goes on to the callout's other buttons (the arrows to another worker) instead.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class BotCalloutTests
 {
     private readonly ViewsFixture _f = new();

@@ -1,11 +1,9 @@
 using QMR.DataManagement;
 using QMR.Tests.PlayerData;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events.Travel;
 
 /// <summary>The finish of a travel with a finish dialogue: the landmark is kept, and the end of the dialogue is waited for once.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class FinishTravelFlowTests : IDisposable
 {
     private const string Dialogue = "Egypt_Finish_Dialogue";

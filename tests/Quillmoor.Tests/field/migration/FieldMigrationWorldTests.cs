@@ -1,13 +1,11 @@
 using QMR.DataManagement;
 using QMR.DataManagement.Migration;
 using QMR.Tests.PlayerData;
-using QMR.Tests.World;
 using Quillmoor.Engine.Routines;
 
 namespace QMR.Tests.Field.Migration;
 
 /// <summary>What an upgrade of old saves sees of the field: the figures the player can reach, and the balloon for gifts.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class FieldMigrationWorldTests : IDisposable
 {
     private readonly PlayerFixture _player = new();

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.UI;
 
 namespace QMR.Tests.Field.Views;
@@ -8,7 +7,6 @@ namespace QMR.Tests.Field.Views;
 /// A callout a tap opens over a figure is drawn over the locks, bars and timers of the figures around it, even when
 /// its pooled UI was made before theirs: a tap on its button reaches the button.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class CalloutInFrontTests
 {
     private readonly ViewsFixture _f = new();

@@ -5,7 +5,6 @@ using Quillmoor.Engine.Scene;
 namespace QMR.Tests.Field.Views;
 
 /// <summary>The segmented disassembly bar: one segment per part, the parts to come lit, the next one blinking.</summary>
-[Collection(QMR.Tests.World.WorldCollection.Name)]
 public sealed class DisassembledProgressBarTests
 {
     private readonly ViewsFixture _f = new();

@@ -1,11 +1,9 @@
 using Microsoft.Xna.Framework;
 using QMR.DataManagement;
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 
 namespace QMR.Tests.Field.Views;
 
-[Collection(WorldCollection.Name)]
 public class FigureViewTests
 {
     private readonly ViewsFixture _f = new();

@@ -1,10 +1,8 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.UI;
 
 namespace QMR.Tests.Field.Views;
 
-[Collection(WorldCollection.Name)]
 public class WorldViewTests
 {
     private readonly ViewsFixture _f = new();

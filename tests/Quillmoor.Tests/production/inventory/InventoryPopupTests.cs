@@ -2,12 +2,10 @@ using DebugFuncs;
 using Microsoft.Xna.Framework;
 using QMR.Tests.Field.Arrivals;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Production.Inventory;
 
 /// <summary>The inventory popup, opened the way the debug panel opens it, over the player's inventory.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class InventoryPopupTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();

@@ -1,10 +1,8 @@
 using QMR.Tests.Field.Wisps;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Tasks.Bus;
 
 /// <summary>The shipped wisp records become due by the player's level reported through the bus.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class WispConditionTests : IDisposable
 {
     private readonly WispWorld _w = new();
