@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -31,6 +32,9 @@ public sealed class AESCryptographyController : IAESCryptographyController
     private readonly object _gate = new();
     private readonly PreferenceStore? _preferences;
     private byte[]? _key;
+
+    // Blocks for the enciphering of whole files, kept between saves; a file may hold at most 64 MB.
+    private readonly ArrayPool<byte> _blocks = ArrayPool<byte>.Create((int)SaveFileStore.MaxFileBytes, 2);
 
     /// <param name="preferences">Keeps the mask of <see cref="XOREncryptDecrypt"/>; the cipher key never goes there.</param>
     public AESCryptographyController(string dataFolder, PreferenceStore? preferences = null)
@@ -113,18 +117,32 @@ public sealed class AESCryptographyController : IAESCryptographyController
         }
     }
 
-    private static string Encrypt(string text, byte[] key)
+    private string Encrypt(string text, byte[] key)
     {
-        var plain = Utf8.GetBytes(text);
-        var packed = new byte[HeaderSize + plain.Length];
-        packed[0] = FormatVersion;
-        var nonce = packed.AsSpan(1, NonceSize);
-        RandomNumberGenerator.Fill(nonce);
-        using (var gcm = new AesGcm(key, TagSize))
+        // The text is enciphered in place in one block from the controller's own pool: a save enciphers the same few
+        // large files every minute, and fresh blocks for their bytes would each be garbage of the large-object heap.
+        var plainLength = Utf8.GetByteCount(text);
+        var packedLength = HeaderSize + plainLength;
+        var packed = _blocks.Rent(packedLength);
+        try
         {
-            gcm.Encrypt(nonce, plain, packed.AsSpan(HeaderSize), packed.AsSpan(1 + NonceSize, TagSize));
+            var body = packed.AsSpan(HeaderSize, plainLength);
+            Utf8.GetBytes(text, body);
+            packed[0] = FormatVersion;
+            var nonce = packed.AsSpan(1, NonceSize);
+            RandomNumberGenerator.Fill(nonce);
+            using (var gcm = new AesGcm(key, TagSize))
+            {
+                gcm.Encrypt(nonce, body, body, packed.AsSpan(1 + NonceSize, TagSize));
+            }
+            return Convert.ToBase64String(packed.AsSpan(0, packedLength));
         }
-        return Convert.ToBase64String(packed);
+        finally
+        {
+            // Whatever stopped the cipher, no plain text stays behind in the pool.
+            CryptographicOperations.ZeroMemory(packed.AsSpan(0, packedLength));
+            _blocks.Return(packed);
+        }
     }
 
     /// <summary>

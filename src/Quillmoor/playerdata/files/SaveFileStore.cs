@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using Quillmoor.Engine.Diagnostics;
@@ -31,6 +32,7 @@ public sealed class SaveFileStore
     private readonly Dictionary<string, long> _written = new(StringComparer.Ordinal);
     private readonly HashSet<string> _readsCompletely = new(StringComparer.Ordinal);
     private readonly SaveReadAhead _ahead = new();
+    private readonly ArrayPool<byte> _blocks = ArrayPool<byte>.Create((int)MaxFileBytes, 1);
 
     public SaveFileStore(string dataFolder, IAESCryptographyController cipher)
     {
@@ -351,8 +353,19 @@ public sealed class SaveFileStore
     {
         BeforeTemporaryWritten?.Invoke(path);
         using var stream = new FileStream(path + TemporarySuffix, FileMode.Create, FileAccess.Write, FileShare.None);
-        var bytes = Utf8NoBom.GetBytes(cipherText);
-        stream.Write(bytes, 0, bytes.Length);
+        // The bytes go through a block kept between saves (writes run one at a time, under the gate): a fresh array
+        // for each large file every minute would be garbage of the large-object heap.
+        var length = Utf8NoBom.GetByteCount(cipherText);
+        var bytes = _blocks.Rent(length);
+        try
+        {
+            Utf8NoBom.GetBytes(cipherText, bytes);
+            stream.Write(bytes, 0, length);
+        }
+        finally
+        {
+            _blocks.Return(bytes);
+        }
         stream.Flush(flushToDisk: true);
     }
 
