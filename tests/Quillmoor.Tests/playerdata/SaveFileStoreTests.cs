@@ -73,6 +73,21 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
+    public async Task Files_enciphered_for_real_read_back_as_exactly_the_texts_written_larger_ones_first()
+    {
+        var cipher = new AESCryptographyController(_folder);
+        var store = new SaveFileStore(_folder, cipher);
+        var texts = new[] { "{\"a\":\"" + new string('é', 250_000) + "\"}", "{\"b\":" + new string('7', 120_000) + "}", "{}" };
+        foreach (var text in texts)
+        {
+            Assert.True(await store.WriteAllAsync([new("PlayerData.json", text), new("SettingsData.json", text[..(text.Length / 2)])]));
+
+            Assert.Equal(text, cipher.AESDecryption(File.ReadAllText(Path.Combine(_folder, "PlayerData.json"))));
+            Assert.Equal(text[..(text.Length / 2)], store.LoadText("SettingsData.json"));
+        }
+    }
+
+    [Fact]
     public void An_unreadable_file_is_kept_aside_logged_and_its_backup_used()
     {
         _store.WriteText("SettingsData.json", """{"AudioSettings":{"MusicOn":true}}""");
