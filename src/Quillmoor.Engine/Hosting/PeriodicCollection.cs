@@ -6,9 +6,9 @@ namespace Quillmoor.Engine.Hosting;
 /// (its timers, saves and log lines) and, on a machine with a large cache, the collector lets the youngest generation
 /// grow by tens of megabytes before it looks at it, and what outlives a few young collections piles up in the oldest
 /// until a full one: either way the resident memory climbs for as long as the game sits there. A young collection
-/// costs well under a millisecond here, and it also gives back the C library heap's free pages; the full one runs beside
-/// the game, and gives back the shader compiler's code that a draw of a new kind may have brought in since (see
-/// ShaderCompilerCode).
+/// costs well under a millisecond here, and a worker then gives back the C library heap's free pages; the full one
+/// runs beside the game, and gives back the shader compiler's code that a draw of a new kind may have brought in since
+/// (see ShaderCompilerCode).
 /// </summary>
 public sealed class PeriodicCollection(TimeSpan interval, Action<bool> collect)
 {
@@ -29,8 +29,9 @@ public sealed class PeriodicCollection(TimeSpan interval, Action<bool> collect)
         {
             GC.Collect(0, GCCollectionMode.Forced, blocking: true, compacting: false);
             // What a save does on the workers (enciphering, the backend's database) frees its native memory into the
-            // C library's heap, which would keep those pages until the next full collection, minutes later.
-            NativeHeap.GiveBack();
+            // C library's heap, which would keep those pages until the next full collection, minutes later. Walking
+            // that heap can take milliseconds, so a worker does it, not the frame.
+            ThreadPool.UnsafeQueueUserWorkItem(static _ => NativeHeap.GiveBack(), null);
         }
     };
 
