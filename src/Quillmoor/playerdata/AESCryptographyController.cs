@@ -33,8 +33,9 @@ public sealed class AESCryptographyController : IAESCryptographyController
     private readonly PreferenceStore? _preferences;
     private byte[]? _key;
 
-    // Blocks for the enciphering of whole files, kept between saves; a file may hold at most 64 MB.
-    private readonly ArrayPool<byte> _blocks = ArrayPool<byte>.Create((int)SaveFileStore.MaxFileBytes, 2);
+    // Blocks for the enciphering of whole files, kept between saves: one of each size the minute's files need. A
+    // larger file (a location's level, written at its load) gets a block of its own, which is not kept.
+    private readonly ArrayPool<byte> _blocks = ArrayPool<byte>.Create(SaveFileStore.KeptBlockBytes, 1);
 
     /// <param name="preferences">Keeps the mask of <see cref="XOREncryptDecrypt"/>; the cipher key never goes there.</param>
     public AESCryptographyController(string dataFolder, PreferenceStore? preferences = null)

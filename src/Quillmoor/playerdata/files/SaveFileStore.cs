@@ -22,6 +22,13 @@ public sealed class SaveFileStore
     /// <summary>A save file larger than this is refused before it is deciphered or parsed.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
+    /// <summary>
+    /// The largest block kept from one write to the next: the files an autosave writes every minute take a few hundred
+    /// kilobytes each, while a block kept for a location's level, written once at its load, would be megabytes held
+    /// for the rest of the run.
+    /// </summary>
+    internal const int KeptBlockBytes = 1024 * 1024;
+
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -32,7 +39,7 @@ public sealed class SaveFileStore
     private readonly Dictionary<string, long> _written = new(StringComparer.Ordinal);
     private readonly HashSet<string> _readsCompletely = new(StringComparer.Ordinal);
     private readonly SaveReadAhead _ahead = new();
-    private readonly ArrayPool<byte> _blocks = ArrayPool<byte>.Create((int)MaxFileBytes, 1);
+    private readonly ArrayPool<byte> _blocks = ArrayPool<byte>.Create(KeptBlockBytes, 1);
 
     public SaveFileStore(string dataFolder, IAESCryptographyController cipher)
     {
