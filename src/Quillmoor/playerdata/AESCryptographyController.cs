@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -32,10 +31,6 @@ public sealed class AESCryptographyController : IAESCryptographyController
     private readonly object _gate = new();
     private readonly PreferenceStore? _preferences;
     private byte[]? _key;
-
-    // Blocks for the enciphering of whole files, kept between saves: one of each size the minute's files need. A
-    // larger file (a location's level, written at its load) gets a block of its own, which is not kept.
-    private readonly ArrayPool<byte> _blocks = ArrayPool<byte>.Create(SaveFileStore.KeptBlockBytes, 1);
 
     /// <param name="preferences">Keeps the mask of <see cref="XOREncryptDecrypt"/>; the cipher key never goes there.</param>
     public AESCryptographyController(string dataFolder, PreferenceStore? preferences = null)
@@ -118,32 +113,22 @@ public sealed class AESCryptographyController : IAESCryptographyController
         }
     }
 
-    private string Encrypt(string text, byte[] key)
+    private static string Encrypt(string text, byte[] key)
     {
-        // The text is enciphered in place in one block from the controller's own pool: a save enciphers the same few
-        // large files every minute, and fresh blocks for their bytes would each be garbage of the large-object heap.
+        // The text's bytes go straight into the block the cipher text is made in, and are enciphered in place: a save
+        // enciphers its large files every minute, and a second array of each would be garbage of the large-object heap.
         var plainLength = Utf8.GetByteCount(text);
-        var packedLength = HeaderSize + plainLength;
-        var packed = _blocks.Rent(packedLength);
-        try
+        var packed = GC.AllocateUninitializedArray<byte>(HeaderSize + plainLength);
+        var body = packed.AsSpan(HeaderSize, plainLength);
+        Utf8.GetBytes(text, body);
+        packed[0] = FormatVersion;
+        var nonce = packed.AsSpan(1, NonceSize);
+        RandomNumberGenerator.Fill(nonce);
+        using (var gcm = new AesGcm(key, TagSize))
         {
-            var body = packed.AsSpan(HeaderSize, plainLength);
-            Utf8.GetBytes(text, body);
-            packed[0] = FormatVersion;
-            var nonce = packed.AsSpan(1, NonceSize);
-            RandomNumberGenerator.Fill(nonce);
-            using (var gcm = new AesGcm(key, TagSize))
-            {
-                gcm.Encrypt(nonce, body, body, packed.AsSpan(1 + NonceSize, TagSize));
-            }
-            return Convert.ToBase64String(packed.AsSpan(0, packedLength));
+            gcm.Encrypt(nonce, body, body, packed.AsSpan(1 + NonceSize, TagSize));
         }
-        finally
-        {
-            // Whatever stopped the cipher, no plain text stays behind in the pool.
-            CryptographicOperations.ZeroMemory(packed.AsSpan(0, packedLength));
-            _blocks.Return(packed);
-        }
+        return Convert.ToBase64String(packed);
     }
 
     /// <summary>

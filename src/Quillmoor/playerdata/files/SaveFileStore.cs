@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
 using Quillmoor.Engine.Diagnostics;
@@ -22,13 +21,6 @@ public sealed class SaveFileStore
     /// <summary>A save file larger than this is refused before it is deciphered or parsed.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
-    /// <summary>
-    /// The largest block kept from one write to the next: the files an autosave writes every minute take a few hundred
-    /// kilobytes each, while a block kept for a location's level, written once at its load, would be megabytes held
-    /// for the rest of the run.
-    /// </summary>
-    internal const int KeptBlockBytes = 1024 * 1024;
-
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
@@ -39,7 +31,6 @@ public sealed class SaveFileStore
     private readonly Dictionary<string, long> _written = new(StringComparer.Ordinal);
     private readonly HashSet<string> _readsCompletely = new(StringComparer.Ordinal);
     private readonly SaveReadAhead _ahead = new();
-    private readonly ArrayPool<byte> _blocks = ArrayPool<byte>.Create(KeptBlockBytes, 1);
 
     public SaveFileStore(string dataFolder, IAESCryptographyController cipher)
     {
@@ -360,19 +351,8 @@ public sealed class SaveFileStore
     {
         BeforeTemporaryWritten?.Invoke(path);
         using var stream = new FileStream(path + TemporarySuffix, FileMode.Create, FileAccess.Write, FileShare.None);
-        // The bytes go through a block kept between saves (writes run one at a time, under the gate): a fresh array
-        // for each large file every minute would be garbage of the large-object heap.
-        var length = Utf8NoBom.GetByteCount(cipherText);
-        var bytes = _blocks.Rent(length);
-        try
-        {
-            Utf8NoBom.GetBytes(cipherText, bytes);
-            stream.Write(bytes, 0, length);
-        }
-        finally
-        {
-            _blocks.Return(bytes);
-        }
+        var bytes = Utf8NoBom.GetBytes(cipherText);
+        stream.Write(bytes, 0, bytes.Length);
         stream.Flush(flushToDisk: true);
     }
 
