@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Measures builds of the game left idle on the home in the real window (on a virtual screen when there is no display),
-# side by side in one run, for a returning player (a first launch's save): every MINUTES/2 minutes from the log's
-# "loading_finish" line, the resident memory (VmRSS) and, through dotnet-counters (~/.dotnet/tools or the PATH), the
+# side by side in one run, for a returning player (a first launch's save): every MINUTES/2 minutes from each game's own
+# "loading_finish" log line, the resident memory (VmRSS) and, through dotnet-counters (~/.dotnet/tools or the PATH), the
 # managed heap the last collection left, the memory the collector holds, how many collections ran and how much was
 # allocated since the previous sample; what grows while nothing happens shows as the change between the samples.
 # Each sample also splits the resident memory by kind (/proc/PID/smaps: anonymous, files, the runtime's compiled code)
@@ -35,13 +35,6 @@ import csv, os, re, subprocess, sys, time
 work, minutes, counters, builds = sys.argv[1], float(sys.argv[2]), sys.argv[3], sys.argv[4:]
 step = minutes * 60 / 2
 
-def wait_for(log, pattern, game):
-    while game.poll() is None:
-        if os.path.exists(log) and re.search(pattern, open(log).read(), re.M):
-            return True
-        time.sleep(0.05)
-    return False
-
 games = []
 for n, build in enumerate(builds):
     dll = os.path.join(build, "Quillmoor.dll")
@@ -51,13 +44,21 @@ for n, build in enumerate(builds):
     os.remove(os.path.join(data, "quillmoor.log"))
     game = subprocess.Popen(["dotnet", dll, "--data-dir", data, "--skip-dialogues"], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
     games.append((build, data, game))
-for build, data, game in games:
-    if not wait_for(os.path.join(data, "quillmoor.log"), r"\] loading_finish$", game):
-        sys.exit(f"{build} did not reach the home")
-watch = []
-for n, (build, data, game) in enumerate(games):
-    out = os.path.join(work, f"b{n}.csv")
-    watch.append(subprocess.Popen([counters, "collect", "-p", str(game.pid), "--counters", "System.Runtime", "--refresh-interval", "5", "--format", "csv", "-o", out], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL))
+# Each game is sampled from its own "loading_finish": the games load side by side and reach their homes apart, and a
+# sample taken from the last one's load would catch an earlier one after its first autosave.
+watch, loaded = [None] * len(games), [None] * len(games)
+while None in loaded:
+    for n, (build, data, game) in enumerate(games):
+        if loaded[n] is not None:
+            continue
+        if game.poll() is not None:
+            sys.exit(f"{build} did not reach the home")
+        log = os.path.join(data, "quillmoor.log")
+        if os.path.exists(log) and re.search(r"\] loading_finish$", open(log).read(), re.M):
+            loaded[n] = time.time()
+            out = os.path.join(work, f"b{n}.csv")
+            watch[n] = subprocess.Popen([counters, "collect", "-p", str(game.pid), "--counters", "System.Runtime", "--refresh-interval", "5", "--format", "csv", "-o", out], stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+    time.sleep(0.05)
 
 def parts(pid):
     """Resident MB of anonymous memory, of mapped files and of the runtime's compiled code (mapped twice through memfd)."""
@@ -96,19 +97,20 @@ def latest(path):
                 collections += value
     return values, allocated, collections
 
-# The first sample waits for the counters' first figures, so that it has a heap to give.
-deadline = time.time() + 30
-while time.time() < deadline and not all(latest(os.path.join(work, f"b{n}.csv"))[0].get("dotnet.gc.last_collection.memory.committed_size (By)") for n in range(len(games))):
-    time.sleep(0.5)
-samples = {build: [] for build, _, _ in games}
-start = time.time()
-for k in range(3):
-    time.sleep(max(0.0, start + k * step - time.time()))
-    for n, (build, data, game) in enumerate(games):
-        values, allocated, collections = latest(os.path.join(work, f"b{n}.csv"))
-        heap = sum(v for name, v in values.items() if name.startswith("dotnet.gc.last_collection.heap.size"))
-        committed = values.get("dotnet.gc.last_collection.memory.committed_size (By)", 0)
-        samples[build].append((k * step / 60, rss(game.pid), heap / 1e6, committed / 1e6, allocated / 1e6, collections, float(open("/proc/loadavg").read().split()[0]), parts(game.pid), available()))
+# The first sample of a game waits for its counters' first figures, so that it has a heap to give.
+samples = {build: [None] * 3 for build, _, _ in games}
+due = sorted((loaded[n] + k * step, n, k) for n in range(len(games)) for k in range(3))
+for at, n, k in due:
+    time.sleep(max(0.0, at - time.time()))
+    build, data, game = games[n]
+    path = os.path.join(work, f"b{n}.csv")
+    deadline = time.time() + 30
+    while k == 0 and time.time() < deadline and not latest(path)[0].get("dotnet.gc.last_collection.memory.committed_size (By)"):
+        time.sleep(0.5)
+    values, allocated, collections = latest(path)
+    heap = sum(v for name, v in values.items() if name.startswith("dotnet.gc.last_collection.heap.size"))
+    committed = values.get("dotnet.gc.last_collection.memory.committed_size (By)", 0)
+    samples[build][k] = (k * step / 60, rss(game.pid), heap / 1e6, committed / 1e6, allocated / 1e6, collections, float(open("/proc/loadavg").read().split()[0]), parts(game.pid), available())
 for w in watch:
     w.send_signal(2)
 for build, data, game in games:

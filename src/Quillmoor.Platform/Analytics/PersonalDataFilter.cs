@@ -18,8 +18,26 @@ public static class PersonalDataFilter
         "picture", "pictureurl", "avatarurl",
     ];
 
+    // Looked up by the key's normalised characters, so that the check, once a minute and more, makes no strings.
+    private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> PersonalKeyLookup =
+        PersonalKeys.GetAlternateLookup<ReadOnlySpan<char>>();
+
     /// <summary>Whether a parameter of this name is kept out of the analytics files.</summary>
-    public static bool IsPersonal(string key) => PersonalKeys.Contains(Normalize(key));
+    public static bool IsPersonal(string key)
+    {
+        var kept = key.Length <= 128 ? stackalloc char[key.Length] : new char[key.Length];
+        var length = 0;
+        foreach (var c in key)
+        {
+            if (c is not ('_' or '-' or ' ' or '.'))
+            {
+                kept[length++] = c;
+            }
+        }
+        var lower = length <= 128 ? stackalloc char[length] : new char[length];
+        MemoryExtensions.ToLowerInvariant(kept[..length], lower);
+        return PersonalKeyLookup.Contains(lower);
+    }
 
     /// <summary>The parameters that may be written, in their order, and the names of those taken out.</summary>
     public static (IReadOnlyList<KeyValuePair<string, string>> Kept, IReadOnlyList<string> Removed) Filter(
@@ -34,7 +52,4 @@ public static class PersonalDataFilter
         }
         return (kept, removed);
     }
-
-    private static string Normalize(string key) =>
-        string.Concat(key.Where(c => c is not ('_' or '-' or ' ' or '.'))).ToLowerInvariant();
 }

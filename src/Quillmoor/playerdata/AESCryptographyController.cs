@@ -115,14 +115,18 @@ public sealed class AESCryptographyController : IAESCryptographyController
 
     private static string Encrypt(string text, byte[] key)
     {
-        var plain = Utf8.GetBytes(text);
-        var packed = new byte[HeaderSize + plain.Length];
+        // The text's bytes go straight into the block the cipher text is made in, and are enciphered in place: a save
+        // enciphers its large files every minute, and a second array of each would be garbage of the large-object heap.
+        var plainLength = Utf8.GetByteCount(text);
+        var packed = GC.AllocateUninitializedArray<byte>(HeaderSize + plainLength);
+        var body = packed.AsSpan(HeaderSize, plainLength);
+        Utf8.GetBytes(text, body);
         packed[0] = FormatVersion;
         var nonce = packed.AsSpan(1, NonceSize);
         RandomNumberGenerator.Fill(nonce);
         using (var gcm = new AesGcm(key, TagSize))
         {
-            gcm.Encrypt(nonce, plain, packed.AsSpan(HeaderSize), packed.AsSpan(1 + NonceSize, TagSize));
+            gcm.Encrypt(nonce, body, body, packed.AsSpan(1 + NonceSize, TagSize));
         }
         return Convert.ToBase64String(packed);
     }

@@ -29,6 +29,21 @@ public sealed class CipherTests : IDisposable
     }
 
     [Fact]
+    public void Texts_enciphered_one_after_another_each_hold_exactly_their_own_bytes()
+    {
+        // Larger texts first, so that a block reused from an earlier text would carry its tail into a later one.
+        var cipher = new AESCryptographyController(_folder);
+        foreach (var length in new[] { 300_000, 200_001, 70_000, 5, 0, 131_072 })
+        {
+            var text = new string((char)('a' + length % 26), length);
+            var enciphered = cipher.AESEncryption(text);
+
+            Assert.Equal(1 + 12 + 16 + length, Convert.FromBase64String(enciphered).Length);
+            Assert.Equal(text, cipher.AESDecryption(enciphered));
+        }
+    }
+
+    [Fact]
     public void Two_saves_of_one_text_differ()
     {
         var cipher = new AESCryptographyController(_folder);

@@ -58,6 +58,36 @@ public sealed class SaveFileStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_shorter_text_written_after_a_longer_one_leaves_exactly_its_own_bytes_on_disk()
+    {
+        var names = new[] { "PlayerModel.json", "SettingsData.json", "PlayerModel.json" };
+        var texts = new[] { new string('x', 400_000), "{\"short\":1}", new string('y', 90_000) };
+        for (var i = 0; i < names.Length; i++)
+        {
+            _store.WriteText(names[i], texts[i]);
+
+            var onDisk = File.ReadAllBytes(Path.Combine(_folder, names[i]));
+            Assert.Equal(System.Text.Encoding.ASCII.GetBytes(_cipher.AESEncryption(texts[i])), onDisk);
+        }
+        Assert.Equal(texts[2], _store.LoadText("PlayerModel.json"));
+    }
+
+    [Fact]
+    public async Task Files_enciphered_for_real_read_back_as_exactly_the_texts_written_larger_ones_first()
+    {
+        var cipher = new AESCryptographyController(_folder);
+        var store = new SaveFileStore(_folder, cipher);
+        var texts = new[] { "{\"a\":\"" + new string('é', 250_000) + "\"}", "{\"b\":" + new string('7', 120_000) + "}", "{}" };
+        foreach (var text in texts)
+        {
+            Assert.True(await store.WriteAllAsync([new("PlayerData.json", text), new("SettingsData.json", text[..(text.Length / 2)])]));
+
+            Assert.Equal(text, cipher.AESDecryption(File.ReadAllText(Path.Combine(_folder, "PlayerData.json"))));
+            Assert.Equal(text[..(text.Length / 2)], store.LoadText("SettingsData.json"));
+        }
+    }
+
+    [Fact]
     public void An_unreadable_file_is_kept_aside_logged_and_its_backup_used()
     {
         _store.WriteText("SettingsData.json", """{"AudioSettings":{"MusicOn":true}}""");
