@@ -324,7 +324,7 @@ public sealed class CompositionRoot
                 SalesmanLeaves = () => SalesmanDeparture.Leave(navigation, _services?.Salesman, player),
             },
         };
-        WorldViewKit.Look = ui.Services.Look;
+        _worldViewComponents.Look = ui.Services.Look;
         _worldViewComponents.Tweens = () => _runtime.Tweens;
         _worldViewComponents.Routines = () => _runtime.Routines;
         _worldViewComponents.Navigation = navigation;
