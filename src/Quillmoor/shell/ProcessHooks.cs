@@ -2,8 +2,7 @@ using QMR;
 
 /// <summary>
 /// The few process-wide hooks a run of the shell binds for code that has no run at hand (the world's static sprite
-/// loads, the localized texts, the world views' look). A new run in the same process (a test, a preview) starts
-/// from none of the last run's.
+/// loads, the localized texts). A new run in the same process (a test, a preview) starts from none of the last run's.
 /// </summary>
 public static class ProcessHooks
 {
@@ -12,7 +11,6 @@ public static class ProcessHooks
         LocalizationController.DeactivateRun();
         AssetManager.Catalog = null;
         AssetManager.OpenGroups = null;
-        WorldViewKit.Look = null;
         MT.Detach();
     }
 }

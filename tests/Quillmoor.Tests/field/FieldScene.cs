@@ -25,8 +25,10 @@ internal sealed class FieldScene : IDisposable
     /// <param name="views">Gives the field's systems the world views (icons, callouts, bars) over this scene.</param>
     /// <param name="configs">The configuration the events' systems read (the travels, the mannequin's sets); none without.</param>
     /// <param name="queueSlots">Gives the characters the work queues of the scene's player, with these slots; none without.</param>
+    /// <param name="animations">Where the field's placed entities load their animation controllers; the asset catalog without.</param>
     public FieldScene(bool effects = false, Func<FieldScene, InputServices>? input = null, bool butler = false, Func<FieldScene, AreaServices>? areas = null,
-        bool views = false, Configs? configs = null, QueSlotConfig? queueSlots = null)
+        bool views = false, Configs? configs = null, QueSlotConfig? queueSlots = null,
+        Func<string, Task<Quillmoor.Engine.Animation.AnimatorController?>>? animations = null)
     {
         ProcessHooks.Clear();
         Runtime = new SceneRuntime();
@@ -58,6 +60,7 @@ internal sealed class FieldScene : IDisposable
             Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, Preferences = Preferences,
             SceneSystems = () => tree, Characters = Characters, Elevators = Areas.Basement, World = World,
             WorldViews = views ? new WorldViewComponents { FieldScene = () => Scene, Game = () => Game } : null,
+            Animations = animations ?? AnimatorControllerLoader.LoadAnimatorControllerFromAddressable,
         };
         Events = new EventServices { TaskBus = () => Bus, Player = Input.Player, Configs = configs, Vfx = Input.Vfx, Routines = Runtime.Routines, Model = () => Model, Contexts = World };
         Tree = tree = SceneController.CreateGameSystems(World, new SceneServices

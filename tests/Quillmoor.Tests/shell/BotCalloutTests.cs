@@ -45,7 +45,7 @@ public sealed class BotCalloutTests
         node.AddComponent(new UIButton { TargetGraphic = node.AddComponent(new Image { RaycastTarget = true }) });
         foreach (var text in parts.Skip(1))
         {
-            WorldViewKit.Text(node.Transform, text, 4f, new Vector2(8f, 8f), Vector2.Zero).Text = text;
+            WorldViewKit.Text(null, node.Transform, text, 4f, new Vector2(8f, 8f), Vector2.Zero).Text = text;
         }
     }
 }

@@ -55,10 +55,10 @@ public sealed class ElevatorControlPanelCallout : WorldPopupController
         var ui = anchor.Ui;
         popup._atticBack = look?.Sprite("ui/Panel");
         popup._basementBack = popup._atticBack;
-        popup._background = WorldViewKit.Picture(ui, "Back", popup._atticBack, Size, Vector2.Zero);
+        popup._background = WorldViewKit.Picture(look, ui, "Back", popup._atticBack, Size, Vector2.Zero);
         popup._background.PreserveAspect = false;
         popup._background.RaycastTarget = true;
-        var title = WorldViewKit.Text(ui, "Title", 28f, new Vector2(160f, 40f), new Vector2(-22f, 78f));
+        var title = WorldViewKit.Text(look, ui, "Title", 28f, new Vector2(160f, 40f), new Vector2(-22f, 78f));
         title.Color = UiLook.Ink;
         title.OutlineWidth = 0f;
         title.Text = Title.Tr();
@@ -78,7 +78,8 @@ public sealed class ElevatorControlPanelCallout : WorldPopupController
         var image = node.AddComponent(new Image { Sprite = back, RaycastTarget = true });
         if (icon != null)
         {
-            var arrow = WorldViewKit.Picture(node.Transform, "Arrow", icon, size * 0.6f, Vector2.Zero);
+            // The icon is given, so no blank of a look stands in for it.
+            var arrow = WorldViewKit.Picture(null, node.Transform, "Arrow", icon, size * 0.6f, Vector2.Zero);
             arrow.Transform.LocalRotation = iconRotation;
         }
         return node.AddComponent(new UIButton { TargetGraphic = image });

@@ -35,7 +35,7 @@ public sealed class PedestalWorldPopup : WorldPopupController
         var popup = view.AddComponent(new PedestalWorldPopup { PopupPosition = Offset, _look = look });
         var anchor = WorldUiAnchor.Create("Callout", view.Scene, view.Transform, Vector2.Zero, SizeFor(1));
         popup.BG = anchor.Transform;
-        var back = WorldViewKit.Picture(anchor.Ui, "Back", look?.Sprite("ui/Panel"), SizeFor(1), Vector2.Zero);
+        var back = WorldViewKit.Picture(look, anchor.Ui, "Back", look?.Sprite("ui/Panel"), SizeFor(1), Vector2.Zero);
         back.PreserveAspect = false;
         back.RaycastTarget = true;
         popup._mainContent = back.RectTransform;
@@ -98,7 +98,7 @@ public sealed class PedestalWorldPopup : WorldPopupController
                 {
                     yield break;
                 }
-                _itemViews.Add(WorldViewKit.Picture(_content, entry.FigureID ?? "Item", sprite, new Vector2(IconSize), Vector2.Zero));
+                _itemViews.Add(WorldViewKit.Picture(_look, _content, entry.FigureID ?? "Item", sprite, new Vector2(IconSize), Vector2.Zero));
                 Layout();
             }
             Log.Info("Pedestal callout: " + string.Join(", ", _itemViews.Select(v => v.SceneObject.Name)));

@@ -22,7 +22,7 @@ public sealed class PlacePedestalMenuWorldPopup : GreenButtonCallout
     public IReadOnlyList<GameEntity> SelectedPedestals => _selectedPedestals;
 
     public static WorldPopupController Build(SceneObject view, AreaServices areas) =>
-        Build(view, new PlacePedestalMenuWorldPopup { _areas = areas }, Offset, Size, "SetUp", "Set up", 34f);
+        Build(view, areas.Look, new PlacePedestalMenuWorldPopup { _areas = areas }, Offset, Size, "SetUp", "Set up", 34f);
 
     protected override void OnButtonTapped() => EnableSettupMode();
 

@@ -72,17 +72,18 @@ public sealed class LockIcon : Component
     /// <summary>Builds the parts of an icon under the view's UI; the view places it in its row.</summary>
     public static LockIcon Build(Transform parent, Vector2 position, AreaServices areas)
     {
+        var look = areas.Look;
         var node = WorldViewKit.Node(parent, nameof(LockIcon), Size, position);
         var icon = node.AddComponent(new LockIcon { _areas = areas });
         var container = WorldViewKit.Node(node.Transform, "LockContainer", Size, Vector2.Zero);
         icon._lockContainer = container.RectTransform!;
-        icon._lockSpriteRenderer = WorldViewKit.Picture(container.Transform, "Lock", null, Size, Vector2.Zero);
+        icon._lockSpriteRenderer = WorldViewKit.Picture(look, container.Transform, "Lock", null, Size, Vector2.Zero);
         icon._lockSpriteRenderer.RaycastTarget = true;
         icon._onLockClick = container.AddComponent(new CustomButton { TargetGraphic = icon._lockSpriteRenderer });
-        icon._requiredItemSpriteRenderer = WorldViewKit.Picture(container.Transform, "RequiredItem", null, Size * 0.45f, new Vector2(0f, -8f));
+        icon._requiredItemSpriteRenderer = WorldViewKit.Picture(look, container.Transform, "RequiredItem", null, Size * 0.45f, new Vector2(0f, -8f));
         icon._requiredItemSpriteRenderer.SceneObject.SetActive(false);
-        icon._amountText = WorldViewKit.Text(container.Transform, "Amount", 40f, new Vector2(Size.X, 50f), new Vector2(0f, -62f));
-        icon._greenCheckMark = WorldViewKit.Picture(container.Transform, "Check", areas.Look?.Sprite("ui/Icon_Check"),
+        icon._amountText = WorldViewKit.Text(look, container.Transform, "Amount", 40f, new Vector2(Size.X, 50f), new Vector2(0f, -62f));
+        icon._greenCheckMark = WorldViewKit.Picture(look, container.Transform, "Check", look?.Sprite("ui/Icon_Check"),
             Size * 0.4f, new Vector2(48f, 48f)).SceneObject;
         icon._greenCheckMark.SetActive(false);
         icon._onLockClick.Clicked += icon.OnLockClick;

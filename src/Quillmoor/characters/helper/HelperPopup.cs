@@ -44,7 +44,7 @@ public sealed class HelperPopup : WorldPopupController
             new Vector2(0f, -36f), bold: true);
         popup._timer = UiKit.Text(look, root.Transform, "Timer", string.Empty, 44f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f),
             new Vector2(400f, 60f), new Vector2(0f, 0f), bold: true);
-        popup._slider = WorldViewKit.Bar(root.RectTransform!, "TimeSlider", new Vector2(380f, 34f), new Vector2(0f, -60f), WorldViewKit.BarFill);
+        popup._slider = WorldViewKit.Bar(look, root.RectTransform!, "TimeSlider", new Vector2(380f, 34f), new Vector2(0f, -60f), WorldViewKit.BarFill);
         popup._content = root;
         return popup;
     }

@@ -2,22 +2,26 @@ using Quillmoor.Ecs;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Routines;
 using Animator = Quillmoor.Engine.Animation.Animator;
+using EngineController = Quillmoor.Engine.Animation.AnimatorController;
 using IdleAnimator = QMR.Root.Controller.AnimatorController;
 
 /// <summary>Equips the view of an entity that asks for idle animations with an animator and the idle behaviour, and loads its controller.</summary>
 public sealed class AddAnimatorControllerSystem : ReactiveSystem<GameEntity>
 {
     private readonly Func<RoutineScheduler?> _routines;
+    private readonly Func<string, Task<EngineController?>> _animations;
 
     public AddAnimatorControllerSystem(Contexts contexts, FieldServices field)
-        : this(contexts, () => field.Routines)
+        : this(contexts, () => field.Routines, field.Animations)
     {
     }
 
-    public AddAnimatorControllerSystem(Contexts contexts, Func<RoutineScheduler?> routines)
+    /// <param name="animations">Loads a controller by asset key: the field's, so a game (or a test) that hands in its own source is asked.</param>
+    public AddAnimatorControllerSystem(Contexts contexts, Func<RoutineScheduler?> routines, Func<string, Task<EngineController?>> animations)
         : base(contexts.game)
     {
         _routines = routines;
+        _animations = animations;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -58,7 +62,7 @@ public sealed class AddAnimatorControllerSystem : ReactiveSystem<GameEntity>
         try
         {
             var key = AnimatorControllerLoader.FigureKey(component.AnimationName);
-            var controller = await AnimatorControllerLoader.LoadAnimatorControllerFromAddressable(key).ConfigureAwait(true);
+            var controller = await _animations(key).ConfigureAwait(true);
             if (controller == null)
             {
                 Log.Error("No animator controller at " + key);

@@ -1,18 +1,22 @@
 using Quillmoor.Engine.Diagnostics;
 using EngineAnimatorController = Quillmoor.Engine.Animation.AnimatorController;
 
-/// <summary>Loads animator controllers by asset key through the shell's asset manager; keys stay inside the asset root.</summary>
+/// <summary>
+/// Loads animator controllers by asset key, through the shell's asset manager unless the caller hands in its own
+/// source; keys stay inside the asset root.
+/// </summary>
 public static class AnimatorControllerLoader
 {
     public const string FigureFolder = "AnimatorControllers/Figure/";
 
-    /// <summary>Where controllers come from; tests give their own.</summary>
-    public static Func<string, Task<EngineAnimatorController?>> Source { get; set; } = key => AssetManager.LoadAsset<EngineAnimatorController>(key);
-
     public static string FigureKey(string? animationName) => FigureFolder + animationName + "AnimatorController";
 
-    /// <summary>The controller of a key, or none for an empty or unsafe key or one with no asset.</summary>
-    public static Task<EngineAnimatorController?> LoadAnimatorControllerFromAddressable(string? key)
+    /// <summary>The controller of a key from the asset manager, or none for an empty or unsafe key or one with no asset.</summary>
+    public static Task<EngineAnimatorController?> LoadAnimatorControllerFromAddressable(string? key) =>
+        LoadAnimatorControllerFromAddressable(key, AssetManager.LoadAsset<EngineAnimatorController>);
+
+    /// <summary>The controller of a key from <paramref name="source"/>, which is asked only for safe keys the catalog lists.</summary>
+    public static Task<EngineAnimatorController?> LoadAnimatorControllerFromAddressable(string? key, Func<string, Task<EngineAnimatorController?>> source)
     {
         if (string.IsNullOrEmpty(key))
         {
@@ -28,6 +32,6 @@ public static class AnimatorControllerLoader
         {
             return Task.FromResult<EngineAnimatorController?>(null);
         }
-        return Source(key);
+        return source(key);
     }
 }

@@ -36,12 +36,12 @@ public sealed class AbsorberRewardView : Component
     private void Build(WorldUiAnchor anchor)
     {
         var look = _look;
-        WorldViewKit.Picture(anchor.Ui, "Back", look?.Sprite("ui/Bubble"), Size, Vector2.Zero).PreserveAspect = false;
+        WorldViewKit.Picture(look, anchor.Ui, "Back", look?.Sprite("ui/Bubble"), Size, Vector2.Zero).PreserveAspect = false;
         _itemContainer = WorldViewKit.Node(anchor.Ui, "Items", new Vector2(Size.X, ItemSize.Y), new Vector2(0f, 28f)).Transform;
         var button = WorldViewKit.Node(anchor.Ui, "Claim", new Vector2(150f, 50f), new Vector2(0f, -40f));
         var back = button.AddComponent(new Image { Sprite = look?.Sprite("ui/Button_Green") ?? look?.Blank, RaycastTarget = true });
         Button = button.AddComponent(new UIButton { TargetGraphic = back });
-        var label = WorldViewKit.Text(button.Transform, "Label", 26f, new Vector2(150f, 50f), Vector2.Zero);
+        var label = WorldViewKit.Text(look, button.Transform, "Label", 26f, new Vector2(150f, 50f), Vector2.Zero);
         label.Text = "Claim".Tr();
         Button.ButtonText.Add(label);
     }
@@ -65,7 +65,7 @@ public sealed class AbsorberRewardView : Component
         {
             var x = (i - ((materials.Count - 1) / 2f)) * (ItemSize.X + 8f);
             var definition = absorber.Game.GetEntityData(materials[i].FigureID);
-            Items.Add(WorldViewKit.Picture(_itemContainer, "Item", definition is null ? null : look?.Sprite(definition.TextureLocation ?? ""), ItemSize, new Vector2(x, 0f)));
+            Items.Add(WorldViewKit.Picture(look, _itemContainer, "Item", definition is null ? null : look?.Sprite(definition.TextureLocation ?? ""), ItemSize, new Vector2(x, 0f)));
         }
     }
 

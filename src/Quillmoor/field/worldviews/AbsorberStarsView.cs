@@ -13,9 +13,9 @@ public class AbsorberStarsView : Component
 
     public int Level { get; private set; }
 
-    public void Build(WorldUiAnchor anchor)
+    public void Build(WorldUiAnchor anchor, UiLook? look)
     {
-        Stars = WorldViewKit.Text(anchor.Ui, "Stars", 30f, Size, Vector2.Zero);
+        Stars = WorldViewKit.Text(look, anchor.Ui, "Stars", 30f, Size, Vector2.Zero);
         Stars.Color = new Color(255, 210, 60);
     }
 

@@ -53,13 +53,13 @@ public class ActionCalloutView : Component
 
     public void Build(WorldUiAnchor anchor)
     {
-        var look = WorldViewKit.Look;
+        var look = _views.Look;
         var area = WorldViewKit.Node(anchor.Ui, "TimeArea", TimeAreaSize, TimeAreaPosition);
         var back = area.AddComponent(new Image { Sprite = look?.Sprite("ui/Panel") ?? look?.Blank, RaycastTarget = true });
         _timerBtn = area.AddComponent(new UIButton { TargetGraphic = back });
         _timerBtn.Clicked += OnTimerClick;
-        _sandClock = WorldViewKit.Picture(area.Transform, "SandClock", look?.Sprite("currencies/Booster_Hourglass"), new Vector2(44f), new Vector2(-68f, 0f)).Transform;
-        _timeLeft = WorldViewKit.Text(area.Transform, "TimeLeft", 26f, new Vector2(136f, 46f), new Vector2(22f, 0f));
+        _sandClock = WorldViewKit.Picture(look, area.Transform, "SandClock", look?.Sprite("currencies/Booster_Hourglass"), new Vector2(44f), new Vector2(-68f, 0f)).Transform;
+        _timeLeft = WorldViewKit.Text(look, area.Transform, "TimeLeft", 26f, new Vector2(136f, 46f), new Vector2(22f, 0f));
         AddButton(anchor, look, ButtonState.Hard, "ui/Button_Green", "currencies/Hard");
         AddButton(anchor, look, ButtonState.AD, "ui/Button_Green", "ui/Icon_Ad");
         AddButton(anchor, look, ButtonState.Free, "ui/Button_Green", "ui/Icon_Check");
@@ -71,7 +71,7 @@ public class ActionCalloutView : Component
         var holder = WorldViewKit.Node(anchor.Ui, state + "Button", ButtonSize, ButtonPosition);
         var image = holder.AddComponent(new Image { Sprite = look?.Sprite(back) ?? look?.Blank, RaycastTarget = true });
         var button = holder.AddComponent(new CustomButton { TargetGraphic = image });
-        WorldViewKit.Picture(holder.Transform, "Icon", look?.Sprite(icon), ButtonSize * 0.6f, Vector2.Zero);
+        WorldViewKit.Picture(look, holder.Transform, "Icon", look?.Sprite(icon), ButtonSize * 0.6f, Vector2.Zero);
         button.Clicked += () => OnButtonClick(state);
         holder.SetActive(false);
         _buttonsContainer[state] = new ButtonContainer { _buttonContainer = holder, _btn = button };

@@ -12,11 +12,10 @@ public class ButlerTimerCallout : Component
 
     public Label? TimeLeft { get; private set; }
 
-    public void Build(WorldUiAnchor anchor)
+    public void Build(WorldUiAnchor anchor, UiLook? look)
     {
-        var look = WorldViewKit.Look;
-        WorldViewKit.Picture(anchor.Ui, "Clock", look?.Sprite("ui/Icon_Timer"), new Vector2(50f, 50f), new Vector2(-80f, 0f));
-        TimeLeft = WorldViewKit.Text(anchor.Ui, "TimeLeft", 32f, Size, new Vector2(20f, 0f));
+        WorldViewKit.Picture(look, anchor.Ui, "Clock", look?.Sprite("ui/Icon_Timer"), new Vector2(50f, 50f), new Vector2(-80f, 0f));
+        TimeLeft = WorldViewKit.Text(look, anchor.Ui, "TimeLeft", 32f, Size, new Vector2(20f, 0f));
     }
 
     /// <summary>Records the callout on the entity and binds its label to the countdown.</summary>

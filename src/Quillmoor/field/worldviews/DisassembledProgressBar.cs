@@ -40,6 +40,7 @@ public class DisassembledProgressBar : Component
     private int _amountLeft;
     private string _entityID = "";
     private Func<TweenEngine> _tweens = () => TweenEngine.Shared;
+    private UiLook? _look;
 
     /// <summary>The segments, first to last.</summary>
     public IReadOnlyList<DisassembledValueView> Segments => _valueImages ?? (IReadOnlyList<DisassembledValueView>)[];
@@ -55,15 +56,16 @@ public class DisassembledProgressBar : Component
     public int Amount => _amount;
 
     /// <summary>Builds the field's bar on its anchor.</summary>
-    public void Build(WorldUiAnchor anchor, Func<TweenEngine>? tweens = null) => Build(anchor.Ui, anchor.Transform, tweens);
+    public void Build(WorldUiAnchor anchor, UiLook? look, Func<TweenEngine>? tweens = null) => Build(anchor.Ui, anchor.Transform, look, tweens);
 
     /// <summary>Builds the bar under <paramref name="ui"/>; <paramref name="bar"/> is what shows, hides and pops in.</summary>
-    public void Build(Transform ui, Transform bar, Func<TweenEngine>? tweens = null, Sprite? pill = null)
+    public void Build(Transform ui, Transform bar, UiLook? look, Func<TweenEngine>? tweens = null, Sprite? pill = null)
     {
+        _look = look;
         _tweens = tweens ?? (() => FieldTweens.Of(SceneObject));
         _bar = bar;
         _content = WorldViewKit.Node(ui, "Segments", BarSize, Vector2.Zero).Transform;
-        pill ??= WorldViewKit.Look?.Sprite(SegmentSprite);
+        pill ??= look?.Sprite(SegmentSprite);
         _entireValue = pill;
         if (pill is { } whole)
         {
@@ -120,7 +122,7 @@ public class DisassembledProgressBar : Component
         var width = (BarSize.X - (SegmentGap * (count - 1))) / count;
         var x = (-BarSize.X / 2f) + (width / 2f) + (index * (width + SegmentGap));
         var node = WorldViewKit.Node(_content, "Segment" + index, new Vector2(width, BarSize.Y), new Vector2(x, 0f));
-        var image = node.AddComponent(new Image { Sprite = sprite ?? WorldViewKit.Look?.Blank, RaycastTarget = false });
+        var image = node.AddComponent(new Image { Sprite = sprite ?? _look?.Blank, RaycastTarget = false });
         _valueImages.Add(new DisassembledValueView(image));
         _currentValue = image;
     }

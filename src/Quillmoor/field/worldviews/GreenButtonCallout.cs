@@ -23,19 +23,18 @@ public abstract class GreenButtonCallout : WorldPopupController
     /// Puts <paramref name="popup"/> on the view, <paramref name="offset"/> from it, as a button of
     /// <paramref name="size"/> labelled with the translation of <paramref name="text"/>.
     /// </summary>
-    protected static WorldPopupController Build(SceneObject view, GreenButtonCallout popup, Vector2 offset, Vector2 size, string name,
-        string text, float textSize)
+    protected static WorldPopupController Build(SceneObject view, UiLook? look, GreenButtonCallout popup, Vector2 offset, Vector2 size,
+        string name, string text, float textSize)
     {
         popup.PopupPosition = offset;
         popup._size = size;
         view.AddComponent(popup);
         var anchor = WorldUiAnchor.Create("Callout", view.Scene, view.Transform, Vector2.Zero, size);
         popup.BG = anchor.Transform;
-        var look = WorldViewKit.Look;
         var node = WorldViewKit.Node(anchor.Ui, name, size, Vector2.Zero);
         var back = node.AddComponent(new Image { Sprite = look?.Sprite("ui/Button_Green") ?? look?.Blank, RaycastTarget = true });
         var button = node.AddComponent(new UIButton { TargetGraphic = back });
-        var label = WorldViewKit.Text(node.Transform, "Label", textSize, size, Vector2.Zero);
+        var label = WorldViewKit.Text(look, node.Transform, "Label", textSize, size, Vector2.Zero);
         label.Text = text.Tr();
         button.ButtonText.Add(label);
         button.Clicked += popup.OnButtonTapped;

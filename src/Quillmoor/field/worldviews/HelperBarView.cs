@@ -16,10 +16,10 @@ public class HelperBarView : Component
 
     public Label? LeftTime => _leftTime;
 
-    public void Build(WorldUiAnchor anchor)
+    public void Build(WorldUiAnchor anchor, UiLook? look)
     {
-        _timeSlider = WorldViewKit.Bar(anchor.Ui, "TimeSlider", new Vector2(180f, 22f), new Vector2(0f, -18f), WorldViewKit.BarFill);
-        _leftTime = WorldViewKit.Text(anchor.Ui, "LeftTime", 28f, new Vector2(200f, 36f), new Vector2(0f, 14f));
+        _timeSlider = WorldViewKit.Bar(look, anchor.Ui, "TimeSlider", new Vector2(180f, 22f), new Vector2(0f, -18f), WorldViewKit.BarFill);
+        _leftTime = WorldViewKit.Text(look, anchor.Ui, "LeftTime", 28f, new Vector2(200f, 36f), new Vector2(0f, 14f));
     }
 
     public void Init(GameEntity entity)

@@ -17,6 +17,9 @@ public sealed class MergeBonusAnimation
 
     public Func<RoutineScheduler?> Routines { get; set; } = () => null;
 
+    /// <summary>The look the bonus text is written with; none draws it blank.</summary>
+    public Func<UiLook?> Look { get; set; } = () => null;
+
     /// <summary>The merge bonuses still playing, newest last.</summary>
     public List<MergeBonusView> MergeBonuses { get; } = new();
 
@@ -36,7 +39,7 @@ public sealed class MergeBonusAnimation
         var anchor = WorldUiAnchor.Create("MergeBonus", scene, null, position, MergeBonusView.Size);
         anchor.Transform.LocalScale = new Vector2(0.4f);
         var bonus = anchor.SceneObject.AddComponent(new MergeBonusView());
-        bonus.Build(anchor, MergeBonusText(amount));
+        bonus.Build(anchor, Look(), MergeBonusText(amount));
         MergeBonuses.Add(bonus);
         var tweens = Tweens();
         var text = bonus.Text;

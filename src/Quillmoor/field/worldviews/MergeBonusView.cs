@@ -12,9 +12,9 @@ public class MergeBonusView : Component
 
     public Label Text => _text ?? throw new InvalidOperationException("the merge bonus has no text yet");
 
-    public void Build(WorldUiAnchor anchor, string text)
+    public void Build(WorldUiAnchor anchor, UiLook? look, string text)
     {
-        _text = WorldViewKit.Text(anchor.Ui, "Text", 56f, Size, Vector2.Zero);
+        _text = WorldViewKit.Text(look, anchor.Ui, "Text", 56f, Size, Vector2.Zero);
         _text.Color = new Color(255, 230, 90, 0);
         _text.Text = text;
     }

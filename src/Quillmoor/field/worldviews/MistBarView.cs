@@ -25,8 +25,8 @@ public class MistBarView : Component
     public void Build(WorldUiAnchor anchor, Func<TweenEngine>? tweens = null)
     {
         _tweens = tweens ?? (() => FieldTweens.Of(SceneObject));
-        _slider = WorldViewKit.Bar(anchor.Ui, "Slider", new Vector2(220f, 34f), Vector2.Zero, new Color(150, 120, 220));
-        _tmpText = WorldViewKit.Text(anchor.Ui, "Amount", 26f, new Vector2(220f, 34f), Vector2.Zero);
+        _slider = WorldViewKit.Bar(_views.Look, anchor.Ui, "Slider", new Vector2(220f, 34f), Vector2.Zero, new Color(150, 120, 220));
+        _tmpText = WorldViewKit.Text(_views.Look, anchor.Ui, "Amount", 26f, new Vector2(220f, 34f), Vector2.Zero);
     }
 
     public void Init(MistData mistData) => SetDataValues(mistData);

@@ -17,6 +17,8 @@ public sealed class NextItemCalloutView : Component
 
     public Image? Picture { get; private set; }
 
+    private UiLook? _look;
+
     public Image? Bubble { get; private set; }
 
     public bool IsFirstItem { get; private set; }
@@ -25,14 +27,14 @@ public sealed class NextItemCalloutView : Component
 
     public GameEntity? Entity { get; private set; }
 
-    public void Build(WorldUiAnchor anchor)
+    public void Build(WorldUiAnchor anchor, UiLook? look)
     {
-        var look = WorldViewKit.Look;
-        var bubble = WorldViewKit.Picture(anchor.Ui, "Bubble", look?.Sprite("ui/Bubble"), Size, Vector2.Zero);
+        _look = look;
+        var bubble = WorldViewKit.Picture(look, anchor.Ui, "Bubble", look?.Sprite("ui/Bubble"), Size, Vector2.Zero);
         bubble.RaycastTarget = true;
         Bubble = bubble;
         bubble.SceneObject.AddComponent(new UIButton { TargetGraphic = bubble }).Clicked += Click;
-        Picture = WorldViewKit.Picture(anchor.Ui, "Item", null, Size * 0.6f, Vector2.Zero);
+        Picture = WorldViewKit.Picture(look, anchor.Ui, "Item", null, Size * 0.6f, Vector2.Zero);
     }
 
     public void Init(Sprite? sprite, GameEntity entity, bool isFirstItem, Action? onClick)
@@ -64,5 +66,5 @@ public sealed class NextItemCalloutView : Component
     }
 
     public void Init(string? spritePath, GameEntity entity, bool isFirstItem, Action? onClick) =>
-        Init(WorldViewKit.Look?.Sprite(spritePath ?? ""), entity, isFirstItem, onClick);
+        Init(_look?.Sprite(spritePath ?? ""), entity, isFirstItem, onClick);
 }

@@ -34,9 +34,9 @@ public class SalesmanCalloutView : Component, IPlayerObserver
 
     public void Build(WorldUiAnchor anchor)
     {
-        _look = WorldViewKit.Look;
-        WorldViewKit.Picture(anchor.Ui, "Bubble", _look?.Sprite("ui/Bubble"), Size, Vector2.Zero);
-        _salesmanIcon = WorldViewKit.Picture(anchor.Ui, "Icon", _look?.Sprite("ui/Icon_Sell"), new Vector2(96f), new Vector2(-Size.X / 2 + 62f, 6f));
+        _look = _views.Look;
+        WorldViewKit.Picture(_look, anchor.Ui, "Bubble", _look?.Sprite("ui/Bubble"), Size, Vector2.Zero);
+        _salesmanIcon = WorldViewKit.Picture(_look, anchor.Ui, "Icon", _look?.Sprite("ui/Icon_Sell"), new Vector2(96f), new Vector2(-Size.X / 2 + 62f, 6f));
         _itemsContainer = WorldViewKit.Node(anchor.Ui, "Items", new Vector2(Size.X - 130f, ItemSize), new Vector2(55f, 6f)).Transform;
         _views.Player?.AddObserver(this);
     }
@@ -90,11 +90,11 @@ public class SalesmanCalloutView : Component, IPlayerObserver
         var x = -(items.Count - 1) * step / 2f;
         foreach (var item in items)
         {
-            var back = WorldViewKit.Picture(_itemsContainer, "Item", _look?.Sprite("ui/Slot"), new Vector2(ItemSize), new Vector2(x, 0f));
+            var back = WorldViewKit.Picture(_look, _itemsContainer, "Item", _look?.Sprite("ui/Slot"), new Vector2(ItemSize), new Vector2(x, 0f));
             back.PreserveAspect = false;
             var texture = Entity?.Game.GetEntityData(item.ItemID)?.TextureLocation;
-            var picture = WorldViewKit.Picture(back.Transform, "Picture", texture != null ? _look?.Sprite(texture) : null, new Vector2(ItemSize * 0.8f), Vector2.Zero);
-            var amount = WorldViewKit.Text(back.Transform, "Amount", 26f, new Vector2(ItemSize, 30f), new Vector2(0f, -ItemSize / 2 + 12f));
+            var picture = WorldViewKit.Picture(_look, back.Transform, "Picture", texture != null ? _look?.Sprite(texture) : null, new Vector2(ItemSize * 0.8f), Vector2.Zero);
+            var amount = WorldViewKit.Text(_look, back.Transform, "Amount", 26f, new Vector2(ItemSize, 30f), new Vector2(0f, -ItemSize / 2 + 12f));
             amount.Text = item.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
             _dataItemViews.Add((item, picture, back));
             Paint(back, IsEnough(item));

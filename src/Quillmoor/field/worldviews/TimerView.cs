@@ -21,9 +21,9 @@ public class TimerView : Component
     public string Text => Label?.Text ?? string.Empty;
 
     /// <summary>Builds the label on the anchor this view sits on.</summary>
-    public void Build(WorldUiAnchor anchor)
+    public void Build(WorldUiAnchor anchor, UiLook? look)
     {
-        Label = WorldViewKit.Text(anchor.Ui, "TimeLeft", 36f, Size, Vector2.Zero);
+        Label = WorldViewKit.Text(look, anchor.Ui, "TimeLeft", 36f, Size, Vector2.Zero);
     }
 
     /// <summary>Follows the entity's timer: the label shows the remaining time of its controller.</summary>

@@ -26,7 +26,15 @@ public sealed class WorldViewComponents
         _levelEvents = levelEvents ?? new LevelEventsController();
         FieldScene = DefaultFieldScene;
         Objects = new FieldObjectViews(this);
+        IconViews.Look = () => Look;
+        MergeBonus.Look = () => Look;
     }
+
+    /// <summary>
+    /// The fonts and pictures the views are drawn with: the game's, which the composition root hands in once its UI is
+    /// built. Until then (and in tests that give none) the views draw blank.
+    /// </summary>
+    public UiLook? Look { get; set; }
 
     /// <summary>What the observers and reward controllers show over field objects through these views; a test may record them instead.</summary>
     public FieldObjectViews Objects { get; set; }
@@ -101,7 +109,7 @@ public sealed class WorldViewComponents
         }
         var anchor = WorldViewParts.Anchor("TimerView", entity, view, TimerView.Offset, TimerView.Size);
         var timer = anchor.SceneObject.AddComponent(new TimerView());
-        timer.Build(anchor);
+        timer.Build(anchor, Look);
         timer.Init(entity);
         return timer;
     }
@@ -142,7 +150,7 @@ public sealed class WorldViewComponents
         }
         var anchor = WorldViewParts.Anchor("ButlerTimer", entity, view, ButlerTimerCallout.Offset, ButlerTimerCallout.Size);
         var callout = anchor.SceneObject.AddComponent(new ButlerTimerCallout());
-        callout.Build(anchor);
+        callout.Build(anchor, Look);
         callout.InitTimer(entity, timer);
     }
 
@@ -194,7 +202,7 @@ public sealed class WorldViewComponents
     public void ShowMaterialCallout(GameEntity entity, string? spritePath, bool isFirstItem, Vector2 offset, Action? onClick) =>
         MaterialCallout(entity, offset)?.Init(spritePath, entity, isFirstItem, onClick);
 
-    private static NextItemCalloutView? MaterialCallout(GameEntity entity, Vector2 offset)
+    private NextItemCalloutView? MaterialCallout(GameEntity entity, Vector2 offset)
     {
         if (WorldViewParts.ViewOf(entity) is not { } view)
         {
@@ -211,7 +219,7 @@ public sealed class WorldViewComponents
         }
         var anchor = WorldViewParts.Anchor("ItemCallout", entity, view, NextItemCalloutView.Offset + offset, NextItemCalloutView.Size);
         var callout = anchor.SceneObject.AddComponent(new NextItemCalloutView());
-        callout.Build(anchor);
+        callout.Build(anchor, Look);
         entity.AddItemCallout(anchor.SceneObject);
         return callout;
     }
@@ -248,7 +256,7 @@ public sealed class WorldViewComponents
         {
             return;
         }
-        var callout = AbsorberRewardView.Create(WorldViewKit.Look, entity, view);
+        var callout = AbsorberRewardView.Create(Look, entity, view);
         entity.AddAbsorberReward(callout.SceneObject);
         callout.Init(entity, level);
     }
@@ -291,7 +299,7 @@ public sealed class WorldViewComponents
         }
         var anchor = WorldViewParts.Anchor("AbsorberStars", entity, view, AbsorberStarsView.Offset, AbsorberStarsView.Size);
         var stars = anchor.SceneObject.AddComponent(new AbsorberStarsView());
-        stars.Build(anchor);
+        stars.Build(anchor, Look);
         stars.Init(entity.absorberData.CurrentLevel);
         entity.ReplaceAbsorberStars(stars);
     }
@@ -304,7 +312,7 @@ public sealed class WorldViewComponents
         }
         var anchor = WorldViewParts.Anchor("HelperBar", entity, view, HelperBarView.Offset, HelperBarView.Size);
         var bar = anchor.SceneObject.AddComponent(new HelperBarView());
-        bar.Build(anchor);
+        bar.Build(anchor, Look);
         bar.Init(entity);
         entity.AddHelperBar(bar);
     }
@@ -328,7 +336,7 @@ public sealed class WorldViewComponents
         }
         var anchor = WorldViewParts.Anchor("DisassembledBar", entity, view, DisassembledProgressBar.Offset, DisassembledProgressBar.Size);
         var bar = anchor.SceneObject.AddComponent(new DisassembledProgressBar());
-        bar.Build(anchor, Tweens);
+        bar.Build(anchor, Look, Tweens);
         bar._isChangeValueAnimDisabled = true;
         bar.CreateDisassemblingValues(entity, data.AmountOfDisassembling, data.LeftToDisassemble);
         entity.AddDisassembledProgressBar(bar);

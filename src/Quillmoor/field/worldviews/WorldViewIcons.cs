@@ -38,6 +38,9 @@ public sealed class WorldViewIcons
     /// <summary>Whether a pedestal would take the figure now; asked before a pedestal icon is shown.</summary>
     public Func<GameEntity, bool> CheckFreePedestalIcon { get; set; }
 
+    /// <summary>The look whose pictures stand for the icons the scene sets none of; none falls back to a white square.</summary>
+    public Func<UiLook?> Look { get; set; } = () => null;
+
     /// <summary>Whether a figure is held on the field now: no pedestal icon is offered meanwhile.</summary>
     public Func<bool> FieldMoving { get; set; } = () => false;
 
@@ -167,7 +170,7 @@ public sealed class WorldViewIcons
         {
             return own;
         }
-        var look = WorldViewKit.Look;
+        var look = Look();
         return IconKeys.TryGetValue(type, out var key) ? look?.Sprite(key) ?? look?.Blank ?? FallbackIcon() : null;
     }
 

@@ -3,25 +3,21 @@ using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
-/// <summary>The pieces world views are built from: texts, bars and pictures on an anchor's UI, with the UI set's fonts.</summary>
+/// <summary>
+/// The pieces world views are built from: texts, bars and pictures on an anchor's UI. Each takes the look it is drawn
+/// with from its caller (the game's, handed in with the views' services), so two games in one process draw with their
+/// own; with none the pieces draw blank.
+/// </summary>
 public static class WorldViewKit
 {
     public static readonly Color BarBack = new(60, 40, 30, 200);
     public static readonly Color BarFill = new(120, 200, 90);
 
-    /// <summary>
-    /// The fonts and pictures world views are drawn with. The composition root puts the game's in place once the UI
-    /// is built; until then (and in tests that give none) views draw blank.
-    /// </summary>
-    public static UiLook? Look { get; set; }
-
-    private static Sprite? Blank => Look?.Blank;
-
-    public static Label Text(Transform parent, string name, float size, Vector2 boxSize, Vector2 position)
+    public static Label Text(UiLook? look, Transform parent, string name, float size, Vector2 boxSize, Vector2 position)
     {
         var node = Node(parent, name, boxSize, position);
         var label = node.AddComponent<Label>();
-        label.Font = Look?.Bold;
+        label.Font = look?.Bold;
         label.FontSize = size;
         label.Color = Color.White;
         label.OutlineColor = UiLook.Shadow;
@@ -33,21 +29,21 @@ public static class WorldViewKit
     }
 
     /// <summary>A horizontal bar: a dark back with a fill that the slider stretches to its value.</summary>
-    public static Slider Bar(Transform parent, string name, Vector2 size, Vector2 position, Color fill)
+    public static Slider Bar(UiLook? look, Transform parent, string name, Vector2 size, Vector2 position, Color fill)
     {
         var node = Node(parent, name, size, position);
-        node.AddComponent(new Image { Sprite = Blank, Color = BarBack, RaycastTarget = false });
+        node.AddComponent(new Image { Sprite = look?.Blank, Color = BarBack, RaycastTarget = false });
         var fillNode = new SceneObject("Fill", node.Transform, ui: true);
-        fillNode.AddComponent(new Image { Sprite = Blank, Color = fill, RaycastTarget = false });
+        fillNode.AddComponent(new Image { Sprite = look?.Blank, Color = fill, RaycastTarget = false });
         var slider = node.AddComponent(new Slider { FillRect = fillNode.RectTransform, Interactable = false });
         slider.SetWithoutNotify(0f);
         return slider;
     }
 
-    public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 position)
+    public static Image Picture(UiLook? look, Transform parent, string name, Sprite? sprite, Vector2 size, Vector2 position)
     {
         var node = Node(parent, name, size, position);
-        return node.AddComponent(new Image { Sprite = sprite ?? Blank, PreserveAspect = true, RaycastTarget = false });
+        return node.AddComponent(new Image { Sprite = sprite ?? look?.Blank, PreserveAspect = true, RaycastTarget = false });
     }
 
     public static SceneObject Node(Transform parent, string name, Vector2 size, Vector2 position)

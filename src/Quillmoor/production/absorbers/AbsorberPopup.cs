@@ -71,7 +71,7 @@ public sealed class AbsorberPopup : Popup
             new Vector2(0.5f, 1f), new Vector2(800f, 60f), new Vector2(0f, -150f), bold: true);
         popup._expText = UiKit.Text(look, panel, "Experience", string.Empty, 36f, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 1f), new Vector2(800f, 50f), new Vector2(0f, -220f));
-        popup._experienceSlider = WorldViewKit.Bar(panel, "ExperienceBar", new Vector2(600f, 30f), new Vector2(0f, 145f), WorldViewKit.BarFill);
+        popup._experienceSlider = WorldViewKit.Bar(look, panel, "ExperienceBar", new Vector2(600f, 30f), new Vector2(0f, 145f), WorldViewKit.BarFill);
         popup._dropdownTimer = UiKit.Text(look, panel, "Timer", string.Empty, 34f, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 0f), new Vector2(400f, 50f), new Vector2(-180f, 110f));
         popup._itemsContainer = UiKit.Node(panel, "Items", new Vector2(0.5f), new Vector2(AbsorberMaterialRows.RowsPerLine * AbsorberMaterialRows.RowSize.X, AbsorberMaterialRows.RowSize.Y), new Vector2(0f, -20f)).Transform;

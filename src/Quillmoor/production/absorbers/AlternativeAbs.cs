@@ -40,7 +40,7 @@ public sealed class AlternativeAbs : Component
         panel._absorberArt = UiKit.Icon(look, node.Transform, "ui/Icon_Hint", new Vector2(0.5f, 1f), new Vector2(160f), new Vector2(0f, -310f));
         panel._expText = UiKit.Text(look, node.Transform, "Experience", string.Empty, 36f, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f, 1f), new Vector2(800f, 50f), new Vector2(0f, -420f));
-        panel._experienceSlider = WorldViewKit.Bar(node.Transform, "ExperienceBar", new Vector2(600f, 30f), new Vector2(0f, -55f), WorldViewKit.BarFill);
+        panel._experienceSlider = WorldViewKit.Bar(look, node.Transform, "ExperienceBar", new Vector2(600f, 30f), new Vector2(0f, -55f), WorldViewKit.BarFill);
         panel._itemsContainer = UiKit.Node(node.Transform, "Items", new Vector2(0.5f),
             new Vector2(AbsorberMaterialRows.RowsPerLine * AbsorberMaterialRows.RowSize.X, AbsorberMaterialRows.RowSize.Y), new Vector2(0f, -220f)).Transform;
         panel._absorberInfoButton = UiKit.IconButton(look, node.Transform, "AbsorberInfo", "ui/Icon_Info", new Vector2(1f, 1f), 80f, new Vector2(-80f, -160f));

@@ -11,7 +11,7 @@ public sealed class FillAbsorberMenuWorldPopup : GreenButtonCallout
 
     private GameEntity? _currentEntity;
 
-    public static WorldPopupController Build(SceneObject view) => Build(view, new FillAbsorberMenuWorldPopup(), Offset, Size, "Fill", "Feed", 30f);
+    public static WorldPopupController Build(SceneObject view, UiLook? look) => Build(view, look, new FillAbsorberMenuWorldPopup(), Offset, Size, "Fill", "Feed", 30f);
 
     protected override void OnButtonTapped() => FillAbsorber();
 

@@ -163,51 +163,51 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         var ui = anchor.Ui;
         popup._baseBGSprite = look?.Sprite("ui/Panel");
         popup._freeWakeUpBackSprite = look?.Sprite("ui/Panel_Blue");
-        popup._bgImage = WorldViewKit.Picture(ui, "Back", popup._baseBGSprite, Size, Vector2.Zero);
+        popup._bgImage = WorldViewKit.Picture(look, ui, "Back", popup._baseBGSprite, Size, Vector2.Zero);
         popup._bgImage.PreserveAspect = false;
 
         // The button that starts the work comes first, so it is the first a tap search finds.
         popup._actionButtonHandler = WorldViewKit.Node(ui, "Action", MainButtonSize, MainButtonPosition);
         popup.ActionButton = Button<UIButton>(look, popup._actionButtonHandler, "ui/Button_Green");
-        popup._buttonText = WorldViewKit.Text(popup._actionButtonHandler.Transform, "Label", 28f, MainButtonSize, Vector2.Zero);
+        popup._buttonText = WorldViewKit.Text(look, popup._actionButtonHandler.Transform, "Label", 28f, MainButtonSize, Vector2.Zero);
         popup.ActionButton.ButtonText.Add(popup._buttonText);
         popup.ActionButton.Clicked += popup.StartAction;
 
         var costs = WorldViewKit.Node(ui, "Costs", new Vector2(220f, 100f), new Vector2(85f, 85f));
-        WorldViewKit.Picture(costs.Transform, "TimeIcon", look?.Sprite("ui/Icon_Timer"), new Vector2(36f), new Vector2(-92f, 22f));
-        popup._leftTimeText = Text(costs.Transform, "Time", 26f, new Vector2(100f, 40f), new Vector2(-22f, 22f), TextAnchor.MiddleLeft);
-        WorldViewKit.Picture(costs.Transform, "EnergyIcon", look?.Sprite("ui/Icon_Energy"), new Vector2(36f), new Vector2(48f, 22f));
-        popup._playerEnergyText = Text(costs.Transform, "Energy", 26f, new Vector2(50f, 40f), new Vector2(92f, 22f), TextAnchor.MiddleLeft);
-        popup._characterEnergyText = Text(costs.Transform, "WorkerEnergy", 20f, new Vector2(220f, 30f), new Vector2(0f, -16f), TextAnchor.MiddleCenter);
+        WorldViewKit.Picture(look, costs.Transform, "TimeIcon", look?.Sprite("ui/Icon_Timer"), new Vector2(36f), new Vector2(-92f, 22f));
+        popup._leftTimeText = Text(look, costs.Transform, "Time", 26f, new Vector2(100f, 40f), new Vector2(-22f, 22f), TextAnchor.MiddleLeft);
+        WorldViewKit.Picture(look, costs.Transform, "EnergyIcon", look?.Sprite("ui/Icon_Energy"), new Vector2(36f), new Vector2(48f, 22f));
+        popup._playerEnergyText = Text(look, costs.Transform, "Energy", 26f, new Vector2(50f, 40f), new Vector2(92f, 22f), TextAnchor.MiddleLeft);
+        popup._characterEnergyText = Text(look, costs.Transform, "WorkerEnergy", 20f, new Vector2(220f, 30f), new Vector2(0f, -16f), TextAnchor.MiddleCenter);
         popup._characterEnergyText.Color = UiLook.Muted;
         popup._WakeUpDissableObj.Add(costs);
 
         var bar = WorldViewKit.Node(ui, "Parts", DisassembledProgressBar.BarSize, new Vector2(85f, 22f));
         popup._disassembledProgressBar = bar.AddComponent(new DisassembledProgressBar());
-        popup._disassembledProgressBar.Build(bar.Transform, bar.Transform);
+        popup._disassembledProgressBar.Build(bar.Transform, bar.Transform, look);
         popup._disassembledProgressBar._isChangeValueAnimDisabled = false;
 
         popup._wakenButtonHandler = WorldViewKit.Node(ui, "WakeUp", MainButtonSize, MainButtonPosition);
         var waken = Button<CustomButton>(look, popup._wakenButtonHandler, "ui/Button_Blue");
-        popup._wakeUpTex = WorldViewKit.Text(popup._wakenButtonHandler.Transform, "Label", 24f, new Vector2(120f, 56f), new Vector2(-35f, 0f));
-        WorldViewKit.Picture(popup._wakenButtonHandler.Transform, "Jewel", look?.Sprite("currencies/Hard"), new Vector2(34f), new Vector2(45f, 0f));
-        popup._wakenPrice = WorldViewKit.Text(popup._wakenButtonHandler.Transform, "Price", 24f, new Vector2(40f, 56f), new Vector2(82f, 0f));
+        popup._wakeUpTex = WorldViewKit.Text(look, popup._wakenButtonHandler.Transform, "Label", 24f, new Vector2(120f, 56f), new Vector2(-35f, 0f));
+        WorldViewKit.Picture(look, popup._wakenButtonHandler.Transform, "Jewel", look?.Sprite("currencies/Hard"), new Vector2(34f), new Vector2(45f, 0f));
+        popup._wakenPrice = WorldViewKit.Text(look, popup._wakenButtonHandler.Transform, "Price", 24f, new Vector2(40f, 56f), new Vector2(82f, 0f));
         popup._wakenButton = CounterResetButtonController.Attach(waken, null);
 
         popup._forFreeRect = WorldViewKit.Node(ui, "FreeWakeUp", MainButtonSize, MainButtonPosition);
         popup._freeWakeButton = Button<CustomButton>(look, popup._forFreeRect, "ui/Button_Green");
-        WorldViewKit.Text(popup._forFreeRect.Transform, "Label", 28f, MainButtonSize, Vector2.Zero).Text = "Free".Tr();
+        WorldViewKit.Text(look, popup._forFreeRect.Transform, "Label", 28f, MainButtonSize, Vector2.Zero).Text = "Free".Tr();
 
         popup._helperButtonHandler = WorldViewKit.Node(ui, "Helper", new Vector2(100f, 56f), HelperButtonPosition);
         popup._helperButton = Button<CustomButton>(look, popup._helperButtonHandler, "ui/Button_Orange");
-        popup._helperIcon = WorldViewKit.Picture(popup._helperButtonHandler.Transform, "Icon", look?.Sprite("characters/CharacterIcons/HelperIcon") ?? look?.Sprite("ui/Icon_Friends"),
+        popup._helperIcon = WorldViewKit.Picture(look, popup._helperButtonHandler.Transform, "Icon", look?.Sprite("characters/CharacterIcons/HelperIcon") ?? look?.Sprite("ui/Icon_Friends"),
             new Vector2(34f), new Vector2(-30f, 0f));
-        popup._fastText = WorldViewKit.Text(popup._helperButtonHandler.Transform, "Label", 20f, new Vector2(64f, 46f), new Vector2(16f, 0f));
+        popup._fastText = WorldViewKit.Text(look, popup._helperButtonHandler.Transform, "Label", 20f, new Vector2(64f, 46f), new Vector2(16f, 0f));
         popup._helperButton.Clicked += popup.SetHelperToObject;
 
         popup._settupButtonHandler = WorldViewKit.Node(ui, "Place", new Vector2(100f, 56f), PlaceButtonPosition);
         popup._settupButton = Button<CustomButton>(look, popup._settupButtonHandler, "ui/Button_Purple");
-        popup._placeText = WorldViewKit.Text(popup._settupButtonHandler.Transform, "Label", 20f, new Vector2(96f, 46f), Vector2.Zero);
+        popup._placeText = WorldViewKit.Text(look, popup._settupButtonHandler.Transform, "Label", 20f, new Vector2(96f, 46f), Vector2.Zero);
         popup._settupButton.Clicked += popup.EnableSettupMode;
 
         popup._characterView = WorldViewKit.Node(ui, "Worker", new Vector2(200f, 250f), CardPosition);
@@ -240,13 +240,13 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
     {
         var node = WorldViewKit.Node(ui, name + "Arrow", new Vector2(48f, 48f), position);
         var button = Button<CustomButton>(look, node, "ui/Button_Blue");
-        WorldViewKit.Picture(node.Transform, "Arrow", look?.Sprite("ui/Dialogue_Next"), new Vector2(30f), Vector2.Zero).Transform.LocalRotation = rotation;
+        WorldViewKit.Picture(look, node.Transform, "Arrow", look?.Sprite("ui/Dialogue_Next"), new Vector2(30f), Vector2.Zero).Transform.LocalRotation = rotation;
         return button;
     }
 
-    private static Label Text(Transform parent, string name, float size, Vector2 box, Vector2 position, TextAnchor alignment)
+    private static Label Text(UiLook? look, Transform parent, string name, float size, Vector2 box, Vector2 position, TextAnchor alignment)
     {
-        var label = WorldViewKit.Text(parent, name, size, box, position);
+        var label = WorldViewKit.Text(look, parent, name, size, box, position);
         label.Color = UiLook.Ink;
         label.OutlineWidth = 0f;
         label.Alignment = alignment;

@@ -326,7 +326,7 @@ public sealed class CompositionRoot
                 WorkPopups = new WorkPopups(navigation),
             },
         };
-        WorldViewKit.Look = ui.Services.Look;
+        _worldViewComponents.Look = ui.Services.Look;
         _worldViewComponents.Tweens = () => _runtime.Tweens;
         _worldViewComponents.Routines = () => _runtime.Routines;
         _worldViewComponents.Navigation = navigation;

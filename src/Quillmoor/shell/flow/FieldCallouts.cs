@@ -7,7 +7,7 @@ public static class FieldCallouts
         AreaCallouts.Register(callouts, areas);
         ProductionCallouts.Register(callouts, production);
         CharacterCallouts.Register(callouts, characters);
-        TravelCallouts.Register(callouts, events);
+        TravelCallouts.Register(callouts, events, areas.Look);
         ArrivalCallouts.Register(callouts, production.Model);
         return callouts;
     }

@@ -26,7 +26,7 @@ public abstract class DeliveryTimedView : DeliveryStatusView
         UiKit.Icon(look, root, "ui/Icon_Timer", new Vector2(0.5f, 1f), new Vector2(80f), new Vector2(-200f, -600f));
         _timer = UiKit.Text(look, root, "Timer", string.Empty, 52f, UiLook.Ink, TextAnchor.MiddleLeft, new Vector2(0.5f, 1f), new Vector2(360f, 90f),
             new Vector2(40f, -600f), bold: true);
-        _progressbar = WorldViewKit.Bar(UiKit.Node(root, "Progress", new Vector2(0.5f, 1f), new Vector2(700f, 40f), new Vector2(0f, -700f)).Transform,
+        _progressbar = WorldViewKit.Bar(look, UiKit.Node(root, "Progress", new Vector2(0.5f, 1f), new Vector2(700f, 40f), new Vector2(0f, -700f)).Transform,
             "Bar", new Vector2(700f, 40f), Vector2.Zero, new Color(120, 200, 90));
         var button = UiKit.TextButton(look, root, "SpeedUp", "ui/Button_Green", "", new Vector2(0.5f, 1f), new Vector2(360f, 130f), new Vector2(0f, -780f));
         UiKit.Icon(look, button.Transform, VFXController.IconKey(ConsumableType.Hard), new Vector2(0f, 0.5f), new Vector2(80f), new Vector2(60f, 0f));

@@ -95,32 +95,24 @@ public sealed class NewFigureTests : IDisposable
     [Fact]
     public void A_pet_placed_on_the_field_gets_its_animation_from_the_catalog_and_so_does_its_held_picture()
     {
-        var saved = AnimatorControllerLoader.Source;
         var controller = new Quillmoor.Engine.Animation.AnimatorController();
         var asked = new List<string>();
-        AnimatorControllerLoader.Source = key =>
+        using var field = new FieldScene(animations: key =>
         {
             asked.Add(key);
             return Task.FromResult<Quillmoor.Engine.Animation.AnimatorController?>(controller);
-        };
-        try
-        {
-            var pet = Figure("House_Pet_N_726", Cell(0, 0).X, Cell(0, 0).Y);
-            pet.Pet = true;
-            pet.PetData = new PetData();
-            _field.Build([Tile(Cell(0, 0).X, Cell(0, 0).Y), pet]);
-            _field.Tick();
+        });
+        var pet = Figure("House_Pet_N_726", Cell(0, 0).X, Cell(0, 0).Y);
+        pet.Pet = true;
+        pet.PetData = new PetData();
+        field.Build([Tile(Cell(0, 0).X, Cell(0, 0).Y), pet]);
+        field.Tick();
 
-            var entity = _field.Of(pet);
-            Assert.Equal(["AnimatorControllers/Figure/House_Pet_N_726AnimatorController"], asked);
-            Assert.Same(controller, entity.animator.Animator.Controller);
-            var held = entity.entityView.EntityView.GetComponent<MovingFigureView>()!.SpriteRenderer!.SceneObject;
-            Assert.Same(controller, held.GetComponent<Quillmoor.Engine.Animation.Animator>()!.Controller);
-        }
-        finally
-        {
-            AnimatorControllerLoader.Source = saved;
-        }
+        var entity = field.Of(pet);
+        Assert.Equal(["AnimatorControllers/Figure/House_Pet_N_726AnimatorController"], asked);
+        Assert.Same(controller, entity.animator.Animator.Controller);
+        var held = entity.entityView.EntityView.GetComponent<MovingFigureView>()!.SpriteRenderer!.SceneObject;
+        Assert.Same(controller, held.GetComponent<Quillmoor.Engine.Animation.Animator>()!.Controller);
     }
 
     [Fact]

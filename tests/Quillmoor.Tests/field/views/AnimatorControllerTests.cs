@@ -7,12 +7,9 @@ using IdleAnimator = QMR.Root.Controller.AnimatorController;
 namespace QMR.Tests.Field.Views;
 
 [Collection(LogCollection.Name)]
-public sealed class AnimatorControllerTests : IDisposable
+public sealed class AnimatorControllerTests
 {
     private readonly ViewsFixture _f = new();
-    private readonly Func<string, Task<EngineController?>> _oldSource = AnimatorControllerLoader.Source;
-
-    public void Dispose() => AnimatorControllerLoader.Source = _oldSource;
 
     private static EngineController IdleController() =>
         new EngineController("Delivery").AddState("Idle", null).AddParameter(IdleAnimator.IdleParameter, AnimatorParameterType.Int);
@@ -80,12 +77,11 @@ public sealed class AnimatorControllerTests : IDisposable
     {
         var asked = new List<string>();
         var controller = IdleController();
-        AnimatorControllerLoader.Source = key =>
+        var add = new AddAnimatorControllerSystem(_f.World, () => _f.Runtime.Routines, key =>
         {
             asked.Add(key);
             return Task.FromResult<EngineController?>(controller);
-        };
-        var add = new AddAnimatorControllerSystem(_f.World, () => _f.Runtime.Routines);
+        });
         var remove = new RemovedAnimatorControllerSystem(_f.World);
         add.Activate();
         remove.Activate();
@@ -112,12 +108,13 @@ public sealed class AnimatorControllerTests : IDisposable
     public async Task A_key_that_leaves_the_asset_root_loads_nothing(string name)
     {
         var asked = 0;
-        AnimatorControllerLoader.Source = _ =>
+        Task<EngineController?> Source(string _)
         {
             asked++;
             return Task.FromResult<EngineController?>(IdleController());
-        };
-        Assert.Null(await AnimatorControllerLoader.LoadAnimatorControllerFromAddressable(name));
+        }
+
+        Assert.Null(await AnimatorControllerLoader.LoadAnimatorControllerFromAddressable(name, Source));
         Assert.Equal(0, asked);
     }
 
@@ -125,8 +122,7 @@ public sealed class AnimatorControllerTests : IDisposable
     public void A_missing_controller_is_logged_and_no_idle_routine_starts()
     {
         using var log = new LogCapture();
-        AnimatorControllerLoader.Source = _ => Task.FromResult<EngineController?>(null);
-        var add = new AddAnimatorControllerSystem(_f.World, () => _f.Runtime.Routines);
+        var add = new AddAnimatorControllerSystem(_f.World, () => _f.Runtime.Routines, _ => Task.FromResult<EngineController?>(null));
         add.Activate();
         var van = _f.Viewed("delivery_van");
         van.AddAnimatorController("Missing", null!, null!, 3);

@@ -15,7 +15,7 @@ public sealed class DisassembledProgressBarTests
         var holder = _f.Scene.CreateObject("Callout");
         var ui = new SceneObject("Ui", holder.Transform, ui: true);
         var bar = holder.AddComponent(new DisassembledProgressBar());
-        bar.Build(ui.Transform, holder.Transform, () => _f.Runtime.Tweens, Sprite.Blank(64, 24));
+        bar.Build(ui.Transform, holder.Transform, null, () => _f.Runtime.Tweens, Sprite.Blank(64, 24));
         bar._isChangeValueAnimDisabled = !animated;
         bar.CreateDisassemblingValues(figure, amount, left);
         return (bar, figure);

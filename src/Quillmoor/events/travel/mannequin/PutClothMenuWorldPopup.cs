@@ -22,8 +22,8 @@ public sealed class PutClothMenuWorldPopup : GreenButtonCallout
     /// <summary>The mannequins the cloth may go to: neither closed by a sector nor by mist.</summary>
     public IReadOnlyList<GameEntity> SelectedPedestals => _selectedPedestals;
 
-    public static WorldPopupController Build(SceneObject view, EventServices events) =>
-        Build(view, new PutClothMenuWorldPopup(events), Offset, Size, "PutOn", "Put on", 34f);
+    public static WorldPopupController Build(SceneObject view, EventServices events, UiLook? look) =>
+        Build(view, look, new PutClothMenuWorldPopup(events), Offset, Size, "PutOn", "Put on", 34f);
 
     protected override void OnButtonTapped() => EnableSettupMode();
 
