@@ -22,11 +22,11 @@ public class MistBarView : Component
 
     public MistData? MistData => _mistData;
 
-    public void Build(WorldUiAnchor anchor, Func<TweenEngine>? tweens = null)
+    public void Build(WorldUiAnchor anchor, UiLook? look, Func<TweenEngine>? tweens = null)
     {
         _tweens = tweens ?? (() => FieldTweens.Of(SceneObject));
-        _slider = WorldViewKit.Bar(_views.Look, anchor.Ui, "Slider", new Vector2(220f, 34f), Vector2.Zero, new Color(150, 120, 220));
-        _tmpText = WorldViewKit.Text(_views.Look, anchor.Ui, "Amount", 26f, new Vector2(220f, 34f), Vector2.Zero);
+        _slider = WorldViewKit.Bar(look, anchor.Ui, "Slider", new Vector2(220f, 34f), Vector2.Zero, new Color(150, 120, 220));
+        _tmpText = WorldViewKit.Text(look, anchor.Ui, "Amount", 26f, new Vector2(220f, 34f), Vector2.Zero);
     }
 
     public void Init(MistData mistData) => SetDataValues(mistData);

@@ -367,7 +367,7 @@ public sealed class WorldViewComponents
         }
         var anchor = WorldViewParts.Anchor("MistBar", entity, view, MistBarView.Offset, MistBarView.Size);
         var bar = anchor.SceneObject.AddComponent(new MistBarView());
-        bar.Build(anchor, Tweens);
+        bar.Build(anchor, Look, Tweens);
         bar.Init(mist);
         entity.AddMistBar(bar);
     }
