@@ -34,7 +34,7 @@ public class WispCreationBenchmarks
         _game = world.game;
         _drops = new DropRules(new BenchDropRules(definitions).Services());
         var field = new FieldServices { World = world, Drops = _drops };
-        _controller = new RegularWispController(new QuestControllerConfig(), () => field);
+        _controller = new RegularWispController(() => field);
         var made = FlockOfThree();
         if (made != FlockSize)
         {

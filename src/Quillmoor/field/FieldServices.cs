@@ -29,8 +29,8 @@ public sealed class FieldServices
     /// <summary>The collection journal the field reports what it shows to.</summary>
     public FieldJournal Journal { get; init; } = new();
 
-    /// <summary>The task bus the field reports to and listens on.</summary>
-    public PredicateController Bus { get; init; } = new();
+    /// <summary>The task bus the field reports to and listens on; a set built without one reports to no one.</summary>
+    public IFieldTaskBus Bus { get; init; } = new SilentTaskBus();
 
     /// <summary>The family's and the butler's services, which the family members placed on the field work with.</summary>
     public ICharacterKinds? Characters { get; init; }

@@ -10,7 +10,7 @@ public abstract class PredicateDataController : Observable
     public abstract TasksModel? GetDataModel();
 
     /// <summary>The task bus whose evaluation judges the tasks' conditions.</summary>
-    protected abstract PredicateController Bus { get; }
+    protected abstract IFieldTaskBus Bus { get; }
 
     /// <summary>One report of the bus: the fail check first, then the pre-start and the start checks.</summary>
     public virtual void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData,

@@ -43,7 +43,6 @@ public sealed partial class LayeringTests
     {
         var (order, listed) = ReadLayers();
         var rank = order.Select((folder, i) => (folder, i)).ToDictionary(p => p.folder, p => p.i);
-        Assert.NotEmpty(listed);
         Assert.All(listed, edge => Assert.True(rank[edge.From] < rank[edge.To], $"{edge.From} -> {edge.To} goes down the order: it needs no listing"));
     }
 
@@ -53,11 +52,13 @@ public sealed partial class LayeringTests
         var order = new List<string>();
         var listed = new HashSet<(string, string)>();
         var section = "";
+        var usesSection = false;
         foreach (var line in lines)
         {
             if (line.StartsWith("## ", StringComparison.Ordinal))
             {
                 section = line;
+                usesSection |= section.StartsWith("## Uses against", StringComparison.Ordinal);
                 continue;
             }
             if (section.StartsWith("## Order", StringComparison.Ordinal) && FolderLine().Match(line) is { Success: true } folder)
@@ -70,6 +71,8 @@ public sealed partial class LayeringTests
             }
         }
         Assert.True(order.Count > 0, "docs/layers.md has no order of folders");
+        // The list may be empty, but its section must be there for a new use against the order to be listed in.
+        Assert.True(usesSection, "docs/layers.md has no section of uses against the order");
         return (order, listed);
     }
 

@@ -43,6 +43,9 @@ public class StartUpTests
         Assert.Same(shell.Game.Localization, QMR.LocalizationController.Active);
         // The dialogue pointers ask the field's basement where the player is.
         Assert.IsType<BasementPointers>(shell.Game.Tasks.PointerBasement);
+        // The field reports to the game's task bus, not to the silent one a set built without it holds.
+        Assert.IsType<PredicateController>(shell.Game.Tasks.Bus);
+        Assert.Same(shell.Game.Tasks.Bus, shell.Game.Scenes!.Services.Field.Bus);
     }
 
     [Theory]

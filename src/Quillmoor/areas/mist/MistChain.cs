@@ -46,7 +46,7 @@ public static class MistChain
     }
 
     /// <summary>Waits for the sector of a closed active mist to open, then opens the mist.</summary>
-    public static void ListenForSector(GameContext game, Player player, string? mistId, WorldViewComponents? views, PredicateController bus)
+    public static void ListenForSector(GameContext game, Player player, string? mistId, WorldViewComponents? views, IFieldTaskBus bus)
     {
         if (mistId == null)
         {
@@ -69,7 +69,7 @@ public static class MistChain
         bus.AddListener(PredicateType.OpenSector, listener);
     }
 
-    public static void StopListening(string mistId, PredicateController bus)
+    public static void StopListening(string mistId, IFieldTaskBus bus)
     {
         if (Listeners.Remove(mistId, out var listener))
         {
@@ -96,7 +96,7 @@ public static class MistChain
     /// returned, to be opened by the next frame's request. The chain is walked with a visited set.
     /// </summary>
     public static (GameEntity Mist, int Difference)? SetNextActiveMist(GameContext game, Player player, MistData opened, int difference,
-        WorldViewComponents? views, PredicateController bus)
+        WorldViewComponents? views, IFieldTaskBus bus)
     {
         var nextId = string.IsNullOrEmpty(opened.NextMistID) ? ComputedNextId(opened.EntityID) : opened.NextMistID;
         var save = new SaveMist { MistId = nextId, SectorID = null, IsOpen = true };

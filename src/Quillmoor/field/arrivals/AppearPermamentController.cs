@@ -4,11 +4,11 @@ using QMR.DataManagement;
 using QMR.DataManagement.Model;
 
 /// <summary>
-/// The airship's task side: an airship whose start condition holds comes to a fixed point of the home field, at once
-/// or when the level has loaded, and comes back after a restart until its gift has been collected. One airship at a
-/// time, and only at home.
+/// The airship on the field: an airship task whose start condition held (the tasks' <c>AirshipStarts</c> judge it on
+/// the bus) comes to a fixed point of the home field, at once or when the level has loaded, and comes back after a
+/// restart until its gift has been collected. One airship at a time, and only at home.
 /// </summary>
-public sealed class AppearPermamentController : PredicateDataController
+public sealed class AppearPermamentController
 {
     public const string HomeSceneName = "HomeScene";
     public const string FirstAppearMessage = "Whoa! Something is happening in the backyard!";
@@ -31,7 +31,8 @@ public sealed class AppearPermamentController : PredicateDataController
 
     private FieldServices Field => _field() ?? _none;
 
-    protected override PredicateController Bus => Field.Bus;
+    /// <summary>The task bus the airship reports its arrival to and hears its click on.</summary>
+    public IFieldTaskBus Bus => Field.Bus;
 
     /// <summary>The name of the scene shown now; the scene flow's unless a test sets another.</summary>
     internal Func<string?> SceneName { get; set; }
@@ -45,7 +46,8 @@ public sealed class AppearPermamentController : PredicateDataController
 
     public AirshipDataModel? AirshipDataModel => Field.Player?.AirshipDataController;
 
-    public override AirshipDataModel? GetDataModel() => AirshipDataModel;
+    /// <summary>Whether the scene shown now is the home, the one scene an airship comes to.</summary>
+    public bool AtHome => SceneName() == HomeSceneName;
 
     /// <summary>Called by the home level screen each time it wakes.</summary>
     public void Init() => CheckSpawnAirship();
@@ -63,18 +65,8 @@ public sealed class AppearPermamentController : PredicateDataController
         }
     }
 
-    /// <summary>An airship's start condition is looked at only at home; elsewhere it waits for a report made there.</summary>
-    public override void CheckStartPredicate(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData,
-        object? predicateData)
-    {
-        if (SceneName() == HomeSceneName)
-        {
-            base.CheckStartPredicate(predicateType, selectedEntity, actionType, entityData, predicateData);
-        }
-    }
-
     /// <summary>An airship task whose start condition held: it becomes active and comes to the field.</summary>
-    public override void AddQuestToStarted(IBasePredicates task)
+    public void AddQuestToStarted(IBasePredicates task)
     {
         if (task is not AirshipData airship || Field.Player is not { } player)
         {
@@ -88,7 +80,9 @@ public sealed class AppearPermamentController : PredicateDataController
         airship.QuestState = QuestState.Started;
         if (!model._activeTasks.Contains(airship))
         {
-            base.AddQuestToStarted(airship);
+            model._preStartedTasks.Remove(airship);
+            model._tasksQueue.Remove(airship);
+            model._activeTasks.Add(airship);
         }
         if (!model._activeAirshipData.Contains(airship))
         {
@@ -101,7 +95,7 @@ public sealed class AppearPermamentController : PredicateDataController
     public void SpawnAirship(AirshipData airshipData, bool firstSpawn, bool spawnAfterLoading)
     {
         var game = World().game;
-        if (SceneName() != HomeSceneName || game.GetGroup(GameMatcher.AirshipOnField).count > 0)
+        if (!AtHome || game.GetGroup(GameMatcher.AirshipOnField).count > 0)
         {
             return;
         }

@@ -16,12 +16,12 @@ public sealed class CollectBalloonItemsSystem : RequestSystem<BalloonEntity>
     private readonly Dictionary<BalloonView, int> _placing = new();
     private readonly BalloonController? _balloons;
     private readonly MenuNavigationController? _navigation;
-    private readonly PredicateController _bus;
+    private readonly IFieldTaskBus _bus;
 
     /// <param name="balloons">The balloons' controller, which forgets the records of emptied balloons.</param>
     /// <param name="navigation">The screens, which show the toast when the field has no room.</param>
     /// <param name="bus">The task bus, told when the field has no room.</param>
-    public CollectBalloonItemsSystem(Contexts contexts, BalloonController? balloons, MenuNavigationController? navigation, PredicateController bus)
+    public CollectBalloonItemsSystem(Contexts contexts, BalloonController? balloons, MenuNavigationController? navigation, IFieldTaskBus bus)
         : base(contexts.balloon, BalloonMatcher.CollectBalloonItems)
     {
         _context = contexts;

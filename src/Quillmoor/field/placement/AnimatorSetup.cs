@@ -50,7 +50,7 @@ public static class AnimatorSetup
     /// A resource in an open area starts its idle animation at once; one in a locked sector gets it when the sector
     /// opens, which the condition listeners of the tasks report.
     /// </summary>
-    public static void StartResourceIdle(GameEntity entity, SceneObject view, PredicateController bus, Func<string, Task<AnimatorController?>> loader)
+    public static void StartResourceIdle(GameEntity entity, SceneObject view, ITaskBus bus, Func<string, Task<AnimatorController?>> loader)
     {
         if (entity.hasLockedBySector)
         {

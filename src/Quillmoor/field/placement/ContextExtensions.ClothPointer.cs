@@ -5,7 +5,7 @@ public static partial class ContextExtensions
     /// A cloth at its top level points the player at itself until a cloth of its name is put on a mannequin; every
     /// other entity is left alone. The pointer's screen is opened through <paramref name="navigation"/>.
     /// </summary>
-    public static void CheckMaxLevelClothForPointer(GameEntity entity, MenuNavigationController? navigation, PredicateController bus)
+    public static void CheckMaxLevelClothForPointer(GameEntity entity, MenuNavigationController? navigation, IFieldTaskBus bus)
     {
         if (!entity.hasClothesParameters || !entity.isMaxLevel || !entity.hasEntityData || entity.entityData.EntityData is not FigureData figure)
         {

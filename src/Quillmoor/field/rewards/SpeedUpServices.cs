@@ -18,5 +18,5 @@ public sealed class SpeedUpServices
     public SoundController? Sound { get; init; }
 
     /// <summary>The task bus a paid speed-up is reported to.</summary>
-    public PredicateController? Bus { get; init; }
+    public IFieldTaskBus? Bus { get; init; }
 }

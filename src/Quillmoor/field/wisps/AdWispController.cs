@@ -7,8 +7,8 @@ public sealed class AdWispController : WispController<AdWispData, AdWispAppearan
     /// <summary>All ad wisps share one wisp type, hence one daily counter and one flock timer.</summary>
     public const string AdWispType = "AdWisp";
 
-    public AdWispController(QuestControllerConfig config, Func<FieldServices?> field)
-        : base(config, field)
+    public AdWispController(Func<FieldServices?> field)
+        : base(field)
     {
         Ads = () => Field.Ads();
     }

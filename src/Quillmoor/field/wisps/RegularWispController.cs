@@ -8,8 +8,8 @@ public sealed class RegularWispController : WispController<WispData, RegularWisp
     private RegularWispItems? _items;
     private (GameContext, Player?, Configs?, DropRules, IRandomSource) _itemsKey;
 
-    public RegularWispController(QuestControllerConfig config, Func<FieldServices?> field)
-        : base(config, field)
+    public RegularWispController(Func<FieldServices?> field)
+        : base(field)
     {
     }
 

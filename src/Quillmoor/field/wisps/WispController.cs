@@ -5,9 +5,10 @@ using Quillmoor.Engine.Routines;
 
 /// <summary>
 /// One long-lived controller per kind of wisp: knows the kind's records of the level, turns met appearance
-/// conditions into flocks, keeps one appearance controller per flock index and counts each flock's living wisps.
+/// conditions into flocks, keeps one appearance controller per flock index and counts each flock's living wisps. Its
+/// conditions are judged by the field's task bus and its counters kept in the field's player.
 /// </summary>
-public abstract class WispController<TData, TAppearance> : QuestController
+public abstract class WispController<TData, TAppearance> : Observable
     where TData : WispDataBase
     where TAppearance : WispAppearanceController<TData>
 {
@@ -20,8 +21,7 @@ public abstract class WispController<TData, TAppearance> : QuestController
     private Routine? _periodicCheck;
 
     /// <param name="field">The field's services, which the composition root builds after this controller; none in a test world.</param>
-    protected WispController(QuestControllerConfig config, Func<FieldServices?> field)
-        : base(config)
+    protected WispController(Func<FieldServices?> field)
     {
         _field = field;
         RecordSource = () => Field.World.game.GetAllDataOfType<TData>() ?? new List<TData>();
@@ -29,6 +29,9 @@ public abstract class WispController<TData, TAppearance> : QuestController
 
     /// <summary>The field's services the flocks and their wisps are handed.</summary>
     protected FieldServices Field => _field() ?? _none;
+
+    /// <summary>The player whose wisps and daily counts these are.</summary>
+    public Player? Player => Field.Player;
 
     /// <summary>Flock index to the number of its wisps still alive.</summary>
     public Dictionary<int, int> CreatedWisps { get; } = new();
@@ -46,7 +49,7 @@ public abstract class WispController<TData, TAppearance> : QuestController
     protected IRandomSource Draws => Random ?? ExtensionMethods.Random;
 
     /// <summary>The start of every level: takes the kind's records and schedules flocks now and every minute.</summary>
-    public override void Init()
+    public void Init()
     {
         _originData.Clear();
         _originData.AddRange(RecordSource());

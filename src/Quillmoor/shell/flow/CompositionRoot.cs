@@ -221,8 +221,8 @@ public sealed class CompositionRoot
         energyRegain.Regained += player.Notify;
         var energy = Build(() => new EnergyController(experience, _configs.GlobalGameConfig, player.Stats.Energy, player,
             () => EventEnergyLimit(scenes, events), energyRegain));
-        var regularWisps = Build(() => new RegularWispController(_configs.QuestControllerConfig, () => fieldServices) { Services = taskServices });
-        var adWisps = Build(() => new AdWispController(_configs.QuestControllerConfig, () => fieldServices) { Services = taskServices });
+        var regularWisps = Build(() => new RegularWispController(() => fieldServices));
+        var adWisps = Build(() => new AdWispController(() => fieldServices));
         var dialogues = Build(() => new DialogueController(_configs.QuestControllerConfig) { SkipNarrative = options.SkipDialogues, Services = taskServices });
         var session = Build(() => new SessionController(_configs.TutorialConfig._tutorialStep, _configs.DataSynchronizationConfig.TimeStartDowntime,
             stats, _runtime.Routines, () => (float)_runtime.TimeSinceStart));
@@ -249,7 +249,7 @@ public sealed class CompositionRoot
             Player = () => player, Quests = () => saveManager.QuestData, FinishedEvents = () => events.EventDataController?.FinishedEvents,
             ExperienceLevel = () => experience.CurrentLevel, SceneName = () => scenes?.CurrentSceneName,
         }, () => model.IsGameLoaded);
-        TaskBusWiring.AddReceivers(bus, dailyQuests, regularQuests, eventQuests, regularWisps, adWisps, offers, appearPermament, dialogues, friendsTrack,
+        TaskBusWiring.AddReceivers(bus, dailyQuests, regularQuests, eventQuests, regularWisps, adWisps, offers, new AirshipStarts(appearPermament), dialogues, friendsTrack,
             taskStates, taskActions, () => shop?.MonthlyPack);
         ui.Vfx.Animations.NoRoomReported = () => bus.CheckPredicates(PredicateType.PredicateXTime, null, null, null, true, PredicateGameEvent.NotEnoughSpaceForFigure);
         shop = ShopWiring.Services(shopServices, _runtime, _configs, player, navigation, saveManager, sound, ui.Vfx, balloons, rewardBalloon, model,

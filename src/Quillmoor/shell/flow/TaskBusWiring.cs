@@ -9,7 +9,7 @@ internal static class TaskBusWiring
     public static PredicateController Build(PredicateWorld world, Func<bool> gameLoaded) => new(new PredicateEvaluation(world), gameLoaded);
 
     public static void AddReceivers(PredicateController bus, DailyQuestController daily, RegularQuestController regular, EventQuestController eventQuests,
-        RegularWispController regularWisps, AdWispController adWisps, OffersController offers, AppearPermamentController airships,
+        RegularWispController regularWisps, AdWispController adWisps, OffersController offers, AirshipStarts airships,
         DialogueController dialogues, FriendsRewardTrackController friends, PredicateStateController taskStates,
         PredicateWithAcionsController taskActions, Func<RepeatableRewardController?> monthlyPack)
     {

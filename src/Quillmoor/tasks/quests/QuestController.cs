@@ -3,10 +3,9 @@ using QMR.DataManagement;
 using QMR.Root.Controller;
 
 /// <summary>
-/// The observable base of the regular, event and dialogue quest controllers and of the wisp controllers. It owns the
-/// collection of a quest: a regular quest is recorded as finished, a daily one counts on the daily reward track,
-/// and the reward and the experience are paid. It keeps no quest lists of its own: it works on the current
-/// location's quest model.
+/// The observable base of the regular, event and dialogue quest controllers. It owns the collection of a quest: a
+/// regular quest is recorded as finished, a daily one counts on the daily reward track, and the reward and the
+/// experience are paid. It keeps no quest lists of its own: it works on the current location's quest model.
 /// </summary>
 public abstract class QuestController : Observable
 {

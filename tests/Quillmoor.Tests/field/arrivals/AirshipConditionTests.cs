@@ -24,8 +24,8 @@ public sealed class AirshipConditionTests : IDisposable
         _bus = new BusFixture(withReceivers: false, player: () => _player);
         _player = Load(_save.Save);
         _controller = _current = new AppearPermamentController(() => Services) { SceneName = () => AppearPermamentController.HomeSceneName };
-        // The bus reaches the airships the test made last, as the game's reaches its one controller.
-        _bus.Bus.AddReceiver(nameof(AppearPermamentController), r => _current.CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload));
+        // The bus reaches the airships the test made last, through their tasks, as the game's reaches its one controller.
+        _bus.Bus.AddReceiver(nameof(AppearPermamentController), r => new AirshipStarts(_current).CheckPredicates(r.Type, r.Entity, r.Action, r.Data, r.Payload));
         _spawn = new SpawnAirshipOnFieldSystem(_f.World, Services) { Controller = () => _controller };
     }
 

@@ -31,9 +31,8 @@ internal sealed class WispWorld : IDisposable
         {
             Player = () => _player.Player, SceneName = () => nameof(SceneType.HomeScene), World = World,
         }), () => true);
-        var tasks = new TaskServices { Player = _player.Player, Bus = Bus };
-        Regular = new RegularWispController(new QuestControllerConfig(), () => Services) { Random = new SeededDraws(7), Services = () => tasks };
-        Ad = new AdWispController(new QuestControllerConfig(), () => Services) { Random = new SeededDraws(7), Ads = () => Ads, Services = () => tasks };
+        Regular = new RegularWispController(() => Services) { Random = new SeededDraws(7) };
+        Ad = new AdWispController(() => Services) { Random = new SeededDraws(7), Ads = () => Ads };
         Services = new FieldServices
         {
             Player = _player.Player, Bus = Bus, Model = Model, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
