@@ -26,25 +26,13 @@ public static class ConfigsLoader
     public static Configs Load(string folder)
     {
         var configs = new Configs();
-        var members = SubAssets();
-        // Each file fills a sub-asset of its own, so the files are read side by side: a first read is mostly the
-        // serializer looking its types over, and one file after another made that the start's longest wait.
-        var failures = new Exception?[members.Count];
-        Parallel.For(0, members.Count, i =>
+        // One file after another, on the caller's thread (a worker of the start's): a first read is mostly the
+        // serializer looking its types over, and each type is looked over once, under a lock, so threads reading the
+        // files side by side mostly waited on one another there; they finished no sooner and spun for about a third
+        // more CPU. A failure ends the read at the first broken file in the members' order.
+        foreach (var member in SubAssets())
         {
-            try
-            {
-                LoadOne(configs, members[i], folder);
-            }
-            catch (Exception ex) when (ex is not OutOfMemoryException)
-            {
-                failures[i] = ex;
-            }
-        });
-        // The first failure in the members' order, as reading them one after another ended.
-        if (Array.Find(failures, static f => f is not null) is { } failure)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+            LoadOne(configs, member, folder);
         }
         return configs;
     }

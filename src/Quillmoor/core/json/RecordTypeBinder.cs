@@ -55,8 +55,8 @@ public sealed class RecordTypeBinder : ISerializationBinder
     private static readonly ConcurrentDictionary<Type, bool> Admitted = new();
     // The readers' own resolver: the contracts walked here are the ones they read with.
     private static readonly DefaultContractResolver Members = ReflectedMembersResolver.Shared;
-    // Built once, by whichever walk needs it first, outside the gate so that a walk of one type never waits on another.
-    private static readonly Lazy<Dictionary<Type, List<Type>>> Derived = new(IndexSubtypes, LazyThreadSafetyMode.ExecutionAndPublication);
+    // Looked up by the walks outside the gate, so that a walk of one type never waits on another.
+    private static readonly GameSubtypes Derived = new(GameAssembly);
     private static volatile HashSet<Type> _records = [];
     private static volatile bool _rootsAdmitted;
     // How many of the roots have been walked, in their order; the rest are walked when a type is not found.
@@ -306,9 +306,9 @@ public sealed class RecordTypeBinder : ISerializationBinder
         {
             return;
         }
-        if (!type.IsSealed && Derived.Value.TryGetValue(type, out var subtypes))
+        if (!type.IsSealed)
         {
-            foreach (var subtype in subtypes)
+            foreach (var subtype in Derived.Of(type))
             {
                 pending.Push(subtype);
             }
@@ -352,40 +352,6 @@ public sealed class RecordTypeBinder : ISerializationBinder
                 }
                 break;
         }
-    }
-
-    /// <summary>For every game class and interface, the game's concrete or abstract classes that derive from it.</summary>
-    private static Dictionary<Type, List<Type>> IndexSubtypes()
-    {
-        var index = new Dictionary<Type, List<Type>>();
-        foreach (var type in GameAssembly.GetTypes())
-        {
-            if (type.IsInterface || type.IsGenericTypeDefinition || type.IsDefined(typeof(CompilerGeneratedAttribute), false))
-            {
-                continue;
-            }
-            for (var baseType = type.BaseType; baseType is not null && baseType.Assembly == GameAssembly; baseType = baseType.BaseType)
-            {
-                Add(index, baseType, type);
-            }
-            foreach (var contract in type.GetInterfaces())
-            {
-                if (contract.Assembly == GameAssembly)
-                {
-                    Add(index, contract, type);
-                }
-            }
-        }
-        return index;
-    }
-
-    private static void Add(Dictionary<Type, List<Type>> index, Type key, Type subtype)
-    {
-        if (!index.TryGetValue(key, out var list))
-        {
-            index[key] = list = [];
-        }
-        list.Add(subtype);
     }
 
     private static Assembly? ResolveAssembly(AssemblyName name)
