@@ -10,10 +10,10 @@ public class PlayThroughSecondSeedTests
 {
     // Exact, as every run of one seed plays the same road; a change that moves the road shows here.
     private const string Seed2Road =
-        "Bot stops (every quest of the home is done): 53 of 53 quests, 11 of 11 rooms, level 12, game time 2853 s, gestures 3428, travels 1, event stages 2";
+        "Bot stops (every quest of the home is done): 53 of 53 quests, 11 of 11 rooms, level 12, game time 2976 s, gestures 3655, travels 1, event stages 2";
 
     private const string Seed4Road =
-        "Bot stops (every quest of the home is done): 53 of 53 quests, 11 of 11 rooms, level 12, game time 2833 s, gestures 3063, travels 1, event stages 2";
+        "Bot stops (every quest of the home is done): 53 of 53 quests, 11 of 11 rooms, level 12, game time 2853 s, gestures 3061, travels 1, event stages 2";
 
     [Theory]
     [InlineData(2, Seed2Road)]
