@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Tweening;
@@ -5,11 +6,13 @@ using Quillmoor.Engine.Tweening;
 /// <summary>
 /// Sprites by asset key through one process-wide cache, with one load per key at a time. Only loaded sprites are
 /// cached: a key that gave nothing is loaded again on the next request. Both tables empty at the end of a scene load.
+/// The tables are the process's, and worlds that run side by side in one process fill them from their own threads at
+/// once, so both are concurrent tables.
 /// </summary>
 public static partial class ContextExtensions
 {
-    private static readonly Dictionary<string, Sprite?> _spriteFromTexture = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Task> _spriteTask = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Sprite?> _spriteFromTexture = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Task> _spriteTask = new(StringComparer.Ordinal);
 
     /// <summary>Where sprites come from: the shell's asset manager.</summary>
     internal static Func<string, Task<Sprite?>> SpriteSource { get; set; } = key => AssetManager.LoadAsset<Sprite>(key);

@@ -1,6 +1,5 @@
 using QMR.Tests.Field.Arrivals;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Areas;
 
@@ -8,7 +7,6 @@ namespace QMR.Tests.Areas;
 /// The shelf as the game runs it: the panel on a screen over the player's record, the shelf's request systems and the
 /// extra place's popup with a wallet.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class ShelfTests : IDisposable
 {
     private readonly ArrivalsFixture _world = new(withLevel: false);

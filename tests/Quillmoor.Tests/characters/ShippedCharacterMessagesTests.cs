@@ -1,6 +1,5 @@
 using QMR.Tests.Content;
 using QMR.Tests.Tasks.Quests;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Characters;
 
@@ -8,7 +7,6 @@ namespace QMR.Tests.Characters;
 /// The family's messages as the game ships them, in the player's common tasks: each speaks when its quest is finished
 /// or its level reached, and only then.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class ShippedCharacterMessagesTests : IDisposable
 {
     private readonly List<Message> _shown = [];

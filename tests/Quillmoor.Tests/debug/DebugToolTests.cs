@@ -2,12 +2,10 @@ using DebugFuncs;
 using QMR.Entity.Delivery;
 using QMR.Tests.Field.Arrivals;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Debug;
 
 /// <summary>The panel's test tools that open a popup on made-up data: the ad-limit notice and the delivery screen.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class DebugToolTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();

@@ -2,7 +2,6 @@ using QMR.DataManagement;
 using QMR.DataManagement.Model;
 using QMR.Tests.Field.Arrivals;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events;
 
@@ -10,7 +9,6 @@ namespace QMR.Tests.Events;
 /// The event popup's ad offer: shown only with points and a cooldown, ready or cooling down by the shared record;
 /// a granted ad adds the points once and starts the cooldown, any other outcome adds nothing.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class EventAdOfferTests : IDisposable
 {
     private const string TimerId = "Garden fair ADpoints";

@@ -1,6 +1,5 @@
 using QMR.Tests.PlayerData;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events;
 
@@ -9,7 +8,6 @@ namespace QMR.Tests.Events;
 /// queued popup on screen (the quest's reward popup), so the player's tap there is never taken by it, and it holds
 /// the queues until it has gone.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class EventCelebrationQueueTests : IDisposable
 {
     private readonly PlayerFixture _fixture = new();

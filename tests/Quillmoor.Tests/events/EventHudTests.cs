@@ -1,6 +1,5 @@
 using QMR.Tests.PlayerData;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events;
 
@@ -8,7 +7,6 @@ namespace QMR.Tests.Events;
 /// The event buttons join the level screens of the game whose services registered them, and no other: the hook on
 /// the screens' creation is process-wide and outlives a game that has gone.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class EventHudTests : IDisposable
 {
     private readonly PlayerFixture _fixture = new();

@@ -20,6 +20,28 @@ public sealed class SpriteCacheTests : IDisposable
 
     private static Sprite NewSprite() => new(null, new Rectangle(0, 0, 1, 1), Vector2.Zero);
 
+    [Fact]
+    public void Sprites_stored_from_many_threads_at_once_are_all_kept()
+    {
+        const int Threads = 8;
+        const int KeysEach = 2000;
+        var sprites = Enumerable.Range(0, Threads * KeysEach).Select(_ => NewSprite()).ToArray();
+        using var start = new Barrier(Threads);
+
+        Parallel.For(0, Threads, new ParallelOptions { MaxDegreeOfParallelism = Threads }, thread =>
+        {
+            start.SignalAndWait();
+            for (var i = thread * KeysEach; i < (thread + 1) * KeysEach; i++)
+            {
+                ContextExtensions.LoadSprite(sprites[i], "Threads/sprite_" + i);
+            }
+        });
+
+        var lost = Enumerable.Range(0, sprites.Length)
+            .Count(i => !ReferenceEquals(sprites[i], ContextExtensions.LoadSpriteFromResources("Threads/sprite_" + i)));
+        Assert.Equal(0, lost);
+    }
+
     [Theory]
     [InlineData("Figures/Cups/cup_1", true)]
     [InlineData("Tiles/grass", true)]

@@ -1,5 +1,4 @@
 using QMR.Tests.Tasks.Views;
-using QMR.Tests.World;
 
 namespace QMR.Tests.LiveOps;
 
@@ -7,7 +6,6 @@ namespace QMR.Tests.LiveOps;
 /// The home screen's left column: the quest list begins under the More button, so both take their taps; the Season
 /// and travel buttons wait in the More panel and move nothing.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class SeasonButtonLayoutTests
 {
     [Fact]

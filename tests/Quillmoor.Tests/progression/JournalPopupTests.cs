@@ -1,11 +1,9 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Progression;
 
 /// <summary>The journal popup opened as the HUD's button opens it, over a journal filled the way the field fills it.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class JournalPopupTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();

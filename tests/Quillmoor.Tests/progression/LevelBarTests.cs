@@ -1,10 +1,8 @@
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Progression;
 
 /// <summary>The HUD's level panel on the home screen, following experience added as merges and quests add it.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class LevelBarTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();

@@ -1,10 +1,8 @@
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Progression;
 
 /// <summary>Story notes read from their figures on the field through the note system, and the journal's notes tab.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class NotesTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();

@@ -1,12 +1,10 @@
 using QMR.DataManagement;
 using QMR.Tests.PlayerData;
 using QMR.Tests.Tasks.Bus;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Arrivals;
 
 /// <summary>The shipped home airship brought by merges reported through the bus, with its progress kept across restarts.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class AirshipConditionTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();

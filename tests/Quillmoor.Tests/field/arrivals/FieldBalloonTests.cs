@@ -1,11 +1,9 @@
 using QMR.Arrivals;
 using QMR.DataManagement;
 using QMR.MonoViews;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Arrivals;
 
-[Collection(WorldCollection.Name)]
 public sealed class FieldBalloonTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();

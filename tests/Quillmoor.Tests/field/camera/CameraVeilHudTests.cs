@@ -1,6 +1,5 @@
 using QMR.Root.Controller;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field.FieldCamera;
 
@@ -8,7 +7,6 @@ namespace QMR.Tests.Field.FieldCamera;
 /// The camera effects' veil joins the home screens of the game that registered it, and no other: the hook on the
 /// screens' creation is process-wide, so these tests run apart.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class CameraVeilHudTests : IDisposable
 {
     private readonly UiFixture _game = NewUi();

@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Scene;
 using EngineAnimatorController = Quillmoor.Engine.Animation.AnimatorController;
@@ -10,7 +9,6 @@ namespace QMR.Tests.Field.PlacementSetup;
 /// What an entity of each kind carries once placed: the components its record asks for, and what the per-kind
 /// set-up does to its view.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class KindSetupTests : IDisposable
 {
     private readonly Contexts _world = new();

@@ -1,9 +1,7 @@
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Wisps;
 
-[Collection(WorldCollection.Name)]
 public sealed class AdWispTests : IDisposable
 {
     private static readonly List<FigureData> Offered =

@@ -1,12 +1,10 @@
 using QMR.Tests.Field;
 using QMR.Tests.Field.Arrivals;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Production.Absorbers;
 
 /// <summary>The absorber popup a tap on an absorber at work opens: its stars, and the panel of an absorber that rewards each feeding.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class AbsorberPopupTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();

@@ -1,9 +1,7 @@
-using QMR.Tests.World;
 
 namespace QMR.Tests.Production.Callouts;
 
 /// <summary>The speed-up button of a working figure: jewels, an ad or a free finish, within the cap of callouts with a button.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class ButtonStateTests : IDisposable
 {
     // Ads finish work with 5 to 30 minutes left; the last 60 seconds are free; 15 minutes split the two ad bands.

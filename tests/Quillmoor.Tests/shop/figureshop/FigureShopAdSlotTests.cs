@@ -1,7 +1,6 @@
 using QMR.DataManagement;
 using QMR.Tests.Field.Arrivals;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Shop.FigureShop;
 
@@ -10,7 +9,6 @@ namespace QMR.Tests.Shop.FigureShop;
 /// lots it never offers, revealed by a finished ad and kept so, given once by its claim without a price, dropped by a
 /// paid reroll; and the free figure for an ad that the ad-figure countdown brings.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class FigureShopAdSlotTests : IDisposable
 {
     private readonly ArrivalsFixture _arrivals = new(withLevel: false);

@@ -1,12 +1,10 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 
 namespace QMR.Tests.Tasks.Quests;
 
-[Collection(WorldCollection.Name)]
 public sealed class CommonTaskTests : IDisposable
 {
     private readonly TweenEngine _tweens = new();

@@ -1,9 +1,7 @@
-using QMR.Tests.World;
 using Quillmoor.Engine.Routines;
 
 namespace QMR.Tests.Tasks.Quests;
 
-[Collection(WorldCollection.Name)]
 public sealed class DailyQuestTests : IDisposable
 {
     private readonly QuestFixture _f = new(daily: 3);

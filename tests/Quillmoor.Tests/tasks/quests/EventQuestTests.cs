@@ -1,9 +1,7 @@
-using QMR.Tests.World;
 using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Tasks.Quests;
 
-[Collection(WorldCollection.Name)]
 public sealed class EventQuestTests : IDisposable
 {
     private readonly QuestFixture _f = new();

@@ -1,8 +1,6 @@
-using QMR.Tests.World;
 
 namespace QMR.Tests.Tasks.Quests;
 
-[Collection(WorldCollection.Name)]
 public sealed class RegularQuestTests : IDisposable
 {
     private const string Bolt = "HouseEntrance_Tools_1_1094";

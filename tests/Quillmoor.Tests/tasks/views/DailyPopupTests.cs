@@ -1,11 +1,9 @@
 using QMR.DataManagement.Model;
 using QMR.Tests.Tasks.Quests;
-using QMR.Tests.World;
 using Quillmoor.Engine.Routines;
 
 namespace QMR.Tests.Tasks.Views;
 
-[Collection(WorldCollection.Name)]
 public sealed class DailyPopupTests : IDisposable
 {
     private readonly QuestScreens _s = new();

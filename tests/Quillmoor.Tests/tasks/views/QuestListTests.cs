@@ -1,9 +1,7 @@
 using QMR.Tests.Tasks.Quests;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Tasks.Views;
 
-[Collection(WorldCollection.Name)]
 public sealed class QuestListTests : IDisposable
 {
     private const string Bolt = "HouseEntrance_Tools_1_1094";

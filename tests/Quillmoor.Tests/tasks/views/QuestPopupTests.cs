@@ -1,10 +1,8 @@
 using QMR.Tests.Shell;
 using QMR.Tests.Tasks.Quests;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Tasks.Views;
 
-[Collection(WorldCollection.Name)]
 public sealed class QuestPopupTests : IDisposable
 {
     private readonly QuestScreens _s = new();

@@ -1,10 +1,8 @@
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.UI;
 
 namespace QMR.Tests.Tasks.Views;
 
-[Collection(WorldCollection.Name)]
 public sealed class QuestTextsTests
 {
     [Theory]
