@@ -4,14 +4,12 @@
 /// </summary>
 public static class LocalClock
 {
-    private static readonly AsyncLocal<Func<DateTime>?> Override = new();
+    // The run's clock, when a run keeps its own time (a bot playing in fixed steps, a pinned start date): one per
+    // process, because only the app's entry and its bot set it, for the one run the process plays. Tests put their
+    // time in place for their own flow (Use), never as the run's.
+    private static readonly RunHook<Func<DateTime>> Clock = new();
 
-    // The clock of the whole process, when a run keeps its own time (a bot playing in fixed steps, a pinned start
-    // date): one per process, because only the app's entry and its bot set it, for the one run the process plays.
-    // Tests put their time in place for their own flow (Use), never here.
-    private static Func<DateTime>? _process;
-
-    public static DateTime Now => Override.Value?.Invoke() ?? _process?.Invoke() ?? DateTime.Now;
+    public static DateTime Now => Clock.Current?.Invoke() ?? DateTime.Now;
 
     /// <summary>
     /// Reads <paramref name="clock"/> instead of the real clock on every thread until the returned handle is disposed:
@@ -19,26 +17,16 @@ public static class LocalClock
     /// </summary>
     public static IDisposable UseEverywhere(Func<DateTime> clock)
     {
-        var previous = _process;
-        _process = clock;
-        return new RestoreProcess(previous);
+        var previous = Clock.Run;
+        Clock.Run = clock;
+        return new RestoreRun(previous);
     }
 
     /// <summary>Reads <paramref name="clock"/> instead of the real clock until the returned handle is disposed.</summary>
-    public static IDisposable Use(Func<DateTime> clock)
-    {
-        var previous = Override.Value;
-        Override.Value = clock;
-        return new Restore(previous);
-    }
+    public static IDisposable Use(Func<DateTime> clock) => Clock.UseInThisFlow(clock);
 
-    private sealed class RestoreProcess(Func<DateTime>? previous) : IDisposable
+    private sealed class RestoreRun(Func<DateTime>? previous) : IDisposable
     {
-        public void Dispose() => _process = previous;
-    }
-
-    private sealed class Restore(Func<DateTime>? previous) : IDisposable
-    {
-        public void Dispose() => Override.Value = previous;
+        public void Dispose() => Clock.Run = previous;
     }
 }
