@@ -22,18 +22,16 @@ public sealed class PeriodicCollection(TimeSpan interval, Action<bool> collect)
         if (full)
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
-            // The C library's heap keeps the pages its frees leave (saves, log lines, the driver's work) likewise.
-            NativeHeap.GiveBack();
             ShaderCompilerCode.GiveBack();
         }
         else
         {
             GC.Collect(0, GCCollectionMode.Forced, blocking: true, compacting: false);
-            // What a save does on the workers (enciphering, the backend's database) frees its native memory into the
-            // C library's heap, which would keep those pages until the next full collection, minutes later. Walking
-            // that heap can take milliseconds, so a worker does it, not the frame.
-            ThreadPool.UnsafeQueueUserWorkItem(static _ => NativeHeap.GiveBack(), null);
         }
+        // What a save does on the workers (enciphering, the backend's database) and the driver's work free native
+        // memory into the C library's heap, which keeps those pages for later allocations. Walking that heap can take
+        // milliseconds, so a worker gives them back, not the frame.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => NativeHeap.GiveBack(), null);
     };
 
     private TimeSpan _since;
