@@ -53,6 +53,9 @@ public sealed class TradingServices
 
     public RegularQuestController? RegularQuests { get; init; }
 
+    /// <summary>The regular wisps of the field, whose clothes wisps go when their cloth set is sold.</summary>
+    public RegularWispController? RegularWisps { get; init; }
+
     /// <summary>The salesmen of the home, which the load makes once the configuration is there; none before.</summary>
     public Func<SalesmanController?> Salesman { get; init; } = () => null;
 

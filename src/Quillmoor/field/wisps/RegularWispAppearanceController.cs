@@ -1,17 +1,17 @@
 using Microsoft.Xna.Framework;
 
-/// <summary>Brings the flocks of one regular wisp index and keeps the list of clothes wisps on the field.</summary>
+/// <summary>Brings the flocks of one regular wisp index and puts its clothes wisps on its game's list of them.</summary>
 public sealed class RegularWispAppearanceController : WispAppearanceController<WispData>
 {
-    private static readonly List<RegularWispViewController> _activeClothWispList = new();
+    private readonly ClothWispList _clothWisps;
 
+    /// <param name="clothWisps">The list of clothes wisps of the game whose field this flock comes to.</param>
     public RegularWispAppearanceController(string key, TimeSpan creationTime, List<WispData> wispData, int squadIndex,
-        Action? onWispCreated, bool isForced, FieldServices field)
+        Action? onWispCreated, bool isForced, FieldServices field, ClothWispList clothWisps)
         : base(key, creationTime, wispData, squadIndex, onWispCreated, isForced, field)
     {
+        _clothWisps = clothWisps;
     }
-
-    public static IReadOnlyList<RegularWispViewController> ActiveClothWisps => _activeClothWispList;
 
     public override void CreateWisp(WispData data, Vector2 position)
     {
@@ -23,21 +23,9 @@ public sealed class RegularWispAppearanceController : WispAppearanceController<W
         var dataType = data.WispType == nameof(WispType.Clothes) ? ClothesTypeOf(data.PossibleBranches) : WispDataType.None;
         if (data.WispType == nameof(WispType.Clothes))
         {
-            _activeClothWispList.Add(view);
+            _clothWisps.Add(view);
         }
-        view.Init(data, WispID, SquadIndex, dataType, v => RemoveWispFromList((RegularWispViewController)v), Field);
-    }
-
-    public static void RemoveWispFromList(RegularWispViewController view) => _activeClothWispList.Remove(view);
-
-    /// <summary>The clothes of a travel location were sold: their wisps leave the field.</summary>
-    public static void CheckClothWispToDestroy(WispDataType dataType)
-    {
-        foreach (var view in _activeClothWispList.Where(v => v.DataType == dataType).ToList())
-        {
-            view.DestroyWisp(false);
-        }
-        _activeClothWispList.RemoveAll(v => v.DataType == dataType);
+        view.Init(data, WispID, SquadIndex, dataType, v => ((RegularWispViewController)v).LeaveClothList(), Field);
     }
 
     public static WispDataType ClothesTypeOf(IEnumerable<string>? branches)

@@ -13,6 +13,9 @@ public sealed class RegularWispController : WispController<WispData, RegularWisp
     {
     }
 
+    /// <summary>The clothes wisps of this game's field, which a sold cloth set sends away.</summary>
+    public ClothWispList ClothWisps { get; } = new();
+
     public override void OnWispAppearancePredicateCompleted(WispData data)
     {
         if (TimeSpan.TryParse(data.MaxAppearanceTime, CultureInfo.CurrentCulture, out var max) && max == TimeSpan.Zero)
@@ -134,6 +137,6 @@ public sealed class RegularWispController : WispController<WispData, RegularWisp
             return;
         }
         AddAppearanceController(index, new RegularWispAppearanceController(data.WispType ?? "", interval, copies, index,
-            () => OnWispCreated(index, data), forced, Field));
+            () => OnWispCreated(index, data), forced, Field, ClothWisps));
     }
 }

@@ -14,7 +14,17 @@ public sealed class RegularWispViewController : WispViewController<WispData>
     public RegularWispViewController()
     {
         // Every road off the field takes the view off the clothes list, so a stale entry never acts on a reused view.
-        OnLeftField(v => RegularWispAppearanceController.RemoveWispFromList((RegularWispViewController)v));
+        OnLeftField(v => ((RegularWispViewController)v).LeaveClothList());
+    }
+
+    /// <summary>The clothes list of the game this view last joined as a clothes wisp; none for other wisps.</summary>
+    public ClothWispList? ClothWisps { get; internal set; }
+
+    /// <summary>Takes the view off its game's clothes list, when it is on one.</summary>
+    public void LeaveClothList()
+    {
+        ClothWisps?.RemoveWispFromList(this);
+        ClothWisps = null;
     }
 
     protected override void OnInit(WispData data)
@@ -62,7 +72,7 @@ public sealed class RegularWispViewController : WispViewController<WispData>
         base.DestroyWisp(removeWispFromList);
         if (removeWispFromList)
         {
-            RegularWispAppearanceController.RemoveWispFromList(this);
+            LeaveClothList();
         }
         if (data != null)
         {

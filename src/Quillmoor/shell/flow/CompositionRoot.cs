@@ -50,8 +50,8 @@ public sealed class CompositionRoot
     {
         AnalyticsController.Start();
         AnalyticsController.SendAppOpened();
+        _runtime.LoadingStarted = LocalClock.Now;
         AnalyticsController.SendLoadingStart(_runtime.Preferences.GetString(GameModel.CurrentLocationKey, GameModel.MainDataName));
-        ExtensionMethods.OnlineStatusUris = _runtime.Options.OnlineStatusUris.Count > 0 ? _runtime.Options.OnlineStatusUris : null;
         try
         {
             InstallBindings();
@@ -343,7 +343,7 @@ public sealed class CompositionRoot
             Bus = bus, Journal = new JournalLookup(() => journal), Drops = drops,
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Ui = ui.Services, Balloons = balloons, Experience = experience, WorldViews = _worldViewComponents, Basement = basement,
-            RegularQuests = regularQuests, Salesman = () => _services?.Salesman,
+            RegularQuests = regularQuests, Salesman = () => _services?.Salesman, RegularWisps = regularWisps,
             RoomSold = events.FinishRooms.ShowFinishRoomPopup, Ads = () => _services?.Ads,
             AdLog = () => saveManager.PlayerModel._aDLogModel, SceneName = () => scenes?.CurrentSceneName,
             Shops = shop.Windows, Scenes = () => scenes, World = contexts,

@@ -74,7 +74,7 @@ public sealed class SaleAftermath
         }
     }
 
-    private static void RemoveClothWisps(string branchName)
+    private void RemoveClothWisps(string branchName)
     {
         var type = branchName.Contains("Egypt", StringComparison.Ordinal) ? WispDataType.EgyptClothes
             : branchName.Contains("Hawaii", StringComparison.Ordinal) ? WispDataType.HawaiiClothes
@@ -82,7 +82,7 @@ public sealed class SaleAftermath
             : WispDataType.None;
         if (type != WispDataType.None)
         {
-            RegularWispAppearanceController.CheckClothWispToDestroy(type);
+            _services.RegularWisps?.ClothWisps.CheckClothWispToDestroy(type);
         }
     }
 

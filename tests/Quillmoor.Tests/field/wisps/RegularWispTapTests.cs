@@ -3,7 +3,6 @@ using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Wisps;
 
-[Collection(WorldCollection.Name)]
 public sealed class RegularWispTapTests : IDisposable
 {
     private readonly WispWorld _world = new();
@@ -91,20 +90,29 @@ public sealed class RegularWispTapTests : IDisposable
     }
 
     [Fact]
-    public void Selling_a_travel_location_s_clothes_takes_its_clothes_wisps_off_the_field()
+    public void Selling_a_travel_location_s_clothes_takes_its_clothes_wisps_off_the_field_and_off_no_other_games_field()
     {
+        using var otherGame = new WispWorld();
+        otherGame.World.game.CreateLevelViewEntity(new LevelViewController(), new LevelData(),
+            otherGame.Figures.ToDictionary(f => f.EntityID!, f => (EntityData)f), null);
         var egypt = WispWorld.Record("egypt_wisp", type: "Clothes");
         egypt.PossibleBranches = new List<string> { "Clothes_Egypt_Hats" };
         var decor = WispWorld.Record("decor_wisp", type: "Seeds");
         _world.Regular.CreateWispData(egypt, new List<string> { "cup_1" }, 0, false, false);
         _world.Regular.CreateWispData(decor, new List<string> { "cup_1" }, 1, false, false);
+        otherGame.Regular.CreateWispData(egypt, new List<string> { "cup_1" }, 0, false, false);
         _world.Frames(1);
+        otherGame.Frames(1);
         var views = _world.Views<RegularWispViewController>();
         Assert.Equal(WispDataType.EgyptClothes, views.Single(v => v.WispData!.EntityID == "egypt_wisp").DataType);
+        Assert.Equal("egypt_wisp", Assert.Single(_world.Regular.ClothWisps.ActiveClothWisps).WispData!.EntityID);
 
-        RegularWispAppearanceController.CheckClothWispToDestroy(WispDataType.EgyptClothes);
+        _world.Regular.ClothWisps.CheckClothWispToDestroy(WispDataType.EgyptClothes);
 
         Assert.Equal("decor_wisp", Assert.Single(_world.Views<RegularWispViewController>()).WispData!.EntityID);
-        Assert.Empty(RegularWispAppearanceController.ActiveClothWisps);
+        Assert.Empty(_world.Regular.ClothWisps.ActiveClothWisps);
+        var kept = Assert.Single(otherGame.Regular.ClothWisps.ActiveClothWisps);
+        Assert.True(kept.SceneObject.ActiveSelf);
+        Assert.Same(kept, Assert.Single(otherGame.Views<RegularWispViewController>()));
     }
 }

@@ -3,7 +3,6 @@ using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Wisps;
 
-[Collection(WorldCollection.Name)]
 public sealed class WispFlockTests : IDisposable
 {
     private readonly WispWorld _world = new();
@@ -22,7 +21,7 @@ public sealed class WispFlockTests : IDisposable
     [Fact]
     public void Flocks_spread_out_from_the_corner_and_a_later_flock_goes_on_where_the_first_ended()
     {
-        var appearance = new RegularWispAppearanceController("Decor", TimeSpan.FromHours(1), new List<WispData>(), 0, null, false, _world.Services)
+        var appearance = new RegularWispAppearanceController("Decor", TimeSpan.FromHours(1), new List<WispData>(), 0, null, false, _world.Services, Regular.ClothWisps)
         {
             TopLeftCorner = () => new Vector2(10, 20),
         };
