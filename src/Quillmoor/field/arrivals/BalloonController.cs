@@ -19,6 +19,7 @@ public sealed class BalloonController
     private readonly FieldServices _none = new();
     private readonly Dictionary<int, (BalloonData Data, BalloonView View, GameEntity Entity)> _spawnedBalloons = new();
     private BalloonData? _currentBalloon;
+    private readonly List<BalloonView> _active = new();
 
     /// <summary>A controller with no player: nothing is saved, and balloons show at the field's origin.</summary>
     public BalloonController(Contexts contexts)
@@ -34,6 +35,19 @@ public sealed class BalloonController
     }
 
     private FieldServices Field => _field() ?? _none;
+
+    /// <summary>The views of this field's balloons that are switched on: the ones a balloon keeps away from.</summary>
+    public IReadOnlyList<BalloonView> ActiveViews => _active;
+
+    internal void Activate(BalloonView view)
+    {
+        if (!_active.Contains(view))
+        {
+            _active.Add(view);
+        }
+    }
+
+    internal void Deactivate(BalloonView view) => _active.Remove(view);
 
     /// <summary>The balloon being filled before it is shown or saved, if any.</summary>
     public BalloonData? CurrentBalloon => _currentBalloon;

@@ -22,8 +22,6 @@ public class BalloonView : Component
     public const float Damping = 3f;
     public const int DrawOrder = 600_000;
 
-    private static readonly List<BalloonView> _active = new();
-
     private SpriteRenderer _itemIcon = null!;
     private SpriteRenderer _balloonView = null!;
     private Transform _balloonCanvas = null!;
@@ -33,6 +31,7 @@ public class BalloonView : Component
     private bool _isHolding;
     private GameEntity? _balloonEntity;
     private FieldServices _field = new();
+    private BalloonController? _owner;
     private BalloonData? _balloonData;
     private List<EntityData> _balloonItems = new();
     private Vector3 _oldPos;
@@ -124,6 +123,7 @@ public class BalloonView : Component
     public void Init(List<EntityData> items, BalloonData balloonData, FieldServices field)
     {
         _field = field;
+        JoinOwner(field.Balloons);
         RebuildLostParts();
         _balloonTransform.SetParent(_balloonCanvas, false);
         _balloonTransform.LocalPosition = Vector2.Zero;
@@ -215,11 +215,25 @@ public class BalloonView : Component
         }
     }
 
-    protected override void OnEnable() => _active.Add(this);
+    /// <summary>The balloons of the field's own controller are the ones this balloon keeps away from.</summary>
+    private void JoinOwner(BalloonController? owner)
+    {
+        if (!ReferenceEquals(_owner, owner))
+        {
+            _owner?.Deactivate(this);
+            _owner = owner;
+        }
+        if (IsActiveAndEnabled)
+        {
+            _owner?.Activate(this);
+        }
+    }
+
+    protected override void OnEnable() => _owner?.Activate(this);
 
     protected override void OnDisable()
     {
-        _active.Remove(this);
+        _owner?.Deactivate(this);
         foreach (var other in _touching)
         {
             other._touching.Remove(this);
@@ -254,8 +268,10 @@ public class BalloonView : Component
             _velocity = camera.Transform.Position - Transform.Position;
             WritePosition();
         }
-        foreach (var other in _active.ToArray())
+        var others = _owner?.ActiveViews ?? [];
+        for (var i = 0; i < others.Count; i++)
         {
+            var other = others[i];
             if (other == this || other.SceneObject.Scene != SceneObject.Scene || !other.IsActiveAndEnabled)
             {
                 continue;
