@@ -20,6 +20,12 @@ public sealed partial class GameContext
     /// </summary>
     public Action<GameEntity> GiveBackCalloutSlot { get; set; } = static _ => { };
 
+    /// <summary>
+    /// The listeners that wait for the sector of a closed active mist of this world to open, by mist id; one a mist,
+    /// so listening again replaces the last.
+    /// </summary>
+    internal Dictionary<string, Action<object?>> MistSectorListeners { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The level's definitions with the season event's laid over them, built on first use; none before.</summary>
     internal Dictionary<string, EntityData>? MergedEntityData { get; set; }
 

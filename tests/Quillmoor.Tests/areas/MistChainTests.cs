@@ -4,7 +4,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Areas;
 
 /// <summary>The mist chain run by the open system: surplus handed on, computed next ids, content errors and a full next mist.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class MistChainTests : IDisposable
 {
     private readonly ArrivalsFixture _world = new();
@@ -87,5 +86,67 @@ public sealed class MistChainTests : IDisposable
         Assert.Null(QMR.DataManagement.Sync.MistSync.FindLastMists(designed, "Mist_1"));
         Assert.Equal("Mist_4", MistChain.ComputedNextId("Mist_3"));
         Assert.Null(MistChain.ComputedNextId("Mist"));
+    }
+
+    [Fact]
+    public void A_worlds_wait_for_a_mists_sector_is_its_own_even_when_another_world_waits_for_a_mist_of_the_same_id()
+    {
+        var otherGame = new Contexts().game;
+        using var other = new QMR.Tests.PlayerData.PlayerFixture();
+        var bus = new ListeningBus();
+        var otherBus = new ListeningBus();
+        _world.Player.CurrentActiveMist = new QMR.DataManagement.SaveMist { MistId = "Mist_2", SectorID = "Yard", IsOpen = false };
+        other.Player.CurrentActiveMist = new QMR.DataManagement.SaveMist { MistId = "Mist_2", SectorID = "Yard", IsOpen = false };
+        MistChain.ListenForSector(_world.World.game, _world.Player, "Mist_2", null, bus);
+        MistChain.ListenForSector(otherGame, other.Player, "Mist_2", null, otherBus);
+        Assert.Single(bus.Listeners);
+
+        // This world's mist opens by its currency: its wait ends, and the other world's goes on.
+        MistChain.StopListening(_world.World.game, "Mist_2", bus);
+        other.Player.OpenedSectors.Add("Yard");
+        otherBus.Raise();
+
+        Assert.Empty(bus.Listeners);
+        Assert.True(other.Player.CurrentActiveMist.IsOpen);
+        Assert.Empty(otherBus.Listeners);
+        Assert.False(_world.Player.CurrentActiveMist.IsOpen);
+    }
+
+    /// <summary>A bus that keeps the sector listeners added to it and calls them when told.</summary>
+    private sealed class ListeningBus : IFieldTaskBus
+    {
+        public List<Action<object?>> Listeners { get; } = [];
+
+        public void Raise()
+        {
+            foreach (var listener in Listeners.ToList())
+            {
+                listener(null);
+            }
+        }
+
+        public void AddListener(PredicateType predicateType, Action<object?> callback) => Listeners.Add(callback);
+
+        public void RemoveListener(PredicateType predicateType, Action<object?> callback) => Listeners.Remove(callback);
+
+        public void AddPredicateDataListener(PredicateData condition, Action callback, bool isRepeatable)
+        {
+        }
+
+        public void RemoveListener(PredicateData condition)
+        {
+        }
+
+        public void Report(PredicateType predicateType, object? payload)
+        {
+        }
+
+        public void CheckPredicates(PredicateType predicateType, GameEntity? selectedEntity, string? actionType, EntityData? entityData,
+            bool checkDailyQuestPredicates, object? predicateData)
+        {
+        }
+
+        public bool CheckPredicate(PredicateData condition, GameEntity? selectedEntity, string? actionType, EntityData? entityData, object? predicateData) =>
+            false;
     }
 }

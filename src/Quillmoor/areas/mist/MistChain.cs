@@ -12,8 +12,6 @@ public static class MistChain
 {
     public const string MagicPlaneBranch = "Magic Plane";
 
-    private static readonly Dictionary<string, Action<object?>> Listeners = new(StringComparer.Ordinal);
-
     private static readonly IMatcher<GameEntity> Mists = GameMatcher.MistData;
 
     public static List<GameEntity> EntitiesOf(GameContext game, string? mistId) =>
@@ -52,7 +50,7 @@ public static class MistChain
         {
             return;
         }
-        StopListening(mistId, bus);
+        StopListening(game, mistId, bus);
         Action<object?> listener = null!;
         listener = _ =>
         {
@@ -63,15 +61,16 @@ public static class MistChain
             }
             save.IsOpen = true;
             Open(game, player, mistId, views);
-            StopListening(mistId, bus);
+            StopListening(game, mistId, bus);
         };
-        Listeners[mistId] = listener;
+        game.MistSectorListeners[mistId] = listener;
         bus.AddListener(PredicateType.OpenSector, listener);
     }
 
-    public static void StopListening(string mistId, IFieldTaskBus bus)
+    /// <summary>Stops this world's wait for the sector of <paramref name="mistId"/>, when it has one.</summary>
+    public static void StopListening(GameContext game, string mistId, IFieldTaskBus bus)
     {
-        if (Listeners.Remove(mistId, out var listener))
+        if (game.MistSectorListeners.Remove(mistId, out var listener))
         {
             bus.RemoveListener(PredicateType.OpenSector, listener);
         }

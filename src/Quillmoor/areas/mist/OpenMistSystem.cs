@@ -110,7 +110,7 @@ public sealed class OpenMistSystem : ReactiveSystem<MistEntity>, ICleanupSystem
         }
         if (data.EntityID != null)
         {
-            MistChain.StopListening(data.EntityID, _areas.Bus);
+            MistChain.StopListening(_contexts.game, data.EntityID, _areas.Bus);
         }
         Log.Info("Mist opened: " + data.EntityID);
         return MistChain.SetNextActiveMist(_contexts.game, player, data, difference, _areas.WorldViews, _areas.Bus);
