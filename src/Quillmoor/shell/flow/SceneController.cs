@@ -24,6 +24,8 @@ public sealed class SceneController : ISceneSwitch
         Services = services;
         Game = game;
         VersionCheck = runtime.VersionCheck ?? game.Save.FetchVersionDataSupported;
+        var online = new OnlineStatusCheck(runtime.Options.OnlineStatusUris);
+        OnlineCheck = () => online.IsOnline;
         StartUp = new StartUpLoad(this);
         Unload = new SceneUnload(this);
         Switches = new SceneSwitches(this);
@@ -46,8 +48,8 @@ public sealed class SceneController : ISceneSwitch
     /// <summary>The supported-version check of the start-up load; the save manager's by default.</summary>
     public Func<Task<LoadingEnum>> VersionCheck { get; set; }
 
-    /// <summary>The online check; the configured endpoints by default.</summary>
-    public Func<bool> OnlineCheck { get; set; } = static () => ExtensionMethods.OnlineStatusUris is not { Count: > 0 } || ExtensionMethods.IsOnline;
+    /// <summary>The online check; this run's configured endpoints by default.</summary>
+    public Func<bool> OnlineCheck { get; set; }
 
     /// <summary>The name of the engine's active scene.</summary>
     public string CurrentSceneName => Runtime.Scenes.ActiveSceneName;

@@ -81,20 +81,33 @@ public sealed class OnlineProbeTests
     }
 
     [Fact]
-    public void The_shared_check_refuses_a_missing_or_malformed_address_list()
+    public async Task A_runs_check_refuses_a_malformed_address_at_once_counts_no_address_as_online_and_probes_its_own_addresses()
     {
-        var previous = ExtensionMethods.OnlineStatusUris;
-        try
+        Assert.Throws<UriFormatException>(() => new OnlineStatusCheck(["not an address"]));
+        var made = 0;
+        var unconfigured = new OnlineStatusCheck([], () =>
         {
-            ExtensionMethods.OnlineStatusUris = null;
-            Assert.Throws<ArgumentNullException>(() => ExtensionMethods.IsOnline);
-            ExtensionMethods.OnlineStatusUris = ["not an address"];
-            Assert.Throws<UriFormatException>(() => ExtensionMethods.IsOnline);
-        }
-        finally
-        {
-            ExtensionMethods.OnlineStatusUris = previous;
-        }
+            made++;
+            return new OnlineProbe(new ScriptedHandler(_ => Status(HttpStatusCode.OK)));
+        });
+        Assert.True(unconfigured.IsOnline);
+        Assert.Equal(0, made);
+
+        var handler = new ScriptedHandler(_ => Status(HttpStatusCode.OK));
+        using var probe = new OnlineProbe(handler);
+        var check = new OnlineStatusCheck(["https://two.test/"], () => probe);
+        var otherHandler = new ScriptedHandler(_ => Status(HttpStatusCode.OK));
+        using var otherProbe = new OnlineProbe(otherHandler);
+        var otherRun = new OnlineStatusCheck(["https://three.test/"], () => otherProbe);
+
+        // The first read starts the run's probe; its answer comes in the background.
+        _ = check.IsOnline;
+        await WaitFor(() => probe.HasAnswer);
+        Assert.True(check.IsOnline);
+        Assert.Equal(["two.test"], handler.Asked);
+        Assert.Empty(otherHandler.Asked);
+        Assert.False(otherProbe.HasAnswer);
+        GC.KeepAlive(otherRun);
     }
 
     private static async Task WaitFor(Func<bool> condition)
