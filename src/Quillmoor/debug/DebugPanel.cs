@@ -217,7 +217,13 @@ public sealed class DebugPanel : Component
                 global.CameraRadius = value;
             }
         });
-        CreateSliderBlock("Figure Moving Time", 0f, 20f, DragSystem.ObjectMovingTime, value => DragSystem.ObjectMovingTime = value);
+        CreateSliderBlock("Figure Moving Time", 0f, 20f, () => configs.GlobalGameConfig?.ObjectMovingTime ?? GlobalGameConfig.DefaultObjectMovingTime, value =>
+        {
+            if (configs.GlobalGameConfig is { } global)
+            {
+                global.ObjectMovingTime = value;
+            }
+        });
         RebuildLayout();
     }
 

@@ -75,6 +75,31 @@ public class GlideTests
     }
 
     [Fact]
+    public void Each_world_glides_its_figures_at_the_rate_of_its_own_configuration()
+    {
+        var tuned = new GlobalGameConfig { ObjectMovingTime = 4f };
+        var otherWorld = new Contexts();
+        var otherDrag = new DragSystem(otherWorld, () => tuned);
+        otherDrag.Activate();
+        var (figure, view) = MovingFigure();
+        var other = new FieldFixture(otherWorld.game).Figure("cup_1");
+        var otherView = _scene.CreateObject("other figure");
+        other.AddEntityView(otherView, null!);
+        other.isMovable = true;
+        other.isMoving = true;
+        figure.ReplaceTilePosition(V(10, 0));
+        other.ReplaceTilePosition(V(10, 0));
+        _drag.Execute();
+        otherDrag.Execute();
+
+        Frames(1, 0.05f);
+
+        // 12 (the default) and 4 a second of the way left, over a twentieth of a second.
+        Assert.Equal(6f, view.Transform.Position.X, 4);
+        Assert.Equal(2f, otherView.Transform.Position.X, 4);
+    }
+
+    [Fact]
     public void A_figure_that_is_not_moving_gets_no_glide_and_a_destroyed_view_does_not_stop_the_others()
     {
         var (resting, _) = MovingFigure(moving: false);

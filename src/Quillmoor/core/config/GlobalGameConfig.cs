@@ -99,6 +99,16 @@ public class GlobalGameConfig
         set => _cameraRadius = value;
     }
 
+    /// <summary>The glide rate of figures when the developer panel has not tuned it.</summary>
+    public const float DefaultObjectMovingTime = 12f;
+
+    /// <summary>
+    /// The share of the remaining way a gliding figure covers per second. Not read from the file: a tuning of this
+    /// run's configuration that only the developer panel changes.
+    /// </summary>
+    [JsonIgnore]
+    public float ObjectMovingTime { get; set; } = DefaultObjectMovingTime;
+
     [JsonIgnore]
     public int LevelUpEnergy
     {

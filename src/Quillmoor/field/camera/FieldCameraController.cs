@@ -78,11 +78,17 @@ public sealed class FieldCameraController : Component, ICameraController
     /// <summary>While set, this camera's zoom stays where it is (it rests on a finished travel's photo point).</summary>
     public bool FreezeZoom { get; set; }
 
-    /// <summary>Glide rate of dragged figures.</summary>
+    /// <summary>Glide rate of dragged figures: the one of this field's configuration.</summary>
     public float ObjectMovingTime
     {
-        get => DragSystem.ObjectMovingTime;
-        set => DragSystem.ObjectMovingTime = value;
+        get => _field.Configs?.GlobalGameConfig?.ObjectMovingTime ?? GlobalGameConfig.DefaultObjectMovingTime;
+        set
+        {
+            if (_field.Configs?.GlobalGameConfig is { } global)
+            {
+                global.ObjectMovingTime = value;
+            }
+        }
     }
 
     /// <summary>Zoom units per wheel notch.</summary>

@@ -4,13 +4,17 @@ using Quillmoor.Engine.Diagnostics;
 /// <summary>Makes the view of a moving figure glide to the tile position its entity now has; one glide per figure.</summary>
 public sealed class DragSystem : ReactiveSystem<GameEntity>
 {
-    /// <summary>The share of the remaining way covered per second; until the camera controller carries it.</summary>
-    public static float ObjectMovingTime = 12f;
+    private readonly Func<GlobalGameConfig?> _config;
 
-    public DragSystem(Contexts contexts)
+    /// <param name="config">The run's global configuration, whose glide rate the figures take; the default rate without one.</param>
+    public DragSystem(Contexts contexts, Func<GlobalGameConfig?>? config = null)
         : base(contexts.game)
     {
+        _config = config ?? (static () => null);
     }
+
+    /// <summary>The share of the remaining way a figure starting its glide now covers per second.</summary>
+    public float ObjectMovingTime => _config()?.ObjectMovingTime ?? GlobalGameConfig.DefaultObjectMovingTime;
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.TilePosition.Added());
@@ -29,7 +33,7 @@ public sealed class DragSystem : ReactiveSystem<GameEntity>
                 Log.Warning($"A moving figure has no view to glide: {(entity.hasEntityData ? entity.entityData.EntityData?.UniqueID : null) ?? entity.ToString()}");
                 continue;
             }
-            FigureGlide.Start(view, entity.tilePosition.Position);
+            FigureGlide.Start(view, entity.tilePosition.Position, ObjectMovingTime);
         }
     }
 }

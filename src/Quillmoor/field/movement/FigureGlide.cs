@@ -2,8 +2,8 @@ using Microsoft.Xna.Framework;
 using Quillmoor.Engine.Scene;
 
 /// <summary>
-/// Glides a figure's view to the position of its cell: each frame it covers the share <see cref="DragSystem.ObjectMovingTime"/>
-/// a second of the way left, so it slows as it nears, and it switches itself off on arrival, so a figure at rest costs
+/// Glides a figure's view to the position of its cell: each frame it covers the share <see cref="Rate"/> a second of
+/// the way left, so it slows as it nears, and it switches itself off on arrival, so a figure at rest costs
 /// the frame nothing. A new target turns a glide under way; one glide per view, kept while the view is pooled. Switching
 /// the view off (back to the pool, destroyed) ends the glide.
 /// </summary>
@@ -23,14 +23,18 @@ public sealed class FigureGlide : Component
     /// <summary>Where the view is gliding to, or last glided to.</summary>
     public Vector2 Target { get; private set; }
 
+    /// <summary>The share of the remaining way covered per second, as the glide's starter gave it.</summary>
+    public float Rate { get; private set; } = GlobalGameConfig.DefaultObjectMovingTime;
+
     /// <summary>True while the view is on its way.</summary>
     public bool IsGliding => Enabled;
 
-    /// <summary>Starts or turns the glide of <paramref name="view"/> toward <paramref name="target"/>; a view already there stays.</summary>
-    public static FigureGlide Start(SceneObject view, Vector2 target)
+    /// <summary>Starts or turns the glide of <paramref name="view"/> toward <paramref name="target"/> at <paramref name="rate"/>; a view already there stays.</summary>
+    public static FigureGlide Start(SceneObject view, Vector2 target, float rate)
     {
         var glide = view.GetComponent<FigureGlide>() ?? view.AddComponent(new FigureGlide());
         glide.Target = target;
+        glide.Rate = rate;
         glide.Enabled = !Arrived(view.Transform.Position, target);
         return glide;
     }
@@ -50,7 +54,7 @@ public sealed class FigureGlide : Component
     protected override void Update()
     {
         var position = Transform.Position;
-        var t = Math.Clamp(DragSystem.ObjectMovingTime * Runtime.Clock.DeltaTime, 0f, 1f);
+        var t = Math.Clamp(Rate * Runtime.Clock.DeltaTime, 0f, 1f);
         position += (Target - position) * t;
         Transform.Position = position;
         // The view takes the drawing order of where it is at every step, so it passes in front of and behind the

@@ -4,7 +4,7 @@ public sealed class FigureMovementSystems : Feature
     public FigureMovementSystems(Contexts contexts, MergeServices merge)
         : base("FigureMovement Systems")
     {
-        Add(new DragSystem(contexts));
+        Add(new DragSystem(contexts, merge.GlobalConfig));
         Add(new SnappingSystem(contexts, merge));
         Add(new SetTileLockedSystem(contexts));
     }
