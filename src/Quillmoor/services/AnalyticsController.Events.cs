@@ -17,18 +17,18 @@ public sealed partial class AnalyticsController
 
     public static void SendLoadingStart(string location)
     {
-        _startLoadintTime = LocalClock.Now;
         var parameters = new Dictionary<string, string> { ["current_location"] = location };
         SendEvent("loading_start", GroupArgument(DevelopmentBuild(parameters)));
         Log.Info("loading_start");
     }
 
-    public static void SendLoadingFinish(string location)
+    /// <summary>"loading_finish" with the time since <paramref name="startedAt"/>, when the run's load began.</summary>
+    public static void SendLoadingFinish(string location, DateTime startedAt)
     {
         var parameters = new Dictionary<string, string>
         {
             ["current_location"] = location,
-            ["loading_time"] = (LocalClock.Now - _startLoadintTime).ToString(),
+            ["loading_time"] = (LocalClock.Now - startedAt).ToString(),
         };
         SendEvent("loading_finish", GroupArgument(DefaultArguments(parameters)));
     }

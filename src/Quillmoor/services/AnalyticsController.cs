@@ -43,9 +43,6 @@ public sealed partial class AnalyticsController
 
     private static Sinks? Current => Hook.Current;
 
-    // The start of the app's load, which the start-up reports before the run's analytics are made: one per process.
-    private static DateTime _startLoadintTime;
-
     private readonly Sinks _sinks;
     private bool _analyticsInitialize;
 

@@ -76,6 +76,24 @@ public sealed class AnalyticsControllerTests : IDisposable
     }
 
     [Fact]
+    public async Task TheLoadingTimeCountsFromTheStartItIsHandedAndNotFromAnotherRunsStart()
+    {
+        var now = new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local);
+        using var clock = LocalClock.Use(() => now);
+        AnalyticsController.SendLoadingStart("Home");
+        var started = now;
+        now = now.AddSeconds(3);
+        // Another run in the same process starts its load meanwhile.
+        AnalyticsController.SendLoadingStart("Travel");
+        now = now.AddSeconds(4);
+
+        AnalyticsController.SendLoadingFinish("Home", started);
+
+        var finish = (await Lines(_sinks.Analytics.FilePath)).Single(l => (string)l["name"]! == "loading_finish");
+        Assert.Equal("00:00:07", Parameter(finish, "loading_time"));
+    }
+
+    [Fact]
     public async Task AttributionEventsGoByTheirTokenOnceTrackingIsAllowed()
     {
         await _sinks.SetConsentAsync(TrackingConsent.Authorized);

@@ -75,7 +75,7 @@ internal sealed class LoadCompletion(SceneController scene)
             Logging.Log("loading_finish");
             Logging.Log($"Loading time {scene.SecondsSinceStart} loading_finish");
             Logging.Log(StartCost.Describe());
-            AnalyticsController.SendLoadingFinish(player.CurrentLocation);
+            AnalyticsController.SendLoadingFinish(player.CurrentLocation, scene.Runtime.LoadingStarted);
             scene.IsGameLoading = false;
         }
         MT.l(3);

@@ -39,7 +39,7 @@ internal sealed class SceneSwitches(SceneController scene)
             return;
         }
         Game.Events.TravelEventController.SetPlayerHasTravelThisSession(true);
-        TravelController.CheckAlternativeIconPath(Game.Player, Game.Configs);
+        Game.Events.TravelEventController.LockIcons.CheckAlternativeIconPath(Game.Player, Game.Configs);
         // The decor placed on the way is counted again from the field as it loads.
         travel.TravelStats.PlacedDecor = 0;
         SwitchTo(SceneType.TravelScene, player.CurrentActiveTravel ?? "", returnHome: false);
@@ -60,7 +60,7 @@ internal sealed class SceneSwitches(SceneController scene)
     {
         if (returnHome)
         {
-            TravelController.SetDefaultValues();
+            Game.Events.TravelEventController.LockIcons.SetDefaultValues();
         }
         foreach (var step in scene.Unload.Run(save: true))
         {

@@ -66,6 +66,9 @@ public sealed class ShellRuntime
     /// <summary>The loading bar's counters of the load now running; the scene flow's load steps write them.</summary>
     public LoadCounter Load { get; } = new();
 
+    /// <summary>When this run's first load began (by the game's clock); the analytics' loading time counts from it.</summary>
+    public DateTime LoadingStarted { get; set; }
+
     /// <summary>The loading screen and the notices of the scene flow.</summary>
     public ShellScreens Screens => _screens ??= new ShellScreens(Load);
 
