@@ -3,21 +3,14 @@ using QMR.DataManagement;
 using QMR.Root.Controller;
 
 /// <summary>
-/// The rules of the travels: the moves from opened to active to finished (the next one by <see cref="TravelOrder"/>),
-/// the cloth sets that go with them, and the currency icons a travel may replace. The state itself is saved in the player's records, so each
+/// The rules of the travels: the moves from opened to active to finished (the next one by <see cref="TravelOrder"/>)
+/// and the cloth sets that go with them. The state itself is saved in the player's records, so each
 /// rule is handed the player (and the configuration) it works on.
 /// </summary>
 public static class TravelController
 {
     public const string HawaiiSet = "Hawaii";
     private static readonly HashSet<string> HawaiiBranches = ["HawaiiHat", "HawaiiSwimsuit", "HawaiiAttribute"];
-
-    /// <summary>The cost icons of the sector locks; a travel may give its own.</summary>
-    public static Dictionary<ConsumableType, string> TravelLockIconsPath { get; private set; } = new()
-    {
-        [ConsumableType.Keys] = "Currency/NewKey",
-        [ConsumableType.Hard] = "Currency/Hard",
-    };
 
     /// <summary>The set a branch name (or a set name) belongs to: its first word, the three Hawaii branches giving "Hawaii".</summary>
     public static string ClothSetName(string? clothSet)
@@ -151,27 +144,6 @@ public static class TravelController
     public static void SetCurrentClothSet(string? clothSet)
     {
     }
-
-    /// <summary>On entering a travel: the default icons, replaced by the active travel's own where it has them.</summary>
-    public static void CheckAlternativeIconPath(Player player, Configs configs)
-    {
-        SetDefaultValues();
-        var active = player.CurrentActiveTravel;
-        if (configs.TravelConfigs.GetTravelData(active) is { AlternativeLockIcons.Count: > 0 } config)
-        {
-            foreach (var (type, path) in config.AlternativeLockIcons)
-            {
-                TravelLockIconsPath[type] = path;
-            }
-        }
-    }
-
-    public static void SetDefaultValues() =>
-        TravelLockIconsPath = new Dictionary<ConsumableType, string>
-        {
-            [ConsumableType.Keys] = "Currency/Key",
-            [ConsumableType.Hard] = "Currency/Hard",
-        };
 
     /// <summary>The home HUD's button of the travel under way goes once the travel has finished.</summary>
     public static void DisableTravelButton(EventServices events)

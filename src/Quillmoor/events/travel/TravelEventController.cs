@@ -31,6 +31,9 @@ public sealed class TravelEventController : Observable
         CheckRecentlyFinishedTravels();
     }
 
+    /// <summary>The cost icons of the sector locks in this run, which an entered travel may replace.</summary>
+    public TravelLockIcons LockIcons { get; } = new();
+
     public bool IsRecentlyFinishedTravels => _recentlyFinishedTravels;
 
     public bool IsConditionCompleted => _isConditionCompleted;

@@ -108,15 +108,19 @@ public sealed class TravelStateTests : IDisposable
     }
 
     [Fact]
-    public void The_lock_icons_start_new_and_take_a_travels_own_on_entry()
+    public void The_lock_icons_start_new_and_take_a_travels_own_on_entry_in_their_own_run_only()
     {
-        TravelController.SetDefaultValues();
-        Assert.Equal("Currency/Key", TravelController.TravelLockIconsPath[ConsumableType.Keys]);
+        var icons = new TravelLockIcons();
+        var otherRun = new TravelLockIcons();
+        Assert.Equal("Currency/NewKey", icons.TravelLockIconsPath[ConsumableType.Keys]);
+        icons.SetDefaultValues();
+        Assert.Equal("Currency/Key", icons.TravelLockIconsPath[ConsumableType.Keys]);
         _configs.TravelConfigs.TravelDataConfigs["Egypt"].AlternativeLockIcons[ConsumableType.Keys] = "Currency/Scarab";
         Player.CurrentActiveTravel = "Egypt";
-        TravelController.CheckAlternativeIconPath(Player, _configs);
-        Assert.Equal("Currency/Scarab", TravelController.TravelLockIconsPath[ConsumableType.Keys]);
-        Assert.Equal("Currency/Hard", TravelController.TravelLockIconsPath[ConsumableType.Hard]);
+        icons.CheckAlternativeIconPath(Player, _configs);
+        Assert.Equal("Currency/Scarab", icons.TravelLockIconsPath[ConsumableType.Keys]);
+        Assert.Equal("Currency/Hard", icons.TravelLockIconsPath[ConsumableType.Hard]);
+        Assert.Equal("Currency/NewKey", otherRun.TravelLockIconsPath[ConsumableType.Keys]);
     }
 
     [Fact]
