@@ -157,6 +157,9 @@ public sealed class FieldServices
     /// <summary>Shows what a chest may hold, in the production's chest popup; the root binds the call, and nothing shows without it.</summary>
     public Action<FigureData> ShowChestHint { get; init; } = _ => { };
 
+    /// <summary>Opens the popup of an artifact counting down, with the boost that ends its countdown; unless handed one, the artifact popup over this set's navigation.</summary>
+    public Action<GameEntity, Action>? OpenArtifactPopup { get; init; }
+
     private RewardServices? _rewards;
 
     /// <summary>What the countdowns of the field's objects use; unless handed one, this set's own services.</summary>

@@ -13,18 +13,19 @@ public sealed class PedestalTests : IDisposable
     private const string Urn = "Yard_Urn_N_1";
     private const string OtherUrn = "Yard_Urn_N_12";
 
-    private readonly ArrivalsFixture _world = new(withLevel: false);
+    private readonly ArrivalsFixture _world;
     private Feature _tree = null!;
 
-    public PedestalTests() => _world.Player.OpenedSectors.Add("Yard");
+    // The artifact popup this test's field opened last, with its boost.
+    private (GameEntity Entity, Action Boost)? _openedArtifact;
 
-    private readonly Action<FieldServices, GameEntity, Action> _savedOpenPopup = ArtifactProduction.OpenPopup;
-
-    public void Dispose()
+    public PedestalTests()
     {
-        ArtifactProduction.OpenPopup = _savedOpenPopup;
-        _world.Dispose();
+        _world = new ArrivalsFixture(withLevel: false, openArtifactPopup: (entity, boost) => _openedArtifact = (entity, boost));
+        _world.Player.OpenedSectors.Add("Yard");
     }
+
+    public void Dispose() => _world.Dispose();
 
     private static FigureData Decor(string id, string branch = "Garden urn", float x = 0, bool onPedestal = false) => new()
     {
@@ -148,8 +149,6 @@ public sealed class PedestalTests : IDisposable
         {
             DroppedMaterials = [new AbsorberFigure { FigureID = "Yard_Drop_1", Amount = 2 }], MaterialDropTime = "00:02:00",
         };
-        (GameEntity Entity, Action Boost)? opened = null;
-        ArtifactProduction.OpenPopup = (_, entity, boost) => opened = (entity, boost);
         Load(Cell(0), Pedestal(1, "Yard_Ball_1"), ball, Cell(2));
         var figure = FigureOf("Yard_Ball_1");
 
@@ -159,10 +158,10 @@ public sealed class PedestalTests : IDisposable
         Assert.True(figure.hasTimer);
         Assert.Equal(figure.entityData.EntityData.UniqueID, figure.timer.controllerId);
         figure.inputReactive.OnPointerUp();
-        Assert.Same(figure, opened?.Entity);
+        Assert.Same(figure, _openedArtifact?.Entity);
         Assert.Empty(figure.artifactData.ArtifactData.LeftMaterialsToCollect);
 
-        opened!.Value.Boost();
+        _openedArtifact!.Value.Boost();
         var ready = Assert.Single(figure.artifactData.ArtifactData.LeftMaterialsToCollect);
         Assert.Equal(("Yard_Drop_1", 2), (ready.FigureID, ready.Amount));
 

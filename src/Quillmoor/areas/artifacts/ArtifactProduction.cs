@@ -12,9 +12,16 @@ public static class ArtifactProduction
     /// <summary>What an unparsable remaining time counts as for the speed-up price.</summary>
     public static readonly TimeSpan UnknownRemaining = TimeSpan.FromHours(24);
 
-    /// <summary>Opens the artifact popup; tests put their own in place.</summary>
-    public static Action<FieldServices, GameEntity, Action> OpenPopup { get; set; } = (field, entity, boost) =>
+    /// <summary>Opens the artifact popup through the field's own opener, else over the field's navigation.</summary>
+    public static void OpenPopup(FieldServices field, GameEntity entity, Action boost)
+    {
+        if (field.OpenArtifactPopup is { } open)
+        {
+            open(entity, boost);
+            return;
+        }
         field.Navigation?.ShowPopup<ArtifactPopup>(null, true).Init(field.SpeedUp, entity, boost);
+    }
 
     public static void AddTimer(FieldServices field, GameEntity entity, bool isNeedToReset)
     {

@@ -27,7 +27,8 @@ internal sealed class ArrivalsFixture : IDisposable
     /// <summary>The configuration the services share.</summary>
     public Configs Configs { get; } = new();
 
-    public ArrivalsFixture(bool withLevel = true)
+    /// <param name="openArtifactPopup">Stands for the artifact popup of the field's services; the real popup when none.</param>
+    public ArrivalsFixture(bool withLevel = true, Action<GameEntity, Action>? openArtifactPopup = null)
     {
         World.Reset();
         World.game.ForgetMergedEntityData();
@@ -35,7 +36,10 @@ internal sealed class ArrivalsFixture : IDisposable
         Players = new PlayerFixture();
         Balloons = new BalloonController(World, () => Services);
         Production = new ProductionServices { Player = Players.Player, Model = Model, Configs = Configs, Balloons = Balloons, World = World };
-        Services = new FieldServices { Player = Players.Player, Model = Model, Configs = Configs, Balloons = Balloons, World = World };
+        Services = new FieldServices
+        {
+            Player = Players.Player, Model = Model, Configs = Configs, Balloons = Balloons, World = World, OpenArtifactPopup = openArtifactPopup,
+        };
         Scene = new SceneRuntime().Scenes.CreateLoaded("Field");
         Level = new LevelViewController { FieldRoot = Scene.CreateObject("Field").Transform, Sprites = new FieldSpriteLoader(_sprites) };
         Level.UsePool(Scene);
