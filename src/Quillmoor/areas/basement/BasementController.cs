@@ -20,7 +20,7 @@ public sealed class BasementController : IElevatorTiles, IBasementFloor
     public static bool EnableBasement;
 
     /// <summary>Seconds an elevator tile stays busy after a ride.</summary>
-    public static float _animationTime = 5f;
+    public const float AnimationTime = 5f;
 
     private readonly Contexts _contexts;
     private readonly Func<AreaServices> _areas;
@@ -309,7 +309,7 @@ public sealed class BasementController : IElevatorTiles, IBasementFloor
             $"{(figure.hasEntityID ? figure.entityID.EntityID : "A figure")} rode the elevator to {(IsPlayerInBasement ? "the home floor" : "the basement")} at {arrival.X:0.###}, {arrival.Y:0.###}"));
         if (_areas().Routines is { } routines)
         {
-            routines.CallDelayed(_animationTime, () =>
+            routines.CallDelayed(AnimationTime, () =>
             {
                 if (tile.hasElevator)
                 {

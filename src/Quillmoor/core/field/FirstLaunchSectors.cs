@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 /// <summary>The sectors and tiles of the home's first minutes that the opening of sectors treats apart.</summary>
 public static class FirstLaunchSectors
 {
@@ -9,10 +11,13 @@ public static class FirstLaunchSectors
     /// <summary>The cars at the entrance that the first minutes lead the player to tap.</summary>
     public const string EntranceCarsId = "HouseEntrance_Cars_N_364";
 
-    /// <summary>The entrance tiles that the very first opened sector makes non-playing.</summary>
-    public static readonly HashSet<string> EntranceTiles = new(StringComparer.Ordinal)
+    /// <summary>
+    /// The entrance tiles that the very first opened sector makes non-playing: names of the shipped home, the same for
+    /// every game in the process, so the set is frozen.
+    /// </summary>
+    public static readonly FrozenSet<string> EntranceTiles = new[]
     {
         "HouseEntrance_Tile_N_484", "HouseEntrance_Tile_N_926", "HouseEntrance_Tile_N_927", "HouseEntrance_Tile_N_928",
         "HouseEntrance_Tile_N_929", "HouseEntrance_Tile_N_930", "HouseEntrance_Tile_N_1095",
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 }

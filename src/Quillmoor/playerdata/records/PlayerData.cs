@@ -11,7 +11,7 @@ public class PlayerData : ICompleteRecord
     public const string FriendCurrency = "FC";
     public const string WaterCurrency = "WC";
     public const string PetFoodCurrency = "PF";
-    public static string FortuneTicket = "FT";
+    public const string FortuneTicket = "FT";
 
     public PlayerStats? Stats;
     public PlayerShopFigureData? PlayerShopFigureData;

@@ -10,7 +10,10 @@ public static class LevelRewards
     public const string DefaultChest = "House_ChestUniversal_1_190";
     public const string DefaultJoker = "House_Joker_2_627";
 
-    private static List<PlayerLevelRewardData>? _shipped;
+    // The records shipped with the game: read-only content, the same for every game in the process, so they are read
+    // once (on first need, by one thread) and handed out as a list no caller can change.
+    private static readonly Lazy<IReadOnlyList<PlayerLevelRewardData>> Shipped = new(() =>
+        (ContentResources.LoadText(ShippedResource)?.Deserialize<List<PlayerLevelRewardData>>() ?? new List<PlayerLevelRewardData>()).AsReadOnly());
 
     /// <summary>The records in use: the player's active list, or the shipped one when that is empty.</summary>
     public static IReadOnlyList<PlayerLevelRewardData> Records(Player? player)
@@ -20,8 +23,7 @@ public static class LevelRewards
         {
             return active;
         }
-        _shipped ??= ContentResources.LoadText(ShippedResource)?.Deserialize<List<PlayerLevelRewardData>>() ?? new List<PlayerLevelRewardData>();
-        return _shipped;
+        return Shipped.Value;
     }
 
     /// <summary>The rewards of reaching <paramref name="level"/>.</summary>
