@@ -6,7 +6,6 @@ namespace QMR.Tests.Trading;
 /// Salesman visits over the arrivals' world: arrivals on free parking places up to the limit, the chain that waits
 /// when no place is free, the amounts asked, and the buy-missing and pay steps counted from inventory and field alike.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class SalesmanTests : IDisposable
 {
     private readonly TradingFixture _trading = new();

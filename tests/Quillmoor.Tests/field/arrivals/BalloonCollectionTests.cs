@@ -2,7 +2,6 @@ using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Arrivals;
 
-[Collection(WorldCollection.Name)]
 public sealed class BalloonCollectionTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();
@@ -203,5 +202,26 @@ public sealed class BalloonCollectionTests : IDisposable
         Assert.True(edgeView.Velocity.X > 0f, edgeView.Velocity.ToString());
         Assert.Equal(edgeView.Transform.Position, edge.BalloonPos);
         Assert.True(leftView.Velocity.X < 0f && rightView.Velocity.X > 0f, $"{leftView.Velocity} {rightView.Velocity}");
+    }
+
+    [Fact]
+    public void A_balloon_keeps_away_only_from_the_switched_on_balloons_of_its_own_field()
+    {
+        using var otherGame = new ArrivalsFixture();
+        var camera = _f.Scene.CreateObject("Camera").AddComponent(new Quillmoor.Engine.Cameras.Camera());
+        var left = _f.ViewOf(Shown("cup"));
+        var right = _f.ViewOf(Shown("plate"));
+        var gone = _f.ViewOf(Shown("bowl"));
+        otherGame.Balloons.AddItemToBalloon("cup");
+        otherGame.Balloons.CreateBalloon(false);
+        var stranger = otherGame.ViewOf(otherGame.Saved().Last());
+        gone.SceneObject.SetActive(false);
+
+        Assert.Equal([left, right], _f.Balloons.ActiveViews);
+        Assert.Equal([stranger], otherGame.Balloons.ActiveViews);
+        left.Transform.Position = ArrivalsFixture.V(-0.1f, 0f);
+        right.Transform.Position = ArrivalsFixture.V(0.1f, 0f);
+        left.Step(camera, 1f / 60f);
+        Assert.True(left.Velocity.X < 0f, left.Velocity.ToString());
     }
 }

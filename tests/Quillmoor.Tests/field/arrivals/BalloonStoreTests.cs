@@ -5,7 +5,6 @@ using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Arrivals;
 
-[Collection(WorldCollection.Name)]
 public sealed class BalloonStoreTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();
