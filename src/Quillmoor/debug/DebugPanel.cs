@@ -217,13 +217,8 @@ public sealed class DebugPanel : Component
                 global.CameraRadius = value;
             }
         });
-        CreateSliderBlock("Figure Moving Time", 0f, 20f, () => configs.GlobalGameConfig?.ObjectMovingTime ?? GlobalGameConfig.DefaultObjectMovingTime, value =>
-        {
-            if (configs.GlobalGameConfig is { } global)
-            {
-                global.ObjectMovingTime = value;
-            }
-        });
+        CreateSliderBlock("Figure Moving Time", 0f, 20f, GlobalGameConfig.ObjectMovingTimeOf(configs.GlobalGameConfig),
+            value => configs.GlobalGameConfig?.ObjectMovingTime = value);
         RebuildLayout();
     }
 

@@ -61,6 +61,24 @@ public class DebugPanelTests
     }
 
     [Fact]
+    public void The_figure_moving_time_slider_starts_at_the_runs_glide_rate_and_tunes_that_runs_figures_alone()
+    {
+        using var ui = new UiFixture();
+        var configs = new Configs();
+        var otherRun = new Configs();
+        var panel = DebugPanel.Build(ui.Look, ui.Canvas.Transform, ui.Routines, configs);
+        panel.Init();
+        var slider = panel.debugsBlocks.OfType<DebugSliderBlock>().Single(b => b._textD.Text.StartsWith("Figure Moving Time", StringComparison.Ordinal));
+        Assert.Equal(12f, slider._sliderD.Value);
+
+        slider._sliderD.Value = 5f;
+
+        Assert.Equal(5f, configs.GlobalGameConfig.ObjectMovingTime);
+        Assert.Equal(5f, new DragSystem(new Contexts(), () => configs.GlobalGameConfig).ObjectMovingTime);
+        Assert.Equal(12f, new DragSystem(new Contexts(), () => otherRun.GlobalGameConfig).ObjectMovingTime);
+    }
+
+    [Fact]
     public void A_text_block_passes_the_typed_text_and_before_any_typing_none()
     {
         using var ui = new UiFixture();

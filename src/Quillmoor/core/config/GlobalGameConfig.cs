@@ -109,6 +109,9 @@ public class GlobalGameConfig
     [JsonIgnore]
     public float ObjectMovingTime { get; set; } = DefaultObjectMovingTime;
 
+    /// <summary>The glide rate of <paramref name="config"/>, or the default where a run has no configuration yet.</summary>
+    public static float ObjectMovingTimeOf(GlobalGameConfig? config) => config?.ObjectMovingTime ?? DefaultObjectMovingTime;
+
     [JsonIgnore]
     public int LevelUpEnergy
     {

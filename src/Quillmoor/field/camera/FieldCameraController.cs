@@ -81,14 +81,8 @@ public sealed class FieldCameraController : Component, ICameraController
     /// <summary>Glide rate of dragged figures: the one of this field's configuration.</summary>
     public float ObjectMovingTime
     {
-        get => _field.Configs?.GlobalGameConfig?.ObjectMovingTime ?? GlobalGameConfig.DefaultObjectMovingTime;
-        set
-        {
-            if (_field.Configs?.GlobalGameConfig is { } global)
-            {
-                global.ObjectMovingTime = value;
-            }
-        }
+        get => GlobalGameConfig.ObjectMovingTimeOf(_field.Configs?.GlobalGameConfig);
+        set => _field.Configs?.GlobalGameConfig?.ObjectMovingTime = value;
     }
 
     /// <summary>Zoom units per wheel notch.</summary>

@@ -14,7 +14,7 @@ public sealed class DragSystem : ReactiveSystem<GameEntity>
     }
 
     /// <summary>The share of the remaining way a figure starting its glide now covers per second.</summary>
-    public float ObjectMovingTime => _config()?.ObjectMovingTime ?? GlobalGameConfig.DefaultObjectMovingTime;
+    public float ObjectMovingTime => GlobalGameConfig.ObjectMovingTimeOf(_config());
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.TilePosition.Added());
