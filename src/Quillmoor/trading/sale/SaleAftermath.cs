@@ -76,10 +76,7 @@ public sealed class SaleAftermath
 
     private void RemoveClothWisps(string branchName)
     {
-        var type = branchName.Contains("Egypt", StringComparison.Ordinal) ? WispDataType.EgyptClothes
-            : branchName.Contains("Hawaii", StringComparison.Ordinal) ? WispDataType.HawaiiClothes
-            : branchName.Contains("Switzerland", StringComparison.Ordinal) ? WispDataType.SwitzerlandClothes
-            : WispDataType.None;
+        var type = RegularWispAppearanceController.ClothesTypeOf([branchName]);
         if (type != WispDataType.None)
         {
             _services.RegularWisps?.ClothWisps.CheckClothWispToDestroy(type);

@@ -115,4 +115,24 @@ public sealed class RegularWispTapTests : IDisposable
         Assert.True(kept.SceneObject.ActiveSelf);
         Assert.Same(kept, Assert.Single(otherGame.Views<RegularWispViewController>()));
     }
+
+    [Fact]
+    public void A_sold_cloth_branch_sends_away_the_clothes_wisps_of_the_selling_games_regular_wisps()
+    {
+        var egypt = WispWorld.Record("egypt_wisp", type: "Clothes");
+        egypt.PossibleBranches = new List<string> { "Clothes_Egypt_Hats" };
+        _world.Regular.CreateWispData(egypt, new List<string> { "cup_1" }, 0, false, false);
+        _world.Frames(1);
+        Assert.Single(_world.Regular.ClothWisps.ActiveClothWisps);
+        var services = new TradingServices { World = _world.World, Player = _world.Player, RegularWisps = _world.Regular };
+
+        new SaleAftermath(_world.World, new SaleSources(_world.World, _world.Player, null), services)
+            .Finish("Clothes_Hawaii_Hats", new SaleTill(), null, false);
+        Assert.Single(_world.Views<RegularWispViewController>());
+        new SaleAftermath(_world.World, new SaleSources(_world.World, _world.Player, null), services)
+            .Finish("Clothes_Egypt_Hats", new SaleTill(), null, false);
+
+        Assert.Empty(_world.Regular.ClothWisps.ActiveClothWisps);
+        Assert.Empty(_world.Views<RegularWispViewController>());
+    }
 }
