@@ -23,7 +23,7 @@ public class DebugSwitchTests
 
         Assert.Equal(panel, shell.Log.All.Contains(DebugPanelWiring.ReadyLine));
         Assert.Equal(panel, shell.Log.All.Contains(DebugPanel.ShownLine));
-        Assert.Equal(panel, CompositionRoot.EnableDebug);
+        Assert.Equal(panel, shell.Root.EnableDebug);
     }
 
     [Fact]
