@@ -1,7 +1,8 @@
 /// <summary>
-/// The developer panel's switches of one run: the panel writes them, and the game's own code that honours one reads
-/// it from the set it holds. The composition root makes one per run, so two games in one process never share them.
-/// A release build has no panel: nothing writes them there, and each stays off.
+/// The developer panel's switches of one run (a lock's condition counted as met, saving): the panel writes them, and
+/// the game's own code that honours one reads it from the set it holds. The composition root makes one per run, so
+/// two games in one process never share them. A release build has no panel: nothing writes them there, and each
+/// stays off.
 /// </summary>
 public sealed class DebugSwitches
 {
@@ -10,11 +11,4 @@ public sealed class DebugSwitches
 
     /// <summary>Flipped by the entry "SwitchSavingStatus"; saving does not read it, so saving goes on as before.</summary>
     public bool StopSaving { get; set; }
-
-    /// <summary>The figure last grabbed while a clone tool listened; it stays across clone tools and scenes of the run.</summary>
-    public GameEntity? PickedEntity { get; set; }
-
-    /// <summary>The picked figure while it is still on the field; one that has left it counts as none.</summary>
-    public GameEntity? PickedOnField() =>
-        PickedEntity is { isEnabled: true, hasTilePosition: true, isToDestroy: false } picked ? picked : null;
 }

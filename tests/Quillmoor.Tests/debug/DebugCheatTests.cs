@@ -222,13 +222,13 @@ public sealed class DebugCheatTests : IDisposable
         var figure = _world.game.CreateEntity();
         figure.AddEntityID("Universal_Key_1_1");
         figure.AddTilePosition(Microsoft.Xna.Framework.Vector2.Zero);
-        var anotherGames = new CloneTile(() => new Contexts().game, new DebugSwitches());
+        var anotherGames = new CloneTile(() => new Contexts().game, new PickedFigure());
         using var log = new QMR.Tests.Shell.LogCapture();
 
-        new CloneTile(() => _world.game, _services.Switches).GetGrabbedTile(figure);
+        new CloneTile(() => _world.game, _services.Picked).GetGrabbedTile(figure);
 
-        Assert.Same(figure, new CloneTile(() => _world.game, _services.Switches).PickedEntity);
-        Assert.Same(figure, _services.Switches.PickedOnField());
+        Assert.Same(figure, new CloneTile(() => _world.game, _services.Picked).PickedEntity);
+        Assert.Same(figure, _services.Picked.OnField());
         Assert.Empty(log.Errors);
         anotherGames.Clone();
         Assert.Null(anotherGames.PickedEntity);

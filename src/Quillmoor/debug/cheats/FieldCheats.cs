@@ -87,7 +87,7 @@ public sealed class FieldCheats(DebugServices services, Func<GameContext> game, 
     public void CheckMistAngle()
     {
         var mist = game().GetGroup(GameMatcher.CurrentActiveMist).GetEntities().FirstOrDefault();
-        if (services.Switches.PickedOnField() is not { hasEntityView: true } picked || mist is not { hasEntityView: true })
+        if (services.Picked.OnField() is not { hasEntityView: true } picked || mist is not { hasEntityView: true })
         {
             return;
         }
