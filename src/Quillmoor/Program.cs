@@ -139,7 +139,7 @@ public static class Program
                 return UsageError("--seed needs a whole number");
             }
             ExtensionMethods.SeedRandom(seed);
-            GameRandom.Seed = seed;
+            GameRandom.SeedRun(seed);
             Quillmoor.Engine.Tweening.TweenEngine.Shared.UseRandom(GameRandom.For("tweens"));
         }
         Uri? backendServer = null;

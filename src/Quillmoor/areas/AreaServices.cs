@@ -60,6 +60,9 @@ public sealed class AreaServices
 
     public BasementController? Basement { get; init; }
 
+    /// <summary>The developer panel's switches of the run (a lock's condition counted as met); all off without a panel.</summary>
+    public DebugSwitches Debug { get; init; } = new();
+
     /// <summary>The field's events (a figure placed on a pedestal, a sector opened) that the locks listen to.</summary>
     public LevelEventsController LevelEvents { get; init; } = new();
 

@@ -31,8 +31,8 @@ public class GameModel
     public static readonly string AdLimitHoursAndMinutesFormat;
     public static readonly string AdLimitMinutesAndSecondsFormat;
 
-    /// <summary>The support contact shown at the end of the ban notice.</summary>
-    public static string SupportContact { get; set; } = "support@quillmoor.invalid";
+    /// <summary>The support contact shown at the end of the ban notice: a setting of the build, the same for every run.</summary>
+    public const string SupportContact = "support@quillmoor.invalid";
 
     public GameModel()
         : this(new InputLocks())
@@ -76,5 +76,5 @@ public class GameModel
         AdLimitMinutesAndSecondsFormat = nameof(AdLimitMinutesAndSecondsFormat);
     }
 
-    public static string BannedPlayerText => BannedPlayerTextStart + SupportContact;
+    public const string BannedPlayerText = BannedPlayerTextStart + SupportContact;
 }

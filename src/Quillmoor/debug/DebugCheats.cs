@@ -14,7 +14,7 @@ public sealed class DebugCheats
         Characters = new CharacterCheats(services, game);
         Saves = new SaveCheats(services, dataFolder, clock, ask, panel?.locals ?? []);
         Inline = new DebugInlineCheats(services, game, ask, resetPlayerData);
-        Clone = new CloneTile(game, () => services.Input);
+        Clone = new CloneTile(game, services.Picked, () => services.Input);
         DialogueDelay = new DebugDialogueDelay(() => services.Configs?.GlobalGameConfig);
         Controls = new DebugDisableControlls(() => services.Input);
         FlyToEgypt = new DebugFlyToEgypt(services);

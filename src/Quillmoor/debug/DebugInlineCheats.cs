@@ -96,7 +96,7 @@ public sealed class DebugInlineCheats(DebugServices services, Func<GameContext> 
     /// <summary>Takes the ad lock off the picked figure, or puts one of 2 hours 5 minutes on it.</summary>
     public void ADLock()
     {
-        if (CloneTile.PickedOnField() is not { } picked)
+        if (services.Picked.OnField() is not { } picked)
         {
             Logging.LogError(CloneTile.NoPickedEntity);
             return;

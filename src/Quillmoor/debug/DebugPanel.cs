@@ -27,12 +27,6 @@ public sealed class DebugPanel : Component
 
     public delegate float GetValue();
 
-    /// <summary>Set by the "SwitchSavingStatus" entry; nothing reads it, so saving goes on as before.</summary>
-    public static bool _stopSaving;
-
-    /// <summary>Nothing reads or writes it.</summary>
-    public static bool EnableBasement;
-
     public CustomButton _show = null!;
     public CustomButton _hide = null!;
     public SceneObject _mainObject = null!;
@@ -47,13 +41,6 @@ public sealed class DebugPanel : Component
     private RoutineScheduler? _routines;
     private Configs? _configs;
     private bool _inited;
-
-    /// <summary>When on, a sector's lock counts its opening condition as met.</summary>
-    public static bool _ignoreSectorCondition
-    {
-        get => DebugSectorSwitch.IgnoreSectorCondition;
-        set => DebugSectorSwitch.IgnoreSectorCondition = value;
-    }
 
     /// <summary>Where the entries' actions come from; set before <see cref="Init"/>.</summary>
     public Action<DebugPanel>? Entries { get; set; }

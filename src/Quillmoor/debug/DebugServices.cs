@@ -13,6 +13,12 @@ namespace DebugFuncs;
 /// </summary>
 public sealed class DebugServices
 {
+    /// <summary>The run's panel switches the cheats flip and the game's own code reads; a set left without them has its own.</summary>
+    public DebugSwitches Switches { get; init; } = new();
+
+    /// <summary>The figure the run's clone tools picked, which several cheats act on.</summary>
+    public PickedFigure Picked { get; init; } = new();
+
     /// <summary>The entity world the cheats change; a set left without one changes an empty world.</summary>
     public Contexts World { get; init; } = new();
 

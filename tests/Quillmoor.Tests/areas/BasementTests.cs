@@ -42,20 +42,16 @@ public sealed class BasementTests : IDisposable
     {
         var switches = new QMR.Tests.Core.SceneSwitchLog();
         var basement = new BasementController(_field.World, () => new AreaServices { Player = _field.Player, Scenes = () => switches });
-        var enabled = BasementController.EnableBasement;
-        try
-        {
-            Assert.False(_field.Player.Stats._isBasementOpened);
+        Assert.False(_field.Player.Stats._isBasementOpened);
+        Assert.False(basement.EnableBasement);
 
-            basement.OpenBasement();
+        basement.OpenBasement();
 
-            Assert.True(_field.Player.Stats._isBasementOpened);
-            Assert.Equal(["reload"], switches.Asked);
-        }
-        finally
-        {
-            BasementController.EnableBasement = enabled;
-        }
+        Assert.True(_field.Player.Stats._isBasementOpened);
+        Assert.True(basement.EnableBasement);
+        Assert.Equal(["reload"], switches.Asked);
+        // Another game's basement in the same process is left closed.
+        Assert.False(new BasementController(_field.World, () => new AreaServices()).EnableBasement);
     }
 
     [Fact]

@@ -23,7 +23,6 @@ public sealed class DebugCheatTests : IDisposable
     public void Dispose()
     {
         ProcessHooks.Clear();
-        DebugPanel._ignoreSectorCondition = false;
         _fixture.Dispose();
     }
 
@@ -186,18 +185,54 @@ public sealed class DebugCheatTests : IDisposable
     }
 
     [Fact]
-    public void The_sector_switch_flips_and_the_clone_tool_without_a_grabbed_figure_changes_nothing()
+    public void The_sector_switch_marks_the_locks_of_its_own_game_met_and_leaves_another_games_alone()
     {
         var field = new FieldCheats(_services, () => _world.game, () => null);
-        field.SwitchSectorCheckStatus();
-        Assert.True(DebugPanel._ignoreSectorCondition);
-        field.SwitchSectorCheckStatus();
-        Assert.False(DebugPanel._ignoreSectorCondition);
+        var scene = new Quillmoor.Engine.Scene.SceneRuntime().Scenes.CreateLoaded("Locks");
+        var parent = new Quillmoor.Engine.Scene.SceneObject("Locks", scene).Transform;
+        var ours = LockIcon.Build(parent, Microsoft.Xna.Framework.Vector2.Zero, new AreaServices { World = _world, Debug = _services.Switches });
+        var anotherGames = LockIcon.Build(parent, Microsoft.Xna.Framework.Vector2.Zero, new AreaServices { World = new Contexts() });
 
-        CloneTile.PickedEntity = null;
+        field.SwitchSectorCheckStatus();
+        ours.CheckConditionStatus();
+        anotherGames.CheckConditionStatus();
+
+        Assert.True(_services.Switches.IgnoreSectorCondition);
+        Assert.Equal((true, false), (ours.IsConditionCompleted, anotherGames.IsConditionCompleted));
+        field.SwitchSectorCheckStatus();
+        Assert.False(_services.Switches.IgnoreSectorCondition);
+    }
+
+    [Fact]
+    public void The_saving_switch_flips_for_its_own_game_only()
+    {
+        var saves = new SaveCheats(_services, "", () => DateTime.Now, (_, _) => { }, []);
+        var anotherGames = new SaveCheats(new DebugServices { World = new Contexts() }, "", () => DateTime.Now, (_, _) => { }, []);
+
+        saves.SwitchSavingStatus();
+
+        Assert.Equal((true, false), (saves.StopSaving, anotherGames.StopSaving));
+        saves.SwitchSavingStatus();
+        Assert.False(saves.StopSaving);
+    }
+
+    [Fact]
+    public void A_grabbed_figure_is_picked_for_every_clone_tool_of_its_game_and_for_none_of_another_games()
+    {
+        var figure = _world.game.CreateEntity();
+        figure.AddEntityID("Universal_Key_1_1");
+        figure.AddTilePosition(Microsoft.Xna.Framework.Vector2.Zero);
+        var anotherGames = new CloneTile(() => new Contexts().game, new PickedFigure());
         using var log = new QMR.Tests.Shell.LogCapture();
-        new CloneTile(() => _world.game).Clone();
-        Assert.Contains(CloneTile.NoPickedEntity, log.Errors);
+
+        new CloneTile(() => _world.game, _services.Picked).GetGrabbedTile(figure);
+
+        Assert.Same(figure, new CloneTile(() => _world.game, _services.Picked).PickedEntity);
+        Assert.Same(figure, _services.Picked.OnField());
+        Assert.Empty(log.Errors);
+        anotherGames.Clone();
+        Assert.Null(anotherGames.PickedEntity);
+        Assert.Equal([CloneTile.NoPickedEntity], log.Errors);
     }
 
     [Fact]

@@ -23,7 +23,17 @@ public class DebugSwitchTests
 
         Assert.Equal(panel, shell.Log.All.Contains(DebugPanelWiring.ReadyLine));
         Assert.Equal(panel, shell.Log.All.Contains(DebugPanel.ShownLine));
-        Assert.Equal(panel, CompositionRoot.EnableDebug);
+        Assert.Equal(panel, shell.Root.EnableDebug);
+        // The home's locks read the switches of this run, the ones the panel's cheats flip.
+        Assert.Same(shell.Root.DebugSwitches, shell.Scene.Services.Areas.Debug);
+        Assert.False(shell.Root.DebugSwitches.IgnoreSectorCondition);
+        if (shell.Runtime.Ui!.Root.Canvas.SceneObject.GetComponentInChildren<DebugPanel>(includeInactive: true) is { } shown)
+        {
+            var index = shown._dropdown.Options.ToList().IndexOf("SwitchSectorCheckStatus");
+            shown._dropdown.Choose(index);
+            shown.Block(index).GetComponent<OneDebugElement>()!.debugButton.Click();
+        }
+        Assert.Equal(panel, shell.Root.DebugSwitches.IgnoreSectorCondition);
     }
 
     [Fact]

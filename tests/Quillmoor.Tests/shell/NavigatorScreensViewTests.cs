@@ -63,12 +63,15 @@ public sealed class NavigatorScreensViewTests
         var navigator = shell.Game.Navigation;
         var opened = new List<string>();
         shell.Runtime.Ui!.Services.Urls = new RecordingUrls(opened);
+        Assert.Equal("https://quillmoor.example/store", shell.Runtime.Ui.Services.Links.Store);
+        // The button opens this run's store page.
+        shell.Runtime.Ui.Services.Links = new SettingsLinks { Store = "https://store.example/quillmoor-test" };
 
         shell.Scene.VersionNotSupported();
         Run(shell, engine, 30);
         Assert.True(navigator.TryGetPopup<OutdatedVersionPopup>(out var outdated) && outdated!.IsActive);
         outdated.StoreLinkButton.Click();
-        Assert.Equal([OutdatedVersionPopup.StorePageUrl], opened);
+        Assert.Equal(["https://store.example/quillmoor-test"], opened);
         navigator.OnBackPressed();
         Run(shell, engine, 30);
         Assert.True(outdated.IsActive);

@@ -18,6 +18,7 @@ public sealed class UiFixture : IDisposable
         Runtime = new SceneRuntime();
         var canvasObject = Runtime.DefaultScene.CreateObject("Canvas", ui: true);
         Canvas = canvasObject.AddComponent<Canvas>();
+        Focus = canvasObject.AddComponent<TextFocus>();
         Screens = UiKit.Fill(canvasObject.Transform, "Screens").Transform;
         Popups = UiKit.Fill(canvasObject.Transform, "Popups").Transform;
         TopLevel = UiKit.Fill(canvasObject.Transform, "TopLevel").Transform;
@@ -40,6 +41,9 @@ public sealed class UiFixture : IDisposable
     public SceneRuntime Runtime { get; }
 
     public Canvas Canvas { get; }
+
+    /// <summary>Which of the fixture's text fields has the keyboard.</summary>
+    public TextFocus Focus { get; }
 
     public Transform Screens { get; }
 

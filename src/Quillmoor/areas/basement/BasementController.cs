@@ -16,8 +16,11 @@ public sealed class BasementController : IElevatorTiles, IBasementFloor
     public const string NoSpaceInBasement = "There is no space in basement";
     public const float FadeSeconds = ElevatorTable.RideFadeSeconds;
 
-    /// <summary>Set when the basement is opened; the load then counts the basement's first sector as opened.</summary>
-    public static bool EnableBasement;
+    /// <summary>
+    /// Set when this run opens the basement. The basement's first hall opens through the sectors' own opening on the
+    /// load that lays the basement out (see <c>OpenBasementHall</c>), so the load need not read it.
+    /// </summary>
+    public bool EnableBasement { get; private set; }
 
     /// <summary>Seconds an elevator tile stays busy after a ride.</summary>
     public const float AnimationTime = 5f;

@@ -289,16 +289,14 @@ public sealed class LockIcon : Component
         _lockSpriteRenderer.Sprite = completed ? _unlockedSprite ?? _lockedSprite : _lockedSprite;
     }
 
-    /// <summary>The tap reaction: shakes a missing condition (the developer switch of debug builds marks it met).</summary>
+    /// <summary>The tap reaction: shakes a missing condition (the developer panel's switch marks it met).</summary>
     public void CheckConditionStatus()
     {
-#if DEBUG
-        if (DebugSectorSwitch.IgnoreSectorCondition)
+        if (_areas.Debug.IgnoreSectorCondition)
         {
             _isConditionCompleted = true;
             return;
         }
-#endif
         if (!_isConditionCompleted)
         {
             PlayShuffleAnimation(null);

@@ -5,36 +5,44 @@
 /// draw in one part (a sound, a flight drawn only in the window) never shifts the draws of another. Without a seed every
 /// generator is seeded by the system, as before.
 /// </summary>
-public static class GameRandom
+public sealed class GameRandom
 {
-    private static readonly Dictionary<string, int> Made = [];
-    private static int? _seed;
+    // One per process: a process plays one run, whose seed the command line gives once before the game starts, and
+    // the parts make their generators where they are built, with no run at hand. A test puts its own in place for its
+    // flow of execution only, so tests side by side never count each other's generators.
+    private static readonly RunHook<GameRandom> Hook = new() { Run = new GameRandom(null) };
 
-    /// <summary>The run's seed, or none when the system seeds every generator.</summary>
-    public static int? Seed
+    private readonly Dictionary<string, int> _made = [];
+
+    /// <param name="seed">The run's seed, or none when the system seeds every generator.</param>
+    public GameRandom(int? seed) => Seed = seed;
+
+    /// <summary>The seed, or none when the system seeds every generator.</summary>
+    public int? Seed { get; }
+
+    /// <summary>The run's generators: the ones put in place for this flow, else the run's.</summary>
+    public static GameRandom Current => Hook.Current!;
+
+    /// <summary>Seeds the run's generators, once at start-up before anything draws.</summary>
+    public static void SeedRun(int seed) => Hook.Run = new GameRandom(seed);
+
+    /// <summary>Makes the generators of this flow of execution from <paramref name="random"/> until the returned handle is disposed.</summary>
+    public static IDisposable UseInThisFlow(GameRandom random) => Hook.UseInThisFlow(random);
+
+    /// <summary>A generator of its own for <paramref name="part"/> from the run's seed; used by one owner on one thread.</summary>
+    public static Random For(string part) => Current.Make(part);
+
+    /// <summary>A generator of its own for <paramref name="part"/>; the parts may ask from any thread.</summary>
+    public Random Make(string part)
     {
-        get => _seed;
-        set
+        if (Seed is not { } seed)
         {
-            lock (Made)
-            {
-                _seed = value;
-                Made.Clear();
-            }
+            return new Random();
         }
-    }
-
-    /// <summary>A generator of its own for <paramref name="part"/>; used by one owner on one thread.</summary>
-    public static Random For(string part)
-    {
-        lock (Made)
+        lock (_made)
         {
-            if (_seed is not { } seed)
-            {
-                return new Random();
-            }
-            var made = Made.GetValueOrDefault(part);
-            Made[part] = made + 1;
+            var made = _made.GetValueOrDefault(part);
+            _made[part] = made + 1;
             return new Random(Mix(seed, part, made));
         }
     }

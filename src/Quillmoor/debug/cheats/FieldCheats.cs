@@ -87,7 +87,7 @@ public sealed class FieldCheats(DebugServices services, Func<GameContext> game, 
     public void CheckMistAngle()
     {
         var mist = game().GetGroup(GameMatcher.CurrentActiveMist).GetEntities().FirstOrDefault();
-        if (CloneTile.PickedOnField() is not { hasEntityView: true } picked || mist is not { hasEntityView: true })
+        if (services.Picked.OnField() is not { hasEntityView: true } picked || mist is not { hasEntityView: true })
         {
             return;
         }
@@ -103,7 +103,7 @@ public sealed class FieldCheats(DebugServices services, Func<GameContext> game, 
     /// <summary>Looks the basement's sector up and uses nothing of it, as the entry always did.</summary>
     public void Basem() => _ = game().GetGroup(GameMatcher.EntityID).GetEntities().Where(e => e.entityID.EntityID == "BasementSector1").ToList();
 
-    public void SwitchSectorCheckStatus() => DebugPanel._ignoreSectorCondition = !DebugPanel._ignoreSectorCondition;
+    public void SwitchSectorCheckStatus() => services.Switches.IgnoreSectorCondition = !services.Switches.IgnoreSectorCondition;
 
     public void SpawnAirshipOnField()
     {

@@ -232,7 +232,7 @@ public sealed class QuestCheats(DebugServices services, OfferCheats offers)
 
     private void Report50(PredicateType type)
     {
-        var picked = CloneTile.PickedOnField();
+        var picked = services.Picked.OnField();
         for (var i = 0; i < 50; i++)
         {
             services.Bus.CheckPredicates(type, picked, "MergeFive", null, true, null);

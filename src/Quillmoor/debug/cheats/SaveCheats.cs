@@ -14,12 +14,12 @@ public sealed class SaveCheats(DebugServices services, string dataFolder, Func<D
     public const string WriteSampleQuestion = "Replace LiveOpsData.json in the data folder with the sample live-ops event list?";
     public const string BadFileName = "Give a bare file name from the data folder, without folders: ";
 
-    /// <summary>Set by "SwitchSavingStatus"; nothing reads it, so saving goes on as before.</summary>
-    public static bool StopSaving => DebugPanel._stopSaving;
+    /// <summary>Set by "SwitchSavingStatus"; saving does not read it, so saving goes on as before.</summary>
+    public bool StopSaving => services.Switches.StopSaving;
 
     public void ForceSaveAndValidate() => services.Save?.SaveAndValidate(true, true);
 
-    public void SwitchSavingStatus() => DebugPanel._stopSaving = !DebugPanel._stopSaving;
+    public void SwitchSavingStatus() => services.Switches.StopSaving = !services.Switches.StopSaving;
 
     public void ReloadScene()
     {

@@ -11,27 +11,26 @@ public sealed class CloneTile
     public const string NoPickedEntity = "Picked Entity is null";
 
     private readonly Func<GameContext> _game;
+    private readonly PickedFigure _picked;
     private readonly Func<InputController?> _input;
     private bool _isEnabled;
 
+    /// <param name="picked">The run's picked figure, which every clone tool of the run shares.</param>
     /// <param name="input">The field's controls, whose grabs pick the tile to clone; none picks nothing.</param>
-    public CloneTile(Func<GameContext> game, Func<InputController?>? input = null)
+    public CloneTile(Func<GameContext> game, PickedFigure picked, Func<InputController?>? input = null)
     {
         _game = game;
+        _picked = picked;
         _input = input ?? (static () => null);
     }
 
-    /// <summary>The figure last grabbed while a clone tool listened; it stays across tools and scenes.</summary>
-    public static GameEntity? PickedEntity { get; set; }
+    /// <summary>The figure last grabbed while a clone tool of this run listened; it stays across tools and scenes.</summary>
+    public GameEntity? PickedEntity => _picked.Entity;
 
     /// <summary>The text the tool shows: the picked figure's entity ID.</summary>
     public string CurrentTile { get; private set; } = string.Empty;
 
     public bool IsListening => _isEnabled;
-
-    /// <summary>The picked figure while it is still on the field; one that has left it counts as none.</summary>
-    public static GameEntity? PickedOnField() =>
-        PickedEntity is { isEnabled: true, hasTilePosition: true, isToDestroy: false } picked ? picked : null;
 
     public void Switch()
     {
@@ -49,12 +48,12 @@ public sealed class CloneTile
     public void GetGrabbedTile(GameEntity entity)
     {
         CurrentTile = entity.hasEntityID ? entity.entityID.EntityID : string.Empty;
-        PickedEntity = entity;
+        _picked.Entity = entity;
     }
 
     public void Clone()
     {
-        if (PickedOnField() is not { } picked)
+        if (_picked.OnField() is not { } picked)
         {
             Logging.LogError(NoPickedEntity);
             return;
@@ -68,7 +67,7 @@ public sealed class CloneTile
 
     public void DestroyFigure()
     {
-        if (PickedOnField() is not { } picked)
+        if (_picked.OnField() is not { } picked)
         {
             Logging.LogError(NoPickedEntity);
             return;

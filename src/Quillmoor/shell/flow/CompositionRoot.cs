@@ -20,6 +20,7 @@ public sealed class CompositionRoot
     private readonly WorldViewComponents _worldViewComponents;
     private readonly CameraVisualEffectsController _cameraVisualEffectsController = new();
     private readonly DynamicCanvas _dynamicCanvas = new();
+    private readonly DebugSwitches _debugSwitches = new();
     private ShellServices? _services;
     private AnalyticsController? _analytics;
 
@@ -30,8 +31,11 @@ public sealed class CompositionRoot
         _worldViewComponents = new WorldViewComponents(_levelEvents);
     }
 
-    /// <summary>Whether the debug panel may show; only ever in debug builds.</summary>
-    public static bool EnableDebug { get; private set; }
+    /// <summary>Whether this run's debug panel may show, once start-up has built the services; only ever in debug builds.</summary>
+    public bool EnableDebug { get; private set; }
+
+    /// <summary>The developer panel's switches of this run, which the panel writes and the areas read.</summary>
+    public DebugSwitches DebugSwitches => _debugSwitches;
 
     /// <summary>True after start-up and while not paused.</summary>
     public bool GameIsRunning { get; private set; }
@@ -365,7 +369,7 @@ public sealed class CompositionRoot
             SceneType = () => scenes?.SceneType ?? SceneType.None, Save = () => saveManager.SaveAndValidateAsync(true),
             Upload = (key, record) => saveManager.Cloud?.AddUploadingInternalObject(key, record),
             WardrobeOpened = () => events.TravelEventController.SetWardrobeRecentlyOpened(true), FirstMessage = api.Friends.RequestFirstMessage,
-            Scenes = () => scenes,
+            Scenes = () => scenes, Debug = _debugSwitches,
             PlayedGroup = () => ui.Services.PlayedGroup(), DownloadPictures = (group, then) => scenes?.DownloadAddressable(group, then),
         };
         // The player's hooks reach the services built after the player.
@@ -484,7 +488,7 @@ public sealed class CompositionRoot
         SocialButtons.Install(socialServices);
         if (_runtime.Keyboard is { } keyboard)
         {
-            TextField.Listen(keyboard);
+            ui.Root.TextFocus.Listen(keyboard);
         }
         LevelBarView.Register(progression);
         cameraMoves = new CameraMoveServices
@@ -507,7 +511,7 @@ public sealed class CompositionRoot
             FinishRoom = events.FinishRooms, LiveOpsEvents = events.LiveOpsEvents, LiveOps = liveOps,
             FriendsTrack = friendsTrack, Localization = localization, Characters = characters, Trading = trading,
             Salesman = () => _services?.Salesman, Store = () => _services?.Store, Ads = () => _services?.Ads,
-            FieldCamera = cameras.Current, World = contexts,
+            FieldCamera = cameras.Current, World = contexts, Switches = _debugSwitches,
         };
         _debugPanel = DebugPanelWiring.Install(_runtime, ui, debug, playerData.Reset.ResetPlayerDataAsync);
 #endif

@@ -14,9 +14,6 @@ public sealed class OutdatedVersionPopup : Popup
 
     private CustomButton _storeLinkButton = null!;
 
-    /// <summary>The store page the button opens; a setting of the build.</summary>
-    public static string StorePageUrl { get; set; } = "https://quillmoor.example/store";
-
     public CustomButton StoreLinkButton => _storeLinkButton;
 
     public static OutdatedVersionPopup Build(UiLook look, Transform parent)
@@ -40,5 +37,6 @@ public sealed class OutdatedVersionPopup : Popup
     {
     }
 
-    private void OpenStorePage() => Services?.Urls.Open(StorePageUrl);
+    // The game's store page is one of the run's links, the one a rating falls back on too.
+    private void OpenStorePage() => Services?.Urls.Open(Services.Links.Store);
 }

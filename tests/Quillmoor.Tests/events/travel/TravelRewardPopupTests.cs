@@ -2,7 +2,6 @@ using DebugFuncs;
 using QMR.DataManagement;
 using QMR.Tests.Field.Arrivals;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Events.Travel;
 
@@ -10,7 +9,6 @@ namespace QMR.Tests.Events.Travel;
 /// The travel reward popup, opened from the developer panel's tools: it lists the landmark, pet, seeds and chest of
 /// the travel under way, and collecting grants them and finishes the travel.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class TravelRewardPopupTests : IDisposable
 {
     private const string Desert = "Egypt";
@@ -28,7 +26,7 @@ public sealed class TravelRewardPopupTests : IDisposable
             TravelName = Desert, RewardedGoldenTicketAmount = 2, RewardedPetID = "cup",
             RewardedGardenSeeds = new RequiredItem { ItemID = "plate", Amount = 3 }, RewardedChest = new RequiredItem { ItemID = "chest", Amount = 1 },
         };
-        // The developer panel, which still reads the locator, finds the events' controllers there.
+        // The developer panel's cheats find the events' controllers in the debug services they are handed.
         _events = new EventController(new EventServices { Player = _f.Player, Configs = configs, Navigation = _ui.Navigator, Contexts = _f.World });
     }
 

@@ -1,21 +1,19 @@
 using Microsoft.Xna.Framework;
-using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Scene;
 using Quillmoor.Engine.UI;
 
 /// <summary>
 /// A one-line text field: a click gives it the keyboard, typed characters go into it, backspace takes the last one
-/// off and enter submits. Only one field has the keyboard at a time, and a field that is not shown takes no typing.
+/// off and enter submits. Only one field of a UI has the keyboard at a time (its <see cref="TextFocus"/>), and a field
+/// that is not shown takes no typing.
 /// </summary>
 public class TextField : Component, IPointerClickHandler
 {
-    private static TextField? _focused;
-    private static KeyboardEvents? _keyboard;
     private Label? _label;
     private string _text = string.Empty;
 
-    /// <summary>The field that has the keyboard, or none.</summary>
-    public static TextField? Focused => _focused;
+    /// <summary>Whether this field has its UI's keyboard.</summary>
+    public bool HasFocus => TextFocus.Of(SceneObject)?.Focused == this;
 
     public string Text => _text;
 
@@ -24,17 +22,6 @@ public class TextField : Component, IPointerClickHandler
 
     /// <summary>Enter was pressed in the field.</summary>
     public event Action? Submitted;
-
-    /// <summary>Hands the window's keyboard to the fields; typing reaches the field that has the focus.</summary>
-    public static void Listen(KeyboardEvents keyboard)
-    {
-        if (_keyboard is not null)
-        {
-            _keyboard.CharacterTyped -= OnTyped;
-        }
-        _keyboard = keyboard;
-        keyboard.CharacterTyped += OnTyped;
-    }
 
     /// <summary>A white box whose label shows the text and, with the focus, a caret.</summary>
     public static T Build<T>(UiLook look, Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, float fontSize = 34f)
@@ -57,13 +44,8 @@ public class TextField : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData data) => Focus();
 
-    public void Focus()
-    {
-        var previous = _focused;
-        _focused = this;
-        previous?.Refresh();
-        Refresh();
-    }
+    /// <summary>Takes the keyboard of the UI the field lies in; a field outside every UI has none to take.</summary>
+    public void Focus() => TextFocus.Of(SceneObject)?.Give(this);
 
     /// <summary>Empties the field without reporting an edit.</summary>
     public void Clear()
@@ -100,28 +82,13 @@ public class TextField : Component, IPointerClickHandler
         Edited?.Invoke(_text);
     }
 
-    protected override void OnDisable()
-    {
-        if (_focused == this)
-        {
-            _focused = null;
-            Refresh();
-        }
-    }
+    protected override void OnDisable() => TextFocus.Of(SceneObject)?.Release(this);
 
-    private static void OnTyped(char c)
-    {
-        if (_focused is { } field && field.SceneObject.ActiveInHierarchy)
-        {
-            field.Type(c);
-        }
-    }
-
-    private void Refresh()
+    internal void Refresh()
     {
         if (_label is not null)
         {
-            _label.Text = _focused == this ? _text + "|" : _text;
+            _label.Text = HasFocus ? _text + "|" : _text;
         }
     }
 }

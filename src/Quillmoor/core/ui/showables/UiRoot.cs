@@ -12,6 +12,7 @@ public sealed class UiRoot
         SceneObject background)
     {
         Canvas = canvas;
+        TextFocus = canvas.SceneObject.AddComponent<TextFocus>();
         Screens = screens;
         Popups = popups;
         Blocker = blocker;
@@ -21,6 +22,9 @@ public sealed class UiRoot
     }
 
     public Canvas Canvas { get; }
+
+    /// <summary>Which of this UI's text fields has the keyboard.</summary>
+    public TextFocus TextFocus { get; }
 
     public Transform Screens { get; }
 
