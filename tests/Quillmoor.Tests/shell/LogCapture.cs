@@ -48,9 +48,3 @@ public sealed class LogCapture : IDisposable
         }
     }
 }
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LogCollection
-{
-    public const string Name = "Log";
-}
