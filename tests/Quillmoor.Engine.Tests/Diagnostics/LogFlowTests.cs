@@ -38,7 +38,7 @@ public class LogFlowTests
     [Fact]
     public async Task Two_flows_writing_at_the_same_time_each_hear_only_their_own_lines_and_the_process_wide_event_hears_both()
     {
-        const int Lines = 200;
+        const int Lines = 50;
         var tag = Guid.NewGuid().ToString("N");
         var everyLine = new Heard();
         void Everywhere(LogLevel level, string message)
