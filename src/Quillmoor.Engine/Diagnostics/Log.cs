@@ -8,6 +8,8 @@ namespace Quillmoor.Engine.Diagnostics;
 /// called, to a log file in the player's data folder. Safe to call from any thread. Writing a line never
 /// throws: a log file that cannot be written (a full disk) is given up with one line on the console, and a
 /// log file that reaches <see cref="MaxFileBytes"/> is moved to <see cref="PreviousFileName"/> and begun anew.
+/// Besides <see cref="LineWritten"/>, which hears every line, a flow of execution can listen to its own lines only
+/// (<see cref="ListenToThisFlow"/>), so that several games or tests in one process each read their own.
 /// </summary>
 public static class Log
 {
@@ -19,6 +21,10 @@ public static class Log
     private static string? _filePath;
     private static long _fileBytes;
     private static TextWriter _console = Console.Out;
+
+    // The listeners of the flow of execution that writes a line: the newest first. It flows with the flow's
+    // ExecutionContext into the tasks, continuations, threads and timers it starts.
+    private static readonly AsyncLocal<FlowListener?> Flow = new();
 
     // The line being written, under the gate; it only grows.
     private static char[] _line = new char[256];
@@ -34,6 +40,19 @@ public static class Log
 
     /// <summary>Raised after a line is written; lets tests and the debug panel watch the log.</summary>
     public static event Action<LogLevel, string>? LineWritten;
+
+    /// <summary>
+    /// Hands <paramref name="listener"/> each line written from now on by this flow of execution and the work it starts
+    /// (tasks, continuations, threads and timers started from it), and no line of any other flow, until the returned
+    /// handle is disposed. Work that does not carry the flow (a pool item queued without it) is not heard. The
+    /// listener is called on the writing thread, after the line is written.
+    /// </summary>
+    public static IDisposable ListenToThisFlow(Action<LogLevel, string> listener)
+    {
+        var added = new FlowListener(listener, Flow.Value);
+        Flow.Value = added;
+        return added;
+    }
 
     /// <summary>Starts writing to <c>quillmoor.log</c> in <paramref name="dataDirectory"/>, replacing the previous run's log.</summary>
     public static void OpenFile(string dataDirectory)
@@ -90,6 +109,10 @@ public static class Log
             WriteToFile(line);
         }
         LineWritten?.Invoke(level, message);
+        for (var listener = Flow.Value; listener is not null; listener = listener.Earlier)
+        {
+            listener.Hear(level, message);
+        }
     }
 
     // Under the gate: the line in a buffer kept from line to line, so that a line costs no garbage of its own (the
@@ -179,4 +202,37 @@ public static class Log
         LogLevel.Error => "[error]",
         _ => "[info]",
     };
+
+    // One listener of a flow, linked to the ones the flow had before it, so that reading a line's listeners costs
+    // nothing and a flow's work started earlier keeps the listeners it had.
+    private sealed class FlowListener(Action<LogLevel, string> listener, FlowListener? earlier) : IDisposable
+    {
+        private volatile bool _disposed;
+
+        public FlowListener? Earlier { get; } = earlier;
+
+        public void Hear(LogLevel level, string message)
+        {
+            if (!_disposed)
+            {
+                listener(level, message);
+            }
+        }
+
+        public void Dispose()
+        {
+            _disposed = true;
+            // Disposed in its own flow, the flow goes back to the listeners it had; work started meanwhile still holds
+            // this one, which stays silent from now on.
+            if (ReferenceEquals(Flow.Value, this))
+            {
+                var earlier = Earlier;
+                while (earlier is { _disposed: true })
+                {
+                    earlier = earlier.Earlier;
+                }
+                Flow.Value = earlier;
+            }
+        }
+    }
 }

@@ -10,7 +10,6 @@ namespace QMR.Tests.Areas;
 /// last load must not reach the next one's design: a hall figure the player carried up, moved or merged is laid out
 /// once, where the saved field holds it.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class BasementReloadTests : IDisposable
 {
     private const string Books = "Study_Books_1_1031";

@@ -10,7 +10,6 @@ namespace QMR.Tests.Characters;
 /// it has nothing to show for gives it back once, and a later close of that object cannot take the callout from the
 /// object the pool handed it to next.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class QueueCalloutTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();

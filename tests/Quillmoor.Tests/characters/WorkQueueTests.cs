@@ -1,6 +1,5 @@
 namespace QMR.Tests.Shell;
 
-[Collection(LogCollection.Name)]
 public sealed class WorkQueueTests
 {
     [Fact]

@@ -1,6 +1,5 @@
 namespace QMR.Tests.Content;
 
-[Collection(QMR.Tests.Shell.LogCollection.Name)]
 public sealed class ContentCheckTests : IClassFixture<ShippedContentFolder>
 {
     private const string Home = "Home";

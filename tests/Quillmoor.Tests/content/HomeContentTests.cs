@@ -1,7 +1,6 @@
 namespace QMR.Tests.Content;
 
 /// <summary>The home as the game's own readers load it: the shape the design promises.</summary>
-[Collection(QMR.Tests.Shell.LogCollection.Name)]
 public sealed class HomeContentTests : IDisposable
 {
     private readonly string _previousRoot = ContentResources.Root;

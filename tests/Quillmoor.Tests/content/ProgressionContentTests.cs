@@ -6,7 +6,6 @@ namespace QMR.Tests.Content;
 /// The progression's shipped content as the game reads it: the experience table and what each level gives, the
 /// story notes with their figures, pictures and texts in both languages, and the timed settings.
 /// </summary>
-[Collection(QMR.Tests.Shell.LogCollection.Name)]
 public sealed class ProgressionContentTests : IDisposable
 {
     private readonly string _previousRoot = ContentResources.Root;

@@ -5,7 +5,6 @@ namespace QMR.Tests.Content;
 /// it opens. Its cloth set is worn in the top clothes that an earlier travel pays, its golden tickets are paid by the
 /// travels before it, and its travel stuff stands on the home's field, where a tap puts it into the storage the hub counts.
 /// </summary>
-[Collection(QMR.Tests.Shell.LogCollection.Name)]
 public sealed class TravelContentTests : IDisposable
 {
     private readonly string _previousRoot = ContentResources.Root;

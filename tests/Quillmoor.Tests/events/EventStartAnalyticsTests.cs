@@ -12,7 +12,6 @@ namespace QMR.Tests.Events;
 /// then has to wait and, not allowed to queue, is dropped.
 /// </summary>
 // The analytics hub is class-wide, so these tests share the log collection and never run beside the others that use it.
-[Collection(LogCollection.Name)]
 public sealed class EventStartAnalyticsTests : IDisposable
 {
     private readonly IDisposable _analytics;

@@ -14,7 +14,6 @@ namespace QMR.Tests.Events;
 /// saved field, and the load lays them again, from the kept copies of the event's content or, for a player whose
 /// local files are gone, from its download.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class SeasonEventLoadTests : IDisposable
 {
     private const string Fair = "Fair";

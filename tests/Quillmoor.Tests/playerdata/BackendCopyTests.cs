@@ -10,7 +10,6 @@ namespace QMR.Tests.PlayerData;
 /// with the field of the same save), the last save of a short session, and a copy of the statistics that does not read
 /// refused with the shelves that went up with it, while the game plays on with the local files.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class BackendCopyTests : IDisposable
 {
     private const string Coin = "coin_on_the_field";

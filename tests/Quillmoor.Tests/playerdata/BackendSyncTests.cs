@@ -6,7 +6,6 @@ using Quillmoor.Backend.Embedded;
 
 namespace QMR.Tests.PlayerData;
 
-[Collection(LogCollection.Name)]
 public sealed class BackendSyncTests : IDisposable
 {
     private readonly SaveFixture _fixture = new();

@@ -4,7 +4,6 @@ using QMR.Tests.Shell;
 
 namespace QMR.Tests.PlayerData;
 
-[Collection(LogCollection.Name)]
 public sealed class CipherTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "qmr-cipher-" + Guid.NewGuid().ToString("N"));

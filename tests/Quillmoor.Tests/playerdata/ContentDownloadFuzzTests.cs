@@ -13,7 +13,6 @@ namespace QMR.Tests.PlayerData;
 /// the device holds is never lowered (it stays, or becomes the served one when the whole batch read), a refused batch
 /// leaves every kept copy as it was, and every figure the player placed stays in the saved collections and on the field.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class ContentDownloadFuzzTests
 {
     private const int Mutations = 2_000;

@@ -10,7 +10,6 @@ namespace QMR.Tests.PlayerData;
 /// lost a saved figure, a language table that is none, a broken version file) is refused whole, with a notice, and the
 /// player goes on with the kept copies, the kept version and every saved figure.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class ContentDownloadTests : IDisposable
 {
     private readonly ContentServerFixture _content = new();

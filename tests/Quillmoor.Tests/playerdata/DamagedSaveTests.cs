@@ -9,7 +9,6 @@ namespace QMR.Tests.PlayerData;
 /// A player file damaged in each way a disk, a crash or a tester can damage it: the game keeps the file aside, plays on
 /// with the backup's progress, and never lets the damaged file become the backup.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class DamagedSaveTests : IDisposable
 {
     private const int BackupLevel = 3;

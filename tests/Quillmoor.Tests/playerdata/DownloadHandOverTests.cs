@@ -12,7 +12,6 @@ namespace QMR.Tests.PlayerData;
 /// the kept copies (the ad ladder, the interstitial task, the season pass, the piggy bank, the live-ops events, the
 /// room rewards) take them after a download too, once, from the copies the download kept.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class DownloadHandOverTests : IDisposable
 {
     private const string SeasonPass = "[{\"ID\":\"SeasonPass_downloaded\"}]";

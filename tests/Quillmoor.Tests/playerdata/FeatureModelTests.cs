@@ -6,7 +6,6 @@ using QMR.Tests.Shell;
 namespace QMR.Tests.PlayerData;
 
 /// <summary>The feature models through the save pipeline: written by a save, read by the next start, laid over the content.</summary>
-[Collection(LogCollection.Name)]
 public sealed class FeatureModelTests : IDisposable
 {
     private readonly SaveFixture _fixture = new();

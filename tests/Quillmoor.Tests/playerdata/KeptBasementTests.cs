@@ -9,7 +9,6 @@ namespace QMR.Tests.PlayerData;
 /// aside; only a copy that really does not read is kept aside, and the batch is weighed against the shipped basement.
 /// Before, the copy was read as a location's level record, so every download kept a good copy aside as unreadable.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class KeptBasementTests : IDisposable
 {
     private const string BasementPath = RemoteContent.LevelDataFolder + "/" + SaveFileNames.BasementLevel;

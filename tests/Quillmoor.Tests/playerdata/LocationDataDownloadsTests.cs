@@ -5,7 +5,6 @@ using Quillmoor.Backend.Embedded;
 
 namespace QMR.Tests.PlayerData;
 
-[Collection(LogCollection.Name)]
 public sealed class LocationDataDownloadsTests : IDisposable
 {
     private readonly SaveFixture _fixture = new();

@@ -8,7 +8,6 @@ namespace QMR.Tests.PlayerData;
 /// A save written by a newer game than this one: its files are copied aside, once, before this game writes over them
 /// (so what the newer game keeps there and this one does not know is not lost), and the save keeps its version.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class NewerSaveTests : IDisposable
 {
     private readonly SaveFixture _fixture = new();

@@ -8,7 +8,6 @@ using Quillmoor.Engine.Routines;
 
 namespace QMR.Tests.PlayerData;
 
-[Collection(LogCollection.Name)]
 public sealed class PlayerDataServicesTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "qmr-services-" + Guid.NewGuid().ToString("N"));

@@ -3,7 +3,6 @@ using QMR.Tests.Shell;
 
 namespace QMR.Tests.PlayerData;
 
-[Collection(LogCollection.Name)]
 public sealed class PlayerOverSaveTests : IDisposable
 {
     private readonly SaveFixture _fixture;

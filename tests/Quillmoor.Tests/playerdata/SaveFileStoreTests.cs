@@ -3,7 +3,6 @@ using QMR.Tests.Shell;
 
 namespace QMR.Tests.PlayerData;
 
-[Collection(LogCollection.Name)]
 public sealed class SaveFileStoreTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "qmr-files-" + Guid.NewGuid().ToString("N"));

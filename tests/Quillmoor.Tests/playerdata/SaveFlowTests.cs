@@ -4,7 +4,6 @@ using QMR.Tests.Shell;
 
 namespace QMR.Tests.PlayerData;
 
-[Collection(LogCollection.Name)]
 public sealed class SaveFlowTests : IDisposable
 {
     private static readonly string[] OwnLocationFiles =

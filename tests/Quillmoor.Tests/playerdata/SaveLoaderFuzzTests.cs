@@ -15,7 +15,6 @@ namespace QMR.Tests.PlayerData;
 /// The stored file is enciphered with an authenticated cipher, so a mutation of it on disk is always caught; the text
 /// mutations are enciphered again, as a writer's bug or someone holding the key would, to reach the reader.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class SaveLoaderFuzzTests : IDisposable
 {
     private const int Mutations = 3_000;

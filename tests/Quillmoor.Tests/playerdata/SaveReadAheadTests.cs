@@ -8,7 +8,6 @@ namespace QMR.Tests.PlayerData;
 /// Records read ahead on a worker thread stand in for the load's own read only while the file is unchanged, are
 /// handed out once, and never keep a damaged file from being set aside.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class SaveReadAheadTests : IDisposable
 {
     private const string Name = "SettingsData.json";

@@ -8,7 +8,6 @@ namespace QMR.Tests.PlayerData;
 /// The asynchronous save writes copies of the records made on the main thread; the files must hold what a save made
 /// from the records themselves holds, save after save, although the copier is kept from one save to the next.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class SnapshotSaveTests : IDisposable
 {
     private readonly SaveFixture _fixture = new();

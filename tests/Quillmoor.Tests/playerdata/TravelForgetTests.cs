@@ -10,7 +10,6 @@ namespace QMR.Tests.PlayerData;
 /// the player's large files is found by the travels' own file names and removed, on the backend and here, and the
 /// shared files and the home's are never taken for a travel's.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class TravelForgetTests : IDisposable
 {
     private readonly SaveFixture _fixture = new();

@@ -5,7 +5,6 @@ using Quillmoor.Platform.Content;
 
 namespace QMR.Tests.Services;
 
-[Collection(LogCollection.Name)]
 public sealed class ABTestControllerTests : IDisposable
 {
     private static readonly LoginResult SignIn =

@@ -6,7 +6,6 @@ using Quillmoor.Platform.Analytics;
 namespace QMR.Tests.Services;
 
 // The tests read the log, so they share the log collection; each binds its analytics to its own flow.
-[Collection(LogCollection.Name)]
 public sealed class AnalyticsControllerTests : IDisposable
 {
     private readonly IDisposable _analytics;

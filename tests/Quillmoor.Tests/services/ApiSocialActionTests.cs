@@ -6,7 +6,6 @@ using Quillmoor.Backend;
 
 namespace QMR.Tests.Services;
 
-[Collection(LogCollection.Name)]
 public sealed class ApiSocialActionTests : IDisposable
 {
     private readonly OnlineFixture _online = new();

@@ -4,7 +4,6 @@ using Quillmoor.Backend.Credentials;
 
 namespace QMR.Tests.Services;
 
-[Collection(LogCollection.Name)]
 public sealed class ApiUploadResendTests : IDisposable
 {
     private readonly OnlineFixture _online = new();

@@ -6,7 +6,6 @@ using Quillmoor.Backend;
 namespace QMR.Tests.Services;
 
 // Runs the online part of two starts of the game on one data folder, as the start-up wires it.
-[Collection(LogCollection.Name)]
 public sealed class OnlineStartUpTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("qmr-startup-").FullName;

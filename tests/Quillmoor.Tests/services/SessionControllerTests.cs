@@ -6,7 +6,6 @@ using Quillmoor.Platform.Analytics;
 
 namespace QMR.Tests.Services;
 
-[Collection(LogCollection.Name)]
 public sealed class SessionControllerTests : IDisposable
 {
     private readonly IDisposable _analytics;

@@ -2,14 +2,18 @@ using Quillmoor.Engine.Diagnostics;
 
 namespace QMR.Tests.Shell;
 
-/// <summary>Collects the log lines written while it is alive. Tests that use it share one collection so their lines do not mix.</summary>
+/// <summary>
+/// Collects the log lines its own test writes while it is alive: the lines of the flow that made it and of the tasks,
+/// continuations and threads that flow starts, never those of a test running beside it.
+/// </summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _lines = [];
+    private readonly IDisposable _listening;
 
     public LogCapture()
     {
-        Log.LineWritten += OnLine;
+        _listening = Log.ListenToThisFlow(OnLine);
     }
 
     public IReadOnlyList<string> Errors
@@ -34,7 +38,7 @@ public sealed class LogCapture : IDisposable
         }
     }
 
-    public void Dispose() => Log.LineWritten -= OnLine;
+    public void Dispose() => _listening.Dispose();
 
     private void OnLine(LogLevel level, string message)
     {
@@ -43,10 +47,4 @@ public sealed class LogCapture : IDisposable
             _lines.Add((level, message));
         }
     }
-}
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LogCollection
-{
-    public const string Name = "Log";
 }

@@ -229,7 +229,6 @@ public class TravelLevelScreenTests
     }
 }
 
-[Collection(QMR.Tests.Shell.LogCollection.Name)]
 public class CounterLiftTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Quillmoor.Engine.Tweening;
 
 namespace QMR.Tests.UI;
 
-[Collection(LogCollection.Name)]
 public class SoundControllerTests
 {
     private sealed class FakeClips : ISoundClipSource

@@ -4,7 +4,6 @@ using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.UI;
 
-[Collection(LogCollection.Name)]
 public class VFXControllerTests
 {
     private static (UiFixture Ui, VFXController Vfx, SceneObject Field) NewVfx()

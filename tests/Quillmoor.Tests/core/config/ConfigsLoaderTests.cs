@@ -3,7 +3,6 @@ using Microsoft.Xna.Framework;
 
 namespace QMR.Tests.Shell;
 
-[Collection(LogCollection.Name)]
 public sealed class ConfigsLoaderTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("qmr-config-").FullName;

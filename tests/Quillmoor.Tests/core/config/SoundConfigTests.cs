@@ -104,7 +104,6 @@ public sealed class SoundClipLoadingTests
     }
 }
 
-[Collection(LogCollection.Name)]
 public sealed class ShippedSoundTests : IDisposable
 {
     private readonly string _cache = Directory.CreateTempSubdirectory("qmr-cache-").FullName;

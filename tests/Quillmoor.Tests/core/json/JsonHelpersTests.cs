@@ -3,7 +3,6 @@ using Newtonsoft.Json.Linq;
 
 namespace QMR.Tests.Shell;
 
-[Collection(LogCollection.Name)]
 public sealed class JsonHelpersTests
 {
     private static FigureData Cup() => new()

@@ -2,7 +2,8 @@ using System.Text;
 
 namespace QMR.Tests.Shell;
 
-[Collection(LogCollection.Name)]
+// The save cipher these set is the whole process's.
+[Collection(QMR.Tests.World.WorldCollection.Name)]
 public sealed class RecordFileWriterTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("qmr-json-").FullName;

@@ -2,7 +2,6 @@ using Newtonsoft.Json.Linq;
 
 namespace QMR.Tests.Shell;
 
-[Collection(LogCollection.Name)]
 public sealed class ContentRecordsTests
 {
     [Fact]

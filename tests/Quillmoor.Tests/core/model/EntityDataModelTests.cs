@@ -2,7 +2,8 @@ using Newtonsoft.Json.Linq;
 
 namespace QMR.Tests.Shell;
 
-[Collection(LogCollection.Name)]
+// The built-in content folder is pointed at the samples for the whole process while these run.
+[Collection(QMR.Tests.World.WorldCollection.Name)]
 public sealed class EntityDataModelTests : IDisposable
 {
     private readonly string _previousRoot = ContentResources.Root;

@@ -4,7 +4,6 @@ using Microsoft.Xna.Framework;
 
 namespace QMR.Tests.Shell;
 
-[Collection(LogCollection.Name)]
 public sealed class FormatHelpersTests
 {
     [Theory]

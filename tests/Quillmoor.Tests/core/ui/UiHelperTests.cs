@@ -7,7 +7,6 @@ using Quillmoor.Engine.UI;
 
 namespace QMR.Tests.Shell;
 
-[Collection(LogCollection.Name)]
 public sealed class UiHelperTests
 {
     private readonly Scene _scene = new SceneRuntime().Scenes.CreateLoaded("Ui");

@@ -7,7 +7,6 @@ using Root.Service.UI.Extensions;
 
 namespace QMR.Tests.Shell;
 
-[Collection(LogCollection.Name)]
 public sealed class ViewHelperTests
 {
     private readonly SceneRuntime _runtime = new();

@@ -6,7 +6,6 @@ using IdleAnimator = QMR.Root.Controller.AnimatorController;
 
 namespace QMR.Tests.Field.Views;
 
-[Collection(LogCollection.Name)]
 public sealed class AnimatorControllerTests
 {
     private readonly ViewsFixture _f = new();

@@ -4,7 +4,6 @@ using State = AvailableAfterTimeComponent.CurrentState;
 
 namespace QMR.Tests.Field.Views;
 
-[Collection(LogCollection.Name)]
 public class AvailableAfterTimeTests
 {
     private readonly ViewsFixture _f = new();

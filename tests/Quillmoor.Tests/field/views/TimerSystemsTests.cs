@@ -5,7 +5,6 @@ using State = AvailableAfterTimeComponent.CurrentState;
 
 namespace QMR.Tests.Field.Views;
 
-[Collection(LogCollection.Name)]
 public class TimerSystemsTests
 {
     private readonly ViewsFixture _f = new();

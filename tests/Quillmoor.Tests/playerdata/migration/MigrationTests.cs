@@ -8,7 +8,6 @@ using ProgressSynchronizer = QMR.DataManagement.Sync.ProgressSynchronizer;
 
 namespace QMR.Tests.PlayerData.Migration;
 
-[Collection(LogCollection.Name)]
 public sealed class MigrationTests : IDisposable
 {
     private const string AppVersion = "2.75.0";

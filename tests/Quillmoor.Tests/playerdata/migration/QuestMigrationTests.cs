@@ -5,7 +5,6 @@ using QMR.Tests.Shell;
 namespace QMR.Tests.PlayerData.Migration;
 
 /// <summary>The migration's repairs of an older save's quests, run as the load runs them.</summary>
-[Collection(LogCollection.Name)]
 public sealed class QuestMigrationTests : IDisposable
 {
     private const string AppVersion = "2.75.0";

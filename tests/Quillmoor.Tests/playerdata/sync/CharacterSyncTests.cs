@@ -4,7 +4,6 @@ using QMR.Tests.Shell;
 namespace QMR.Tests.PlayerData.Sync;
 
 /// <summary>A save from when the family members were known by "Character_" ids still loads them, with their state.</summary>
-[Collection(LogCollection.Name)]
 public sealed class CharacterSyncTests : IDisposable
 {
     private readonly SyncFixture _f = new();

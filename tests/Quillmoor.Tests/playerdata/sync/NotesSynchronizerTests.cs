@@ -3,7 +3,6 @@ using QMR.Tests.Shell;
 
 namespace QMR.Tests.PlayerData.Sync;
 
-[Collection(LogCollection.Name)]
 public sealed class NotesSynchronizerTests : IDisposable
 {
     private readonly SyncFixture _f = new();

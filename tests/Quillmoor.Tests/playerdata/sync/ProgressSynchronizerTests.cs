@@ -4,7 +4,6 @@ using QMR.Tests.Shell;
 
 namespace QMR.Tests.PlayerData.Sync;
 
-[Collection(LogCollection.Name)]
 public sealed class ProgressSynchronizerTests : IDisposable
 {
     private readonly SyncFixture _f = new();

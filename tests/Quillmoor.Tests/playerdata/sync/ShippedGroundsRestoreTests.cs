@@ -9,7 +9,6 @@ namespace QMR.Tests.PlayerData.Sync;
 /// The shipped travels and event grounds, which have no sectors, merged with a field saved after a merge there: the
 /// level holds exactly the saved figures. The designed figures the player had merged came back at every restart.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class ShippedGroundsRestoreTests : IDisposable
 {
     private readonly SyncFixture _f = new();

@@ -9,7 +9,6 @@ namespace QMR.Tests.PlayerData.Sync;
 /// The shipped home merged with a field restored from the backend: what a first session saved comes back as it
 /// stood. The family car once stood on the porch's platform, which handed it to the gift balloon on every merge.
 /// </summary>
-[Collection(LogCollection.Name)]
 public sealed class ShippedHomeRestoreTests : IDisposable
 {
     private const string FamilyCar = "HouseEntrance_Cars_N_364";

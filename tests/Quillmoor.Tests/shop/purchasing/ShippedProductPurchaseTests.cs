@@ -11,7 +11,6 @@ namespace QMR.Tests.Shop.Purchasing;
 /// is saved. The offers reach the store's controller only after it was made, as an offer that starts during play
 /// (or arrives with a content download) does.
 /// </summary>
-[Collection(QMR.Tests.Shell.LogCollection.Name)]
 public sealed class ShippedProductPurchaseTests : IDisposable
 {
     private static readonly ShippedContent Shipped = ShippedContent.Read(ShippedContentFolder.Shipped, "Home");

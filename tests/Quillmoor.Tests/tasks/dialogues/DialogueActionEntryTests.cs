@@ -6,7 +6,6 @@ using static QMR.Tests.Tasks.Dialogues.DialogueScreens;
 namespace QMR.Tests.Tasks.Dialogues;
 
 /// <summary>The action entries of a dialogue: where the camera goes, and which objects and buttons the pointers find.</summary>
-[Collection(QMR.Tests.Shell.LogCollection.Name)]
 public sealed class DialogueActionEntryTests : IDisposable
 {
     private const string Cup = "Cup_1";

@@ -3,7 +3,6 @@ using static QMR.Tests.Tasks.Dialogues.DialogueScreens;
 namespace QMR.Tests.Tasks.Dialogues;
 
 /// <summary>The field's controls a dialogue switches off for its opening wait come back however the wait ends.</summary>
-[Collection(QMR.Tests.Shell.LogCollection.Name)]
 public sealed class DialogueControlsTests : IDisposable
 {
     private readonly DialogueScreens _s;

@@ -3,7 +3,6 @@ using static QMR.Tests.Tasks.Dialogues.DialogueScreens;
 namespace QMR.Tests.Tasks.Dialogues;
 
 /// <summary>The dialogues as the game runs them: started by the tasks or by id, queued, shown, ended and remembered.</summary>
-[Collection(QMR.Tests.Shell.LogCollection.Name)]
 public sealed class DialogueTests : IDisposable
 {
     private readonly DialogueScreens _s = new();

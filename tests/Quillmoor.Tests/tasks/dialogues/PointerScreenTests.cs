@@ -4,7 +4,6 @@ using Quillmoor.Engine.Scene;
 namespace QMR.Tests.Tasks.Dialogues;
 
 /// <summary>The pointer screens: which targets they draw, the border arrow, drag hands, and when kept pointers go.</summary>
-[Collection(QMR.Tests.Shell.LogCollection.Name)]
 public sealed class PointerScreenTests : IDisposable
 {
     private readonly DialogueScreens _s = new();
