@@ -7,8 +7,8 @@ using Quillmoor.Engine.Tweening;
 public static class FieldTweens
 {
     /// <summary>
-    /// The tween engine that ticks with a view: its scene's runtime's. In the game that is the engine's shared one;
-    /// a test scene ticks its own.
+    /// The tween engine that ticks with a view: its scene's runtime's. In the game that is the run's own engine, which
+    /// the host runs; a test scene ticks its own.
     /// </summary>
     public static TweenEngine Of(SceneObject view) => view.Runtime.Tweens;
 
