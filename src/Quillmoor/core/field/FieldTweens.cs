@@ -12,6 +12,9 @@ public static class FieldTweens
     /// </summary>
     public static TweenEngine Of(SceneObject view) => view.Runtime.Tweens;
 
+    /// <summary>The engine a view was handed, else the one that ticks with its own scene.</summary>
+    public static TweenEngine Of(SceneObject view, Func<TweenEngine>? handed) => handed?.Invoke() ?? Of(view);
+
     public static Tweener<float> FadeOut(TweenEngine tweens, SpriteRenderer renderer, float seconds) =>
         tweens.To(() => renderer.Color.A / 255f, a => renderer.Color = WithAlpha(renderer.Color, a), 0f, seconds);
 

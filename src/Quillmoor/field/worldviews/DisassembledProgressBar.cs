@@ -171,7 +171,7 @@ public class DisassembledProgressBar : Component
         {
             return;
         }
-        var tweens = Tweens();
+        var tweens = FieldTweens.Of(SceneObject, _tweens);
         tweens.Kill(_entityID);
         if (_currentValue is not { } image)
         {
@@ -203,7 +203,7 @@ public class DisassembledProgressBar : Component
         var at = PositionOf(bar);
         SetPosition(bar, new Vector2(at.X, at.Y + PopRise));
         bar.LocalScale = Vector2.Zero;
-        var tweens = Tweens();
+        var tweens = FieldTweens.Of(SceneObject, _tweens);
         var origin = _originPos;
         _appearanceSequence = tweens.Sequence()
             .Append(tweens.To(() => PositionOf(bar), p => SetPosition(bar, p), origin, PopSeconds).SetEase(Ease.OutBack))
@@ -232,7 +232,4 @@ public class DisassembledProgressBar : Component
         _appearanceSequence?.Kill();
         base.OnDestroy();
     }
-
-    // The engine it was handed, else the one that ticks with its own scene.
-    private TweenEngine Tweens() => _tweens?.Invoke() ?? FieldTweens.Of(SceneObject);
 }

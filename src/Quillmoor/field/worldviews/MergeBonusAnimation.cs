@@ -42,7 +42,7 @@ public sealed class MergeBonusAnimation
         var bonus = anchor.SceneObject.AddComponent(new MergeBonusView());
         bonus.Build(anchor, Look(), MergeBonusText(amount));
         MergeBonuses.Add(bonus);
-        var tweens = Tweens?.Invoke() ?? FieldTweens.Of(anchor.SceneObject);
+        var tweens = FieldTweens.Of(anchor.SceneObject, Tweens);
         var text = bonus.Text;
         var transform = anchor.Transform;
         var startY = position.Y;

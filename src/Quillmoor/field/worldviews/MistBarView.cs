@@ -52,8 +52,9 @@ public class MistBarView : Component
         }
         var slider = _slider;
         slider.MaxValue = maximum;
-        var sequence = Tweens().Sequence();
-        sequence.Append(Tweens().To(() => slider.Value, v => slider.SetWithoutNotify(v), value, ScrollSeconds));
+        var tweens = FieldTweens.Of(SceneObject, _tweens);
+        var sequence = tweens.Sequence();
+        sequence.Append(tweens.To(() => slider.Value, v => slider.SetWithoutNotify(v), value, ScrollSeconds));
         sequence.OnComplete(() => onComplete?.Invoke());
     }
 
@@ -64,7 +65,4 @@ public class MistBarView : Component
             _tmpText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", value, maximum);
         }
     }
-
-    // The engine it was handed, else the one that ticks with its own scene.
-    private TweenEngine Tweens() => _tweens?.Invoke() ?? FieldTweens.Of(SceneObject);
 }
