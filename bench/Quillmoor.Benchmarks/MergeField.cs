@@ -63,6 +63,7 @@ public abstract class MergeField
             MergeData = new MergeData(),
         };
         var drops = new DropRules(new BenchDropRules(records).Services());
+        var tweens = new TweenEngine();
         var services = new MergeServices
         {
             IsMoving = () => false,
@@ -71,7 +72,7 @@ public abstract class MergeField
             Report = (_, _, _, _, _) => { },
             Pitch = (_, _) => 1f,
             RecordMerge = () => { },
-            Tweens = () => TweenEngine.Shared,
+            Tweens = () => tweens,
             Routines = () => null,
             PlayVfx = (_, _) => { },
             EntityData = id => id != null && records.TryGetValue(id, out var record) ? record : null,

@@ -140,7 +140,6 @@ public static class Program
             }
             ExtensionMethods.SeedRandom(seed);
             GameRandom.SeedRun(seed);
-            Quillmoor.Engine.Tweening.TweenEngine.Shared.UseRandom(GameRandom.For("tweens"));
         }
         Uri? backendServer = null;
         var otherBackendServers = new List<Uri>();
@@ -236,7 +235,10 @@ public static class Program
         var signals = QuitOnSignals(application);
         var app = new QuillmoorApp(shellOptions);
         app.StartLoading(ContentFiles.DefaultRoot, dataDirectory);
-        using var host = new EngineHost(settings, options, application, app);
+        // The run's one tween engine: the host's frame runs it and the game hands it on. Its shakes draw from the
+        // run's seed, so a seeded run shakes the same way each time.
+        var tweens = new Quillmoor.Engine.Tweening.TweenEngine(random: GameRandom.For("tweens"));
+        using var host = new EngineHost(settings, options, application, app, tweens);
         try
         {
             host.Run();

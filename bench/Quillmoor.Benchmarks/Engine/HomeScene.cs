@@ -5,7 +5,6 @@ using Quillmoor.Engine.Hosting;
 using Quillmoor.Engine.Input;
 using Quillmoor.Engine.Rendering;
 using Quillmoor.Engine.Scene;
-using Quillmoor.Engine.Tweening;
 using Quillmoor.Engine.UI;
 
 namespace Quillmoor.Benchmarks.Engine;
@@ -34,7 +33,7 @@ internal sealed class HomeScene : IDisposable
     public HomeScene(ShellOptions? options = null)
     {
         _folder = Directory.CreateTempSubdirectory("qm-bench-home").FullName;
-        Runtime = new SceneRuntime(TweenEngine.Shared);
+        Runtime = new SceneRuntime();
         var runtime = Runtime;
         _clock = LocalClock.UseEverywhere(() => Day + TimeSpan.FromSeconds(runtime.Clock.UnscaledTime));
         var application = new Application(_folder, "0.1.0", isDebugBuild: false);

@@ -53,8 +53,13 @@ public sealed class EngineHost : Game
     // The frame a counted run counts from: the first, or with --after-load the one at which the game had loaded.
     private int? _countFrom;
 
-    public EngineHost(HostSettings settings, LaunchOptions options, Application application, IGameApp app)
+    /// <summary>
+    /// A host whose frame runs <paramref name="tweens"/>: the run's own engine, which the game hands on to what it builds
+    /// (without one, the host's scene runtime makes its own).
+    /// </summary>
+    public EngineHost(HostSettings settings, LaunchOptions options, Application application, IGameApp app, TweenEngine? tweens = null)
     {
+        Runtime = new SceneRuntime(tweens);
         _settings = settings;
         _options = options;
         _app = app;
@@ -82,7 +87,7 @@ public sealed class EngineHost : Game
 
     public Application Application { get; }
 
-    public SceneRuntime Runtime { get; } = new(TweenEngine.Shared);
+    public SceneRuntime Runtime { get; }
 
     public UiEventSystem Ui { get; }
 

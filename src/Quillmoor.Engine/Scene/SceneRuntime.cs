@@ -24,7 +24,7 @@ public sealed class SceneRuntime
 
     /// <summary>
     /// A runtime with its own routine scheduler and tween engine, ticked after late update in that order.
-    /// The app passes the shared tween engine so that <see cref="Tweening.Tween"/>'s shortcuts run in its frame.
+    /// A host passes its run's tween engine, so that the tweens the game starts on that engine run in this frame.
     /// </summary>
     public SceneRuntime(TweenEngine? tweens = null)
     {

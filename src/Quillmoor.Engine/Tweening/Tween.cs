@@ -368,11 +368,4 @@ public abstract class Tween
     protected virtual void OnFinished()
     {
     }
-
-    /// <summary>Creates a value tween on the shared engine.</summary>
-    public static Tweener<T> To<T>(Func<T> getter, Action<T> setter, T end, float duration) =>
-        TweenEngine.Shared.To(getter, setter, end, duration);
-
-    /// <summary>Creates an empty sequence on the shared engine.</summary>
-    public static Sequence Sequence() => TweenEngine.Shared.Sequence();
 }

@@ -15,10 +15,7 @@ public sealed class TweenEngine
     private bool _updating;
     private int _walking;
     private int _capacity;
-    private Random _random;
-
-    /// <summary>The engine that the game's frame drives.</summary>
-    public static TweenEngine Shared { get; } = new();
+    private readonly Random _random;
 
     public TweenEngine(int capacity = 200, Random? random = null)
     {
@@ -26,9 +23,6 @@ public sealed class TweenEngine
         _tweens = new Tween?[_capacity];
         _random = random ?? new Random();
     }
-
-    /// <summary>Draws the shakes from <paramref name="random"/> from now on: a seeded run shakes the same way each time.</summary>
-    public void UseRandom(Random random) => _random = random;
 
     /// <summary>How many tweens can run before the engine must grow (with a warning).</summary>
     public int Capacity => _capacity;

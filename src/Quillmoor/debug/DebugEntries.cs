@@ -177,7 +177,7 @@ public static class DebugEntries
         if (panel.Transform.Parent is { } canvas)
         {
             panel.Hide();
-            TweenBenchCard.Open(panel.Look, canvas, cheats.Services.Shell?.Tweens ?? Quillmoor.Engine.Tweening.TweenEngine.Shared);
+            TweenBenchCard.Open(panel.Look, canvas, cheats.Services.Shell?.Tweens ?? canvas.SceneObject.Runtime.Tweens);
         }
     }
 

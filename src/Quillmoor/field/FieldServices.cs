@@ -95,7 +95,8 @@ public sealed class FieldServices
 
     public RoutineScheduler? Routines { get; init; }
 
-    public TweenEngine Tweens { get; init; } = TweenEngine.Shared;
+    /// <summary>The run's tween engine; a set built without one (a test's, a preview's) has its own, which only its owner ticks.</summary>
+    public TweenEngine Tweens { get; init; } = new();
 
     /// <summary>The game's preference store, which keeps the field's measured bounds.</summary>
     public PreferenceStore? Preferences { get; init; }

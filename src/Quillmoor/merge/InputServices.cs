@@ -31,7 +31,8 @@ public sealed class InputServices
     /// <summary>The scheduler of timed routines: the drag routine, the timed lock, the glides to stop.</summary>
     public RoutineScheduler? Routines { get; init; }
 
-    public TweenEngine Tweens { get; init; } = TweenEngine.Shared;
+    /// <summary>The run's tween engine; a set built without one (a test's) has its own, which only its owner ticks.</summary>
+    public TweenEngine Tweens { get; init; } = new();
 
     public VFXController? Vfx { get; init; }
 

@@ -94,7 +94,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         context.Application.Quitting += root.OnApplicationQuit;
 
         var scenes = context.Runtime.Scenes;
-        LevelScenes.Register(scenes, look, runtime.Screens, () => runtime.Field ?? new FieldServices());
+        LevelScenes.Register(scenes, look, runtime.Screens, () => runtime.Field ?? new FieldServices { Tweens = runtime.Tweens });
         var shell = look.Canvas(scenes.Persistent, "ShellCanvas", 100);
         shell.AddComponent(new NavigatorScreensView(runtime));
         shell.AddComponent(new ShellDriver(runtime, root));

@@ -29,8 +29,6 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
     /// <summary>How long the pointer at the mist stays after a delivery starts.</summary>
     public const float PointerSeconds = 3f;
 
-    public Func<TweenEngine> Tweens { get; set; } = () => TweenEngine.Shared;
-
     public Func<RoutineScheduler?> Routines { get; set; }
 
     /// <summary>Shows the tutorial pointer at a mist's tile on the navigator; false when the mist has no tile to point at.</summary>
@@ -104,8 +102,9 @@ public sealed class CollectMistCurrencySystem : RequestSystem<MistEntity>
         {
             _areas.CameraMoves()?.ForceCameraJumpWithDurationTo(mist.tilePosition.Position, 0.5f, null);
         }
-        var tweens = Tweens();
         var view = currencyView;
+        // The flight runs with the currency's own scene, on the run's engine in the game.
+        var tweens = FieldTweens.Of(view);
         var start = view.Transform.Position;
         var sequence = tweens.Sequence()
             .Append(tweens.To(() => 0f, t => view.Transform.Position = Vector2.Lerp(start, target, t), 1f, duration));

@@ -7,10 +7,13 @@ using Quillmoor.Engine.Tweening;
 public static class FieldTweens
 {
     /// <summary>
-    /// The tween engine that ticks with a view: its scene's runtime's. In the game that is the engine's shared one;
-    /// a test scene ticks its own.
+    /// The tween engine that ticks with a view: its scene's runtime's. In the game that is the run's own engine, which
+    /// the host runs; a test scene ticks its own.
     /// </summary>
     public static TweenEngine Of(SceneObject view) => view.Runtime.Tweens;
+
+    /// <summary>The engine a view was handed, else the one that ticks with its own scene.</summary>
+    public static TweenEngine Of(SceneObject view, Func<TweenEngine>? handed) => handed?.Invoke() ?? Of(view);
 
     public static Tweener<float> FadeOut(TweenEngine tweens, SpriteRenderer renderer, float seconds) =>
         tweens.To(() => renderer.Color.A / 255f, a => renderer.Color = WithAlpha(renderer.Color, a), 0f, seconds);

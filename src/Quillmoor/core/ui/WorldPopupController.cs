@@ -24,7 +24,14 @@ public class WorldPopupController : Component
     /// <summary>The callout's size on the field, centred on its position; the opening keeps it on the screen.</summary>
     public virtual Vector2 WorldSize => Vector2.Zero;
 
-    public TweenEngine Tweens { get; set; } = TweenEngine.Shared;
+    /// <summary>The engine its opening and closing run on: the one it is handed, else the one that ticks with its own scene.</summary>
+    public TweenEngine Tweens
+    {
+        get => _tweens ?? SceneObject.Runtime.Tweens;
+        set => _tweens = value;
+    }
+
+    private TweenEngine? _tweens;
 
     /// <summary>Gives the callout back to the pool; without a pool it is destroyed.</summary>
     public Action<WorldPopupController>? ReturnToPool { get; set; }

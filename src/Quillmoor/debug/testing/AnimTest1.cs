@@ -17,7 +17,7 @@ public sealed class AnimTest1 : Component
     public string _floatAnimName = AnimationTestObject.FloatAnimName;
     public string _shakeAnim = AnimationTestObject.ShakeAnim;
 
-    public TweenEngine Tweens { get; set; } = TweenEngine.Shared;
+    public required TweenEngine Tweens { get; init; }
 
     public void PlayAnim()
     {

@@ -29,7 +29,7 @@ public sealed class AnimTest2 : Component
     public string _shakeAnim = AnimationTestObject.ShakeAnim;
     private Sequence? _sequence;
 
-    public TweenEngine Tweens { get; set; } = TweenEngine.Shared;
+    public required TweenEngine Tweens { get; init; }
 
     /// <summary>Remembers where the bench stands and builds the paused button-press sequence.</summary>
     public void Setup()

@@ -25,7 +25,7 @@ public sealed class AnimationTestObject : Component
     public string _floatAnimName = FloatAnimName;
     public string _shakeAnim = ShakeAnim;
 
-    public TweenEngine Tweens { get; set; } = TweenEngine.Shared;
+    public required TweenEngine Tweens { get; init; }
 
     public void PlayAnim()
     {

@@ -24,6 +24,6 @@ public sealed class ActionAirshipPopupSample : PreviewSample<ActionAirshipPopup>
         var configs = new Configs();
         configs.GlobalGameConfig._amountOfHardCurrency = 5;
         configs.GlobalGameConfig._resetMinutes = 10;
-        view.Init(entity, () => { }, free: false, new FieldServices { Configs = configs }, null);
+        view.Init(entity, () => { }, free: false, new FieldServices { Configs = configs, Tweens = services.Tweens }, null);
     }
 }

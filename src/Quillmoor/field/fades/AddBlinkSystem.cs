@@ -8,10 +8,10 @@ public sealed class AddBlinkSystem : ReactiveSystem<GameEntity>
 
     private readonly Func<TweenEngine> _tweens;
 
-    public AddBlinkSystem(Contexts contexts, Func<TweenEngine>? tweens = null)
+    public AddBlinkSystem(Contexts contexts, Func<TweenEngine> tweens)
         : base(contexts.game)
     {
-        _tweens = tweens ?? (() => TweenEngine.Shared);
+        _tweens = tweens;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>

@@ -10,10 +10,10 @@ public sealed class FadeAndDestroySystem : ReactiveSystem<GameEntity>
     private readonly Action<SceneObject>? _releaseView;
     private readonly GameContext _game;
 
-    public FadeAndDestroySystem(Contexts contexts, Func<TweenEngine>? tweens = null, Action<SceneObject>? releaseView = null)
+    public FadeAndDestroySystem(Contexts contexts, Func<TweenEngine> tweens, Action<SceneObject>? releaseView = null)
         : base(contexts.game)
     {
-        _tweens = tweens ?? (() => TweenEngine.Shared);
+        _tweens = tweens;
         _releaseView = releaseView;
         _game = contexts.game;
     }

@@ -9,10 +9,10 @@ public sealed class FadeSystem : ReactiveSystem<GameEntity>
 
     private readonly Func<TweenEngine> _tweens;
 
-    public FadeSystem(Contexts contexts, Func<TweenEngine>? tweens = null)
+    public FadeSystem(Contexts contexts, Func<TweenEngine> tweens)
         : base(contexts.game)
     {
-        _tweens = tweens ?? (() => TweenEngine.Shared);
+        _tweens = tweens;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>

@@ -7,10 +7,10 @@ public sealed class RemovedBlinkSystem : ReactiveSystem<GameEntity>
 {
     private readonly Func<TweenEngine> _tweens;
 
-    public RemovedBlinkSystem(Contexts contexts, Func<TweenEngine>? tweens = null)
+    public RemovedBlinkSystem(Contexts contexts, Func<TweenEngine> tweens)
         : base(contexts.game)
     {
-        _tweens = tweens ?? (() => TweenEngine.Shared);
+        _tweens = tweens;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>

@@ -170,7 +170,7 @@ public class ActionCalloutView : Component
         {
             return;
         }
-        var tweens = _views.Tweens();
+        var tweens = FieldTweens.Of(SceneObject, _views.Tweens);
         clock.LocalRotation = 0f;
         var name = Entity is { } figure ? Name(figure) : "?";
         var turned = false;

@@ -39,7 +39,7 @@ public class DisassembledProgressBar : Component
     private int _amount;
     private int _amountLeft;
     private string _entityID = "";
-    private Func<TweenEngine> _tweens = () => TweenEngine.Shared;
+    private Func<TweenEngine>? _tweens;
     private UiLook? _look;
 
     /// <summary>The segments, first to last.</summary>
@@ -62,7 +62,7 @@ public class DisassembledProgressBar : Component
     public void Build(Transform ui, Transform bar, UiLook? look, Func<TweenEngine>? tweens = null, Sprite? pill = null)
     {
         _look = look;
-        _tweens = tweens ?? (() => FieldTweens.Of(SceneObject));
+        _tweens = tweens;
         _bar = bar;
         _content = WorldViewKit.Node(ui, "Segments", BarSize, Vector2.Zero).Transform;
         pill ??= look?.Sprite(SegmentSprite);
@@ -171,7 +171,7 @@ public class DisassembledProgressBar : Component
         {
             return;
         }
-        var tweens = _tweens();
+        var tweens = FieldTweens.Of(SceneObject, _tweens);
         tweens.Kill(_entityID);
         if (_currentValue is not { } image)
         {
@@ -203,7 +203,7 @@ public class DisassembledProgressBar : Component
         var at = PositionOf(bar);
         SetPosition(bar, new Vector2(at.X, at.Y + PopRise));
         bar.LocalScale = Vector2.Zero;
-        var tweens = _tweens();
+        var tweens = FieldTweens.Of(SceneObject, _tweens);
         var origin = _originPos;
         _appearanceSequence = tweens.Sequence()
             .Append(tweens.To(() => PositionOf(bar), p => SetPosition(bar, p), origin, PopSeconds).SetEase(Ease.OutBack))

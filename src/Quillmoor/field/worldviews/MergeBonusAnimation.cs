@@ -13,7 +13,8 @@ public sealed class MergeBonusAnimation
 
     private Routine? _mergeCoroutineHandle;
 
-    public Func<TweenEngine> Tweens { get; set; } = () => TweenEngine.Shared;
+    /// <summary>The run's tween engine; without one a bonus runs on the engine that ticks with its own scene.</summary>
+    public Func<TweenEngine>? Tweens { get; set; }
 
     public Func<RoutineScheduler?> Routines { get; set; } = () => null;
 
@@ -41,7 +42,7 @@ public sealed class MergeBonusAnimation
         var bonus = anchor.SceneObject.AddComponent(new MergeBonusView());
         bonus.Build(anchor, Look(), MergeBonusText(amount));
         MergeBonuses.Add(bonus);
-        var tweens = Tweens();
+        var tweens = FieldTweens.Of(anchor.SceneObject, Tweens);
         var text = bonus.Text;
         var transform = anchor.Transform;
         var startY = position.Y;

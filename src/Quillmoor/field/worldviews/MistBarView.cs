@@ -14,7 +14,7 @@ public class MistBarView : Component
     private Slider? _slider;
     private Label? _tmpText;
     private MistData? _mistData;
-    private Func<TweenEngine> _tweens = () => TweenEngine.Shared;
+    private Func<TweenEngine>? _tweens;
 
     public Slider? Slider => _slider;
 
@@ -24,7 +24,7 @@ public class MistBarView : Component
 
     public void Build(WorldUiAnchor anchor, UiLook? look, Func<TweenEngine>? tweens = null)
     {
-        _tweens = tweens ?? (() => FieldTweens.Of(SceneObject));
+        _tweens = tweens;
         _slider = WorldViewKit.Bar(look, anchor.Ui, "Slider", new Vector2(220f, 34f), Vector2.Zero, new Color(150, 120, 220));
         _tmpText = WorldViewKit.Text(look, anchor.Ui, "Amount", 26f, new Vector2(220f, 34f), Vector2.Zero);
     }
@@ -52,8 +52,9 @@ public class MistBarView : Component
         }
         var slider = _slider;
         slider.MaxValue = maximum;
-        var sequence = _tweens().Sequence();
-        sequence.Append(_tweens().To(() => slider.Value, v => slider.SetWithoutNotify(v), value, ScrollSeconds));
+        var tweens = FieldTweens.Of(SceneObject, _tweens);
+        var sequence = tweens.Sequence();
+        sequence.Append(tweens.To(() => slider.Value, v => slider.SetWithoutNotify(v), value, ScrollSeconds));
         sequence.OnComplete(() => onComplete?.Invoke());
     }
 

@@ -41,7 +41,8 @@ public sealed class WorldViewComponents
 
     /// <summary>The bus of level events the views listen on.</summary>
     public LevelEventsController LevelEvents => _levelEvents;
-    public Func<TweenEngine> Tweens
+    /// <summary>The run's tween engine for the bonuses and bars; without one each runs on the engine that ticks with its own scene.</summary>
+    public Func<TweenEngine>? Tweens
     {
         get => MergeBonus.Tweens;
         set => MergeBonus.Tweens = value;

@@ -147,7 +147,7 @@ public sealed class WheelOfFortunePopup : Popup, IPlayerObserver
         var start = _wheel.LocalRotation;
         var current = MathF.Round(start % 360f, MidpointRounding.ToEven);
         var end = start + ((SectorDegrees * sector) - current - 720f);
-        var tweens = Services?.Tweens ?? TweenEngine.Shared;
+        var tweens = Services?.Tweens ?? SceneObject.Runtime.Tweens;
         tweens.To(() => _wheel.LocalRotation, r => _wheel.LocalRotation = r, end, time)
             .SetEase(Ease.OutCubic)
             .OnComplete(() => PaySector(sector));

@@ -30,7 +30,8 @@ public sealed class MergeServices
     /// <summary>Counts a merge into the statistics of the travel under way; off a travel's field nothing counts.</summary>
     public Action<Action<QMR.DataManagement.TravelStats>> CountTravel { get; init; } = _ => { };
 
-    public Func<TweenEngine> Tweens { get; init; } = () => TweenEngine.Shared;
+    /// <summary>The run's tween engine; a set built without one (a test's) has its own, which only its owner ticks.</summary>
+    public Func<TweenEngine> Tweens { get; init; } = EngineOfItsOwn();
 
     public Func<RoutineScheduler?> Routines { get; init; } = () => null;
 
@@ -65,4 +66,10 @@ public sealed class MergeServices
     /// <summary>Tells the analytics that a merge gave an ad-locked figure.</summary>
     public Action<FigureData> ReportAdFigure { get; init; } = figure =>
         QMR.Root.Controller.AnalyticsController.SendGetADLockFigure(figure.BranchName ?? string.Empty, figure.FigureLvl);
+
+    private static Func<TweenEngine> EngineOfItsOwn()
+    {
+        var tweens = new TweenEngine();
+        return () => tweens;
+    }
 }

@@ -17,7 +17,7 @@ public sealed class LevelBarView : Component, Observer
     private ExperienceController? _experience;
     private Label _levelText = null!;
     private Image? _barImage;
-    private TweenEngine _tweens = TweenEngine.Shared;
+    private TweenEngine _tweens = null!;
     private float _target;
 
     /// <summary>Experience at which the bar is empty.</summary>
@@ -54,7 +54,7 @@ public sealed class LevelBarView : Component, Observer
         }
         var view = screen.LevelPanel.SceneObject.AddComponent<LevelBarView>();
         view._progression = progression;
-        view._tweens = screen.Services?.Tweens ?? TweenEngine.Shared;
+        view._tweens = screen.Services?.Tweens ?? view.SceneObject.Runtime.Tweens;
         view._levelText = screen.LevelText;
         view._barImage = screen.LevelPanel.Find("Bar/Fill")?.SceneObject.GetComponent<Image>();
         view.Observe(experience);

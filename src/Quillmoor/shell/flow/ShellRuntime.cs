@@ -12,7 +12,8 @@ public sealed class ShellRuntime
 {
     /// <summary>
     /// With <paramref name="engineRoutines"/> the routines and tweens belong to the engine's frame, which ticks them;
-    /// without (tests), this runtime ticks its own.
+    /// without (tests), this runtime ticks its own. Without <paramref name="tweens"/> the run has a tween engine of its
+    /// own, so two games in one process never run or stop each other's tweens.
     /// </summary>
     public ShellRuntime(PreferenceStore preferences, IEngineScenes scenes, ShellOptions options, TweenEngine? tweens = null,
         RoutineScheduler? engineRoutines = null)
@@ -20,7 +21,7 @@ public sealed class ShellRuntime
         Preferences = preferences;
         Scenes = scenes;
         Options = options;
-        Tweens = tweens ?? TweenEngine.Shared;
+        Tweens = tweens ?? new TweenEngine();
         Routines = engineRoutines ?? new RoutineScheduler();
         _ticksFrameServices = engineRoutines is null;
     }

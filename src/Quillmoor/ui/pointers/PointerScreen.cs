@@ -369,7 +369,8 @@ public class PointerScreen : MenuScreen
         rect.Position = point;
     }
 
-    protected TweenEngine Tweens() => Services?.Tweens ?? TweenEngine.Shared;
+    // Without the game's services (a preview) the pointer runs on the engine that ticks its own scene.
+    protected TweenEngine Tweens() => Services?.Tweens ?? SceneObject.Runtime.Tweens;
 
     protected static void DestroyPointer(SceneObject? pointer)
     {

@@ -5,23 +5,26 @@ using static QMR.Tests.Merge.Rules.MergeWorld;
 namespace QMR.Tests.Merge.Rules;
 
 /// <summary>A drop of three equal figures run through the home scene's own system tree and the game's own services.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class HomeTreeMergeTests : IDisposable
 {
     private readonly RandomScope _random = new(new SystemRandomSource(3));
+    private readonly TweenEngine _tweens = new();
 
-    public void Dispose()
-    {
-        TweenEngine.Shared.KillAll();
-        _random.Dispose();
-    }
+    public void Dispose() => _random.Dispose();
 
     [Fact]
     public void The_merge_groups_of_the_home_tree_turn_three_dropped_figures_into_one_result_on_the_merge_cell()
     {
         var world = new MergeWorld();
         world.Game.SetAllFigureData(world.Records);
-        var tree = SceneController.CreateGameSystems(world.World, new SceneServices());
+        // Every set runs its tweens on the test's own engine, as the game's sets run on the run's engine.
+        var services = new SceneServices
+        {
+            Merge = new MergeServices { Tweens = () => _tweens },
+            Input = new InputServices { Tweens = _tweens },
+            Field = new FieldServices { Tweens = _tweens },
+        };
+        var tree = SceneController.CreateGameSystems(world.World, services);
         tree.ActivateReactiveSystems();
         var lying = new[] { world.Figure(0, 0), world.Figure(1, 0) };
         var dragged = world.Figure(5, 5);
@@ -31,7 +34,7 @@ public sealed class HomeTreeMergeTests : IDisposable
         {
             tree.Execute();
             tree.Cleanup();
-            TweenEngine.Shared.Update(0.05f, 0.05f);
+            _tweens.Update(0.05f, 0.05f);
         }
 
         var result = Assert.Single(world.Game.GetEntities(), e => e.hasEntityData && e.entityData.EntityData.EntityID == NextCup);

@@ -9,5 +9,5 @@ public sealed class PlayADPopupSample : PreviewSample<PlayADPopup>
         new FigureData { FigureName = "Reading lamp", TextureLocation = "figures/Lamp/Lamp_2" },
     ];
 
-    protected override void Fill(PlayADPopup view, UiServices services) => view.Init(() => { }, Figures(), new FieldServices());
+    protected override void Fill(PlayADPopup view, UiServices services) => view.Init(() => { }, Figures(), new FieldServices { Tweens = services.Tweens });
 }
