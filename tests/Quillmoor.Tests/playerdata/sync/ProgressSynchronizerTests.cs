@@ -181,6 +181,28 @@ public sealed class ProgressSynchronizerTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_figure_comes_back_as_its_own_copy_of_its_definition_with_its_saved_state()
+    {
+        var definition = _f.Figure("Cup", f =>
+        {
+            f.MergeData = new MergeData { MergableData = { new MergableData { ItemId = "Mug", MinAmount = 1, MaxAmount = 2 } } };
+            f.BedData = new BedData { RequiredCharacters = { "mom" } };
+        });
+        var saved = _f.SaveFigure("Cup", 3, 4, unique: "cup-1");
+        saved.LockedByEntityID = "Chest";
+
+        _f.Merge();
+
+        var fresh = Assert.IsType<FigureData>(Assert.Single(_f.Designed, e => e.UniqueID == "cup-1"));
+        Assert.Equal(("Cup", 3f, 4f, "Chest"), (fresh.EntityID, fresh.PositionX, fresh.PositionY, fresh.LockedByEntityID));
+        Assert.Equal(("Mug", 1, 2), (fresh.MergeData!.MergableData.Single().ItemId, fresh.MergeData.MergableData.Single().MinAmount, fresh.MergeData.MergableData.Single().MaxAmount));
+        Assert.NotSame(definition.MergeData, fresh.MergeData);
+        Assert.NotSame(definition.MergeData!.MergableData.Single(), fresh.MergeData.MergableData.Single());
+        Assert.NotSame(definition.BedData!.RequiredCharacters, fresh.BedData!.RequiredCharacters);
+        Assert.Equal(("", 0f, 0f, null), (definition.UniqueID ?? "", definition.PositionX, definition.PositionY, definition.LockedByEntityID));
+    }
+
+    [Fact]
     public void Each_opened_sector_clears_only_its_own_cell_and_closes_it_to_play_where_the_save_lacks_its_designed_door()
     {
         _f.Figure("Bush");
