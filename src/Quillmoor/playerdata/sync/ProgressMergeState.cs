@@ -45,11 +45,7 @@ internal sealed class ProgressMergeState
 
     public EntityData? Definition(string? id) => Content.GetEntityData(id);
 
-    /// <summary>
-    /// A copy of the definition of <paramref name="id"/> that shares nothing with it, as the JSON round trip gives, made
-    /// member by member: a load copies one for every saved figure.
-    /// </summary>
-    public EntityData? CopyOf(string? id) => MergeRecordCopier.Copy(Definition(id));
+    public EntityData? CopyOf(string? id) => Definition(id).CloneJson();
 
     /// <summary>The model's saved state written into a copy of its definition; none when the content lacks the id.</summary>
     public EntityData? FreshEntity(EntityModel model) => CopyOf(model.EntityID) is { } copy ? model.CreateEntityData(copy) : null;
