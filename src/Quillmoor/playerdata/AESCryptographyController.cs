@@ -31,6 +31,7 @@ public sealed class AESCryptographyController : IAESCryptographyController
     private readonly object _gate = new();
     private readonly PreferenceStore? _preferences;
     private byte[]? _key;
+    private bool _readsOnly;
 
     /// <param name="preferences">Keeps the mask of <see cref="XOREncryptDecrypt"/>; the cipher key never goes there.</param>
     public AESCryptographyController(string dataFolder, PreferenceStore? preferences = null)
@@ -40,6 +41,29 @@ public sealed class AESCryptographyController : IAESCryptographyController
     }
 
     public string KeyPath => _keyPath;
+
+    /// <summary>
+    /// A cipher over the key already in <paramref name="dataFolder"/>, for reading what it enciphered before start-up
+    /// has opened the store; none when there is no key that reads (missing, damaged, unreadable). Nothing is written
+    /// or set aside here: what to do about a missing or damaged key is left to <see cref="Open"/>.
+    /// </summary>
+    public static AESCryptographyController? OverExistingKey(string dataFolder)
+    {
+        var reader = new AESCryptographyController(dataFolder) { _readsOnly = true };
+        try
+        {
+            if (!File.Exists(reader._keyPath))
+            {
+                return null;
+            }
+            reader._key = Parse(File.ReadAllText(reader._keyPath));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        return reader._key is null ? null : reader;
+    }
 
     public string AESEncryption(string text) => Encrypt(text, Key());
 
@@ -153,7 +177,7 @@ public sealed class AESCryptographyController : IAESCryptographyController
         lock (_gate)
         {
             _key ??= LoadOrCreateKey();
-            if (!File.Exists(_keyPath))
+            if (!_readsOnly && !File.Exists(_keyPath))
             {
                 Log.Warning($"The save key {KeyFileName} went missing while the game ran; it is written again");
                 WriteKey(_key);

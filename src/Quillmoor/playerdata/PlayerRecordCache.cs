@@ -144,16 +144,16 @@ public sealed class PlayerRecordCache
     /// Starts reading a location's local records (those <see cref="LoadLocalData"/> reads) on worker threads, while the
     /// start signs in; the load then takes each one that its file still holds. Only files that are there are read.
     /// </summary>
-    public void ReadAhead(string location)
+    public static void ReadAhead(SaveFileStore files, string location)
     {
         if (!SaveFileNames.IsValidLocation(location))
         {
             return;
         }
-        _files.ReadAhead<PlayerModel>(SaveFileNames.PlayerModel);
-        _files.ReadAhead<LevelData>(location + SaveFileNames.LevelSuffix);
-        _files.ReadAhead<PlayerCollections>(location + SaveFileNames.PlayerCollectionsSuffix);
-        _files.ReadAhead<EntityDataController>(location + SaveFileNames.EntityDataSuffix);
+        files.ReadAhead<PlayerModel>(SaveFileNames.PlayerModel);
+        files.ReadAhead<LevelData>(location + SaveFileNames.LevelSuffix);
+        files.ReadAhead<PlayerCollections>(location + SaveFileNames.PlayerCollectionsSuffix);
+        files.ReadAhead<EntityDataController>(location + SaveFileNames.EntityDataSuffix);
     }
 
     /// <summary>Reads the current location's records from the local files.</summary>

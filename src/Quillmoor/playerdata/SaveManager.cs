@@ -136,22 +136,26 @@ public sealed partial class SaveManager
     /// The reads are started from the worker too: the first check of a location's name costs the calling thread more
     /// than the rest of this.
     /// </summary>
-    public void ReadAhead(string location) => _ = Task.Run(() => ReadAheadLocation(location));
+    public void ReadAhead(string location) => _ = Task.Run(() => ReadAhead(_files, location));
 
-    private void ReadAheadLocation(string location)
+    /// <summary>
+    /// Starts the reads of <see cref="ReadAhead(string)"/> in <paramref name="files"/>: the start begins them before
+    /// the window opens, in a store of their own that the save manager's store takes over (<see cref="SaveFileStore.TakeReadsAhead"/>).
+    /// </summary>
+    internal static void ReadAhead(SaveFileStore files, string location)
     {
-        _files.ReadAhead<PlayerData>(SaveFileNames.PlayerData);
-        Records.ReadAhead(location);
+        files.ReadAhead<PlayerData>(SaveFileNames.PlayerData);
+        PlayerRecordCache.ReadAhead(files, location);
         if (!SaveFileNames.IsValidLocation(location))
         {
             return;
         }
-        _files.ReadAhead<List<IBasePredicates>>(location + SaveFileNames.DialogueDataSuffix);
-        _files.ReadAhead<List<CalendarData>>(CalendarDataFile);
+        files.ReadAhead<List<IBasePredicates>>(location + SaveFileNames.DialogueDataSuffix);
+        files.ReadAhead<List<CalendarData>>(CalendarDataFile);
         if (location == PlayerRecordCache.HomeLocation)
         {
-            _files.ReadAhead<List<EntityData>>(SaveFileNames.BasementLevel);
-            _files.ReadAhead<Dictionary<string, EntityData>>(SaveFileNames.BasementEntityData);
+            files.ReadAhead<List<EntityData>>(SaveFileNames.BasementLevel);
+            files.ReadAhead<Dictionary<string, EntityData>>(SaveFileNames.BasementEntityData);
         }
     }
 

@@ -71,6 +71,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
             Gestures = context.Input.Gestures,
             Keyboard = context.Input.Keyboard,
             Online = _started?.Online(context.DataDirectory, shellOptions.EffectiveContentServerDirectory),
+            SavesReadAhead = _started?.SavesReadAhead(context.DataDirectory),
             SetTimeScale = scale => context.Runtime.Clock.TimeScale = scale,
         };
         Runtime = runtime;

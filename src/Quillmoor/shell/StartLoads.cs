@@ -1,3 +1,4 @@
+using QMR.DataManagement;
 using QMR.Services;
 using Quillmoor.Engine.Graphics;
 
@@ -5,8 +6,10 @@ namespace QMR;
 
 /// <summary>
 /// The loads of a start that need no window, begun side by side on worker threads before it opens: the configuration,
-/// the sprite atlas (whose pages go on decoding through the start) and the local stand-ins of the online services (the
-/// backend opens its store, the content server serves its folder). The start takes what they made when it runs over the same folders.
+/// the sprite atlas (whose pages go on decoding through the start), the local stand-ins of the online services (the
+/// backend opens its store, the content server serves its folder) and a returning player's home records (the first of
+/// them was the main thread's longest wait while it built the services). The start takes what they made when it runs
+/// over the same folders.
 /// </summary>
 public sealed class StartLoads
 {
@@ -15,6 +18,7 @@ public sealed class StartLoads
     private readonly string _contentServer;
     private readonly Task<Configs> _configs;
     private readonly Task<OnlineStandIns> _online;
+    private readonly Task<SaveFileStore?> _saves;
 
     public StartLoads(string contentRoot, string dataDirectory, string contentServer, OnlineFailSettings? fail, Uri? backendServer = null,
         IReadOnlyList<Uri>? otherBackendServers = null)
@@ -26,6 +30,7 @@ public sealed class StartLoads
         _ = Task.Run(() => SpriteAtlas.For(Path.Combine(_contentRoot, "sprites")));
         _online = Task.Run(() => new OnlineStandIns(_dataDirectory, Path.Combine(_dataDirectory, "backend"), _contentServer, fail,
             backendServer: backendServer, otherBackendServers: otherBackendServers));
+        _saves = Task.Run(() => ReadSavesAhead(_dataDirectory));
     }
 
     /// <summary>The configuration of <paramref name="contentRoot"/>: the one loaded beforehand, or read now.</summary>
@@ -53,6 +58,43 @@ public sealed class StartLoads
         }
         ((IAsyncResult)_online).AsyncWaitHandle.WaitOne();
         return _online.IsCompletedSuccessfully ? _online.Result : null;
+    }
+
+    /// <summary>
+    /// The store whose reads of the home's records began before the window opened, for the save manager's store to
+    /// take over (<see cref="SaveFileStore.TakeReadsAhead"/>); none for another data folder (those reads are dropped)
+    /// or when nothing was read ahead.
+    /// </summary>
+    public SaveFileStore? SavesReadAhead(string dataDirectory)
+    {
+        var saves = _saves.GetAwaiter().GetResult();
+        if (!Same(dataDirectory, _dataDirectory))
+        {
+            saves?.DropReadAheads();
+            return null;
+        }
+        return saves;
+    }
+
+    // Only over a key that is there and reads: a new player's start, or one whose key is missing or damaged, makes
+    // or mends its key and sets files aside as always, later and on the main thread; nothing is changed on disk here.
+    private static SaveFileStore? ReadSavesAhead(string dataDirectory)
+    {
+        try
+        {
+            if (!Directory.Exists(dataDirectory) || AESCryptographyController.OverExistingKey(dataDirectory) is not { } cipher)
+            {
+                return null;
+            }
+            var saves = new SaveFileStore(dataDirectory, cipher);
+            SaveManager.ReadAhead(saves, GameModel.MainDataName);
+            return saves;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // The start reads the files itself and reports what is wrong with them.
+            return null;
+        }
     }
 
     /// <summary>Ends once the stand-ins made beforehand for other folders than the start's are let go (at once when there are none).</summary>

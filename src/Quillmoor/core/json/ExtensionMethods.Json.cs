@@ -64,10 +64,11 @@ public static partial class ExtensionMethods
     /// </summary>
     public static RecordRead<T> DeserializeStrict<T>(this string text) where T : class
     {
-        RecordTypeBinder.Admit(typeof(T));
+        var settings = JsonSettingsSets.StrictReader();
+        RecordTypeBinder.Admit(typeof(T), settings.ContractResolver);
         try
         {
-            var value = JsonConvert.DeserializeObject<T>(text, JsonSettingsSets.StrictReader());
+            var value = JsonConvert.DeserializeObject<T>(text, settings);
             return value is null ? RecordRead<T>.Failed("the text holds no record") : RecordRead<T>.Read(value);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)

@@ -54,7 +54,7 @@ public sealed class RecordTypeBinder : ISerializationBinder
     private static readonly object Gate = new();
     private static readonly ConcurrentDictionary<Type, bool> Admitted = new();
     // The readers' own resolver: the contracts walked here are the ones they read with.
-    private static readonly DefaultContractResolver Members = ReflectedMembersResolver.Shared;
+    private static readonly IContractResolver Members = ReflectedMembersResolver.Shared;
     // Looked up by the walks outside the gate, so that a walk of one type never waits on another.
     private static readonly GameSubtypes Derived = new(GameAssembly);
     private static volatile HashSet<Type> _records = [];
@@ -106,8 +106,10 @@ public sealed class RecordTypeBinder : ISerializationBinder
     /// Makes <paramref name="type"/> and what its members reach records, as the shared readers do for the type they are
     /// asked to read. Cheap once a type is known. The walk runs outside the gate, so a reader on one thread does not
     /// wait for another thread's walk of a large record; what it reached joins the records under the gate.
+    /// A reader with members of its own (the strict one) walks with them: every resolver of the game sees the same
+    /// members, and the contracts the walk builds are then the ones that reader reads with, not a second set of them.
     /// </summary>
-    public static void Admit(Type type)
+    public static void Admit(Type type, IContractResolver? members = null)
     {
         if (Admitted.ContainsKey(type))
         {
@@ -115,7 +117,7 @@ public sealed class RecordTypeBinder : ISerializationBinder
         }
         // Every type in a set of records came with all it reaches, so the walk stops at those already there.
         var known = _records;
-        var reached = Walk(type, known);
+        var reached = Walk(type, known, members ?? Members);
         lock (Gate)
         {
             if (!ReferenceEquals(known, _records))
@@ -271,24 +273,24 @@ public sealed class RecordTypeBinder : ISerializationBinder
         {
             return;
         }
-        _records = Walk(type, _records);
+        _records = Walk(type, _records, Members);
         Admitted[type] = true;
     }
 
     // The records of known with every game type the type's JSON members reach added.
-    private static HashSet<Type> Walk(Type type, HashSet<Type> known)
+    private static HashSet<Type> Walk(Type type, HashSet<Type> known, IContractResolver members)
     {
         var records = new HashSet<Type>(known);
         var pending = new Stack<Type>();
         pending.Push(type);
         while (pending.Count > 0)
         {
-            Visit(pending.Pop(), records, pending);
+            Visit(pending.Pop(), records, pending, members);
         }
         return records;
     }
 
-    private static void Visit(Type type, HashSet<Type> records, Stack<Type> pending)
+    private static void Visit(Type type, HashSet<Type> records, Stack<Type> pending, IContractResolver members)
     {
         if (type.IsArray)
         {
@@ -320,7 +322,7 @@ public sealed class RecordTypeBinder : ISerializationBinder
         JsonContract contract;
         try
         {
-            contract = Members.ResolveContract(type);
+            contract = members.ResolveContract(type);
         }
         catch (Exception ex) when (ex is Newtonsoft.Json.JsonException or ArgumentException or InvalidOperationException)
         {
@@ -329,8 +331,8 @@ public sealed class RecordTypeBinder : ISerializationBinder
         }
         switch (contract)
         {
-            case JsonObjectContract members:
-                foreach (var member in members.Properties)
+            case JsonObjectContract record:
+                foreach (var member in record.Properties)
                 {
                     if (!member.Ignored && member.PropertyType is { } memberType)
                     {

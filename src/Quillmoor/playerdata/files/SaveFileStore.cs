@@ -30,7 +30,7 @@ public sealed class SaveFileStore
     private readonly Dictionary<string, long> _issued = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> _written = new(StringComparer.Ordinal);
     private readonly HashSet<string> _readsCompletely = new(StringComparer.Ordinal);
-    private readonly SaveReadAhead _ahead = new();
+    private SaveReadAhead _ahead = new();
 
     public SaveFileStore(string dataFolder, IAESCryptographyController cipher)
     {
@@ -174,6 +174,23 @@ public sealed class SaveFileStore
             var read = SaveJson.ReadComplete<T>(_cipher.AESDecryption(StrictUtf8.GetString(raw)));
             return read.IsRead ? read.Value : null;
         });
+    }
+
+    /// <summary>
+    /// Takes over the reads <paramref name="early"/> started ahead over this store's folder: a start begins them
+    /// before the window opens, long before this store is made, in a store of their own over a cipher that only reads
+    /// (<see cref="AESCryptographyController.OverExistingKey"/>). Each is still handed out only while its file holds
+    /// what it was read from. Reads over another folder are dropped. Called before this store starts reads of its own.
+    /// </summary>
+    public void TakeReadsAhead(SaveFileStore early)
+    {
+        if (!string.Equals(early._folder, _folder, StringComparison.Ordinal))
+        {
+            early.DropReadAheads();
+            return;
+        }
+        DropReadAheads();
+        _ahead = early._ahead;
     }
 
     /// <summary>Whether a read started by <see cref="ReadAhead{T}"/> is waiting for the load of the file.</summary>

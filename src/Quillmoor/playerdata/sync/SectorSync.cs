@@ -27,21 +27,57 @@ internal static class SectorSync
     public static void UpdateOpenSector(ProgressMergeState c)
     {
         var hasHallDummy = c.Saved.Any(m => m is DummyModel && m.EntityID == HallDummyId);
+        // The designed figures and tiles, and the saved ids, by the cell they stand on: each opened sector looks at its
+        // own cell only, where it searched the whole layout before (a late home opens hundreds of sectors over
+        // thousands of designed entries, on the way of every load).
+        var designedAt = new Dictionary<(float X, float Y), List<EntityData>>();
+        foreach (var entry in c.Designed)
+        {
+            if ((ProgressMergeState.IsNonWallFigure(entry) || entry is TileData) && Spot(entry.PositionX, entry.PositionY) is { } spot)
+            {
+                AddAt(designedAt, spot, entry);
+            }
+        }
+        var savedAt = new Dictionary<(float X, float Y), HashSet<string?>>();
+        foreach (var model in c.Saved)
+        {
+            if (Spot(model.PositionX, model.PositionY) is { } spot)
+            {
+                AddAt(savedAt, spot, model.EntityID);
+            }
+        }
+        var removed = new HashSet<EntityData>(ReferenceEqualityComparer.Instance);
         foreach (var sector in c.OpenSectors)
         {
-            var missingDoor = c.Designed.Any(e => ProgressMergeState.IsNonWallFigure(e) && ((FigureData)e).BranchName == DoorsBranch
-                && ProgressSynchronizer.PositionComparison(e, sector)
-                && !c.Saved.Any(m => ProgressSynchronizer.PositionComparison(sector, m) && m.EntityID == e.EntityID));
+            if (Spot(sector.PositionX, sector.PositionY) is not { } spot || !designedAt.TryGetValue(spot, out var here))
+            {
+                continue;
+            }
+            var saved = savedAt.GetValueOrDefault(spot);
+            var missingDoor = here.Any(e => ProgressMergeState.IsNonWallFigure(e) && ((FigureData)e).BranchName == DoorsBranch
+                && saved?.Contains(e.EntityID) != true);
             if (missingDoor)
             {
-                if (c.Designed.OfType<TileData>().FirstOrDefault(t => ProgressSynchronizer.PositionComparison(t, sector)) is not { } tile)
+                if (here.OfType<TileData>().FirstOrDefault() is not { } tile)
                 {
                     continue;
                 }
                 tile.IsNonPlayingTile = true;
                 tile.IsFigureSpaceTile = false;
             }
-            c.Designed.RemoveAll(e => ProgressMergeState.IsNonWallFigure(e) && ProgressSynchronizer.PositionComparison(e, sector) && c.Known(e.EntityID));
+            here.RemoveAll(e =>
+            {
+                if (!ProgressMergeState.IsNonWallFigure(e) || !c.Known(e.EntityID))
+                {
+                    return false;
+                }
+                removed.Add(e);
+                return true;
+            });
+        }
+        if (removed.Count > 0)
+        {
+            c.Designed.RemoveAll(removed.Contains);
         }
         // The hall mannequin belongs to the home location only.
         if (c.Location == ProgressSynchronizer.HomeLocation && !hasHallDummy && !c.Designed.Any(e => e.EntityID == HallDummyId))
@@ -58,6 +94,19 @@ internal static class SectorSync
                 OnAction = false,
             });
         }
+    }
+
+    // The cell of a position as the exact comparison of positions sees it: a position that is not a number is equal to
+    // none, not even to itself.
+    private static (float X, float Y)? Spot(float x, float y) => float.IsNaN(x) || float.IsNaN(y) ? null : (x, y);
+
+    private static void AddAt<TList, T>(Dictionary<(float X, float Y), TList> at, (float X, float Y) spot, T entry) where TList : ICollection<T>, new()
+    {
+        if (!at.TryGetValue(spot, out var list))
+        {
+            at[spot] = list = new TList();
+        }
+        list.Add(entry);
     }
 
     /// <summary>

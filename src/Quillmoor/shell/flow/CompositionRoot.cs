@@ -135,6 +135,10 @@ public sealed class CompositionRoot
             });
         var saveManager = Build(() => playerData.Save);
         // playerdata: a returning player's home records are read on a worker while the rest is built and the start signs in.
+        if (_runtime.SavesReadAhead is { } early)
+        {
+            saveManager.Files.TakeReadsAhead(early);
+        }
         saveManager.ReadAhead(GameModel.MainDataName);
         saveManager.SaveFailed += reason => _runtime.Screens.ShowNotice("BaseConfirmationPopup", "", SaveFailedText + "\n" + reason, fatal: false);
         api.SignedIn += _ => playerData.Cloud.OnSignedIn();

@@ -38,6 +38,9 @@ public sealed class ShellRuntime
     /// <summary>The backend, content server, social network, analytics and notification stand-ins of this run.</summary>
     public QMR.Services.OnlineStandIns? Online { get; set; }
 
+    /// <summary>The store whose reads of the home's records began before the window opened, or none.</summary>
+    public QMR.DataManagement.SaveFileStore? SavesReadAhead { get; init; }
+
     /// <summary>The screens, popups, sound and effects of this run, once the start-up has built them.</summary>
     public UiSetup? Ui { get; set; }
 

@@ -180,6 +180,72 @@ public sealed class ProgressSynchronizerTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_figure_comes_back_as_its_own_copy_of_its_definition_with_its_saved_state()
+    {
+        var definition = _f.Figure("Cup", f =>
+        {
+            f.MergeData = new MergeData { MergableData = { new MergableData { ItemId = "Mug", MinAmount = 1, MaxAmount = 2 } } };
+            f.BedData = new BedData { RequiredCharacters = { "mom" } };
+        });
+        var saved = _f.SaveFigure("Cup", 3, 4, unique: "cup-1");
+        saved.LockedByEntityID = "Chest";
+
+        _f.Merge();
+
+        var fresh = Assert.IsType<FigureData>(Assert.Single(_f.Designed, e => e.UniqueID == "cup-1"));
+        Assert.Equal(("Cup", 3f, 4f, "Chest"), (fresh.EntityID, fresh.PositionX, fresh.PositionY, fresh.LockedByEntityID));
+        Assert.Equal(("Mug", 1, 2), (fresh.MergeData!.MergableData.Single().ItemId, fresh.MergeData.MergableData.Single().MinAmount, fresh.MergeData.MergableData.Single().MaxAmount));
+        Assert.NotSame(definition.MergeData, fresh.MergeData);
+        Assert.NotSame(definition.MergeData!.MergableData.Single(), fresh.MergeData.MergableData.Single());
+        Assert.NotSame(definition.BedData!.RequiredCharacters, fresh.BedData!.RequiredCharacters);
+        Assert.Equal(("", 0f, 0f, null), (definition.UniqueID ?? "", definition.PositionX, definition.PositionY, definition.LockedByEntityID));
+    }
+
+    [Fact]
+    public void Each_opened_sector_clears_only_its_own_cell_and_closes_it_to_play_where_the_save_lacks_its_designed_door()
+    {
+        _f.Figure("Bush");
+        _f.Figure("Door", f => f.BranchName = "Doors");
+        _f.Figure("Rose");
+        _f.SaveFigure("Rose", 1, 1);
+        // Hall: a door the save does not hold, over a tile. Porch: the same without a tile. Yard: its door saved.
+        _f.Sector("Hall", 5, 5, opened: true);
+        _f.Sector("Porch", 7, 7, opened: true);
+        _f.Sector("Yard", 9, 9, opened: true);
+        _f.Sector("Attic", 11, 11, opened: false);
+        _f.SaveFigure("Door", 9, 9);
+        FigureData At(string id, float x, float y, Func<FigureData>? make = null)
+        {
+            var figure = make?.Invoke() ?? new FigureData();
+            figure.EntityID = id;
+            figure.BranchName = id == "Door" ? "Doors" : "Branch";
+            figure.PositionX = x;
+            figure.PositionY = y;
+            _f.Designed.Add(figure);
+            return figure;
+        }
+        TileData Tile(float x, float y)
+        {
+            var tile = new TileData { EntityID = "Floor", PositionX = x, PositionY = y, IsFigureSpaceTile = true };
+            _f.Designed.Add(tile);
+            return tile;
+        }
+        var hallTile = Tile(5, 5);
+        var yardTile = Tile(9, 9);
+        var atticTile = Tile(11, 11);
+        var gone = new[] { At("Door", 5, 5), At("Bush", 5, 5), At("Door", 9, 9), At("Bush", 9, 9), At("Bush", 9, 9) };
+        var kept = new[] { At("Door", 7, 7), At("Bush", 7, 7), At("Stranger", 9, 9), At("Bush", 9, 9, () => new WallData()), At("Bush", 11, 11), At("Bush", 5, 6) };
+
+        _f.Merge();
+
+        Assert.All(gone, g => Assert.DoesNotContain(_f.Designed, e => ReferenceEquals(e, g)));
+        Assert.All(kept, k => Assert.Contains(_f.Designed, e => ReferenceEquals(e, k)));
+        Assert.Equal((true, false), (hallTile.IsNonPlayingTile, hallTile.IsFigureSpaceTile));
+        Assert.Equal((false, true), (yardTile.IsNonPlayingTile, yardTile.IsFigureSpaceTile));
+        Assert.Equal((false, true), (atticTile.IsNonPlayingTile, atticTile.IsFigureSpaceTile));
+    }
+
+    [Fact]
     public void Dependent_sectors_open_with_their_key_sector()
     {
         _f.DependentSectors["A"] = new ListString { Data = ["B"] };
