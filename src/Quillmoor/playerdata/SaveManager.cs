@@ -215,6 +215,13 @@ public sealed partial class SaveManager
 
     private bool InFriendHome => _environment.SceneType == SceneType.FriendHomeScene;
 
+    /// <summary>
+    /// How much sooner than the interval between saves a save may still come. The autosave's period, which equals that
+    /// interval, is counted in frame time, and that ran up to 0.18 s a minute ahead of the local clock in the minutes
+    /// after a load: a save one period after the last must not be refused for it.
+    /// </summary>
+    internal static readonly TimeSpan IntervalSlack = TimeSpan.FromSeconds(1);
+
     /// <summary>Whether a save of an own location may run now; each failing test is logged.</summary>
     public bool CanSave() => CanSave(_now());
 
@@ -231,7 +238,7 @@ public sealed partial class SaveManager
             return false;
         }
         var frequency = _configs()?.DataSynchronizationConfig.SaveFrequency ?? TimeSpan.FromMinutes(1);
-        if (_lastSaveTime != DateTime.MinValue && askedAt < _lastSaveTime + frequency)
+        if (_lastSaveTime != DateTime.MinValue && askedAt < _lastSaveTime + frequency - IntervalSlack)
         {
             Log.Info("The interval between preservation is too small");
             return false;

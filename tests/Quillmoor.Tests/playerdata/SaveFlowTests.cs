@@ -235,12 +235,15 @@ public sealed class SaveFlowTests : IDisposable
     }
 
     // The social sync before a save at home downloads the friends' visits: its answer comes some frames later, sooner
-    // or later than the last one's.
+    // or later than the last one's. The local clock may fall behind the frames' time a little (0.18 s a minute was seen
+    // after a load).
     [Theory]
-    [InlineData(new[] { 1 })]
-    [InlineData(new[] { 12, 2 })]
-    [InlineData(new[] { 30, 3, 90, 1 })]
-    public void The_autosave_saves_once_a_period_over_ten_minutes_of_frames_however_long_its_social_sync(int[] syncFrames)
+    [InlineData(new[] { 1 }, 1.0)]
+    [InlineData(new[] { 12, 2 }, 1.0)]
+    [InlineData(new[] { 30, 3, 90, 1 }, 1.0)]
+    [InlineData(new[] { 1 }, 0.997)]
+    [InlineData(new[] { 30, 3, 90, 1 }, 0.997)]
+    public void The_autosave_saves_once_a_period_over_ten_minutes_of_frames_however_long_its_social_sync(int[] syncFrames, double localClockPace)
     {
         var save = HomeLoaded();
         const float FrameSeconds = 1f / 60;
@@ -259,7 +262,7 @@ public sealed class SaveFlowTests : IDisposable
         // Ten and a half minutes: the tenth period's save and nothing of an eleventh.
         for (; frame < 60 * 60 * 21 / 2; frame++)
         {
-            _fixture.Now += TimeSpan.FromSeconds(FrameSeconds);
+            _fixture.Now += TimeSpan.FromSeconds(FrameSeconds * localClockPace);
             if (sync is { } synced && frame >= syncEndsAt)
             {
                 sync = null;
