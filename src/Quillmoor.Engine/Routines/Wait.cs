@@ -9,8 +9,12 @@ public static class Wait
     /// <summary>Waits until this many seconds of game (scaled) time have passed.</summary>
     public static IRoutineWait Seconds(float seconds) => new SecondsWait(seconds, unscaled: false);
 
-    /// <summary>A seconds wait that a routine yields again and again, starting it over each time (see <see cref="SecondsWait.Restart"/>).</summary>
-    internal static SecondsWait Repeating(float seconds, bool unscaled) => new(seconds, unscaled);
+    /// <summary>
+    /// A seconds wait that a routine yields again and again, starting it over each time (see
+    /// <see cref="SecondsWait.Restart()"/>): a routine that runs as long as the game does then waits without a new
+    /// object each time.
+    /// </summary>
+    public static SecondsWait Repeating(float seconds, bool unscaled = false) => new(seconds, unscaled);
 
     /// <summary>Waits until this many seconds of real (unscaled) time have passed.</summary>
     public static IRoutineWait UnscaledSeconds(float seconds) => new SecondsWait(seconds, unscaled: true);
@@ -35,8 +39,9 @@ public static class Wait
     /// <summary>Waits until the task has ended, whether it succeeded, failed or was cancelled.</summary>
     public static IRoutineWait ForTask(Task task) => new ConditionWait(() => task.IsCompleted, expected: true);
 
-    internal sealed class SecondsWait(float seconds, bool unscaled) : IRoutineWait
+    public sealed class SecondsWait(float seconds, bool unscaled) : IRoutineWait
     {
+        private float _seconds = seconds;
         private float _elapsed;
 
         /// <summary>Counts from zero again, so one wait serves every period of a repeating routine.</summary>
@@ -46,11 +51,18 @@ public static class Wait
             return this;
         }
 
+        /// <summary>Counts from zero again towards another length, for a loop whose waits differ.</summary>
+        public SecondsWait Restart(float seconds)
+        {
+            _seconds = seconds;
+            return Restart();
+        }
+
         // Once over it counts from zero again, so a routine can yield the same wait every period of a loop.
         public bool KeepWaiting(float scaledDelta, float unscaledDelta)
         {
             _elapsed += unscaled ? unscaledDelta : scaledDelta;
-            if (_elapsed < seconds)
+            if (_elapsed < _seconds)
             {
                 return true;
             }

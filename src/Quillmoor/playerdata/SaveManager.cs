@@ -219,8 +219,22 @@ public sealed partial class SaveManager
 
     private bool InFriendHome => _environment.SceneType == SceneType.FriendHomeScene;
 
+    /// <summary>
+    /// How much sooner than the interval between saves a save may still come. The autosave's period, which equals that
+    /// interval, is counted in frame time, and that ran up to 0.18 s a minute ahead of the local clock in the minutes
+    /// after a load: a save one period after the last must not be refused for it.
+    /// </summary>
+    internal static readonly TimeSpan IntervalSlack = TimeSpan.FromSeconds(1);
+
     /// <summary>Whether a save of an own location may run now; each failing test is logged.</summary>
-    public bool CanSave()
+    public bool CanSave() => CanSave(_now());
+
+    /// <summary>
+    /// Whether a save asked for at <paramref name="askedAt"/> may run. The interval between saves counts from when each
+    /// save was asked for, not from when its guards ran: the autosave's social sync before them waits for the backend,
+    /// longer one minute than the next, and a save one period after the last must not be refused for that.
+    /// </summary>
+    private bool CanSave(DateTime askedAt)
     {
         if (!_environment.IsSignedIn)
         {
@@ -228,7 +242,7 @@ public sealed partial class SaveManager
             return false;
         }
         var frequency = _configs()?.DataSynchronizationConfig.SaveFrequency ?? TimeSpan.FromMinutes(1);
-        if (_lastSaveTime != DateTime.MinValue && _now() < _lastSaveTime + frequency)
+        if (_lastSaveTime != DateTime.MinValue && askedAt < _lastSaveTime + frequency - IntervalSlack)
         {
             Log.Info("The interval between preservation is too small");
             return false;
@@ -272,9 +286,9 @@ public sealed partial class SaveManager
     /// The asynchronous save: the records are serialised now, on the calling thread, and written off it. Completes
     /// with whether it saved; a failure is logged, never thrown, and the in-progress flag is always cleared.
     /// </summary>
-    public async Task<bool> SaveAsync(bool force) => await SaveCoreAsync(force) == SaveResult.Saved;
+    public async Task<bool> SaveAsync(bool force) => await SaveCoreAsync(force, _now()) == SaveResult.Saved;
 
-    private async Task<SaveResult> SaveCoreAsync(bool force)
+    private async Task<SaveResult> SaveCoreAsync(bool force, DateTime askedAt)
     {
         if (_environment.SceneType == SceneType.None)
         {
@@ -288,7 +302,7 @@ public sealed partial class SaveManager
         _isSaveInProgress = true;
         try
         {
-            if (PrepareSave(force, snapshot: true) is not { } batch)
+            if (PrepareSave(force, snapshot: true, askedAt) is not { } batch)
             {
                 return _refused ? SaveResult.Failed : SaveResult.Skipped;
             }
@@ -313,11 +327,11 @@ public sealed partial class SaveManager
     /// What this save writes, in writing order; none when the save must not run. The game's state is read here, on the
     /// main thread; with <paramref name="snapshot"/> the records are copied, so the texts can be made elsewhere.
     /// </summary>
-    internal SaveBatch? PrepareSave(bool force, bool snapshot)
+    internal SaveBatch? PrepareSave(bool force, bool snapshot, DateTime? askedAt = null)
     {
         try
         {
-            return PrepareBatch(force, snapshot ? _copier : null);
+            return PrepareBatch(force, snapshot ? _copier : null, askedAt ?? _now());
         }
         finally
         {
@@ -326,7 +340,7 @@ public sealed partial class SaveManager
         }
     }
 
-    private SaveBatch? PrepareBatch(bool force, RecordCopier? copier)
+    private SaveBatch? PrepareBatch(bool force, RecordCopier? copier, DateTime askedAt)
     {
         _refused = false;
         var playerData = PlayerData;
@@ -342,13 +356,13 @@ public sealed partial class SaveManager
             }
             return batch;
         }
-        if (!CanSave() && !force)
+        if (!CanSave(askedAt) && !force)
         {
             Log.Info("Abort saving");
             return null;
         }
         Records.RequireLocation();
-        _lastSaveTime = _now();
+        _lastSaveTime = askedAt;
         var field = FieldSnapshot.Create(_game(), Collections, RemoteCollections, _environment.CurrentActiveMistId);
         if (field is null)
         {
@@ -441,6 +455,7 @@ public sealed partial class SaveManager
             return;
         }
         _saveAndValidateAsync = true;
+        var askedAt = _now();
         try
         {
             if (_environment.SceneType == SceneType.HomeScene)
@@ -448,7 +463,7 @@ public sealed partial class SaveManager
                 // The save reads the field next, so it goes on on the main thread whatever the merge awaited.
                 await RejoinMainThread(SocialSynchronizationAsync(sceneLoad: false));
             }
-            var result = await SaveCoreAsync(forceSave);
+            var result = await SaveCoreAsync(forceSave, askedAt);
             if (result == SaveResult.Failed)
             {
                 Log.Warning("The upload is skipped: the save before it failed");

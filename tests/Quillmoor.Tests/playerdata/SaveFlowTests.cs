@@ -233,6 +233,50 @@ public sealed class SaveFlowTests : IDisposable
         Assert.Equal(0, _fixture.Routines.RunningCount);
     }
 
+    // The social sync before a save at home downloads the friends' visits: its answer comes some frames later, sooner
+    // or later than the last one's. The local clock may fall behind the frames' time a little (0.18 s a minute was seen
+    // after a load).
+    [Theory]
+    [InlineData(new[] { 1 }, 1.0)]
+    [InlineData(new[] { 12, 2 }, 1.0)]
+    [InlineData(new[] { 30, 3, 90, 1 }, 1.0)]
+    [InlineData(new[] { 1 }, 0.997)]
+    [InlineData(new[] { 30, 3, 90, 1 }, 0.997)]
+    public void The_autosave_saves_once_a_period_over_ten_minutes_of_frames_however_long_its_social_sync(int[] syncFrames, double localClockPace)
+    {
+        var save = HomeLoaded();
+        const float FrameSeconds = 1f / 60;
+        TaskCompletionSource? sync = null;
+        var syncs = 0;
+        var syncEndsAt = 0;
+        var frame = 0;
+        save.SocialSynchronizer = _ =>
+        {
+            syncEndsAt = frame + syncFrames[syncs++ % syncFrames.Length];
+            return (sync = new TaskCompletionSource()).Task;
+        };
+        using var log = new LogCapture();
+        save.OnAutoSave();
+
+        // Ten and a half minutes: the tenth period's save and nothing of an eleventh.
+        for (; frame < 60 * 60 * 21 / 2; frame++)
+        {
+            _fixture.Now += TimeSpan.FromSeconds(FrameSeconds * localClockPace);
+            if (sync is { } synced && frame >= syncEndsAt)
+            {
+                sync = null;
+                synced.SetResult();
+                SpinWait.SpinUntil(() => !save._saveAndValidateAsync, TimeSpan.FromMinutes(1));
+            }
+            _fixture.Routines.Update(FrameSeconds, FrameSeconds);
+        }
+
+        Assert.Equal(10, syncs);
+        Assert.Equal(0, log.All.Count(line => line == "The interval between preservation is too small"));
+        Assert.Equal(10, log.All.Count(line => line == "Data saved"));
+        save.StopAutoSave();
+    }
+
     [Fact]
     public void A_location_has_a_local_save_only_when_every_file_of_it_exists()
     {

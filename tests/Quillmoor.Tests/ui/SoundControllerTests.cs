@@ -238,6 +238,31 @@ public class SoundControllerTests
         Assert.Equal("garden", rig.Music.Clip!.Name);
     }
 
+    // Each clip is 0.5 s and a frame 0.02 s, so a clip plays 25 frames; the draw leaves out the clip just played.
+    [Theory]
+    [InlineData(new[] { "garden" }, "garden garden garden garden garden garden")]
+    [InlineData(new[] { "garden", "brook" }, "garden brook garden brook garden brook")]
+    [InlineData(new[] { "garden", "brook", "birds", "wind" }, "garden brook birds wind brook birds")]
+    public async Task Ambience_draws_each_clip_from_the_others_than_the_one_just_played(string[] names, string expected)
+    {
+        var rig = new Rig();
+        rig.Clips.Ambience["General"] = names.Select(name => rig.Clip(name, 0.5f)).ToList();
+        await rig.Sound.GenerateAmbientClipsFromConfigTask("Home");
+        var played = new List<string>();
+
+        // Read halfway through each clip's frames.
+        for (var frame = 0; played.Count < 6; frame++)
+        {
+            rig.Run(0.01f);
+            if (frame % 25 == 12)
+            {
+                played.Add(rig.Music.Clip!.Name);
+            }
+        }
+
+        Assert.Equal(expected, string.Join(' ', played));
+    }
+
     [Fact]
     public async Task Every_kind_of_effect_has_a_shipped_clip()
     {

@@ -398,19 +398,45 @@ public sealed class SoundController
 
     private IEnumerable<object?> CyclicalAmbience()
     {
+        // One wait for every clip of the cycle, which plays on for as long as the game does.
+        var wait = Wait.Repeating(0f);
         while (_ambientClipData.Count > 0)
         {
-            // The last drawn clip is left out when there is another to draw, so the cycle does not repeat itself.
-            var candidates = _ambientClipData.Where(c => !ReferenceEquals(c, _currentAmbient)).ToList();
-            if (candidates.Count == 0)
-            {
-                candidates = _ambientClipData;
-            }
-            var clip = candidates[_random.Next(candidates.Count)];
+            var clip = DrawAmbience();
             _currentAmbient = clip;
             PlayMusic(clip);
-            yield return Wait.Seconds(MathF.Max(clip.Clip?.Length ?? 1f, 0.1f));
+            yield return wait.Restart(MathF.Max(clip.Clip?.Length ?? 1f, 0.1f));
         }
+    }
+
+    /// <summary>
+    /// The next ambient clip: the last one drawn is left out when there is another to draw, so the cycle does not
+    /// repeat itself. Counted in place rather than gathered into a list, which would cost a list every clip.
+    /// </summary>
+    private AudioClipData DrawAmbience()
+    {
+        var clips = _ambientClipData;
+        var others = 0;
+        foreach (var clip in clips)
+        {
+            if (!ReferenceEquals(clip, _currentAmbient))
+            {
+                others++;
+            }
+        }
+        if (others == 0)
+        {
+            return clips[_random.Next(clips.Count)];
+        }
+        var left = _random.Next(others);
+        foreach (var clip in clips)
+        {
+            if (!ReferenceEquals(clip, _currentAmbient) && left-- == 0)
+            {
+                return clip;
+            }
+        }
+        throw new InvalidOperationException("the ambient clips changed while one was drawn");
     }
 
     private void StopSingleton()
