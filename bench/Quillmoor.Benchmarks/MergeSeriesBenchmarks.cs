@@ -11,7 +11,14 @@ namespace Quillmoor.Benchmarks;
 /// in the game. An iteration is short, so many of them run: with a few only, the merge's methods would still be
 /// waiting for their optimised compilation. Run with <c>--filter '*MergeSeries*'</c>.
 /// </summary>
+/// <remarks>
+/// No full collection is forced between iterations: nothing here allocates, and one compacting collection before
+/// each iteration moved the world's objects and left them out of the caches, so that an iteration's first merge
+/// cost five times the others' (about 15 us), which the game, collecting only now and then, never sees in a row of
+/// merges.
+/// </remarks>
 [MemoryDiagnoser]
+[GcForce(false)]
 [InvocationCount(Groups, 1)]
 [WarmupCount(400)]
 [IterationCount(200)]
