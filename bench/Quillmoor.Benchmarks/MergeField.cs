@@ -177,8 +177,8 @@ public abstract class MergeField
         var dragged = group.Dragged;
         dragged.ReplaceTilePosition(group.Target.tilePosition.Position);
         dragged.ReplaceCurrentTile(group.TargetTile);
-        dragged.isReadyForMerge = true;
         dragged.isFirstMergeItem = true;
+        dragged.isReadyForMerge = true;
         group.Target.isReadyForMerge = true;
         _world.merge.CreateEntity().AddSearchForMerge(dragged);
     }

@@ -11,9 +11,18 @@ namespace Quillmoor.Benchmarks;
 /// in the game. An iteration is short, so many of them run: with a few only, the merge's methods would still be
 /// waiting for their optimised compilation. Run with <c>--filter '*MergeSeries*'</c>.
 /// </summary>
+/// <remarks>
+/// No full collection is forced between iterations: nothing here allocates, and one compacting collection before
+/// each iteration moved the world's objects and left them out of the caches, so that an iteration's first merge
+/// cost five times the others' (about 15 us), which the game, collecting only now and then, never sees in a row of
+/// merges. The warm-up is long in time too: 400 iterations took about 0.2 s, and on a loaded machine the optimised
+/// compilation of the merge's methods was still arriving during the measured iterations, which then fell from 9 to
+/// 5 us.
+/// </remarks>
 [MemoryDiagnoser]
+[GcForce(false)]
 [InvocationCount(Groups, 1)]
-[WarmupCount(400)]
+[WarmupCount(4000)]
 [IterationCount(200)]
 public class MergeSeriesBenchmarks : MergeField
 {

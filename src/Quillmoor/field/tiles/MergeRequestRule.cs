@@ -65,8 +65,10 @@ public sealed class MergeRequestRule
             SendBackOnRelease(figure, hover);
             return;
         }
-        figure.isReadyForMerge = true;
+        // The first mark before the other: marked the other way round, the dropped figure would join the group of the
+        // merge's other members and leave it again at once, which nothing reads in between.
         figure.isFirstMergeItem = true;
+        figure.isReadyForMerge = true;
         if (figure.isJoker)
         {
             // A joker merges as its partner does.

@@ -210,6 +210,22 @@ public sealed class TileDropDecisionTests : IDisposable
     }
 
     [Fact]
+    public void The_dropped_figure_never_joins_the_group_of_the_merges_other_members()
+    {
+        Arrange("equal figure");
+        var members = _f.Game.GetGroup(GameMatcher.AllOf(GameMatcher.ReadyForMerge).NoneOf(GameMatcher.FirstMergeItem, GameMatcher.ADLock));
+        var joined = new List<GameEntity>();
+        var left = new List<GameEntity>();
+        members.OnEntityAdded += (_, entity, _, _) => joined.Add(entity);
+        members.OnEntityRemoved += (_, entity, _, _) => left.Add(entity);
+
+        TileFixture.Controller(_target).CheckTileForAction(_dropped, InputType.OnPointerUp);
+
+        Assert.Same(_standing, Assert.Single(joined));
+        Assert.Empty(left);
+    }
+
+    [Fact]
     public void A_joker_takes_the_merge_data_of_its_partner()
     {
         Arrange("ad-locked joker on other figure");
