@@ -272,7 +272,7 @@ public sealed partial class SaveManager
 
     private async Task<SaveResult> SaveCoreAsync(bool force)
     {
-        if (_environment.SceneType == SceneType.None)
+        if (_environment.SceneType == SceneType.None || DataReset)
         {
             return SaveResult.Skipped;
         }
@@ -443,6 +443,12 @@ public sealed partial class SaveManager
             {
                 // The save reads the field next, so it goes on on the main thread whatever the merge awaited.
                 await RejoinMainThread(SocialSynchronizationAsync(sceneLoad: false));
+                // The account may have been deleted (or a load begun) while the visits came: a wiped player's files
+                // must not be written again, nor uploaded.
+                if (!GameReady)
+                {
+                    return;
+                }
             }
             var result = await SaveCoreAsync(forceSave);
             if (result == SaveResult.Failed)
