@@ -11,6 +11,5 @@ public static class ProcessHooks
         LocalizationController.DeactivateRun();
         AssetManager.Catalog = null;
         AssetManager.OpenGroups = null;
-        MT.Detach();
     }
 }

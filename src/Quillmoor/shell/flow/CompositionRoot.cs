@@ -237,6 +237,7 @@ public sealed class CompositionRoot
         // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
         // here once and handed to their users.
         var model = Build(() => new GameModel(inputLocks));
+        var loadingLog = _runtime.LoadingLog = new MT(_runtime.Flow, () => model.IsGameLoaded, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         var migration = new MigrationManager(player,
             new FieldMigrationWorld(player, () => contexts.game, () => model.IsLevelInited ? balloons : null, () => saveManager.Records.EntityData,
                 () => _runtime.Routines, () => _services),
@@ -292,6 +293,7 @@ public sealed class CompositionRoot
         ScenarioController? scenario = null;
         var field = fieldServices = new FieldServices
         {
+            LoadingLog = loadingLog,
             CameraMoves = () => cameraMoves,
             Journal = fieldJournal, Drops = drops, World = contexts,
             ShowChestHint = chest => ChestPopup.ShowHint(navigation, [chest], contexts, drops),
@@ -543,7 +545,6 @@ public sealed class CompositionRoot
         online.Ads.Consent.RegionOverride = options.ConsentRegion;
         online.Store.SetPurchaseSheet(new PurchaseSheetPresenter(navigation));
         _runtime.Flow.Run(new InputLockWatch(inputLocks, () => _runtime.TimeSinceStart).Run());
-        _ = new QMR.MT(_runtime.Flow, () => model.IsGameLoaded, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         scenes.StartLoad(_configs, null, _dynamicCanvas, null);
     }
 

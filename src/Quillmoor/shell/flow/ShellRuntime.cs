@@ -66,6 +66,9 @@ public sealed class ShellRuntime
     /// <summary>The loading bar's counters of the load now running; the scene flow's load steps write them.</summary>
     public LoadCounter Load { get; } = new();
 
+    /// <summary>The loading log of this run, which its composition root makes; none marks nothing.</summary>
+    public QMR.MT? LoadingLog { get; set; }
+
     /// <summary>The loading screen and the notices of the scene flow.</summary>
     public ShellScreens Screens => _screens ??= new ShellScreens(Load);
 
