@@ -6,15 +6,14 @@ namespace QMR.Tests.Content;
 /// The progression's shipped content as the game reads it: the experience table and what each level gives, the
 /// story notes with their figures, pictures and texts in both languages, and the timed settings.
 /// </summary>
-[Collection(QMR.Tests.Shell.LogCollection.Name)]
 public sealed class ProgressionContentTests : IDisposable
 {
-    private readonly string _previousRoot = ContentResources.Root;
+    private readonly IDisposable _content;
     private readonly ShippedContent _home = ShippedContent.Read(ShippedContentFolder.Shipped, "Home");
 
-    public ProgressionContentTests() => ContentResources.Root = ShippedContentFolder.Shipped;
+    public ProgressionContentTests() => _content = ContentResources.UseInThisFlow(ShippedContentFolder.Shipped);
 
-    public void Dispose() => ContentResources.Root = _previousRoot;
+    public void Dispose() => _content.Dispose();
 
     private Dictionary<string, EntityData> Definitions => _home.Definitions!.EntityData!;
 

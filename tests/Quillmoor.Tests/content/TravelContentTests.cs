@@ -5,14 +5,13 @@ namespace QMR.Tests.Content;
 /// it opens. Its cloth set is worn in the top clothes that an earlier travel pays, its golden tickets are paid by the
 /// travels before it, and its travel stuff stands on the home's field, where a tap puts it into the storage the hub counts.
 /// </summary>
-[Collection(QMR.Tests.Shell.LogCollection.Name)]
 public sealed class TravelContentTests : IDisposable
 {
-    private readonly string _previousRoot = ContentResources.Root;
+    private readonly IDisposable _content;
 
-    public TravelContentTests() => ContentResources.Root = ShippedContentFolder.Shipped;
+    public TravelContentTests() => _content = ContentResources.UseInThisFlow(ShippedContentFolder.Shipped);
 
-    public void Dispose() => ContentResources.Root = _previousRoot;
+    public void Dispose() => _content.Dispose();
 
     [Fact]
     public void Every_travel_asks_only_for_clothes_tickets_and_travel_stuff_a_player_has_by_then()

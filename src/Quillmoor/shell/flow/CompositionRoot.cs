@@ -103,7 +103,6 @@ public sealed class CompositionRoot
             error => _services?.Scenes?.LoadingFailed(error)));
         api.Files.FileTexts = cdn.DownloadStringTaskAsync;
         var cipher = new AESCryptographyController(options.DataDirectory, _runtime.Preferences);
-        ExtensionMethods.Cipher = cipher;
         // The journal is built with the progression's services further down; the drop rules consult it then.
         JournalController? journal = null;
         var fieldJournal = new FieldJournal(() => journal);
