@@ -2,7 +2,6 @@ using Quillmoor.Engine.Routines;
 
 namespace QMR.Tests.Shell;
 
-[Collection(LogCollection.Name)]
 public class LoadingLogTests
 {
     private readonly RoutineScheduler _routines = new();

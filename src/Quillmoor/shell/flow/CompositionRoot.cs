@@ -352,7 +352,8 @@ public sealed class CompositionRoot
         // The entity world's merged definitions take the season's only on the home scene.
         contexts.game.ActiveSceneName = () => scenes?.CurrentSceneName;
         // The sprite cache lives for the whole process: its shipped pictures are bound once.
-        ContextExtensions.ResourceSource = ui.Services.Look.Find;
+        Func<string, Sprite?> shipped = ui.Services.Look.Find;
+        _runtime.Bind(() => ContextExtensions.ResourceSource = shipped, () => ContextExtensions.UseResourceSourceInThisFlow(shipped));
         // The areas: sectors, mist, pedestals, shelf, basement and artifacts.
         areas = new AreaServices
         {
@@ -465,13 +466,14 @@ public sealed class CompositionRoot
         api.SignedIn += result => ReportNewAccount(online, result);
         api.SignInFailedDueToBan += (reason, expiration) => scenes.Failures.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
         _analytics = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
-        _analytics.Bind();
+        _runtime.Bind(_analytics.Bind, _analytics.BindToThisFlow);
         var version = _runtime.Version;
         (version._typeCDN, version.Player) = (options.TypeCDN, () => player);
         abTests.GroupSettled = version.GroupSettled;
         inputController.Init();
         // The world's static sprite loads ask which remote groups this player has downloaded.
-        AssetManager.OpenGroups = () => player.Stats._addressableGroups;
+        Func<ICollection<string>?> openGroups = () => player.Stats._addressableGroups;
+        _runtime.Bind(() => AssetManager.OpenGroups = openGroups, () => AssetManager.UseOpenGroupsInThisFlow(openGroups));
         // The rooms' finish (made with the events) and the consumables are made before the progression's services; they get them now.
         events.FinishRooms.Progression = progression;
         consumables.Services = () => progression;
@@ -552,7 +554,7 @@ public sealed class CompositionRoot
         // The translation tables live in the data folder.
         var controller = new LocalizationController(new PlayerLanguage(player), _runtime.Preferences.FilePath is { } path
             ? Path.GetDirectoryName(path) ?? "" : "");
-        controller.Activate();
+        _runtime.Bind(controller.Activate, controller.ActivateForThisFlow);
         return controller;
     }
 
