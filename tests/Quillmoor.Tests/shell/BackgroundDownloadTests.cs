@@ -3,7 +3,6 @@ using Quillmoor.Engine.Assets;
 
 namespace QMR.Tests.Shell;
 
-[Collection(WorldCollection.Name)]
 public class BackgroundDownloadTests
 {
     [Fact]

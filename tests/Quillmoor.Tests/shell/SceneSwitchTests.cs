@@ -2,7 +2,6 @@ using QMR.Tests.World;
 
 namespace QMR.Tests.Shell;
 
-[Collection(WorldCollection.Name)]
 public class SceneSwitchTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using QMR.Tests.World;
 
 namespace QMR.Tests.Shell;
 
-[Collection(WorldCollection.Name)]
 public class StartUpTests
 {
     private static readonly string[] BuildOrder =

@@ -11,7 +11,6 @@ namespace QMR.Tests.Social;
 /// changes it, never on the worker. The same holds once the files are written or the upload is answered: the retry
 /// is scheduled on the frame's routines, and the flags and logs after it read the game's state.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class HomeSaveThreadTests
 {
     [Fact]
