@@ -45,6 +45,9 @@ public sealed class FieldServices
     /// <summary>The loading bar's counters of the run's load, which the level build and its sprites' count advance.</summary>
     public LoadCounter Load { get; init; } = new();
 
+    /// <summary>The run's loading log, which the level build marks its steps in; none marks nothing.</summary>
+    public QMR.MT? LoadingLog { get; init; }
+
     public SoundController? Sound { get; init; }
 
     public VFXController? Vfx { get; init; }

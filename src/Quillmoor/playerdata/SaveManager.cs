@@ -290,7 +290,7 @@ public sealed partial class SaveManager
 
     private async Task<SaveResult> SaveCoreAsync(bool force, DateTime askedAt)
     {
-        if (_environment.SceneType == SceneType.None)
+        if (_environment.SceneType == SceneType.None || DataReset)
         {
             return SaveResult.Skipped;
         }
@@ -462,6 +462,12 @@ public sealed partial class SaveManager
             {
                 // The save reads the field next, so it goes on on the main thread whatever the merge awaited.
                 await RejoinMainThread(SocialSynchronizationAsync(sceneLoad: false));
+                // The account may have been deleted (or a load begun) while the visits came: a wiped player's files
+                // must not be written again, nor uploaded.
+                if (!GameReady)
+                {
+                    return;
+                }
             }
             var result = await SaveCoreAsync(forceSave, askedAt);
             if (result == SaveResult.Failed)

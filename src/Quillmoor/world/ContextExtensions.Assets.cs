@@ -17,11 +17,19 @@ public static partial class ContextExtensions
     /// <summary>Where sprites come from: the shell's asset manager.</summary>
     internal static Func<string, Task<Sprite?>> SpriteSource { get; set; } = key => AssetManager.LoadAsset<Sprite>(key);
 
-    /// <summary>
-    /// The pictures built into the game: the shipped content's sprites. The cache is kept for the whole process, so
-    /// the composition root binds this once to the interface's look; none before.
-    /// </summary>
-    internal static Func<string, Sprite?> ResourceSource { get; set; } = _ => null;
+    // The pictures built into the game, through the interface's look: the app's run binds them for the process, a
+    // test's shell for its own flow; none before.
+    private static readonly RunHook<Func<string, Sprite?>> Shipped = new() { Run = _ => null };
+
+    /// <summary>The pictures built into the game: the shipped content's sprites, as this flow's run finds them.</summary>
+    internal static Func<string, Sprite?> ResourceSource
+    {
+        get => Shipped.Current!;
+        set => Shipped.Run = value;
+    }
+
+    /// <summary>Finds the shipped pictures through <paramref name="source"/> in this flow until the handle is disposed.</summary>
+    internal static IDisposable UseResourceSourceInThisFlow(Func<string, Sprite?> source) => Shipped.UseInThisFlow(source);
 
     /// <summary>
     /// Whether a key built from content stays inside the asset root: relative, "/"-separated, without "." or ".."

@@ -5,7 +5,6 @@ using static QMR.Tests.Field.FieldScene;
 namespace QMR.Tests.Areas;
 
 /// <summary>The cells of a room that is not open take no figure: neither a drop nor an item let out of a balloon.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class ClosedSectorTests : IDisposable
 {
     // The rooms' sectors and the world views are handed to the field's systems with its other services.

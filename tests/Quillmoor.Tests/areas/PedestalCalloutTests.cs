@@ -5,7 +5,6 @@ using static QMR.Tests.Field.FieldScene;
 namespace QMR.Tests.Areas;
 
 /// <summary>Taps on an empty pedestal and on decor that a pedestal takes open their callouts through the frame's own systems.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class PedestalCalloutTests : IDisposable
 {
     // The pedestal menu hands the held figure to the field's controls, which the areas' services carry.

@@ -9,7 +9,6 @@ namespace QMR.Tests.Areas;
 /// A half-opened sector's locks as the running game builds them: the view over the sector entity makes one lock
 /// per condition, and the conditions check reports each kind to its lock.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class SectorConditionTests : IDisposable
 {
     private readonly ArrivalsFixture _world = new(withLevel: false);

@@ -6,7 +6,6 @@ using static QMR.Tests.Field.FieldScene;
 namespace QMR.Tests.Areas;
 
 /// <summary>What the opening of a room does for what it held, through the frame's own systems.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class SectorOpeningTests : IDisposable
 {
     private readonly UiFixture _ui = new(registerWithServices: DialogueViews.Register);

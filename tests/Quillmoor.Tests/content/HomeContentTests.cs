@@ -3,11 +3,11 @@ namespace QMR.Tests.Content;
 /// <summary>The home as the game's own readers load it: the shape the design promises.</summary>
 public sealed class HomeContentTests : IDisposable
 {
-    private readonly string _previousRoot = ContentResources.Root;
+    private readonly IDisposable _content;
 
-    public HomeContentTests() => ContentResources.Root = ShippedContentFolder.Shipped;
+    public HomeContentTests() => _content = ContentResources.UseInThisFlow(ShippedContentFolder.Shipped);
 
-    public void Dispose() => ContentResources.Root = _previousRoot;
+    public void Dispose() => _content.Dispose();
 
     [Fact]
     public void Every_merge_branch_climbs_one_level_at_a_time_to_its_last_figure()

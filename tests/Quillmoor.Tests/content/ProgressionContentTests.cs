@@ -8,12 +8,12 @@ namespace QMR.Tests.Content;
 /// </summary>
 public sealed class ProgressionContentTests : IDisposable
 {
-    private readonly string _previousRoot = ContentResources.Root;
+    private readonly IDisposable _content;
     private readonly ShippedContent _home = ShippedContent.Read(ShippedContentFolder.Shipped, "Home");
 
-    public ProgressionContentTests() => ContentResources.Root = ShippedContentFolder.Shipped;
+    public ProgressionContentTests() => _content = ContentResources.UseInThisFlow(ShippedContentFolder.Shipped);
 
-    public void Dispose() => ContentResources.Root = _previousRoot;
+    public void Dispose() => _content.Dispose();
 
     private Dictionary<string, EntityData> Definitions => _home.Definitions!.EntityData!;
 

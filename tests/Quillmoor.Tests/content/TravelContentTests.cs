@@ -7,11 +7,11 @@ namespace QMR.Tests.Content;
 /// </summary>
 public sealed class TravelContentTests : IDisposable
 {
-    private readonly string _previousRoot = ContentResources.Root;
+    private readonly IDisposable _content;
 
-    public TravelContentTests() => ContentResources.Root = ShippedContentFolder.Shipped;
+    public TravelContentTests() => _content = ContentResources.UseInThisFlow(ShippedContentFolder.Shipped);
 
-    public void Dispose() => ContentResources.Root = _previousRoot;
+    public void Dispose() => _content.Dispose();
 
     [Fact]
     public void Every_travel_asks_only_for_clothes_tickets_and_travel_stuff_a_player_has_by_then()

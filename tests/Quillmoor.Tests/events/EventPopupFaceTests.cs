@@ -9,7 +9,6 @@ namespace QMR.Tests.Events;
 /// with the countdown to the end, the preview's coming-soon text; and its two info buttons, which explain the track
 /// and list the final reward once per opening.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class EventPopupFaceTests : IDisposable
 {
     private readonly ArrivalsFixture _arrivals = new(withLevel: false);

@@ -9,7 +9,6 @@ namespace QMR.Tests.Events;
 /// the present's balloon comes once whether the tap comes early, late or never, and a stage's celebration takes taps
 /// only once it has got far enough and runs its caller's action when it has gone.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class TapToCloseAnimationViewTests
 {
     private static void TapTheDimmedArea(FullscreenAnimationView view) => view.SceneObject.GetComponent<UIButton>()!.Click();

@@ -30,7 +30,6 @@ internal sealed class FieldScene : IDisposable
         bool views = false, Configs? configs = null, QueSlotConfig? queueSlots = null,
         Func<string, Task<Quillmoor.Engine.Animation.AnimatorController?>>? animations = null)
     {
-        ProcessHooks.Clear();
         Runtime = new SceneRuntime();
         Scene = Runtime.Scenes.CreateLoaded("Home");
         Preferences = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
@@ -185,7 +184,6 @@ internal sealed class FieldScene : IDisposable
     public void Dispose()
     {
         Tree.DeactivateReactiveSystems();
-        ProcessHooks.Clear();
         World.Reset();
         _look?.Dispose();
         Directory.Delete(_folder, true);

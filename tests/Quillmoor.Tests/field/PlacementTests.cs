@@ -7,7 +7,6 @@ using Quillmoor.Engine.Scene;
 
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
 public sealed class PlacementTests : IDisposable
 {
     private readonly Contexts _world = new();

@@ -10,7 +10,6 @@ namespace QMR.Tests.Field;
 /// A figure destroyed on the field takes off what it wore, and the view it leaves comes back from the pool blank:
 /// not mirrored, without animation, glow, callouts or the held picture of its last owner.
 /// </summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class ReleasedViewTests : IDisposable
 {
     private readonly FieldScene _field = new(effects: true);

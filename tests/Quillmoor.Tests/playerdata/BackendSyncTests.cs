@@ -207,4 +207,36 @@ public sealed class BackendSyncTests : IDisposable
         Assert.True(_fixture.Save.DataReset);
         Assert.False(_fixture.Save.Save(force: true));
     }
+
+    [Fact]
+    public async Task A_save_waiting_on_the_friends_visits_while_the_account_is_deleted_writes_nothing_after_the_wipe()
+    {
+        var client = await SignedInAsync();
+        var save = _fixture.Save;
+        save.ChangeData("Home");
+        Assert.True(save.Save(force: true));
+        var visits = new TaskCompletionSource();
+        var merged = 0;
+        save.SocialSynchronizer = async _ =>
+        {
+            await visits.Task;
+            merged++;
+        };
+        var reset = new PlayerDataReset(save, client, _fixture.Preferences, () => false, () => _fixture.Configs);
+
+        // The autosave's path: ready when it starts, then waiting on the backend for the friends' visits.
+        var saving = save.SaveAndValidateTaskAsync(forceSave: true);
+        Assert.True(await reset.DeletePlayerDataAsync());
+        Assert.False(File.Exists(_fixture.PathOf(SaveFileNames.PlayerData)));
+        visits.SetResult();
+        await saving;
+
+        Assert.Equal(1, merged);
+        Assert.False(File.Exists(_fixture.PathOf(SaveFileNames.PlayerData)));
+        Assert.DoesNotContain(Directory.GetFiles(_fixture.Folder).Select(Path.GetFileName), name => SaveFileNames.IsOwnFile(name!));
+
+        // A purchase's save after the wipe writes nothing either.
+        Assert.False(await save.SaveAsync(force: true));
+        Assert.False(File.Exists(_fixture.PathOf(SaveFileNames.PlayerData)));
+    }
 }

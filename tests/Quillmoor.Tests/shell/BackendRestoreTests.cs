@@ -4,7 +4,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Shell;
 
 /// <summary>A player whose local save files are gone gets the game back from the backend at the next start.</summary>
-[Collection(WorldCollection.Name)]
 public class BackendRestoreTests
 {
     [Fact]

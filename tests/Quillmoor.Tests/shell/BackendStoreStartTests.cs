@@ -3,7 +3,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Shell;
 
 /// <summary>The start-up against a backend store it cannot open, and against one that was reset.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class BackendStoreStartTests
 {
     [Fact]

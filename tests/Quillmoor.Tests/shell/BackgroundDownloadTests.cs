@@ -3,7 +3,6 @@ using Quillmoor.Engine.Assets;
 
 namespace QMR.Tests.Shell;
 
-[Collection(WorldCollection.Name)]
 public class BackgroundDownloadTests
 {
     [Fact]
@@ -16,7 +15,7 @@ public class BackgroundDownloadTests
         {
             using var shell = new ShellHarness().StartHome();
             var server = new BrokenServer();
-            AssetManager.Catalog = new AssetCatalog(new AssetCatalogSettings(folder, Path.Combine(folder, "cache"), server));
+            using var catalog = AssetManager.UseCatalogInThisFlow(new AssetCatalog(new AssetCatalogSettings(folder, Path.Combine(folder, "cache"), server)));
 
             shell.Game.Assets!.DownloadCatalog(["Attic_Sector"]);
             // The copies run on worker threads: give them real time as well as frames.
@@ -37,7 +36,6 @@ public class BackgroundDownloadTests
         }
         finally
         {
-            AssetManager.Catalog = null;
             Directory.Delete(folder, true);
         }
     }

@@ -5,7 +5,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Shell;
 
 /// <summary>The content download through the start-up: the copies it keeps, and newer content from the content server at the next start.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class ContentDownloadTests : IDisposable
 {
     private static readonly string[] ServedFolders =

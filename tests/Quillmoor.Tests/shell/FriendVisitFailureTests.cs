@@ -3,7 +3,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Shell;
 
 /// <summary>A visit to a friend whose home the backend does not hold: a notice, and the visitor is back home.</summary>
-[Collection(WorldCollection.Name)]
 public class FriendVisitFailureTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Shell;
 
 /// <summary>The home HUD over the running shell: the settings popup it opens and what the popup changes.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class HomeUiFlowTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using QMR.Tests.World;
 
 namespace QMR.Tests.Shell;
 
-[Collection(WorldCollection.Name)]
 public class LoadChainTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Shell;
 
 /// <summary>The input is free once a level has loaded, however its screen was shown.</summary>
-[Collection(WorldCollection.Name)]
 public class LoadInputTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Quillmoor.Engine.Routines;
 
 namespace QMR.Tests.Shell;
 
-[Collection(QMR.Tests.World.WorldCollection.Name)]
 public class LoadingLogTests
 {
     private readonly RoutineScheduler _routines = new();
@@ -11,7 +10,7 @@ public class LoadingLogTests
     private MT Start()
     {
         var log = new MT(_routines, () => _loaded, () => 42.5, fixedDeltaTime: 1f);
-        MT.SL("1", "Load", "Home");
+        log.StartLog("1", "Load", "Home");
         return log;
     }
 
@@ -28,7 +27,7 @@ public class LoadingLogTests
     {
         using var capture = new LogCapture();
         var log = Start();
-        MT.l(5);
+        log.Log(5);
 
         Frames(121);
         Assert.DoesNotContain(capture.Errors, e => e.Contains("F: Load", StringComparison.Ordinal));
@@ -43,12 +42,12 @@ public class LoadingLogTests
     public void Every_marker_restarts_the_count_of_its_step()
     {
         using var capture = new LogCapture();
-        Start();
+        var log = Start();
 
         for (var i = 0; i < 5; i++)
         {
             Frames(100);
-            MT.l(i + 2, "Phase" + i);
+            log.Log(i + 2, "Phase" + i);
         }
 
         Assert.DoesNotContain(capture.Errors, e => e.Contains("F: Load", StringComparison.Ordinal));
@@ -58,7 +57,7 @@ public class LoadingLogTests
     public void A_load_that_finishes_ends_the_watch_and_clears_the_log()
     {
         var log = Start();
-        MT.l(1, "OnComplete");
+        log.Log(1, "OnComplete");
 
         _loaded = true;
         Frames(1);
@@ -71,13 +70,13 @@ public class LoadingLogTests
     public void Stopping_keeps_what_was_marked_and_a_new_start_begins_a_new_trail()
     {
         var log = Start();
-        MT.l(3, "LoadLevel");
+        log.Log(3, "LoadLevel");
 
-        MT.StopL();
+        log.StopLog();
         Assert.Equal(("Home", " Load LoadLevel", "3"), (log.Location, log.Function, log.LogString));
         Assert.False(log.IsWatching);
 
-        MT.SL("1", "ChangeAccountLoad", "Home");
+        log.StartLog("1", "ChangeAccountLoad", "Home");
         Assert.Equal(" ChangeAccountLoad", log.Function);
         Assert.True(log.IsWatching);
     }

@@ -3,7 +3,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Shell;
 
 /// <summary>The scene flow's loading screen and notices, shown through the UI navigator.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class NavigatorScreensViewTests
 {
     private static void Run(ShellHarness shell, Quillmoor.Engine.Scene.SceneRuntime engine, int frames)

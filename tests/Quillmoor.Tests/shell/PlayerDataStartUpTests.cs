@@ -4,7 +4,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Shell;
 
 /// <summary>The player-data side of the start-up: sign-in handlers, the one-device rule, a change of account, the migration phases.</summary>
-[Collection(WorldCollection.Name)]
 public class PlayerDataStartUpTests
 {
     [Fact]

@@ -7,7 +7,6 @@ namespace QMR.Tests.Shell;
 /// The reminders read the field as it stands when the focus goes: the family members asleep, the figures being taken
 /// apart (and whether they leave an absorber), the salesmen whose time runs, and the butler's charge.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class ReminderSourcesTests : IDisposable
 {
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0);

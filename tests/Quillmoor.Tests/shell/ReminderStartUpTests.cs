@@ -5,7 +5,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Shell;
 
 /// <summary>Losing the focus after a load posts the reminders of the running game into the notification file.</summary>
-[Collection(WorldCollection.Name)]
 public class ReminderStartUpTests
 {
     [Fact]

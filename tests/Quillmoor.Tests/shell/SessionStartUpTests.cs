@@ -4,7 +4,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Shell;
 
 /// <summary>The play session's counters and focus through the start-up the game runs.</summary>
-[Collection(WorldCollection.Name)]
 public class SessionStartUpTests
 {
     [Fact]

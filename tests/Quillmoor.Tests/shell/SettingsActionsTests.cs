@@ -4,7 +4,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Shell;
 
 /// <summary>The settings popup's account actions over the running game.</summary>
-[Collection(WorldCollection.Name)]
 public class SettingsActionsTests
 {
     [Fact]

@@ -5,7 +5,8 @@ namespace QMR.Tests.Shell;
 
 /// <summary>
 /// One run of the shell without a window: a fresh locator and world, scene loads that take one frame, and a
-/// frame loop that drives the shell and the level view as the app does.
+/// frame loop that drives the shell and the level view as the app does. What the run binds for code without a run
+/// at hand (texts, analytics, pictures) it binds for the test's flow only, so shells can run side by side.
 /// </summary>
 public sealed class ShellHarness : IDisposable
 {
@@ -18,7 +19,6 @@ public sealed class ShellHarness : IDisposable
     public ShellHarness(ShellOptions? options = null, Func<Task<LoadingEnum>>? versionCheck = null, Quillmoor.Engine.Scene.Scene? persistent = null,
         string? dataFolder = null, Quillmoor.Engine.Input.KeyboardEvents? keyboard = null)
     {
-        ProcessHooks.Clear();
         _ownsFolder = dataFolder is null;
         _folder = dataFolder ?? Directory.CreateTempSubdirectory("qm-shell").FullName;
         Scenes = new FrameSceneLoader(1);
@@ -33,6 +33,8 @@ public sealed class ShellHarness : IDisposable
             VersionCheck = versionCheck ?? (() => Task.FromResult(LoadingEnum.Proceed)), // frames here are instant; the window tests read the real version file
             Persistent = persistent,
             Keyboard = keyboard,
+            // Shells run side by side in one process: each reads its own texts, analytics and pictures.
+            BindsForItsFlowOnly = true,
         };
         Root = new CompositionRoot(Runtime, new Configs());
         Log = new LogCapture();
@@ -118,7 +120,7 @@ public sealed class ShellHarness : IDisposable
     public void Dispose()
     {
         Log.Dispose();
-        ProcessHooks.Clear();
+        Runtime.ReleaseFlowBindings();
         Root.Services?.World.Reset();
         Runtime.Online?.Dispose();
         if (_ownsFolder)

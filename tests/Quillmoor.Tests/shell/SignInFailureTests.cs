@@ -4,7 +4,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Shell;
 
 /// <summary>A sign-in that fails or gets no answer ends in a notice with a retry, never in a loading screen that waits.</summary>
-[Collection(WorldCollection.Name)]
 public class SignInFailureTests
 {
     private static ShellHarness Failing(string mode)

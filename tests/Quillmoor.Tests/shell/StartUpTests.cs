@@ -5,7 +5,6 @@ using QMR.Tests.World;
 
 namespace QMR.Tests.Shell;
 
-[Collection(WorldCollection.Name)]
 public class StartUpTests
 {
     private static readonly string[] BuildOrder =
@@ -28,6 +27,31 @@ public class StartUpTests
         nameof(ShellServices.Systems), nameof(ShellServices.Store), nameof(ShellServices.Salesman),
         nameof(ShellServices.Ads), nameof(ShellServices.Push), nameof(ShellServices.Assets),
     ];
+
+    [Fact]
+    public void The_start_marks_its_steps_in_its_own_runs_loading_log_whatever_field_is_built_meanwhile()
+    {
+        using var shell = new ShellHarness();
+        shell.Root.Start();
+        var log = shell.Runtime.LoadingLog!;
+        shell.RunUntil(() => log.Location == "appOpen");
+        Assert.True(log.IsWatching);
+
+        // A level built beside the run (a preview, another test's field) has no log of its own and takes none of this one.
+        using (var field = new QMR.Tests.Field.FieldScene())
+        {
+            field.Build([QMR.Tests.Field.FieldScene.Tile(0, 0)]);
+            field.Tick(2);
+        }
+        shell.RunUntil(() => log.Function.Contains(" LoadLevel", StringComparison.Ordinal));
+
+        Assert.Equal("appOpen", log.Location);
+        Assert.StartsWith(" StartLoad", log.Function, StringComparison.Ordinal);
+        shell.RunUntil(() => shell.Loaded);
+        shell.Frames(1);
+        Assert.False(log.IsWatching);
+        Assert.Equal(("", ""), (log.Location, log.Function));
+    }
 
     [Fact]
     public void Start_up_builds_the_services_in_their_order_and_hands_every_one_over()

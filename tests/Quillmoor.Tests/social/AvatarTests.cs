@@ -7,7 +7,6 @@ namespace QMR.Tests.Social;
 /// Avatars in a running game: a new player gets a base avatar, shown and sent to the profile; a level avatar unlocks
 /// once with the HUD's badge and its mark in the choice; a choice is sent once on closing; gems buy an avatar.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class AvatarTests : IDisposable
 {
     private static readonly string[] Bases = ["Avatar_Classic", "Avatar_Father", "Avatar_Girl"];

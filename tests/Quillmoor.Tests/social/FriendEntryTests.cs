@@ -11,7 +11,6 @@ namespace QMR.Tests.Social;
 /// mark, a friend and a request received can be removed behind the "Delete friend?" question, and only a friend's
 /// removal frees a friend place.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class FriendEntryTests : IAsyncLifetime
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("qm-entries").FullName;

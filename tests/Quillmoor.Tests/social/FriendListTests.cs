@@ -13,7 +13,6 @@ namespace QMR.Tests.Social;
 /// sends nothing, the top twenty of the leaderboard are all listed, and a request from a friend's home goes only
 /// while both sides have a free friend place.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class FriendListTests() : SocialServerTests("qm-friendlist")
 {
     [Fact]

@@ -11,7 +11,6 @@ namespace QMR.Tests.Social;
 /// bed and leaves a present, and the second's next start shows the guest and hands out the present. The two games run
 /// one after the other in this process, as two installs on one machine.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class FriendRoadTests : IAsyncLifetime
 {
     private const string Present = "Universal_Gift_1_198";

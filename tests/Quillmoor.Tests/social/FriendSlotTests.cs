@@ -4,7 +4,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Social;
 
 /// <summary>The friends list sells the next step of friend places for gems once all places are used, and only then.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class FriendSlotTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("qm-slots").FullName;

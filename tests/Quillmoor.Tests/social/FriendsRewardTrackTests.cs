@@ -10,7 +10,6 @@ namespace QMR.Tests.Social;
 /// fill it and celebrate the last milestone they pass once, and a restart in the same period keeps the track, its
 /// score and the level it was chosen by.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class FriendsRewardTrackTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("qm-hearts").FullName;

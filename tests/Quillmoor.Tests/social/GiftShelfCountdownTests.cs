@@ -7,7 +7,6 @@ namespace QMR.Tests.Social;
 /// After a gift the shelf of that friend stays locked until midnight, with its countdown shown; the lock is kept
 /// with the player's saved countdowns, so a later visit finds it, and it is that friend's alone.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class GiftShelfCountdownTests
 {
     private const string Gift = "Universal_Gift_1_198";

@@ -11,6 +11,7 @@ namespace QMR.Tests.Social;
 /// changes it, never on the worker. The same holds once the files are written or the upload is answered: the retry
 /// is scheduled on the frame's routines, and the flags and logs after it read the game's state.
 /// </summary>
+// Its line listener hears every thread of the process, so it runs apart from the tests whose saves log the same lines.
 [Collection(WorldCollection.Name)]
 public sealed class HomeSaveThreadTests
 {

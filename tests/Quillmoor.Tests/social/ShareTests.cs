@@ -8,7 +8,6 @@ namespace QMR.Tests.Social;
 /// The Social tab's share: a player who never shared may share at once and gets the gems; the share then rests for a
 /// day from that moment, also across a restart of the menu, and a post the player does not send changes nothing.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class ShareTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("qm-share").FullName;

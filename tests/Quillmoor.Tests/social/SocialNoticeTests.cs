@@ -11,7 +11,6 @@ namespace QMR.Tests.Social;
 /// mother, whose bubble opens the invitations; a guest who came by during play is announced too and marks the friends
 /// button, whose press then lists the visits; and the friend home's counters follow the player's amounts.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class SocialNoticeTests() : SocialServerTests("qm-notices")
 {
     [Fact]

@@ -8,7 +8,6 @@ namespace QMR.Tests.Social;
 /// A game linked to the social network on a backend server starts again: the next start signs in with the network's
 /// token to the same account, where the server answers no call that lacks the install's credentials.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class SocialRestartTests : IAsyncLifetime
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("qm-restart").FullName;

@@ -8,7 +8,6 @@ namespace QMR.Tests.Social;
 /// in the next batch once that one is answered, and a batch the player leaves behind gives its water back, so no
 /// water is paid for a bed that is never sent.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class WateringBatchTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("qm-watering").FullName;

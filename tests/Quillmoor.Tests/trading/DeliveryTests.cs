@@ -9,7 +9,6 @@ namespace QMR.Tests.Trading;
 /// The delivery's cycle over a settable clock, as the field runs it: the saved state picked up a frame after the
 /// level stands, an order on its way, the boxes into balloons, the break and the next order.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class DeliveryTests : IDisposable
 {
     private readonly TradingFixture _trading = new();

@@ -8,22 +8,6 @@ public class SoundsConfig
 
     public SoundClipsDictionary ClipsDictionary = new();
 
-    /// <summary>The general sound set, one clip at a time; kinds whose clip is missing are left out.</summary>
-    public Task<Dictionary<SoundType, AudioClipData>> GenerateClipsFromConfig() =>
-        GenerateClipsFromConfig(SoundClipKeys.GeneralSet);
-
-    /// <summary>One location's sound set; kinds whose clip is missing are left out.</summary>
-    public Task<Dictionary<SoundType, AudioClipData>> GenerateClipsFromConfig(string locationName) =>
-        GenerateClipsFromConfig(locationName, WorldAssets.Loader);
-
-    /// <summary>The general ambience clips: as many as exist in a row from number 0, at most two.</summary>
-    public Task<List<AudioClipData>> GenerateAmbientClipsFromConfig() =>
-        GenerateAmbientClipsFromConfig(SoundClipKeys.GeneralSet);
-
-    /// <summary>One location's ambience clips: as many as exist in a row from number 0, at most two.</summary>
-    public Task<List<AudioClipData>> GenerateAmbientClipsFromConfig(string locationName) =>
-        GenerateAmbientClipsFromConfig(locationName, WorldAssets.Loader);
-
     /// <summary>The sound set <paramref name="setName"/>; group names are looked up in <paramref name="mixer"/> when given.</summary>
     public async Task<Dictionary<SoundType, AudioClipData>> GenerateClipsFromConfig(string setName, IWorldAssetLoader loader, AudioMixer? mixer = null)
     {

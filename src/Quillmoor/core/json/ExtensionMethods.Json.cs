@@ -7,9 +7,6 @@ using Quillmoor.Engine.Diagnostics;
 /// </summary>
 public static partial class ExtensionMethods
 {
-    /// <summary>The save cipher used by the enciphered file writers; set once at start-up.</summary>
-    public static IAESCryptographyController? Cipher { get; set; }
-
     public static string Serialize<T>(this T source, JsonSerializerSettings? settings = null)
     {
         settings = settings is null ? JsonSettingsSets.DefaultWriter() : JsonSettingsSets.Guarded(settings);
@@ -107,12 +104,12 @@ public static partial class ExtensionMethods
         return JsonConvert.DeserializeObject<T>(text, settings);
     }
 
-    /// <summary>Writes the record as enciphered JSON, replacing the file atomically.</summary>
-    public static void SerializeToFile<T>(this T source, string path, JsonSerializerSettings? settings = null,
+    /// <summary>Writes the record as JSON enciphered by the caller's cipher, replacing the file atomically.</summary>
+    public static void SerializeToFile<T>(this T source, string path, IAESCryptographyController cipher, JsonSerializerSettings? settings = null,
         IList<JsonConverter>? converters = null)
     {
         var text = source.Serialize(settings);
-        var encrypted = RequireCipher().AESEncryption(text);
+        var encrypted = cipher.AESEncryption(text);
         Quillmoor.IO.AtomicFile.WriteAllText(path, encrypted);
     }
 
@@ -120,11 +117,11 @@ public static partial class ExtensionMethods
     /// Takes the record's text on the calling thread, enciphers it on a worker thread and then writes the file;
     /// later changes of the record do not reach the file.
     /// </summary>
-    public static async Task SerializeToFileAsync<T>(this T source, string path, JsonSerializerSettings? settings = null,
-        IList<JsonConverter>? converters = null)
+    public static async Task SerializeToFileAsync<T>(this T source, string path, IAESCryptographyController cipher,
+        JsonSerializerSettings? settings = null, IList<JsonConverter>? converters = null)
     {
         var text = source.Serialize(settings);
-        var encrypted = await RequireCipher().AESEncryptionAsync(text);
+        var encrypted = await cipher.AESEncryptionAsync(text);
         Quillmoor.IO.AtomicFile.WriteAllText(path, encrypted);
     }
 
@@ -153,7 +150,4 @@ public static partial class ExtensionMethods
     private static string OneLine(string message) =>
         string.Join(" ", message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)
             .Where(line => !line.StartsWith("To fix this error", StringComparison.Ordinal)));
-
-    private static IAESCryptographyController RequireCipher() =>
-        Cipher ?? throw new InvalidOperationException("No save cipher is set: start-up sets ExtensionMethods.Cipher before the first save");
 }

@@ -1,6 +1,6 @@
 /// <summary>
-/// The save cipher as the file writers need it. The online services provide the implementation; the writers
-/// reach it through <see cref="ExtensionMethods.Cipher"/>, which start-up sets before the first save.
+/// The save cipher as the file writers need it. The online services provide the implementation; the composition root
+/// hands the run's cipher to its save files, and each writer is given the cipher it writes with.
 /// </summary>
 public interface IAESCryptographyController
 {

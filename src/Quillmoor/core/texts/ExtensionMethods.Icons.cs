@@ -5,14 +5,15 @@ using Quillmoor.Engine.UI;
 public static partial class ExtensionMethods
 {
     /// <summary>
-    /// Starts loading the item's picture into the image. An id unknown on the location is looked up in the kept home
-    /// definitions outside the home scene; an id found nowhere leaves the image as it is.
+    /// Starts loading the item's picture into the image through the caller's loader. An id unknown on the location is
+    /// looked up in the kept home definitions outside the home scene; an id found nowhere leaves the image as it is.
     /// </summary>
-    public static void SetIconFromData(string? itemID, Image image, IEntityDataLookup location, ISceneState? scene, IBufferedHomeEntityData? home)
+    public static void SetIconFromData(string? itemID, Image image, IEntityDataLookup location, ISceneState? scene, IBufferedHomeEntityData? home,
+        IWorldAssetLoader loader)
     {
         if (FindIconData(itemID, location, scene, home) is { } data)
         {
-            image.SetSpriteFromCatalog(data.TextureLocation);
+            image.SetSpriteFromCatalog(data.TextureLocation, loader);
         }
     }
 

@@ -9,7 +9,7 @@ public static class UiImageExt
     /// Starts loading the sprite of <paramref name="key"/> and returns at once; when it has loaded and the image
     /// still exists, the image shows it. A failed load is logged and leaves the image as it was.
     /// </summary>
-    public static void SetSpriteFromCatalog(this Image image, string? key) => _ = LoadInto(image, key, WorldAssets.Loader);
+    public static void SetSpriteFromCatalog(this Image image, string? key, IWorldAssetLoader loader) => _ = LoadInto(image, key, loader);
 
     /// <summary>The load itself, for callers that want to wait for it; it never fails.</summary>
     public static async Task LoadInto(Image image, string? key, IWorldAssetLoader loader)

@@ -16,6 +16,7 @@ public sealed class CreateEntitySystem : ReactiveSystem<GameEntity>
     private readonly GameContext _context;
     private readonly MenuNavigationController? _navigation;
     private readonly LoadCounter _load;
+    private readonly QMR.MT? _loadingLog;
 
     /// <param name="navigation">The screens, whose loading screen shows the level's progress; none shows none.</param>
     /// <param name="load">The load's counters the level build begins anew; one of its own when none is given.</param>
@@ -30,6 +31,7 @@ public sealed class CreateEntitySystem : ReactiveSystem<GameEntity>
     public CreateEntitySystem(Contexts contexts, FieldServices field)
         : this(contexts, field.Navigation, field.Load)
     {
+        _loadingLog = field.LoadingLog;
     }
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
@@ -84,7 +86,7 @@ public sealed class CreateEntitySystem : ReactiveSystem<GameEntity>
         }
         screen.SetSliderMaxValue();
         screen.ChangeInfoText("Creating level:");
-        QMR.MT.l(1, "Creating level");
+        _loadingLog?.Log(1, "Creating level");
         Log.Info($"Loading time {ProcessClock.Stamp} Creating Level");
     }
 }

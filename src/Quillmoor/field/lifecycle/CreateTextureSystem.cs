@@ -19,11 +19,13 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
     private readonly Func<RoutineScheduler?> _routines;
     private readonly Func<GameEntity, Task<Sprite?>> _loadSprite;
     private readonly VFXController? _vfx;
+    private readonly QMR.MT? _loadingLog;
 
     public CreateTextureSystem(Contexts contexts, FieldServices field)
         : this(contexts, field.LoadingShown, field.LoadCompleted, () => field.Routines, load: field.Load)
     {
         _vfx = field.Vfx;
+        _loadingLog = field.LoadingLog;
     }
 
     /// <summary>
@@ -76,7 +78,7 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
         Sprite? sprite = null;
         try
         {
-            QMR.MT.l(entity.hasEntityName ? entity.entityName.Name : "Not has name");
+            _loadingLog?.Log(entity.hasEntityName ? entity.entityName.Name : "Not has name");
             sprite = await _loadSprite(entity).ConfigureAwait(true);
         }
         catch (Exception e)

@@ -107,7 +107,6 @@ public sealed class CompositionRoot
             error => _services?.Scenes?.LoadingFailed(error)));
         api.Files.FileTexts = cdn.DownloadStringTaskAsync;
         var cipher = new AESCryptographyController(options.DataDirectory, _runtime.Preferences);
-        ExtensionMethods.Cipher = cipher;
         // The journal is built with the progression's services further down; the drop rules consult it then.
         JournalController? journal = null;
         var fieldJournal = new FieldJournal(() => journal);
@@ -245,6 +244,7 @@ public sealed class CompositionRoot
         // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
         // here once and handed to their users.
         var model = Build(() => new GameModel(inputLocks));
+        var loadingLog = _runtime.LoadingLog = new MT(_runtime.Flow, () => model.IsGameLoaded, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         var migration = new MigrationManager(player,
             new FieldMigrationWorld(player, () => contexts.game, () => model.IsLevelInited ? balloons : null, () => saveManager.Records.EntityData,
                 () => _runtime.Routines, () => _services),
@@ -300,6 +300,7 @@ public sealed class CompositionRoot
         ScenarioController? scenario = null;
         var field = fieldServices = new FieldServices
         {
+            LoadingLog = loadingLog,
             CameraMoves = () => cameraMoves,
             Journal = fieldJournal, Drops = drops, World = contexts,
             ShowChestHint = chest => ChestPopup.ShowHint(navigation, [chest], contexts, drops),
@@ -359,7 +360,8 @@ public sealed class CompositionRoot
         // The entity world's merged definitions take the season's only on the home scene.
         contexts.game.ActiveSceneName = () => scenes?.CurrentSceneName;
         // The sprite cache lives for the whole process: its shipped pictures are bound once.
-        ContextExtensions.ResourceSource = ui.Services.Look.Find;
+        Func<string, Sprite?> shipped = ui.Services.Look.Find;
+        _runtime.Bind(() => ContextExtensions.ResourceSource = shipped, () => ContextExtensions.UseResourceSourceInThisFlow(shipped));
         // The areas: sectors, mist, pedestals, shelf, basement and artifacts.
         areas = new AreaServices
         {
@@ -472,13 +474,14 @@ public sealed class CompositionRoot
         api.SignedIn += result => ReportNewAccount(online, result);
         api.SignInFailedDueToBan += (reason, expiration) => scenes.Failures.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
         _analytics = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
-        _analytics.Bind();
+        _runtime.Bind(_analytics.Bind, _analytics.BindToThisFlow);
         var version = _runtime.Version;
         (version._typeCDN, version.Player) = (options.TypeCDN, () => player);
         abTests.GroupSettled = version.GroupSettled;
         inputController.Init();
         // The world's static sprite loads ask which remote groups this player has downloaded.
-        AssetManager.OpenGroups = () => player.Stats._addressableGroups;
+        Func<ICollection<string>?> openGroups = () => player.Stats._addressableGroups;
+        _runtime.Bind(() => AssetManager.OpenGroups = openGroups, () => AssetManager.UseOpenGroupsInThisFlow(openGroups));
         // The rooms' finish (made with the events) and the consumables are made before the progression's services; they get them now.
         events.FinishRooms.Progression = progression;
         consumables.Services = () => progression;
@@ -551,7 +554,6 @@ public sealed class CompositionRoot
         online.Ads.Consent.RegionOverride = options.ConsentRegion;
         online.Store.SetPurchaseSheet(new PurchaseSheetPresenter(navigation));
         _runtime.Flow.Run(new InputLockWatch(inputLocks, () => _runtime.TimeSinceStart).Run());
-        _ = new QMR.MT(_runtime.Flow, () => model.IsGameLoaded, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         scenes.StartLoad(_configs, null, _dynamicCanvas, null);
     }
 
@@ -560,7 +562,7 @@ public sealed class CompositionRoot
         // The translation tables live in the data folder.
         var controller = new LocalizationController(new PlayerLanguage(player), _runtime.Preferences.FilePath is { } path
             ? Path.GetDirectoryName(path) ?? "" : "");
-        controller.Activate();
+        _runtime.Bind(controller.Activate, controller.ActivateForThisFlow);
         return controller;
     }
 

@@ -12,6 +12,8 @@ internal sealed class FriendVisits(SceneController scene)
 
     private ShellServices Game => scene.Game;
 
+    private MT? LoadingLog => scene.LoadingLog;
+
     public void ToHomeFromFriend()
     {
         if (!scene.SceneCanBeLoaded(SceneType.HomeScene, false))
@@ -77,21 +79,21 @@ internal sealed class FriendVisits(SceneController scene)
         scene.BeginSceneLoad("LoadHouseFromFriend", dataName);
         scene.LoadingScreen!.SetLoadScreenSprite(dataName, SceneType.FriendHomeScene);
         Logging.Log("loading files");
-        MT.l(2);
+        LoadingLog?.Log(2);
         foreach (var step in scene.Switches.WaitForUploads())
         {
             yield return step;
         }
         scene.SceneLoadAction = action;
         scene.SceneType = type;
-        MT.l(4);
+        LoadingLog?.Log(4);
         Game.Input.SwitchInputMode(InputController.InputMode.Main);
         scene.Runtime.Load.SetStages(5);
-        MT.l(5);
+        LoadingLog?.Log(5);
         scene.InitPredicates();
-        MT.l(6);
+        LoadingLog?.Log(6);
         Game.CharacterMessages.ClearActiveMessages();
-        MT.l(7);
+        LoadingLog?.Log(7);
         foreach (var step in scene.Switches.LoadSceneRecords(type, dataName, Game.Save.LocalLoad(dataName)))
         {
             yield return step;
@@ -109,24 +111,24 @@ internal sealed class FriendVisits(SceneController scene)
         Game.Api.FriendPlayfabID = friendId;
         scene.Runtime.Load.SetStages(5);
         scene.BeginSceneLoad("LoadFriendScene", friendId);
-        MT.l(2);
+        LoadingLog?.Log(2);
         foreach (var step in scene.Switches.WaitForUploads())
         {
             yield return step;
         }
         scene.SceneLoadAction = action;
         scene.SceneType = SceneType.FriendHomeScene;
-        MT.l(4);
+        LoadingLog?.Log(4);
         Game.Input.SwitchInputMode(InputController.InputMode.Friends);
         scene.Runtime.Load.Reach(2);
-        MT.l(5);
+        LoadingLog?.Log(5);
         scene.InitPredicates();
-        MT.l(6);
+        LoadingLog?.Log(6);
         Game.CharacterMessages.ClearActiveMessages();
-        MT.l(7);
+        LoadingLog?.Log(7);
         var saveManager = Game.Save;
         saveManager.ChangeData(GameModel.MainDataName);
-        MT.l(8);
+        LoadingLog?.Log(8);
         var records = saveManager.DownloadPlayerLevelAsync(friendId);
         yield return Wait.ForTask(records);
         if (records.IsFaulted)
@@ -135,7 +137,7 @@ internal sealed class FriendVisits(SceneController scene)
             // is no reason to close the game: the visitor is told and goes back home.
             var reason = records.Exception!.GetBaseException().Message;
             Quillmoor.Engine.Diagnostics.Log.Warning("The friend's home cannot be visited: " + reason + "; the visitor stays home");
-            MT.StopL();
+            LoadingLog?.StopLog();
             foreach (var step in BackHomeAfterFailedVisit())
             {
                 yield return step;
@@ -152,25 +154,25 @@ internal sealed class FriendVisits(SceneController scene)
             yield break;
         }
         scene.Runtime.Load.Reach(4);
-        MT.l(9);
+        LoadingLog?.Log(9);
         Game.Session.StartTimer();
-        MT.l(10);
+        LoadingLog?.Log(10);
         scene.StopSceneLoad();
-        MT.l(11);
+        LoadingLog?.Log(11);
         var failed = scene.Groups.DownloadAddressable(saveManager.OpenedSectors, saveManager.EntityDefinitions);
         yield return Wait.ForTask(failed);
         if (!failed.IsCompletedSuccessfully || failed.Result)
         {
-            MT.StopL();
+            LoadingLog?.StopLog();
             yield break;
         }
-        MT.l(12);
+        LoadingLog?.Log(12);
         var clips = Game.Sound.GenerateClipsFromConfigTask("FriendHome");
         yield return Wait.ForTask(clips);
-        MT.l(13);
+        LoadingLog?.Log(13);
         var ambient = Game.Sound.GenerateAmbientClipsFromConfigTask("FriendHome");
         yield return Wait.ForTask(ambient);
-        MT.l(14);
+        LoadingLog?.Log(14);
         var interactions = saveManager.DownloadSocialInteractions(friendId);
         yield return Wait.ForTask(interactions);
         FriendSocialInteractions = interactions.IsCompletedSuccessfully ? interactions.Result : null;
@@ -178,10 +180,10 @@ internal sealed class FriendVisits(SceneController scene)
         scene.Services.Social.Social._friendSocialInteractionsData = FriendSocialInteractions is { } record
             ? QMR.DataManagement.SocialInteractions.Read(record.ToString())
             : null;
-        MT.l(15);
+        LoadingLog?.Log(15);
         scene.CreateEntitySystems(SceneType.FriendHomeScene);
         scene.Runtime.Load.Advance();
-        MT.l(16);
+        LoadingLog?.Log(16);
         scene.StartSceneLoad();
     }
 

@@ -11,6 +11,8 @@ internal sealed class LoadCompletion(SceneController scene)
 
     private ShellServices Game => scene.Game;
 
+    private MT? LoadingLog => scene.LoadingLog;
+
     // The level's input stays off from its screen's show to the end of the load.
     private readonly InputHoldSlot _loading = new("level loading");
 
@@ -67,9 +69,9 @@ internal sealed class LoadCompletion(SceneController scene)
     public void LoadCompleted()
     {
         var player = Game.Player;
-        MT.l(1, "LoadCompleted");
+        LoadingLog?.Log(1, "LoadCompleted");
         scene.SceneIsLoading = false;
-        MT.l(2);
+        LoadingLog?.Log(2);
         if (scene.IsGameLoading)
         {
             Logging.Log("loading_finish");
@@ -78,19 +80,19 @@ internal sealed class LoadCompletion(SceneController scene)
             AnalyticsController.SendLoadingFinish(player.CurrentLocation, scene.Runtime.LoadingStarted);
             scene.IsGameLoading = false;
         }
-        MT.l(3);
+        LoadingLog?.Log(3);
         if (!player.Stats._completedFirstLoading)
         {
             AnalyticsController.SendFirstStart(LoadingStep.Finish);
             player.Stats._completedFirstLoading = true;
         }
-        MT.l(4);
+        LoadingLog?.Log(4);
         scene.LoadingScreen?.Hide();
-        MT.l(5);
+        LoadingLog?.Log(5);
         scene.Runtime.Tweens.Kill(GameModel.LoadingScreenSequenceID);
-        MT.l(6);
+        LoadingLog?.Log(6);
         Game.Interstitial.CheckAfkInterstitial();
-        MT.l(7);
+        LoadingLog?.Log(7);
         Model.IsGameLoaded = true;
         Model.IsLocalizeChanged = false;
         TravelOrder.CheckTravelState(player, Game.Configs);

@@ -59,6 +59,9 @@ public sealed class SceneController : ISceneSwitch
 
     internal ShellRuntime Runtime { get; }
 
+    /// <summary>The run's loading log, which the loads mark their steps in.</summary>
+    internal MT? LoadingLog => Runtime.LoadingLog;
+
     /// <summary>The services the scene's system trees hand to the subsystems.</summary>
     internal SceneServices Services { get; }
 
@@ -290,34 +293,34 @@ public sealed class SceneController : ISceneSwitch
     /// <summary>The common tail of the first load: background groups, the system tree and the engine scene.</summary>
     public void OnComplete(SceneType scene, string dataName)
     {
-        MT.l(1, "OnComplete");
+        LoadingLog?.Log(1, "OnComplete");
         Logging.Log($"Loading time {SecondsSinceStart} OnComplete");
         if (StoppingGameLoading)
         {
-            MT.StopL();
+            LoadingLog?.StopLog();
             return;
         }
-        MT.l(2);
+        LoadingLog?.Log(2);
         _loadCatalog = Runtime.Flow.Run(Groups.LoadCatalog());
         Runtime.Load.Begin(8);
         SetLoadingStage("Check season event");
         Runtime.Load.Advance();
-        MT.l(3);
+        LoadingLog?.Log(3);
         Game.Save.AddDataToLargePlayerData();
         Runtime.Load.Advance();
-        MT.l(4);
+        LoadingLog?.Log(4);
         StopSceneLoad();
         Runtime.Load.Advance();
-        MT.l(5);
+        LoadingLog?.Log(5);
         CreateEntitySystems(scene);
         Runtime.Load.Advance();
-        MT.l(6);
+        LoadingLog?.Log(6);
         Game.Events.EventDataController.CheckSeasonEventForActive();
         Runtime.Load.Advance();
-        MT.l(7);
+        LoadingLog?.Log(7);
         Game.Events.EventDataController.CheckGlobalEventForActive();
         Runtime.Load.Advance(3);
-        MT.l(8);
+        LoadingLog?.Log(8);
         _ = dataName;
         StartSceneLoad();
     }
@@ -335,15 +338,15 @@ public sealed class SceneController : ISceneSwitch
         SetLoadingStage("Load Scene");
         Logging.Log($"Loading time {SecondsSinceStart} Load Scene");
         Runtime.Load.Advance();
-        MT.l(1, "LoadSceneAsync");
+        LoadingLog?.Log(1, "LoadSceneAsync");
         var name = SceneTypeToString(SceneType);
         Runtime.Load.Advance();
-        MT.l(2);
+        LoadingLog?.Log(2);
         var operation = Runtime.Scenes.LoadSceneAsync(name);
-        MT.l(3);
+        LoadingLog?.Log(3);
         operation.AllowSceneActivation = !IsLoadCatalog;
         Runtime.Load.Advance();
-        MT.l(4);
+        LoadingLog?.Log(4);
         var progressShown = false;
         while (!operation.IsDone)
         {
@@ -353,13 +356,13 @@ public sealed class SceneController : ISceneSwitch
             }
             if (IsLoadCatalog && operation.Progress >= 0.9f && !progressShown)
             {
-                MT.l(5);
+                LoadingLog?.Log(5);
                 Game.Assets!.ShowProgress = true;
                 progressShown = true;
             }
             yield return null;
         }
-        MT.l(6);
+        LoadingLog?.Log(6);
         Logging.Log($"Loading time {SecondsSinceStart} Load entity");
         Runtime.Load.Advance();
         LoadSceneUi();
@@ -475,7 +478,7 @@ public sealed class SceneController : ISceneSwitch
     {
         Model.IsGameLoaded = false;
         SceneIsLoading = true;
-        MT.SL("1", phase, logName);
+        LoadingLog?.StartLog("1", phase, logName);
         ShowLoadingScreen();
         SetLoadingStage("Loading files");
     }
@@ -491,7 +494,7 @@ public sealed class SceneController : ISceneSwitch
         {
             return false;
         }
-        MT.StopL();
+        LoadingLog?.StopLog();
         return true;
     }
 

@@ -12,6 +12,8 @@ internal sealed class SceneSwitches(SceneController scene)
 
     private ShellRuntime Runtime => scene.Runtime;
 
+    private MT? LoadingLog => scene.LoadingLog;
+
     private GameModel Model => scene.Model;
 
     private ShellServices Game => scene.Game;
@@ -117,7 +119,7 @@ internal sealed class SceneSwitches(SceneController scene)
         }
         scene.BeginSceneLoad("Load", dataName);
         scene.LoadingScreen!.SetLoadScreenSprite(dataName, type);
-        MT.l(2);
+        LoadingLog?.Log(2);
         foreach (var step in WaitForUploads())
         {
             yield return step;
@@ -125,11 +127,11 @@ internal sealed class SceneSwitches(SceneController scene)
         scene.SceneLoadAction = action;
         scene.SceneType = type;
         Runtime.Load.SetStages(5);
-        MT.l(4);
+        LoadingLog?.Log(4);
         scene.InitPredicates();
-        MT.l(5);
+        LoadingLog?.Log(5);
         Game.CharacterMessages.ClearActiveMessages();
-        MT.l(6);
+        LoadingLog?.Log(6);
         // The location being loaded is the player's current one: the event held there and its timers are found by it.
         Game.Player.CurrentLocation = dataName;
         foreach (var step in LoadSceneRecords(type, dataName, Game.Save.Load(dataName)))
@@ -141,26 +143,26 @@ internal sealed class SceneSwitches(SceneController scene)
     /// <summary>The reload after a change of account, or of language, or the basement.</summary>
     public IEnumerable<object?> ChangeAccountLoad(SceneType type, string dataName, Action? action)
     {
-        MT.SL("1", "ChangeAccountLoad", dataName);
+        LoadingLog?.StartLog("1", "ChangeAccountLoad", dataName);
         while (Game.Api.IsUploadingFiles)
         {
-            MT.l(2);
+            LoadingLog?.Log(2);
             yield return Wait.UnscaledSeconds(UploadPollSeconds);
         }
         Runtime.Load.Begin(3, 1);
         scene.SceneLoadAction = action;
         scene.SceneIsLoading = true;
         scene.SceneType = type;
-        MT.l(3);
+        LoadingLog?.Log(3);
         scene.ShowLoadingScreen();
         scene.SetLoadingStage("Loading files");
-        MT.l(4);
+        LoadingLog?.Log(4);
         scene.InitPredicates();
-        MT.l(5);
+        LoadingLog?.Log(5);
         Game.CharacterMessages.ClearActiveMessages();
-        MT.l(6);
+        LoadingLog?.Log(6);
         Game.Player.CurrentLocation = dataName;
-        MT.l(7);
+        LoadingLog?.Log(7);
         var records = Game.Save.Load(dataName);
         yield return Wait.ForTask(records);
         Runtime.Load.Advance();
@@ -168,13 +170,13 @@ internal sealed class SceneSwitches(SceneController scene)
         {
             yield break;
         }
-        MT.l(8);
+        LoadingLog?.Log(8);
         // Another account's records, or a reload after a language change, can be of an older save version.
         Game.Migration.UpgradeData();
-        MT.l(9);
+        LoadingLog?.Log(9);
         Game.Session.StartTimer();
         Runtime.Load.Advance();
-        MT.l(10);
+        LoadingLog?.Log(10);
         scene.OnComplete(type, dataName);
     }
 
@@ -188,36 +190,36 @@ internal sealed class SceneSwitches(SceneController scene)
             yield break;
         }
         Runtime.Load.Reach(3);
-        MT.l(7);
+        LoadingLog?.Log(7);
         Game.Session.StartTimer();
-        MT.l(8);
+        LoadingLog?.Log(8);
         if (scene.Groups.CheckAddressable(type, dataName))
         {
-            MT.l(9);
+            LoadingLog?.Log(9);
             var download = scene.Groups.DownloadAddressable(dataName);
             yield return Wait.ForTask(download);
             if (!download.IsCompletedSuccessfully || !download.Result)
             {
-                MT.StopL();
+                LoadingLog?.StopLog();
                 yield break;
             }
         }
-        MT.l(10);
+        LoadingLog?.Log(10);
         scene.StopSceneLoad();
-        MT.l(11);
+        LoadingLog?.Log(11);
         scene.CreateEntitySystems(type);
-        MT.l(12);
+        LoadingLog?.Log(12);
         Game.Events.EventDataController.CheckSeasonEventForActive();
-        MT.l(13);
+        LoadingLog?.Log(13);
         Game.Events.EventDataController.CheckGlobalEventForActive();
-        MT.l(14);
+        LoadingLog?.Log(14);
         var clips = Game.Sound.GenerateClipsFromConfigTask(dataName);
         yield return Wait.ForTask(clips);
-        MT.l(15);
+        LoadingLog?.Log(15);
         var ambient = Game.Sound.GenerateAmbientClipsFromConfigTask(dataName);
         yield return Wait.ForTask(ambient);
         Runtime.Load.Advance();
-        MT.l(16);
+        LoadingLog?.Log(16);
         scene.StartSceneLoad();
     }
 
@@ -227,7 +229,7 @@ internal sealed class SceneSwitches(SceneController scene)
         var saveManager = Game.Save;
         while (Game.Api.IsUploadingFiles || saveManager.IsSavingAndValidating)
         {
-            MT.l(3);
+            LoadingLog?.Log(3);
             yield return Wait.UnscaledSeconds(UploadPollSeconds);
         }
     }

@@ -73,6 +73,41 @@ public sealed class ShellRuntime
     /// <summary>When this run's first load began (by the game's clock); the analytics' loading time counts from it.</summary>
     public DateTime LoadingStarted { get; set; }
 
+    /// <summary>
+    /// Whether this run binds what code without a run at hand reads (the texts' localization, the analytics, the
+    /// player's downloaded asset groups, the shipped pictures) for the flow of execution that starts it only, as a
+    /// test's shell beside others does; the app's run binds them for the whole process.
+    /// </summary>
+    public bool BindsForItsFlowOnly { get; init; }
+
+    private readonly List<IDisposable> _flowBindings = [];
+
+    /// <summary>Binds one of those for this run: for the whole process, or for the starting flow only.</summary>
+    public void Bind(Action forProcess, Func<IDisposable> forThisFlow)
+    {
+        if (BindsForItsFlowOnly)
+        {
+            _flowBindings.Add(forThisFlow());
+        }
+        else
+        {
+            forProcess();
+        }
+    }
+
+    /// <summary>Lets go of what this run bound for its flow only, the last bound first.</summary>
+    public void ReleaseFlowBindings()
+    {
+        for (var i = _flowBindings.Count - 1; i >= 0; i--)
+        {
+            _flowBindings[i].Dispose();
+        }
+        _flowBindings.Clear();
+    }
+
+    /// <summary>The loading log of this run, which its composition root makes; none marks nothing.</summary>
+    public QMR.MT? LoadingLog { get; set; }
+
     /// <summary>The loading screen and the notices of the scene flow.</summary>
     public ShellScreens Screens => _screens ??= new ShellScreens(Load);
 

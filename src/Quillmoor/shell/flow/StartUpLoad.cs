@@ -16,6 +16,8 @@ internal sealed class StartUpLoad(SceneController scene)
 
     private ShellRuntime Runtime => scene.Runtime;
 
+    private MT? LoadingLog => scene.LoadingLog;
+
     private GameModel Model => scene.Model;
 
     private ShellServices Game => scene.Game;
@@ -26,29 +28,29 @@ internal sealed class StartUpLoad(SceneController scene)
     {
         scene.IsGameLoading = true;
         Model.IsGameLoaded = false;
-        MT.SL("1", "StartLoad", "appOpen");
-        MT.l(2);
-        MT.l(3);
+        LoadingLog?.StartLog("1", "StartLoad", "appOpen");
+        LoadingLog?.Log(2);
+        LoadingLog?.Log(3);
         scene.ShowLoadingScreen();
-        MT.l(4);
+        LoadingLog?.Log(4);
         Runtime.Load.Begin(3);
-        MT.l(5);
+        LoadingLog?.Log(5);
         scene.SetLoadingStage("Loading API");
         Logging.Log("Loading API");
         Logging.Log($"Loading time {scene.SecondsSinceStart} Loading API");
-        MT.l(6);
-        MT.l(7);
+        LoadingLog?.Log(6);
+        LoadingLog?.Log(7);
         Runtime.Load.AddStages();
         _ = logo;
         Runtime.Load.AddStages();
-        MT.l(8);
+        LoadingLog?.Log(8);
 
         LoadingEnum result;
         while (true)
         {
             var check = scene.VersionCheck();
             yield return Wait.ForTask(check);
-            MT.l(9);
+            LoadingLog?.Log(9);
             result = check.IsCompletedSuccessfully ? check.Result : LoadingEnum.Erorr;
             if (result != LoadingEnum.Erorr)
             {
@@ -65,32 +67,32 @@ internal sealed class StartUpLoad(SceneController scene)
         if (result == LoadingEnum.MessageErorr)
         {
             scene.VersionNotSupported();
-            MT.StopL();
+            LoadingLog?.StopLog();
             yield break;
         }
 
-        MT.l(10);
+        LoadingLog?.Log(10);
         Runtime.Load.AddStages();
         Game.Assets = new AssetManager(Game.Api, () => LoadLevel(configs), Runtime, Game.Scenes);
-        MT.l(11);
+        LoadingLog?.Log(11);
         var provider = CreatePushNotificationProvider(Game.Api);
-        MT.l(12);
+        LoadingLog?.Log(12);
         var push = new PushNotificationController(Game.Api, provider, configs.PushNotificationConfig,
             new PlayerNotificationRecords(() => Game.Player.Stats),
             new GameReminderSources(() => Game.Player, () => Game.Configs, () => scene.Services.World.game,
                 events: () => Game.Events.EventDataController, butler: () => Game.Butler, seasonPass: () => Game.LiveOps.SeasonPass,
                 timeRewards: () => Game.Events.TimeRewards));
-        MT.l(13);
+        LoadingLog?.Log(13);
         Game.Push = push;
-        MT.l(14);
+        LoadingLog?.Log(14);
         foreach (var step in SignIn(Game.Api, Game.Navigation))
         {
             yield return step;
         }
-        MT.l(15);
+        LoadingLog?.Log(15);
         Game.Store ??= scene.Services.Shop.CreateStore(configs.CurrencyShopsConfig);
-        MT.l(16);
-        MT.l(17);
+        LoadingLog?.Log(16);
+        LoadingLog?.Log(17);
     }
 
     public AndroidPushNotificationProvider CreatePushNotificationProvider(ApiController api) =>
@@ -142,7 +144,7 @@ internal sealed class StartUpLoad(SceneController scene)
             }
             if (watch.Refused)
             {
-                MT.StopL();
+                LoadingLog?.StopLog();
                 yield break;
             }
             var retry = false;
@@ -240,27 +242,27 @@ internal sealed class StartUpLoad(SceneController scene)
     /// <summary>Runs when the asset catalog is ready after a sign-in.</summary>
     public void LoadLevel(Configs configs)
     {
-        MT.l(1, "LoadLevel");
+        LoadingLog?.Log(1, "LoadLevel");
         Runtime.Load.Begin(2);
         scene.SetLoadingStage("Loading Level");
         Logging.Log("Loading Level");
         Logging.Log($"Loading time {scene.SecondsSinceStart} Loading Level");
         Runtime.Load.AddStages();
-        MT.l(2);
+        LoadingLog?.Log(2);
         Game.Ads ??= scene.Services.Shop.CreateAds();
         StartAdPlatform(Game.Api.PlayfabID);
         Logging.Log("ID " + Game.Api.PlayfabID);
         Runtime.Version.SetID(Game.Api.PlayfabID ?? "");
-        MT.l(3);
-        MT.l(4);
+        LoadingLog?.Log(3);
+        LoadingLog?.Log(4);
         // The desktop has no deep-link event while running: the only link is the one the game was started with.
         var launchUrl = Runtime.Options.LaunchUrl;
-        MT.l(5);
+        LoadingLog?.Log(5);
         if (launchUrl.Length > 0)
         {
             scene.OnDeepLinkReceived(launchUrl);
         }
-        MT.l(6);
+        LoadingLog?.Log(6);
         Loading(configs);
     }
 
@@ -310,7 +312,7 @@ internal sealed class StartUpLoad(SceneController scene)
     private IEnumerable<object?> FirstLoadSteps(bool first, string sceneName, string dataName, Action action)
     {
         var step = first ? 2 : 1;
-        MT.l(1, first ? "LoadFirst" : "Load");
+        LoadingLog?.Log(1, first ? "LoadFirst" : "Load");
         scene.FirstLoad |= first;
         Runtime.Load.Begin(9);
         scene.SetLoadingStage(first ? "First Loading files" : "Loading files");
@@ -318,44 +320,44 @@ internal sealed class StartUpLoad(SceneController scene)
         Runtime.Load.AddStages();
         if (first)
         {
-            MT.l(step++);
+            LoadingLog?.Log(step++);
         }
         var type = SceneController.StringToSceneType(sceneName);
-        MT.l(step++);
+        LoadingLog?.Log(step++);
         AnalyticsController.Initialization();
         Runtime.Load.AddStages();
-        MT.l(step++);
+        LoadingLog?.Log(step++);
         if (!scene.SceneCanBeLoaded(type, false))
         {
             scene.Switches.RefuseLoad(type, afterUnload: false);
             yield break;
         }
         Runtime.Load.AddStages();
-        MT.l(step++);
+        LoadingLog?.Log(step++);
         scene.SceneIsLoading = true;
         Runtime.Load.AddStages();
-        MT.l(step++);
+        LoadingLog?.Log(step++);
         scene.SceneType = type;
         Runtime.Load.AddStages();
-        MT.l(step++);
+        LoadingLog?.Log(step++);
         scene.SceneLoadAction = action;
-        MT.l(step++);
+        LoadingLog?.Log(step++);
         Game.Migration.Init();
-        MT.l(step++);
+        LoadingLog?.Log(step++);
         scene.InitPredicates();
-        MT.l(step++);
+        LoadingLog?.Log(step++);
         Game.CharacterMessages.ClearActiveMessages();
-        MT.l(step++);
+        LoadingLog?.Log(step++);
         if (first)
         {
             Game.Localization.FindAndSetLanguage();
-            MT.l(step++);
+            LoadingLog?.Log(step++);
         }
         var load = Game.Save.Load(dataName);
         yield return Wait.ForTask(load);
         if (first)
         {
-            MT.l(step++);
+            LoadingLog?.Log(step++);
         }
         Runtime.Load.Advance();
         if (scene.LoadStopped(load))
@@ -366,7 +368,7 @@ internal sealed class StartUpLoad(SceneController scene)
         {
             Runtime.Load.AddStages();
         }
-        MT.l(step++);
+        LoadingLog?.Log(step++);
         Game.Migration.UpgradeData();
         if (first)
         {
@@ -376,11 +378,11 @@ internal sealed class StartUpLoad(SceneController scene)
         {
             Runtime.Load.AddStages();
         }
-        MT.l(step++);
+        LoadingLog?.Log(step++);
         Game.Session.Start();
         if (!first && scene.StoppingGameLoading)
         {
-            MT.StopL();
+            LoadingLog?.StopLog();
             yield break;
         }
         Runtime.Load.AddStages();
@@ -388,7 +390,7 @@ internal sealed class StartUpLoad(SceneController scene)
         {
             Runtime.Load.Advance();
         }
-        MT.l(step);
+        LoadingLog?.Log(step);
         scene.OnComplete(type, dataName);
     }
 }

@@ -63,10 +63,24 @@ public sealed class AwaiterAndIconTests
         _definitions.SceneType = SceneType.EventScene;
         _definitions._bufferEntityData = null;
         var image = new SceneObject("Icon", _runtime.Scenes.CreateLoaded("Ui"), ui: true).AddComponent(new Image());
+        var assets = new QMR.Tests.Shell.UiHelperTests.ScriptedAssets();
 
-        ExtensionMethods.SetIconFromData("Hut", image, _location, _definitions, _definitions);
+        ExtensionMethods.SetIconFromData("Hut", image, _location, _definitions, _definitions, assets);
 
         Assert.Null(image.Sprite);
+        Assert.Empty(assets.Requested);
+    }
+
+    [Fact]
+    public void A_found_icon_is_loaded_through_the_callers_own_loader()
+    {
+        _definitions.SceneType = SceneType.TravelScene;
+        var image = new SceneObject("Icon", _runtime.Scenes.CreateLoaded("Ui"), ui: true).AddComponent(new Image());
+        var assets = new QMR.Tests.Shell.UiHelperTests.ScriptedAssets();
+
+        ExtensionMethods.SetIconFromData("Hut", image, _location, _definitions, _definitions, assets);
+
+        Assert.Equal(["Icons/Hut"], assets.Requested);
     }
 
     private static IEnumerable<float> Failing(Scene scene)

@@ -2,16 +2,12 @@ using System.Text;
 
 namespace QMR.Tests.Shell;
 
-// The save cipher these set is the whole process's.
-[Collection(QMR.Tests.World.WorldCollection.Name)]
 public sealed class RecordFileWriterTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("qmr-json-").FullName;
-    private readonly IAESCryptographyController? _previous = ExtensionMethods.Cipher;
 
     public void Dispose()
     {
-        ExtensionMethods.Cipher = _previous;
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -21,11 +17,10 @@ public sealed class RecordFileWriterTests : IDisposable
     public void An_enciphered_file_decrypts_to_the_exact_serialised_text()
     {
         var cipher = new FakeCipher();
-        ExtensionMethods.Cipher = cipher;
         var path = Path.Combine(_folder, "PlayerData.json");
         var record = Record("Cup");
 
-        record.SerializeToFile(path);
+        record.SerializeToFile(path, cipher);
 
         Assert.Equal(record.Serialize(), cipher.AESDecryption(File.ReadAllText(path)));
         Assert.Equal([Path.GetFileName(path)], Directory.GetFiles(_folder).Select(Path.GetFileName));
@@ -35,11 +30,10 @@ public sealed class RecordFileWriterTests : IDisposable
     public async Task The_asynchronous_writer_takes_the_record_as_it_was_at_the_call()
     {
         var cipher = new FakeCipher();
-        ExtensionMethods.Cipher = cipher;
         var path = Path.Combine(_folder, "PlayerData.json");
         var record = Record("Before");
 
-        var write = record.SerializeToFileAsync(path);
+        var write = record.SerializeToFileAsync(path, cipher);
         record.FigureName = "After";
         await write;
 
@@ -52,10 +46,10 @@ public sealed class RecordFileWriterTests : IDisposable
     {
         var path = Path.Combine(_folder, "PlayerData.json");
         File.WriteAllText(path, "previous save");
-        ExtensionMethods.Cipher = new FailingCipher();
+        var cipher = new FailingCipher();
 
-        Assert.Throws<InvalidOperationException>(() => Record("x").SerializeToFile(path));
-        await Assert.ThrowsAsync<InvalidOperationException>(() => Record("x").SerializeToFileAsync(path));
+        Assert.Throws<InvalidOperationException>(() => Record("x").SerializeToFile(path, cipher));
+        await Assert.ThrowsAsync<InvalidOperationException>(() => Record("x").SerializeToFileAsync(path, cipher));
 
         Assert.Equal("previous save", File.ReadAllText(path));
     }
@@ -76,10 +70,9 @@ public sealed class RecordFileWriterTests : IDisposable
     [Fact]
     public void File_system_errors_reach_the_caller()
     {
-        ExtensionMethods.Cipher = new FakeCipher();
         var path = Path.Combine(_folder, "missing", "PlayerData.json");
 
-        Assert.Throws<DirectoryNotFoundException>(() => Record("x").SerializeToFile(path));
+        Assert.Throws<DirectoryNotFoundException>(() => Record("x").SerializeToFile(path, new FakeCipher()));
         Assert.False(Directory.Exists(Path.Combine(_folder, "missing")));
     }
 }

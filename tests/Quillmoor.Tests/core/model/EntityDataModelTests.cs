@@ -6,14 +6,14 @@ namespace QMR.Tests.Shell;
 [Collection(QMR.Tests.World.WorldCollection.Name)]
 public sealed class EntityDataModelTests : IDisposable
 {
-    private readonly string _previousRoot = ContentResources.Root;
+    private readonly IDisposable _content;
 
     public EntityDataModelTests()
     {
-        ContentResources.Root = Samples.Folder;
+        _content = ContentResources.UseInThisFlow(Samples.Folder);
     }
 
-    public void Dispose() => ContentResources.Root = _previousRoot;
+    public void Dispose() => _content.Dispose();
 
     [Theory]
     [InlineData("Home")]

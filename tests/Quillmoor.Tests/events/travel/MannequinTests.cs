@@ -9,7 +9,6 @@ namespace QMR.Tests.Events.Travel;
 /// record keeps it), a cloth on a worn part sends the old one back, a complete top-level set lights the mannequin,
 /// locks its branches, marks the travel and sells what is left of the set, and merges offer only its own clothes.
 /// </summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class MannequinTests : IDisposable
 {
     private const string DummyId = "House_Dummy_N_1";

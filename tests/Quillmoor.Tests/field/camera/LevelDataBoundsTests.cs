@@ -3,7 +3,6 @@ using Quillmoor.Engine.Mathematics;
 
 namespace QMR.Tests.Field.FieldCamera;
 
-[Collection(WorldCollection.Name)]
 public sealed class LevelDataBoundsTests
 {
     [Fact]

@@ -10,7 +10,6 @@ namespace QMR.Tests.Field.PlacementSetup;
 /// The end of loading: the level's own entities are awaited, each counted once whatever its load does, and the scene
 /// flow's completion comes one frame after the last through a last-action carrier.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class LoadCompletionTests
 {
     private readonly Contexts _world = new();

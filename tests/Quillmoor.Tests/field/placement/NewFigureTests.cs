@@ -9,7 +9,6 @@ namespace QMR.Tests.Field;
 /// What the placement does beyond the view: the level's own figures are put in place quietly, a figure that comes
 /// while playing is reported and shows up with its animation, and the first batch of a level starts the level.
 /// </summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class NewFigureTests : IDisposable
 {
     private readonly FieldScene _field = new();

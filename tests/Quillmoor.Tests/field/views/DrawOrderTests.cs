@@ -4,7 +4,6 @@ using static QMR.Tests.Field.FieldScene;
 namespace QMR.Tests.Field.Views;
 
 /// <summary>A figure that moves on the field draws at the depth of where it ends, not of where it was placed.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class DrawOrderTests : IDisposable
 {
     private readonly FieldScene _field = new();

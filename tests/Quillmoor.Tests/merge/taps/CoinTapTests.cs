@@ -7,7 +7,6 @@ using static QMR.Tests.Field.FieldScene;
 namespace QMR.Tests.Merge.Taps;
 
 /// <summary>A tapped coin pays once, flies to its counter on the HUD and leaves the field and the saved field.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class CoinTapTests : IDisposable
 {
     private readonly FieldScene _field;

@@ -6,7 +6,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Production.Absorbers;
 
 /// <summary>An absorber fed, levelled up and emptied through the absorber group of the frame, and one restored from its saved record.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class AbsorberTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();

@@ -6,7 +6,6 @@ using static QMR.Tests.Field.FieldScene;
 namespace QMR.Tests.Production.Callouts;
 
 /// <summary>The work callout over junk: whose card it shows, the arrows through the others, its bar and the free wake-up.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class AssembleCalloutTests : IDisposable
 {
     private readonly FieldScene _field = new(butler: true, queueSlots: new QueSlotConfig { NumberOfSlots = 1 });

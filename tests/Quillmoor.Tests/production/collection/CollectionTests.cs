@@ -6,7 +6,6 @@ using QMR.Tests.World;
 namespace QMR.Tests.Production.Collection;
 
 /// <summary>Collections of chests and producers run through the collection group of the frame and its deferred steps.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class CollectionTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();

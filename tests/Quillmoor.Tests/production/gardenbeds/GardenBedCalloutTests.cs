@@ -5,7 +5,6 @@ using static QMR.Tests.Field.FieldScene;
 namespace QMR.Tests.Production.GardenBeds;
 
 /// <summary>The callout of a growing garden bed, opened through the frame's own systems.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class GardenBedCalloutTests : IDisposable
 {
     private readonly FieldScene _field = new();

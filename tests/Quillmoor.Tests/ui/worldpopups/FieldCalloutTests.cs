@@ -5,7 +5,6 @@ using static QMR.Tests.Field.FieldScene;
 namespace QMR.Tests.UI.WorldPopups;
 
 /// <summary>A tap on a field object opens its callout through the frame's own systems; requests never pile up.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class FieldCalloutTests : IDisposable
 {
     private readonly FieldScene _field = new();

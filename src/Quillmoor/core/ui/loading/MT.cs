@@ -4,14 +4,14 @@ using Quillmoor.Engine.Routines;
 namespace QMR;
 
 /// <summary>
-/// The loading log: loads mark their phase and step here, and a watchdog reports once, as a logged exception,
-/// a step that lasts more than 120 seconds of fixed time steps before the game has loaded. Every static marker
-/// does nothing while no log exists.
+/// The loading log of one run: its loads mark their phase and step here, and a watchdog reports once, as a logged
+/// exception, a step that lasts more than 120 seconds of fixed time steps before the game has loaded. The composition
+/// root makes one for its run and hands it to the scene flow and the level build; a level built without one (a test's
+/// field, a preview) marks nothing.
 /// </summary>
 public sealed class MT
 {
     private const float StepLimitSeconds = 120f;
-    private static MT? _instance;
 
     private readonly RoutineScheduler _routines;
     private readonly Func<bool> _isGameLoaded;
@@ -23,14 +23,12 @@ public sealed class MT
     private string _location = "";
     private float _time;
 
-    /// <summary>Creates the log and makes it the one the markers reach.</summary>
     public MT(RoutineScheduler routines, Func<bool> isGameLoaded, Func<double> timeSinceStart, float fixedDeltaTime)
     {
         _routines = routines;
         _isGameLoaded = isGameLoaded;
         _timeSinceStart = timeSinceStart;
         _fixedDeltaTime = fixedDeltaTime;
-        _instance = this;
         Clear();
     }
 
@@ -41,21 +39,6 @@ public sealed class MT
     public string Location => _location;
 
     public bool IsWatching => _watchdog is { IsRunning: true };
-
-    /// <summary>Detaches the markers from any log (when the shell is started anew).</summary>
-    public static void Detach() => _instance = null;
-
-    public static void SL(string step, string phase, string location) => _instance?.StartLog(step, phase, location);
-
-    public static void StopL() => _instance?.StopLog();
-
-    public static void l(int step) => l(step.ToString(CultureInfo.InvariantCulture));
-
-    public static void l(string step) => _instance?.Log(step);
-
-    public static void l(int step, string phase) => l(step.ToString(CultureInfo.InvariantCulture), phase);
-
-    public static void l(string step, string phase) => _instance?.Log(step, phase);
 
     public void StartLog(string step, string phase, string location)
     {
@@ -71,6 +54,10 @@ public sealed class MT
         _watchdog?.Stop();
         _watchdog = null;
     }
+
+    public void Log(int step) => Log(step.ToString(CultureInfo.InvariantCulture));
+
+    public void Log(int step, string phase) => Log(step.ToString(CultureInfo.InvariantCulture), phase);
 
     public void Log(string step)
     {
