@@ -10,7 +10,6 @@ namespace QMR.Tests.Areas;
 /// The basement and its elevator: the shipped basement laid below the home, the panels and platforms the field builds
 /// from the elevator's tiles, and the callout's way to the other floor.
 /// </summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class BasementTests : IDisposable
 {
     private const string HomePanelId = "0d7f943f-2898-4a44-a301-27a2b777dc32";

@@ -7,8 +7,6 @@ namespace QMR.Tests.Areas;
 /// Pedestals as the running game builds and feeds them: a level with a sector, a pedestal and decor, a drop through
 /// the pedestal's tile controller and the frame's system tree.
 /// </summary>
-// The home's system tree it runs writes its load steps to the process's loading log.
-[Collection(WorldCollection.Name)]
 public sealed class PedestalTests : IDisposable
 {
     private const string Urn = "Yard_Urn_N_1";

@@ -12,7 +12,6 @@ namespace QMR.Tests.Characters;
 /// is in its first launch again and the arrows lead from the mother to the hallway; opening the hallway ends it. The
 /// locks of any other room leave the first launch alone.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class FirstLaunchHallwayTests : IDisposable
 {
     private const string HallwayArrows = "First launch arrows at 2, 2";

@@ -10,7 +10,6 @@ namespace QMR.Tests.Characters;
 /// lead from the mother to the front door's lock and the key is still collected into the key counter. Another figure,
 /// or the key once the first launch is over, points nowhere.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class FirstLaunchKeyTapTests : IDisposable
 {
     private const string DoorLockArrows = "First launch arrows at 0, 1.142";

@@ -6,7 +6,6 @@ using Quillmoor.Engine.Input;
 namespace QMR.Tests.Debug;
 
 /// <summary>The panel exists in a debug build started with the debug switch, and nowhere else; only then does F12 open it.</summary>
-[Collection(WorldCollection.Name)]
 public class DebugSwitchTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Quillmoor.Engine.Tweening;
 namespace QMR.Tests.Shell;
 
 /// <summary>Each run of the game owns its tweens: its sets start them on its engine, and only its frames run or stop them.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class RunTweensTests
 {
     [Fact]

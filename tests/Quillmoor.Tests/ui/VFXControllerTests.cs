@@ -83,7 +83,6 @@ public class VFXControllerTests
         Assert.Equal(effect, VFXController.TranslateConsumableToVFX(type));
 }
 
-[Collection(SharedStateCollection.Name)]
 public sealed class FieldEffectTests : IDisposable
 {
     private readonly QMR.Tests.Field.FieldScene _field = new(effects: true);

@@ -2,8 +2,6 @@ using Newtonsoft.Json.Linq;
 
 namespace QMR.Tests.Shell;
 
-// The built-in content folder is pointed at the samples for the whole process while these run.
-[Collection(QMR.Tests.World.WorldCollection.Name)]
 public sealed class EntityDataModelTests : IDisposable
 {
     private readonly IDisposable _content;

@@ -6,7 +6,6 @@ using QMR.Tests.World;
 
 namespace QMR.Tests.Field.Arrivals;
 
-[Collection(WorldCollection.Name)]
 public sealed class AirshipTests : IDisposable
 {
     private readonly ArrivalsFixture _f = new();
