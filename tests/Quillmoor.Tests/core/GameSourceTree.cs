@@ -258,13 +258,9 @@ internal sealed class GameSourceTree
         EnumDeclarationSyntax @enum => @enum.Members.Select(member => member.Identifier.Text),
         TypeDeclarationSyntax declared => declared.Members.SelectMany(member => member switch
         {
-            MethodDeclarationSyntax method => [method.Identifier.Text],
-            PropertyDeclarationSyntax property => [property.Identifier.Text],
-            EventDeclarationSyntax @event => [@event.Identifier.Text],
-            BaseFieldDeclarationSyntax field => field.Declaration.Variables.Select(variable => variable.Identifier.Text),
             BaseTypeDeclarationSyntax nested => [nested.Identifier.Text],
             DelegateDeclarationSyntax @delegate => [@delegate.Identifier.Text],
-            _ => [],
+            _ => NamesDeclaredBy(member),
         }),
         _ => [],
     };
