@@ -33,16 +33,17 @@ public sealed class EventServices
 
     public Player? Player { get; init; }
 
-    private readonly PredicateController _noBus = new();
+    // Made only for a set handed no bus (a test's), so the running game holds none beside its own.
+    private PredicateController? _noBus;
 
-    /// <summary>The task bus, which the start-up builds after the events' controllers.</summary>
-    public Func<PredicateController>? TaskBus { get; init; }
+    /// <summary>The task bus, which the start-up builds after the events' controllers: none until then.</summary>
+    public Func<PredicateController?>? TaskBus { get; init; }
 
     /// <summary>The collection journal the events' figures are reported to and taken out of.</summary>
     public FieldJournal Journal { get; init; } = new();
 
-    /// <summary>The task bus the events report to and listen on; a bus of their own while none is handed in.</summary>
-    public PredicateController Bus => TaskBus?.Invoke() ?? _noBus;
+    /// <summary>The task bus the events report to and listen on; a bus of their own while none is handed in (a test's set).</summary>
+    public PredicateController Bus => TaskBus?.Invoke() ?? (_noBus ??= new());
 
     public Configs? Configs { get; init; }
 

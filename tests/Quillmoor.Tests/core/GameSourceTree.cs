@@ -46,6 +46,27 @@ internal sealed class GameSourceTree
                 }
                 folders.Add(file.Folder);
             }
+            foreach (var node in file.Root.DescendantNodes())
+            {
+                if (node is not MethodDeclarationSyntax method || !IsExtension(method))
+                {
+                    OwnMembers.UnionWith(NamesDeclaredBy(node));
+                }
+                else if (method.Parent is TypeDeclarationSyntax holder)
+                {
+                    if (!ExtensionDeclaredIn.TryGetValue(method.Identifier.Text, out var holders))
+                    {
+                        ExtensionDeclaredIn[method.Identifier.Text] = holders = [];
+                    }
+                    holders.Add(new ExtensionMethod(holder.Identifier.Text, file.Folder, file.Path, Arguments(method)));
+                }
+            }
+        }
+        // A name that some type of the game also declares as a member of its own may be a call of that member on its
+        // receiver, which syntax alone cannot tell apart: only extension names no other game member shares are counted.
+        foreach (var name in OwnMembers)
+        {
+            ExtensionDeclaredIn.Remove(name);
         }
     }
 
@@ -63,6 +84,14 @@ internal sealed class GameSourceTree
     /// </summary>
     public Dictionary<(string Type, string Member), HashSet<string>> MemberDeclaredIn { get; } = [];
 
+    /// <summary>The static types and their folders declaring an extension method, by the method's name.</summary>
+    public Dictionary<string, HashSet<ExtensionMethod>> ExtensionDeclaredIn { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>An extension method: its static type, folder and file, and how many arguments a call after the receiver may pass.</summary>
+    internal sealed record ExtensionMethod(string Type, string Folder, string Path, (int Least, int Most) Arguments);
+
+    private HashSet<string> OwnMembers { get; } = new(StringComparer.Ordinal);
+
     /// <summary>A file declaring the type in the folder, to name in a failure.</summary>
     public Dictionary<(string Name, string Folder), string> FirstDeclaration { get; } = [];
 
@@ -76,12 +105,22 @@ internal sealed class GameSourceTree
     public Dictionary<(string From, string To), string> FolderEdges()
     {
         var edges = new Dictionary<(string, string), string>();
+        foreach (var (from, to, where) in FolderUses())
+        {
+            edges.TryAdd((from, to), where);
+        }
+        return edges;
+    }
+
+    /// <summary>Every use behind <see cref="FolderEdges"/>, one for each name or extension call, to count them by.</summary>
+    public IEnumerable<(string From, string To, string Where)> FolderUses()
+    {
         foreach (var file in Files.Where(f => f.Folder.Length > 0))
         {
             var own = MemberAndLocalNames(file.Root);
             foreach (var node in TypeLikeNameNodes(file.Root))
             {
-                var name = node.Identifier.Text;
+                var name = AttributeName(node) is { } attribute && DeclaredIn.ContainsKey(attribute) ? attribute : node.Identifier.Text;
                 if (own.Contains(name) || !DeclaredIn.TryGetValue(name, out var folders))
                 {
                     continue;
@@ -93,12 +132,82 @@ internal sealed class GameSourceTree
                 }
                 foreach (var folder in reached.Where(f => f.Length > 0 && f != file.Folder))
                 {
-                    edges.TryAdd((file.Folder, folder), $"{file.Path} names {name} ({FirstDeclaration[(name, folder)]})");
+                    yield return (file.Folder, folder, $"{file.Path} names {name} ({FirstDeclaration[(name, folder)]})");
                 }
             }
+            foreach (var (method, extension) in ExtensionCalls(file, own))
+            {
+                yield return (file.Folder, extension.Folder, $"{file.Path} calls {extension.Type}.{method} ({extension.Path})");
+            }
         }
-        return edges;
     }
+
+    // Calls of another folder's extension methods (`x.Foo()`, `x?.Foo()`, `x.Foo<T>()` or the method group `x.Foo`),
+    // which name the method but not the static type declaring it. A name the file declares itself is left out, as
+    // it may be the file's own method.
+    private IEnumerable<(string Method, ExtensionMethod Declared)> ExtensionCalls(SourceFile file, HashSet<string> own)
+    {
+        foreach (var node in file.Root.DescendantNodes())
+        {
+            var called = node switch
+            {
+                MemberAccessExpressionSyntax access when access.IsKind(SyntaxKind.SimpleMemberAccessExpression) => access.Name,
+                MemberBindingExpressionSyntax binding => binding.Name,
+                _ => null,
+            };
+            if (called is null || own.Contains(called.Identifier.Text)
+                || !ExtensionDeclaredIn.TryGetValue(called.Identifier.Text, out var declared))
+            {
+                continue;
+            }
+            // A call whose count of arguments no such extension takes is another method of that name (the entity
+            // contexts' own `CreateEntity()`, made by the world's generator, has none).
+            var passed = node.Parent is InvocationExpressionSyntax call && call.Expression == node ? call.ArgumentList.Arguments.Count : (int?)null;
+            var fitting = declared.Where(e => passed is not { } count || (count >= e.Arguments.Least && count <= e.Arguments.Most)).ToList();
+            if (fitting.Count == 0 || fitting.Any(e => e.Folder == file.Folder))
+            {
+                continue;
+            }
+            foreach (var extension in fitting.Where(e => e.Folder.Length > 0).DistinctBy(e => e.Folder))
+            {
+                yield return (called.Identifier.Text, extension);
+            }
+        }
+    }
+
+    private static (int Least, int Most) Arguments(MethodDeclarationSyntax method)
+    {
+        var after = method.ParameterList.Parameters.Skip(1).ToList();
+        var least = after.Count(p => p.Default is null && !p.Modifiers.Any(SyntaxKind.ParamsKeyword));
+        var most = after.Any(p => p.Modifiers.Any(SyntaxKind.ParamsKeyword)) ? int.MaxValue : after.Count;
+        return (least, most);
+    }
+
+    // `[Foo]` names the type `FooAttribute`.
+    private static string? AttributeName(SimpleNameSyntax node)
+    {
+        SyntaxNode name = node;
+        while (name.Parent is QualifiedNameSyntax qualified && qualified.Right == name)
+        {
+            name = qualified;
+        }
+        return name.Parent is AttributeSyntax && !node.Identifier.Text.EndsWith("Attribute", StringComparison.Ordinal)
+            ? node.Identifier.Text + "Attribute"
+            : null;
+    }
+
+    private static IEnumerable<string> NamesDeclaredBy(SyntaxNode node) => node switch
+    {
+        MethodDeclarationSyntax method => [method.Identifier.Text],
+        PropertyDeclarationSyntax property => [property.Identifier.Text],
+        EventDeclarationSyntax @event => [@event.Identifier.Text],
+        BaseFieldDeclarationSyntax field => field.Declaration.Variables.Select(variable => variable.Identifier.Text),
+        _ => [],
+    };
+
+    private static bool IsExtension(MethodDeclarationSyntax method) =>
+        method.Modifiers.Any(SyntaxKind.StaticKeyword)
+        && method.ParameterList.Parameters.FirstOrDefault()?.Modifiers.Any(SyntaxKind.ThisKeyword) == true;
 
     // The folders a type's name reaches: all that declare the type, or, for a member of a type several folders
     // declare, those declaring the member (all again when none is found, as with an inherited member).
@@ -149,13 +258,9 @@ internal sealed class GameSourceTree
         EnumDeclarationSyntax @enum => @enum.Members.Select(member => member.Identifier.Text),
         TypeDeclarationSyntax declared => declared.Members.SelectMany(member => member switch
         {
-            MethodDeclarationSyntax method => [method.Identifier.Text],
-            PropertyDeclarationSyntax property => [property.Identifier.Text],
-            EventDeclarationSyntax @event => [@event.Identifier.Text],
-            BaseFieldDeclarationSyntax field => field.Declaration.Variables.Select(variable => variable.Identifier.Text),
             BaseTypeDeclarationSyntax nested => [nested.Identifier.Text],
             DelegateDeclarationSyntax @delegate => [@delegate.Identifier.Text],
-            _ => [],
+            _ => NamesDeclaredBy(member),
         }),
         _ => [],
     };
@@ -186,7 +291,9 @@ internal sealed class GameSourceTree
             }
             node = qualified;
         }
-        return node.Parent is BaseNamespaceDeclarationSyntax or UsingDirectiveSyntax;
+        // The type a static using or an alias names is a use of it; a using of a namespace names no type.
+        return node.Parent is BaseNamespaceDeclarationSyntax
+            || node.Parent is UsingDirectiveSyntax { Alias: null } @using && @using.StaticKeyword.IsKind(SyntaxKind.None);
     }
 
     private static string TopFolder(string relative)

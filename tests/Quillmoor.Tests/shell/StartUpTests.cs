@@ -70,6 +70,8 @@ public class StartUpTests
         // The field reports to the game's task bus, not to the silent one a set built without it holds.
         Assert.IsType<PredicateController>(shell.Game.Tasks.Bus);
         Assert.Same(shell.Game.Tasks.Bus, shell.Game.Scenes!.Services.Field.Bus);
+        // The events report to that same bus, not to one of their own.
+        Assert.Same(shell.Game.Tasks.Bus, shell.Game.Events.Services.Bus);
         // A sale sends away the clothes wisps of this game's own regular wisps.
         Assert.Same(shell.Game.RegularWisps, shell.Game.Scenes.Services.Trading.RegularWisps);
     }

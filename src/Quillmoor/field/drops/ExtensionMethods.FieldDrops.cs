@@ -58,22 +58,6 @@ public static partial class ExtensionMethods
         return copy;
     }
 
-    /// <summary>One sale entry per salable figure on the field whose branch contains the set name.</summary>
-    public static IEnumerable<FigureToSale> GetAutoSellClothes(this GameContext game, string setName)
-    {
-        var result = new List<FigureToSale>();
-        foreach (var entity in game.GetGroup(GameMatcher.SalableData).GetEntities())
-        {
-            if (entity.hasEntityData
-                && entity.entityData.EntityData is FigureData { BranchName: { Length: > 0 } branch } figure
-                && branch.Contains(setName, StringComparison.Ordinal))
-            {
-                result.Add(new FigureToSale { FigureID = figure.EntityID, Amount = 1, IsOnPlacement = Placement.None });
-            }
-        }
-        return result;
-    }
-
     /// <summary>The point closest to the tile's position.</summary>
     public static Vector2 GetClosestCell(this IEnumerable<Vector2> points, GameEntity tile) =>
         points.GetClosestCell(tile.tilePosition.Position);

@@ -28,6 +28,17 @@ public static class WorldViewKit
         return label;
     }
 
+    /// <summary>A text in the dark ink of a callout's light panel, without the outline the field's own texts carry.</summary>
+    public static Label InkText(UiLook? look, Transform parent, string name, float size, Vector2 boxSize, Vector2 position,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Text(look, parent, name, size, boxSize, position);
+        label.Color = UiLook.Ink;
+        label.OutlineWidth = 0f;
+        label.Alignment = alignment;
+        return label;
+    }
+
     /// <summary>A horizontal bar: a dark back with a fill that the slider stretches to its value.</summary>
     public static Slider Bar(UiLook? look, Transform parent, string name, Vector2 size, Vector2 position, Color fill)
     {

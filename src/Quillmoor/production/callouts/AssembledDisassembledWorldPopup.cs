@@ -175,10 +175,10 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
 
         var costs = WorldViewKit.Node(ui, "Costs", new Vector2(220f, 100f), new Vector2(85f, 85f));
         WorldViewKit.Picture(look, costs.Transform, "TimeIcon", look?.Sprite("ui/Icon_Timer"), new Vector2(36f), new Vector2(-92f, 22f));
-        popup._leftTimeText = Text(look, costs.Transform, "Time", 26f, new Vector2(100f, 40f), new Vector2(-22f, 22f), TextAnchor.MiddleLeft);
+        popup._leftTimeText = WorldViewKit.InkText(look, costs.Transform, "Time", 26f, new Vector2(100f, 40f), new Vector2(-22f, 22f), TextAnchor.MiddleLeft);
         WorldViewKit.Picture(look, costs.Transform, "EnergyIcon", look?.Sprite("ui/Icon_Energy"), new Vector2(36f), new Vector2(48f, 22f));
-        popup._playerEnergyText = Text(look, costs.Transform, "Energy", 26f, new Vector2(50f, 40f), new Vector2(92f, 22f), TextAnchor.MiddleLeft);
-        popup._characterEnergyText = Text(look, costs.Transform, "WorkerEnergy", 20f, new Vector2(220f, 30f), new Vector2(0f, -16f), TextAnchor.MiddleCenter);
+        popup._playerEnergyText = WorldViewKit.InkText(look, costs.Transform, "Energy", 26f, new Vector2(50f, 40f), new Vector2(92f, 22f), TextAnchor.MiddleLeft);
+        popup._characterEnergyText = WorldViewKit.InkText(look, costs.Transform, "WorkerEnergy", 20f, new Vector2(220f, 30f), new Vector2(0f, -16f), TextAnchor.MiddleCenter);
         popup._characterEnergyText.Color = UiLook.Muted;
         popup._WakeUpDissableObj.Add(costs);
 
@@ -242,15 +242,6 @@ public sealed class AssembledDisassembledWorldPopup : WorldPopupController
         var button = Button<CustomButton>(look, node, "ui/Button_Blue");
         WorldViewKit.Picture(look, node.Transform, "Arrow", look?.Sprite("ui/Dialogue_Next"), new Vector2(30f), Vector2.Zero).Transform.LocalRotation = rotation;
         return button;
-    }
-
-    private static Label Text(UiLook? look, Transform parent, string name, float size, Vector2 box, Vector2 position, TextAnchor alignment)
-    {
-        var label = WorldViewKit.Text(look, parent, name, size, box, position);
-        label.Color = UiLook.Ink;
-        label.OutlineWidth = 0f;
-        label.Alignment = alignment;
-        return label;
     }
 
     // The butler, or its station while the charged butler waits in it: no family member's parameters.

@@ -47,12 +47,12 @@ public sealed class GardenBedCallout : WorldPopupController
         var look = services.Look;
         var ui = anchor.Ui;
         WorldViewKit.Picture(look, ui, "Back", look?.Sprite("ui/Panel"), Size, Vector2.Zero).PreserveAspect = false;
-        popup._gadenBedName = Text(look, ui, "Name", 28f, new Vector2(300f, 40f), new Vector2(0f, 85f));
+        popup._gadenBedName = WorldViewKit.InkText(look, ui, "Name", 28f, new Vector2(300f, 40f), new Vector2(0f, 85f));
         var icon = WorldViewKit.Node(ui, "Item", new Vector2(80f), new Vector2(-105f, 25f));
         popup._gardenIcon = icon.AddComponent(new Image { Sprite = look?.Blank, PreserveAspect = true, RaycastTarget = true });
         icon.AddComponent(new UIButton { TargetGraphic = popup._gardenIcon }).Clicked += popup.OpenPopup;
         WorldViewKit.Picture(look, ui, "TimeIcon", look?.Sprite("ui/Icon_Timer"), new Vector2(40f), new Vector2(-30f, 40f));
-        popup._dropdownTimer = Text(look, ui, "Time", 28f, new Vector2(150f, 40f), new Vector2(70f, 40f));
+        popup._dropdownTimer = WorldViewKit.InkText(look, ui, "Time", 28f, new Vector2(150f, 40f), new Vector2(70f, 40f));
         popup._segmentsRow = WorldViewKit.Node(ui, "Harvests", new Vector2(200f, 20f), new Vector2(40f, 0f)).Transform;
         popup._eventDisableObject = WorldViewKit.Node(ui, "Finish", new Vector2(200f, 64f), new Vector2(0f, -65f));
         var back = popup._eventDisableObject.AddComponent(new Image { Sprite = look?.Sprite("ui/Button_Green") ?? look?.Blank, RaycastTarget = true });
@@ -61,14 +61,6 @@ public sealed class GardenBedCallout : WorldPopupController
         var price = WorldViewKit.Text(look, popup._eventDisableObject.Transform, "Price", 30f, new Vector2(110f, 60f), new Vector2(25f, 0f));
         popup._finishWithHardCurrency = CounterResetButtonController.Attach(button, price);
         return popup;
-    }
-
-    private static Label Text(UiLook? look, Transform parent, string name, float size, Vector2 box, Vector2 position)
-    {
-        var label = WorldViewKit.Text(look, parent, name, size, box, position);
-        label.Color = UiLook.Ink;
-        label.OutlineWidth = 0f;
-        return label;
     }
 
     public override void SetGameEntity(GameEntity gameEntity)

@@ -191,7 +191,6 @@ public sealed class CompositionRoot
         // The task bus is built with the run-time flags further down; the events report to it then, and the offers
         // through the shop's services, which are built after it.
         PredicateController? taskBus = null;
-        var noTaskBus = new PredicateController();
         var offers = Build(() => new OffersController(shopServices));
         var appearPermament = Build(() => new AppearPermamentController(() => fieldServices));
         var eventQuests = Build(() => new EventQuestController(_configs.QuestControllerConfig, _configs.EventVisualsConfig) { Services = taskServices });
@@ -212,7 +211,7 @@ public sealed class CompositionRoot
             Flow = _runtime.Flow, Preferences = _runtime.Preferences, Save = saveManager, Contexts = contexts, Balloons = balloons,
             Experience = experience, Butler = butler, DailyQuests = dailyQuests, EventQuests = eventQuests,
             Model = () => _services?.Model, Input = () => _services?.Input, Dialogues = () => _services?.Dialogues,
-            RegularWisps = () => _services?.RegularWisps, Tasks = () => _services?.Tasks, TaskBus = () => taskBus ?? noTaskBus,
+            RegularWisps = () => _services?.RegularWisps, Tasks = () => _services?.Tasks, TaskBus = () => taskBus,
             TaskStates = () => taskStates, Ads = () => _services?.Ads,
             SceneType = () => scenes?.SceneType ?? SceneType.None, SceneName = () => scenes?.CurrentSceneName,
             SceneIsLoading = () => scenes?.SceneIsLoading == true,
