@@ -91,6 +91,9 @@ public sealed partial class AnalyticsController
     /// <summary>Waits until everything sent so far is written (tests, shut-down).</summary>
     public static Task FlushAsync() => Current?.Flush() ?? Task.CompletedTask;
 
+    /// <summary>Waits until everything sent so far through these analytics is written, whatever another flow has bound.</summary>
+    public Task DeliveredAsync() => _sinks.Flush();
+
     // The router of named events
 
     public static void SendEvent(string eventName, Dictionary<string, string> parameters)
