@@ -12,5 +12,6 @@ public static class ProcessHooks
         AssetManager.Catalog = null;
         AssetManager.OpenGroups = null;
         MT.Detach();
+        QMR.Root.Controller.AnalyticsController.UnbindRun();
     }
 }

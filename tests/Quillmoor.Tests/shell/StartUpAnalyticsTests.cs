@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using QMR.Root.Controller;
 using QMR.Tests.World;
 
 namespace QMR.Tests.Shell;
@@ -24,6 +25,26 @@ public class StartUpAnalyticsTests
         Assert.Equal(1, names.Count(n => n == opened));
         Assert.Equal(1, names.Count(n => n == started));
         Assert.True(names.IndexOf(started) < names.IndexOf(finished));
+    }
+
+    [Fact]
+    public async Task What_is_sent_once_a_run_is_over_reaches_none_of_its_files()
+    {
+        string folder;
+        using (var shell = new ShellHarness().StartHome())
+        {
+            await shell.Root.Analytics!.DeliveredAsync();
+            folder = Path.Combine(shell.Runtime.Options.DataDirectory, "analytics");
+            Assert.Contains("loading_finish", Names(Path.Combine(folder, "analytics.jsonl")));
+        }
+        Assert.False(Directory.Exists(folder));
+
+        AnalyticsController.SendAppOpened();
+        AnalyticsController.SendLoadingStart("Home");
+        await AnalyticsController.FlushAsync();
+
+        // Written to a run that is gone, they would make its deleted folder again.
+        Assert.False(Directory.Exists(folder));
     }
 
     private static List<string> Names(string path) =>
