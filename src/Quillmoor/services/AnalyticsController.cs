@@ -57,6 +57,9 @@ public sealed partial class AnalyticsController
     /// <summary>The class-wide operations report through these analytics from now on, on every thread: the run's.</summary>
     public void Bind() => Hook.Run = _sinks;
 
+    /// <summary>Leaves the process without a run's analytics, so what is sent once a run is over reaches none of its files.</summary>
+    public static void UnbindRun() => Hook.Run = null;
+
     /// <summary>The class-wide operations report through these analytics in this flow of execution until the handle is disposed.</summary>
     public IDisposable BindToThisFlow() => Hook.UseInThisFlow(_sinks);
 
@@ -90,6 +93,9 @@ public sealed partial class AnalyticsController
 
     /// <summary>Waits until everything sent so far is written (tests, shut-down).</summary>
     public static Task FlushAsync() => Current?.Flush() ?? Task.CompletedTask;
+
+    /// <summary>Waits until everything sent so far through these analytics is written, whatever another flow has bound.</summary>
+    public Task DeliveredAsync() => _sinks.Flush();
 
     // The router of named events
 

@@ -12,5 +12,6 @@ public static class ProcessHooks
         LocalizationController.DeactivateRun();
         AssetManager.Catalog = null;
         AssetManager.OpenGroups = null;
+        QMR.Root.Controller.AnalyticsController.UnbindRun();
     }
 }

@@ -52,10 +52,7 @@ public sealed class CompositionRoot
     /// <summary>Runs the start-up sequence when the first scene starts.</summary>
     public void Start()
     {
-        AnalyticsController.Start();
-        AnalyticsController.SendAppOpened();
         _runtime.LoadingStarted = LocalClock.Now;
-        AnalyticsController.SendLoadingStart(_runtime.Preferences.GetString(GameModel.CurrentLocationKey, GameModel.MainDataName));
         try
         {
             InstallBindings();
@@ -100,6 +97,12 @@ public sealed class CompositionRoot
             DataFolder = options.DataDirectory,
             IsOnline = () => !options.ForceOffline,
         }, _runtime.Routines));
+        // The run's analytics are bound before anything reports: what is sent before would reach no back-end.
+        _analytics = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
+        _runtime.Bind(_analytics.Bind, _analytics.BindToThisFlow);
+        AnalyticsController.Start();
+        AnalyticsController.SendAppOpened();
+        AnalyticsController.SendLoadingStart(_runtime.Preferences.GetString(GameModel.CurrentLocationKey, GameModel.MainDataName));
         var validator = Build(() => new GameValidator(new ApiTitleData(api), () => _configs));
         // Sign-in handlers run in the order they subscribe: the title data first, then the save manager's periods.
         api.SignedIn += validator.OnSignedIn;
@@ -472,8 +475,6 @@ public sealed class CompositionRoot
 
         api.SignedIn += result => ReportNewAccount(online, result);
         api.SignInFailedDueToBan += (reason, expiration) => scenes.Failures.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
-        _analytics = new AnalyticsController(online.Analytics, stats, options.AppVersion, options.IsDebugBuild, api);
-        _runtime.Bind(_analytics.Bind, _analytics.BindToThisFlow);
         var version = _runtime.Version;
         (version._typeCDN, version.Player) = (options.TypeCDN, () => player);
         abTests.GroupSettled = version.GroupSettled;
