@@ -125,6 +125,12 @@ public sealed class ShellHarness : IDisposable
         Runtime.Online?.Dispose();
         if (_ownsFolder)
         {
+            // Events queued before the end are written on a worker: let them land before the folder goes, or they
+            // make it again.
+            if (Root.Analytics is { } analytics)
+            {
+                Task.Run(analytics.DeliveredAsync).Wait(TimeSpan.FromSeconds(10));
+            }
             DeleteFolder(_folder);
         }
     }
