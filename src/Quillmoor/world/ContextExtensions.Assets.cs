@@ -1,21 +1,31 @@
-using System.Collections.Concurrent;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.Engine.Graphics;
 using Quillmoor.Engine.Tweening;
 
 /// <summary>
-/// Sprites by asset key through one process-wide cache, with one load per key at a time. Only loaded sprites are
-/// cached: a key that gave nothing is loaded again on the next request. Both tables empty at the end of a scene load.
-/// The tables are the process's, and worlds that run side by side in one process fill them from their own threads at
-/// once, so both are concurrent tables.
+/// Sprites by asset key through one cache, with one load per key at a time. Only loaded sprites are cached: a key that
+/// gave nothing is loaded again on the next request. The cache empties at the end of a scene load. It is the
+/// process's, which the app's run fills; a test puts its own in place for its flow of execution
+/// (<see cref="UseSpritesInThisFlow"/>), so tests side by side never see or empty each other's.
 /// </summary>
 public static partial class ContextExtensions
 {
-    private static readonly ConcurrentDictionary<string, Sprite?> _spriteFromTexture = new(StringComparer.Ordinal);
-    private static readonly ConcurrentDictionary<string, Task> _spriteTask = new(StringComparer.Ordinal);
+    private static readonly RunHook<SpriteCache> Sprites = new() { Run = new SpriteCache(key => AssetManager.LoadAsset<Sprite>(key)) };
 
-    /// <summary>Where sprites come from: the shell's asset manager.</summary>
-    internal static Func<string, Task<Sprite?>> SpriteSource { get; set; } = key => AssetManager.LoadAsset<Sprite>(key);
+    private static SpriteCache Cache => Sprites.Current!;
+
+    /// <summary>Where this flow's sprites come from: the shell's asset manager, or a test's own source.</summary>
+    internal static Func<string, Task<Sprite?>> SpriteSource
+    {
+        get => Cache.Source;
+        set => Cache.Source = value;
+    }
+
+    /// <summary>
+    /// Loads sprites through <paramref name="source"/> into a cache of this flow's own, empty to begin with, until the
+    /// handle is disposed.
+    /// </summary>
+    internal static IDisposable UseSpritesInThisFlow(Func<string, Task<Sprite?>> source) => Sprites.UseInThisFlow(new SpriteCache(source));
 
     // The pictures built into the game, through the interface's look: the app's run binds them for the process, a
     // test's shell for its own flow; none before.
@@ -58,11 +68,13 @@ public static partial class ContextExtensions
         {
             return null;
         }
-        if (_spriteFromTexture.TryGetValue(key, out var cached))
+        // One request works on the cache of the flow that made it, whichever thread it goes on on.
+        var cache = Cache;
+        if (cache.Pictures.TryGetValue(key, out var cached))
         {
             return cached;
         }
-        if (_spriteTask.TryGetValue(key, out var running) && !running.IsCompleted)
+        if (cache.Loads.TryGetValue(key, out var running) && !running.IsCompleted)
         {
             try
             {
@@ -72,15 +84,15 @@ public static partial class ContextExtensions
             {
                 // The request that started the load reports its failure; this one loads afresh below.
             }
-            if (_spriteFromTexture.TryGetValue(key, out cached))
+            if (cache.Pictures.TryGetValue(key, out cached))
             {
                 return cached;
             }
         }
         var load = LoadAndCreateSprite(key, entityType);
-        _spriteTask[key] = load;
+        cache.Loads[key] = load;
         await load.ConfigureAwait(true);
-        return _spriteFromTexture.TryGetValue(key, out cached) ? cached : null;
+        return cache.Pictures.TryGetValue(key, out cached) ? cached : null;
     }
 
     /// <summary>
@@ -149,18 +161,19 @@ public static partial class ContextExtensions
         }
         // A picture the catalog does not list is one of the shipped sprites (figures, currencies, effects): taken from
         // there, it neither warns nor waits for a download that cannot come.
+        var cache = Cache;
         var sprite = AssetManager.Catalog?.Data.TryLocate(key, out _, out _) == true ? null : ResourceSource(key);
-        sprite ??= await SpriteSource(key).ConfigureAwait(true);
+        sprite ??= await cache.Source(key).ConfigureAwait(true);
         if (sprite != null)
         {
-            _spriteFromTexture[key] = sprite;
+            cache.Pictures[key] = sprite;
         }
     }
 
     /// <summary>Stores a sprite in the cache under a key and gives it back.</summary>
     public static Sprite LoadSprite(Sprite sprite, string key)
     {
-        _spriteFromTexture[key] = sprite;
+        Cache.Pictures[key] = sprite;
         return sprite;
     }
 
@@ -174,12 +187,12 @@ public static partial class ContextExtensions
         {
             return null;
         }
-        if (_spriteFromTexture.TryGetValue(path, out var cached) && cached is not null)
+        if (Cache.Pictures.TryGetValue(path, out var cached) && cached is not null)
         {
             return cached;
         }
         var sprite = IsSafeAssetKey(path) ? ResourceSource(path) : null;
-        _spriteFromTexture[path] = sprite;
+        Cache.Pictures[path] = sprite;
         return sprite;
     }
 
@@ -191,7 +204,7 @@ public static partial class ContextExtensions
         {
             return null;
         }
-        if (_spriteFromTexture.TryGetValue(path, out var cached))
+        if (Cache.Pictures.TryGetValue(path, out var cached))
         {
             return cached;
         }
@@ -242,7 +255,6 @@ public static partial class ContextExtensions
     /// <summary>Empties the sprite cache and the table of running loads at the end of a scene load.</summary>
     public static void LoadCompleted()
     {
-        _spriteFromTexture.Clear();
-        _spriteTask.Clear();
+        Cache.Clear();
     }
 }

@@ -1,7 +1,6 @@
 using Microsoft.Xna.Framework;
 using QMR.Tests.Progression;
 using QMR.Tests.UI;
-using QMR.Tests.World;
 using QMR.UI;
 using Quillmoor.Engine.Graphics;
 
@@ -11,14 +10,13 @@ namespace QMR.Tests.Characters;
 /// The badge callout of a queued job on the fixture's own world: the outline, status picture and sleeping mark of what the
 /// character does, its icon and energy text, and the developer's tool that opens it over a queued or worked object.
 /// </summary>
-[Collection(WorldCollection.Name)]
 public sealed class BadgeCalloutTests : IDisposable
 {
     private readonly ProgressionFixture _f = new();
     private readonly UiFixture _ui = new(withContent: true);
     private readonly CharacterServices _characters;
-    private readonly Func<string, Task<Sprite?>> _sprites0 = ContextExtensions.SpriteSource;
     private readonly Dictionary<string, Sprite> _icons = new(StringComparer.Ordinal);
+    private readonly IDisposable _sprites;
 
     public BadgeCalloutTests()
     {
@@ -30,8 +28,7 @@ public sealed class BadgeCalloutTests : IDisposable
         _f.Player.QueList.Clear();
         _f.Player.QueList.AddRange([new WorkQueue { ID = "Mother" }, new WorkQueue { ID = "Father" }]);
         _f.Define(new CharacterData { EntityID = "Mother", Name = "Mother" }, new CharacterData { EntityID = "Father", Name = "Father" });
-        ContextExtensions.LoadCompleted();
-        ContextExtensions.SpriteSource = key => Task.FromResult<Sprite?>(_icons.GetValueOrDefault(key));
+        _sprites = ContextExtensions.UseSpritesInThisFlow(key => Task.FromResult<Sprite?>(_icons.GetValueOrDefault(key)));
         _icons[ContextExtensions.CharacterIconKey(World.game, "Mother")] = NewSprite();
         _icons[ContextExtensions.CharacterIconKey(World.game, "Father")] = NewSprite();
     }
@@ -40,8 +37,7 @@ public sealed class BadgeCalloutTests : IDisposable
 
     public void Dispose()
     {
-        ContextExtensions.SpriteSource = _sprites0;
-        ContextExtensions.LoadCompleted();
+        _sprites.Dispose();
         _ui.Dispose();
         _f.Dispose();
     }

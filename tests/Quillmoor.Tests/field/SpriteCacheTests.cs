@@ -1,22 +1,17 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.World;
 using Quillmoor.Engine.Graphics;
 
 namespace QMR.Tests.Field;
 
-[Collection(WorldCollection.Name)]
+/// <summary>The sprite cache by asset key, each case on a cache and source of its own flow.</summary>
 public sealed class SpriteCacheTests : IDisposable
 {
-    private readonly Func<string, Task<Sprite?>> _shellSource = ContextExtensions.SpriteSource;
     private readonly List<string> _loads = new();
+    private readonly IDisposable _sprites;
 
-    public SpriteCacheTests() => ContextExtensions.LoadCompleted();
+    public SpriteCacheTests() => _sprites = ContextExtensions.UseSpritesInThisFlow(key => { _loads.Add(key); return Task.FromResult<Sprite?>(null); });
 
-    public void Dispose()
-    {
-        ContextExtensions.SpriteSource = _shellSource;
-        ContextExtensions.LoadCompleted();
-    }
+    public void Dispose() => _sprites.Dispose();
 
     private static Sprite NewSprite() => new(null, new Rectangle(0, 0, 1, 1), Vector2.Zero);
 
@@ -119,25 +114,43 @@ public sealed class SpriteCacheTests : IDisposable
     [Fact]
     public async Task A_built_in_picture_that_is_missing_is_remembered_as_none_for_the_catalog_and_looked_for_again_here()
     {
-        var resources = ContextExtensions.ResourceSource;
         var sprite = NewSprite();
         var shipped = new Dictionary<string, Sprite>();
         var looked = new List<string>();
-        ContextExtensions.ResourceSource = key => { looked.Add(key); return shipped.GetValueOrDefault(key); };
+        using var resources = ContextExtensions.UseResourceSourceInThisFlow(key => { looked.Add(key); return shipped.GetValueOrDefault(key); });
         ContextExtensions.SpriteSource = _ => Task.FromResult<Sprite?>(sprite);
-        try
+
+        Assert.Null(ContextExtensions.LoadSpriteFromResources("ui/Missing"));
+        Assert.Null(await ContextExtensions.LoadSpriteFromAddressables("ui/Missing"));
+        shipped["ui/Missing"] = sprite;
+        Assert.Same(sprite, ContextExtensions.LoadSpriteFromResources("ui/Missing"));
+        Assert.Equal(2, looked.Count);
+        Assert.Null(ContextExtensions.LoadSpriteFromResources("../outside"));
+    }
+
+    [Fact]
+    public async Task A_flow_s_own_cache_is_neither_read_nor_emptied_by_another_flow_and_its_threads_share_it()
+    {
+        var ours = NewSprite();
+        var theirs = NewSprite();
+        ContextExtensions.LoadSprite(ours, "Flows/cup");
+        Sprite? seenThere = null;
+        Sprite? seenOnOurThread = null;
+
+        await Task.Run(async () =>
         {
-            Assert.Null(ContextExtensions.LoadSpriteFromResources("ui/Missing"));
-            Assert.Null(await ContextExtensions.LoadSpriteFromAddressables("ui/Missing"));
-            shipped["ui/Missing"] = sprite;
-            Assert.Same(sprite, ContextExtensions.LoadSpriteFromResources("ui/Missing"));
-            Assert.Equal(2, looked.Count);
-            Assert.Null(ContextExtensions.LoadSpriteFromResources("../outside"));
-        }
-        finally
-        {
-            ContextExtensions.ResourceSource = resources;
-        }
+            // A task started here carries this flow's cache ...
+            seenOnOurThread = ContextExtensions.LoadSpriteFromResources("Flows/cup");
+            // ... until it puts its own in place.
+            using var other = ContextExtensions.UseSpritesInThisFlow(_ => Task.FromResult<Sprite?>(theirs));
+            seenThere = await ContextExtensions.LoadSpriteFromAddressables("Flows/cup");
+            ContextExtensions.LoadCompleted();
+        });
+
+        Assert.Same(ours, seenOnOurThread);
+        Assert.Same(theirs, seenThere);
+        Assert.Same(ours, await ContextExtensions.LoadSpriteFromAddressables("Flows/cup"));
+        Assert.Empty(_loads);
     }
 
     [Theory]

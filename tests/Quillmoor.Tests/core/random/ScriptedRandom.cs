@@ -35,9 +35,3 @@ internal sealed class RandomScope(IRandomSource source) : IDisposable
 
     public void Dispose() => _use.Dispose();
 }
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class SharedStateCollection
-{
-    public const string Name = "Shared helper state";
-}

@@ -1,31 +1,28 @@
 using Microsoft.Xna.Framework;
-using QMR.Tests.Shell;
 using Quillmoor.Engine.Graphics;
 using static QMR.Tests.Field.FieldScene;
 
 namespace QMR.Tests.Field.Views;
 
 /// <summary>The callout of the item a field object gives next: restored with the level, shown once, taken off whole.</summary>
-[Collection(SharedStateCollection.Name)]
 public sealed class NextItemCalloutTests : IDisposable
 {
     private readonly FieldScene _field = new(views: true);
-    private readonly Func<string, Task<Sprite?>> _sprites = ContextExtensions.SpriteSource;
     private readonly Sprite _cup = Sprite.FromPixels(1, 1, [255, 255, 255, 255], 100f, "figures/cup_2");
 
     private readonly WorldViewComponents _views;
+    private readonly IDisposable _sprites;
 
     // The field's observers show the callouts through the object views of the field's own world views.
     public NextItemCalloutTests()
     {
         _views = _field.Field.WorldViews!;
-        ContextExtensions.SpriteSource = key => Task.FromResult<Sprite?>(key == "figures/cup_2" ? _cup : null);
+        _sprites = ContextExtensions.UseSpritesInThisFlow(key => Task.FromResult<Sprite?>(key == "figures/cup_2" ? _cup : null));
     }
 
     public void Dispose()
     {
-        ContextExtensions.SpriteSource = _sprites;
-        ContextExtensions.LoadCompleted();
+        _sprites.Dispose();
         _field.Dispose();
     }
 
