@@ -1,12 +1,10 @@
 using DebugFuncs;
 using QMR.DataManagement;
 using QMR.Tests.PlayerData;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Debug;
 
 /// <summary>One family of the panel's cheats at a time, on a small player of its own.</summary>
-[Collection(WorldCollection.Name)]
 public sealed class DebugCheatTests : IDisposable
 {
     private readonly PlayerFixture _fixture = new();
@@ -17,14 +15,9 @@ public sealed class DebugCheatTests : IDisposable
     public DebugCheatTests()
     {
         _services = new DebugServices { Player = _fixture.Player, Configs = _configs, World = _world };
-        ProcessHooks.Clear();
     }
 
-    public void Dispose()
-    {
-        ProcessHooks.Clear();
-        _fixture.Dispose();
-    }
+    public void Dispose() => _fixture.Dispose();
 
     [Fact]
     public void Currencies_change_at_once()

@@ -1,10 +1,7 @@
 using System.ComponentModel;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Field;
 
-// One case swaps the process-wide translation table, which other classes read while they run.
-[Collection(WorldCollection.Name)]
 public class MiscHelperTests
 {
     private enum Environment

@@ -1,6 +1,5 @@
 using QMR.DataManagement;
 using QMR.Tests.Shell;
-using QMR.Tests.World;
 using Quillmoor.Engine.Diagnostics;
 
 namespace QMR.Tests.Social;
@@ -11,8 +10,6 @@ namespace QMR.Tests.Social;
 /// changes it, never on the worker. The same holds once the files are written or the upload is answered: the retry
 /// is scheduled on the frame's routines, and the flags and logs after it read the game's state.
 /// </summary>
-// Its line listener hears every thread of the process, so it runs apart from the tests whose saves log the same lines.
-[Collection(WorldCollection.Name)]
 public sealed class HomeSaveThreadTests
 {
     [Fact]
@@ -113,12 +110,16 @@ public sealed class HomeSaveThreadTests
         Assert.False(save.IsFailing);
     }
 
-    /// <summary>The threads the log lines that start with a text were written on.</summary>
+    /// <summary>
+    /// The threads the log lines of this test's flow that start with a text were written on: its own thread and the
+    /// workers, continuations and timers its shell starts, never a test's beside it.
+    /// </summary>
     private sealed class LineThreads : IDisposable
     {
         private readonly List<(LogLevel Level, string Line, int Thread)> _lines = [];
+        private readonly IDisposable _listening;
 
-        public LineThreads() => Log.LineWritten += OnLine;
+        public LineThreads() => _listening = Log.ListenToThisFlow(OnLine);
 
         public IReadOnlyList<int> Of(string start)
         {
@@ -139,7 +140,7 @@ public sealed class HomeSaveThreadTests
             }
         }
 
-        public void Dispose() => Log.LineWritten -= OnLine;
+        public void Dispose() => _listening.Dispose();
 
         private void OnLine(LogLevel level, string message)
         {
