@@ -23,14 +23,18 @@ public sealed class SpriteCacheTests : IDisposable
         var sprites = Enumerable.Range(0, Threads * KeysEach).Select(_ => NewSprite()).ToArray();
         using var start = new Barrier(Threads);
 
-        Parallel.For(0, Threads, new ParallelOptions { MaxDegreeOfParallelism = Threads }, thread =>
+        // Threads of their own, which carry this flow's cache: blocked at the start line, they hold none of the pool's
+        // threads that the tests beside this one wait on.
+        var writers = Enumerable.Range(0, Threads).Select(thread => new Thread(() =>
         {
             start.SignalAndWait();
             for (var i = thread * KeysEach; i < (thread + 1) * KeysEach; i++)
             {
                 ContextExtensions.LoadSprite(sprites[i], "Threads/sprite_" + i);
             }
-        });
+        })).ToList();
+        writers.ForEach(w => w.Start());
+        writers.ForEach(w => w.Join());
 
         var lost = Enumerable.Range(0, sprites.Length)
             .Count(i => !ReferenceEquals(sprites[i], ContextExtensions.LoadSpriteFromResources("Threads/sprite_" + i)));
