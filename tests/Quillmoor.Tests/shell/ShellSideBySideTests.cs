@@ -50,4 +50,27 @@ public sealed class ShellSideBySideTests
 
         Assert.Equal(before, (LocalizationController.Active, AssetManager.OpenGroups, ContextExtensions.ResourceSource));
     }
+
+    [Fact]
+    public void A_shell_loads_its_sprites_through_a_cache_of_its_own_flow_which_another_shell_s_load_cannot_empty()
+    {
+        var processSource = OnAThreadWithoutThisFlow(() => ContextExtensions.SpriteSource);
+
+        using (new ShellHarness().StartHome())
+        {
+            Assert.NotSame(processSource, ContextExtensions.SpriteSource);
+            Assert.Same(processSource, OnAThreadWithoutThisFlow(() => ContextExtensions.SpriteSource));
+        }
+
+        Assert.Same(processSource, ContextExtensions.SpriteSource);
+    }
+
+    private static T OnAThreadWithoutThisFlow<T>(Func<T> read)
+    {
+        T? value = default;
+        var thread = new Thread(() => value = read());
+        thread.UnsafeStart();
+        thread.Join();
+        return value!;
+    }
 }

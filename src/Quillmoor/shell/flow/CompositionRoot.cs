@@ -361,9 +361,11 @@ public sealed class CompositionRoot
         };
         // The entity world's merged definitions take the season's only on the home scene.
         contexts.game.ActiveSceneName = () => scenes?.CurrentSceneName;
-        // The sprite cache lives for the whole process: its shipped pictures are bound once.
+        // The app's run fills the process's sprite cache and binds its shipped pictures once; a test's shell beside
+        // others keeps a cache of its own, so another shell's scene load never empties it under this one.
         Func<string, Sprite?> shipped = ui.Services.Look.Find;
         _runtime.Bind(() => ContextExtensions.ResourceSource = shipped, () => ContextExtensions.UseResourceSourceInThisFlow(shipped));
+        _runtime.Bind(() => { }, () => ContextExtensions.UseSpritesInThisFlow(key => AssetManager.LoadAsset<Sprite>(key)));
         // The areas: sectors, mist, pedestals, shelf, basement and artifacts.
         areas = new AreaServices
         {
