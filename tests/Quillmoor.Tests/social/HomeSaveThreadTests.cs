@@ -46,10 +46,13 @@ public sealed class HomeSaveThreadTests
     [MemberData(nameof(Completions))]
     public void What_follows_a_written_save_goes_on_on_the_main_thread(string kind, string line)
     {
+        // Listening before the shell starts, so that the work its start schedules carries the listener too; what
+        // the start itself wrote is not this test's.
+        using var threads = new LineThreads();
         using var shell = new ShellHarness().StartHome();
+        threads.Forget();
         var save = shell.Game.Save;
         var main = Environment.CurrentManagedThreadId;
-        using var threads = new LineThreads();
 
         if (kind == "save")
         {
@@ -69,11 +72,12 @@ public sealed class HomeSaveThreadTests
     [Fact]
     public async Task A_failed_write_is_retried_from_the_main_thread_and_the_retry_is_scheduled_once()
     {
+        using var threads = new LineThreads();
         using var shell = new ShellHarness().StartHome();
+        threads.Forget();
         var save = shell.Game.Save;
         var routines = shell.Runtime.Routines;
         var main = Environment.CurrentManagedThreadId;
-        using var threads = new LineThreads();
         var failing = true;
         var tries = 0;
         // A full disk: the write fails on the worker, before any file is touched.
@@ -106,7 +110,9 @@ public sealed class HomeSaveThreadTests
         var recovered = save.SaveAsync(force: true);
         shell.RunUntil(() => recovered.IsCompleted);
         Assert.True(await recovered);
-        Assert.Equal([main], threads.Of("The game saves again, after 2 failed tries"));
+        // Two tries failed at least; an autosave that came due while the frames waited on the worker may have
+        // failed a third time, so only the thread of the one recovery line is exact here.
+        Assert.Equal([main], threads.Of("The game saves again, after "));
         Assert.False(save.IsFailing);
     }
 
@@ -120,6 +126,14 @@ public sealed class HomeSaveThreadTests
         private readonly IDisposable _listening;
 
         public LineThreads() => _listening = Log.ListenToThisFlow(OnLine);
+
+        public void Forget()
+        {
+            lock (_lines)
+            {
+                _lines.Clear();
+            }
+        }
 
         public IReadOnlyList<int> Of(string start)
         {
