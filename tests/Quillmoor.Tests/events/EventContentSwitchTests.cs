@@ -123,6 +123,32 @@ public sealed class EventContentSwitchTests : IDisposable
         Assert.Empty(_world.seasonEvent.GetEntities());
     }
 
+    [Fact]
+    public async Task An_event_started_at_home_lays_no_field_on_the_scene_the_player_left_for()
+    {
+        var save = Save();
+        var home = new LevelData { EntityData = [] };
+        save.Records.EntityData = new EntityDataController { EntityData = [] };
+        save.Records.LevelData = home;
+        using var player = new PlayerFixture();
+        var events = new EventDataController(new EventServices { Player = player.Player, Save = save, Contexts = _world });
+        var fair = new EventData { ID = "Event_Fair", EventType = EventDataController.SeasonEventType, EntityDataID = Fair, LevelDataID = Fair };
+
+        events.Schedule.StartEvent(fair, TimeSpan.FromDays(3).Ticks, true);
+        await _content.Asked.Task.WaitAsync(TimeSpan.FromMinutes(1));
+        SwitchScene(save);
+        var next = save.Records.LevelData = new LevelData { EntityData = [] };
+        _content.Answer();
+        // Its times are set once its content has been dealt with.
+        SpinWait.SpinUntil(() => fair.FinishTime != 0, TimeSpan.FromMinutes(1));
+
+        Assert.Equal(TimeSpan.FromDays(3).Ticks, fair.FinishTime);
+        Assert.Equal(EventState.Started, fair.eventState);
+        Assert.Empty(_world.game.GetEntities());
+        Assert.Null(next.SeasonEvenEntityData);
+        Assert.Null(home.SeasonEvenEntityData);
+    }
+
     // What a scene switch does to the records and the world, and the next scene's load of its own definitions.
     private EntityDataController SwitchScene(SaveManager save)
     {
