@@ -4,7 +4,7 @@ using QMR.DataManagement;
 /// Brings an event's own content into the loaded location: its figure definitions and its placed field. A download
 /// outlives a scene switch: what arrives after the location that asked for it was unloaded is kept with that
 /// location's records and in the data folder, and the next scene's world is left alone; the home's load lays a
-/// started event's content again from the kept copies.
+/// started event's content again, from the kept copies or, where there are none, their download.
 /// </summary>
 public sealed class EventContentLoads
 {

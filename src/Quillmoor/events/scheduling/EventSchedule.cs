@@ -260,7 +260,7 @@ public sealed class EventSchedule
         try
         {
             // The location the event starts on: one left while the definitions downloaded gets no field laid on
-            // the next scene's; the home's load lays a started event's field from its kept copy.
+            // the next scene's; the home's load lays a started event's field, from its kept copy or its download.
             var location = _services.Save?.Records.LevelData;
             if (!string.IsNullOrEmpty(eventData.EntityDataID))
             {
