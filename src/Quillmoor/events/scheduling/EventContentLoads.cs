@@ -1,6 +1,11 @@
 using QMR.DataManagement;
 
-/// <summary>Brings an event's own content into the loaded location: its figure definitions and its placed field.</summary>
+/// <summary>
+/// Brings an event's own content into the loaded location: its figure definitions and its placed field. A download
+/// outlives a scene switch: what arrives after the location that asked for it was unloaded is kept with that
+/// location's records and in the data folder, and the next scene's world is left alone; the home's load lays a
+/// started event's content again, from the kept copies or, where there are none, their download.
+/// </summary>
 public sealed class EventContentLoads
 {
     private readonly Contexts? _contexts;
@@ -36,9 +41,14 @@ public sealed class EventContentLoads
         {
             throw new InvalidOperationException("No location is loaded to take the event's definitions");
         }
-        var loaded = await downloads.DownloadEventEntityData(entityDataId)
+        var loaded = await _saveManager.BackOnMainThread(downloads.DownloadEventEntityData(entityDataId))
             ?? throw new InvalidDataException($"The definitions of event data '{entityDataId}' did not arrive");
         current.SeasonEvenEntityData = loaded;
+        if (!ReferenceEquals(_saveManager.Records.EntityData, current))
+        {
+            Logging.Log($"The definitions of event data '{entityDataId}' arrived after their location was left; they wait for its next load");
+            return loaded;
+        }
         if (_contexts is { } contexts)
         {
             if (!contexts.game.hasSeasonEventData)
@@ -57,11 +67,17 @@ public sealed class EventContentLoads
         {
             throw new InvalidOperationException("No location is loaded to take the event's field");
         }
-        var placed = await downloads.DownloadEventLevelData(levelDataId)
+        var asking = _saveManager.Records.LevelData;
+        var placed = await _saveManager.BackOnMainThread(downloads.DownloadEventLevelData(levelDataId))
             ?? throw new InvalidDataException($"The field of event data '{levelDataId}' did not arrive");
-        if (_saveManager.Records.LevelData is { } level)
+        if (!ReferenceEquals(_saveManager.Records.LevelData, asking))
         {
-            level.SeasonEvenEntityData = placed;
+            Logging.Log($"The field of event data '{levelDataId}' arrived after its location was left; it waits for its next load");
+            return;
+        }
+        if (asking is not null)
+        {
+            asking.SeasonEvenEntityData = placed;
         }
         if (_contexts is not { } contexts)
         {
