@@ -44,6 +44,17 @@ public sealed class LockedSectorIconView : Component, Observer
         locks.Init(sector);
     }
 
+    /// <summary>Takes the locks off a sector entity that shows them, once it opens.</summary>
+    public static void Hide(GameEntity sector)
+    {
+        if (!sector.hasLockedSectorIcon)
+        {
+            return;
+        }
+        WorldViewParts.DestroyView(sector.lockedSectorIcon.LockedSectorIcon);
+        sector.RemoveLockedSectorIcon();
+    }
+
     /// <summary>Places a view over a sector entity's view; the caller gives it its entity with <see cref="Init"/>.</summary>
     public static LockedSectorIconView Create(SceneObject sectorView, AreaServices areas)
     {
