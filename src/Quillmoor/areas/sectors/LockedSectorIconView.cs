@@ -167,7 +167,7 @@ public sealed class LockedSectorIconView : Component, Observer
             return look.Sprite(key);
         }
         // Without the UI set (a field on its own) the level's sprite folder stands in.
-        return _areas.World.game.hasLevelView ? _areas.World.game.levelView.LevelViewController.Sprites.Load(key, null) : null;
+        return _areas.World.game.FieldLevel()?.Sprites.Load(key, null);
     }
 
     private string? PedestalPicture()

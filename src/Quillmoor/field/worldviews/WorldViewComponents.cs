@@ -506,6 +506,6 @@ public sealed class WorldViewComponents
     private Scene? DefaultFieldScene()
     {
         var game = Game();
-        return game.hasLevelView && game.levelView.LevelViewController?.FieldRoot is { } root ? root.SceneObject.Scene : null;
+        return game.FieldLevel()?.FieldRoot is { } root ? root.SceneObject.Scene : null;
     }
 }
