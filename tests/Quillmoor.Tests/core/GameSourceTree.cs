@@ -184,12 +184,7 @@ internal sealed class GameSourceTree
     {
         foreach (var node in file.Root.DescendantNodes())
         {
-            var called = node switch
-            {
-                MemberAccessExpressionSyntax access when access.IsKind(SyntaxKind.SimpleMemberAccessExpression) => access.Name,
-                MemberBindingExpressionSyntax binding => binding.Name,
-                _ => null,
-            };
+            var (called, _) = MemberAfterDot(node);
             if (called is null || own.Contains(called.Identifier.Text)
                 || !ExtensionDeclaredIn.TryGetValue(called.Identifier.Text, out var declared))
             {
@@ -257,13 +252,7 @@ internal sealed class GameSourceTree
     {
         foreach (var node in file.Root.DescendantNodes())
         {
-            var (called, receiver) = node switch
-            {
-                MemberAccessExpressionSyntax access when access.IsKind(SyntaxKind.SimpleMemberAccessExpression) => (access.Name, access.Expression),
-                MemberBindingExpressionSyntax binding => (binding.Name, (ExpressionSyntax?)null),
-                SubpatternSyntax { NameColon: { } property } => (property.Name, null),
-                _ => ((SimpleNameSyntax?)null, null),
-            };
+            var (called, receiver) = node is SubpatternSyntax { NameColon: { } property } ? (property.Name, null) : MemberAfterDot(node);
             if (called is null || own.Contains(called.Identifier.Text))
             {
                 continue;
@@ -285,6 +274,14 @@ internal sealed class GameSourceTree
             }
         }
     }
+
+    // The member named after a dot (`x.Foo`, `x?.Foo`) and what stands in front of it (none after `?.`).
+    private static (SimpleNameSyntax? Name, ExpressionSyntax? Receiver) MemberAfterDot(SyntaxNode node) => node switch
+    {
+        MemberAccessExpressionSyntax access when access.IsKind(SyntaxKind.SimpleMemberAccessExpression) => (access.Name, access.Expression),
+        MemberBindingExpressionSyntax binding => (binding.Name, null),
+        _ => (null, null),
+    };
 
     private static string ComponentName(string className) =>
         className.Length > "Component".Length && className.EndsWith("Component", StringComparison.Ordinal) ? className[..^"Component".Length] : className;
