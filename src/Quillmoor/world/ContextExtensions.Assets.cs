@@ -105,14 +105,14 @@ public static partial class ContextExtensions
         if (key is not null && AssetManager.Catalog?.Data.TryLocate(key, out _, out var file) == true)
         {
             // A catalog key naming a packed sprite draws from its atlas page like the field's own pictures.
-            if (level is not null && PackedSpriteKey(file) is { } packed && level.Sprites.IsPacked(packed))
+            if (level is not null && PackedSpriteKey(file) is { } packed && level.IsPackedSprite(packed))
             {
-                return Task.FromResult<Sprite?>(level.Sprites.Load(packed, entityType));
+                return Task.FromResult<Sprite?>(level.LoadSprite(packed, entityType));
             }
             return LoadSpriteFromAddressables(key, entityType);
         }
         // Without a level (a preview) the picture is the shipped sprite of that key.
-        return level is null ? LoadSpriteFromAddressables(key, entityType) : Task.FromResult<Sprite?>(level.Sprites.Load(key, entityType));
+        return level is null ? LoadSpriteFromAddressables(key, entityType) : Task.FromResult<Sprite?>(level.LoadSprite(key, entityType));
     }
 
     private static string? PackedSpriteKey(string file)

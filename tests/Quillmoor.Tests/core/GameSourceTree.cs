@@ -62,11 +62,29 @@ internal sealed class GameSourceTree
                 }
             }
         }
+        foreach (var file in Files)
+        {
+            foreach (var (member, component) in ComponentAccessors(file))
+            {
+                if (!AccessorDeclaredIn.TryGetValue(member, out var components))
+                {
+                    AccessorDeclaredIn[member] = components = [];
+                }
+                components.Add(component);
+                if (!MatcherNameDeclaredIn.TryGetValue(component.Name, out var named))
+                {
+                    MatcherNameDeclaredIn[component.Name] = named = [];
+                }
+                named.Add(component);
+            }
+        }
         // A name that some type of the game also declares as a member of its own may be a call of that member on its
-        // receiver, which syntax alone cannot tell apart: only extension names no other game member shares are counted.
+        // receiver, which syntax alone cannot tell apart: only extension and accessor names no other game member
+        // shares are counted.
         foreach (var name in OwnMembers)
         {
             ExtensionDeclaredIn.Remove(name);
+            AccessorDeclaredIn.Remove(name);
         }
     }
 
@@ -89,6 +107,19 @@ internal sealed class GameSourceTree
 
     /// <summary>An extension method: its static type, folder and file, and how many arguments a call after the receiver may pass.</summary>
     internal sealed record ExtensionMethod(string Type, string Folder, string Path, (int Least, int Most) Arguments);
+
+    /// <summary>
+    /// The components the world's generator makes a member for, by the member's name (<c>hasLevelView</c>,
+    /// <c>levelView</c>, <c>AddLevelView</c>, <c>isLocked</c>, the matcher's <c>LevelView</c> ...): whoever calls the
+    /// member uses the component, and so the folder declaring it.
+    /// </summary>
+    public Dictionary<string, HashSet<Component>> AccessorDeclaredIn { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The components by the name their matchers and lookup give them (<c>GameMatcher.LevelView</c>).</summary>
+    public Dictionary<string, HashSet<Component>> MatcherNameDeclaredIn { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>A component class: its class name, the name its members are made from, its folder and file.</summary>
+    internal sealed record Component(string Type, string Name, string Folder, string Path);
 
     private HashSet<string> OwnMembers { get; } = new(StringComparer.Ordinal);
 
@@ -139,6 +170,10 @@ internal sealed class GameSourceTree
             {
                 yield return (file.Folder, extension.Folder, $"{file.Path} calls {extension.Type}.{method} ({extension.Path})");
             }
+            foreach (var (member, component) in AccessorCalls(file, own))
+            {
+                yield return (file.Folder, component.Folder, $"{file.Path} reads {member} of {component.Type} ({component.Path})");
+            }
         }
     }
 
@@ -149,12 +184,7 @@ internal sealed class GameSourceTree
     {
         foreach (var node in file.Root.DescendantNodes())
         {
-            var called = node switch
-            {
-                MemberAccessExpressionSyntax access when access.IsKind(SyntaxKind.SimpleMemberAccessExpression) => access.Name,
-                MemberBindingExpressionSyntax binding => binding.Name,
-                _ => null,
-            };
+            var (called, _) = MemberAfterDot(node);
             if (called is null || own.Contains(called.Identifier.Text)
                 || !ExtensionDeclaredIn.TryGetValue(called.Identifier.Text, out var declared))
             {
@@ -174,6 +204,87 @@ internal sealed class GameSourceTree
             }
         }
     }
+
+    // The members the world's generator makes for each component the file declares: a component is a class that
+    // names `IComponent` among its bases and carries its contexts as attributes. Its name drops a trailing
+    // `Component`; a class with no public instance field is a flag (`isX`), else it has data (`x`, `hasX`, `AddX`,
+    // `ReplaceX`, `RemoveX`) and, when unique, its context's accessors too (`xEntity`, `SetX`). The matchers and the
+    // lookup name it as it is (`GameMatcher.X`).
+    private static IEnumerable<(string Member, Component Declared)> ComponentAccessors(SourceFile file)
+    {
+        foreach (var type in file.Root.DescendantNodes().OfType<ClassDeclarationSyntax>())
+        {
+            if (type.AttributeLists.Count == 0 || type.BaseList?.Types.Any(b => LastName(b.Type) == "IComponent") != true)
+            {
+                continue;
+            }
+            var className = type.Identifier.Text;
+            var name = ComponentName(className);
+            var lower = char.ToLowerInvariant(name[0]) + name[1..];
+            var isFlag = !type.Members.OfType<FieldDeclarationSyntax>().Any(field =>
+                field.Modifiers.Any(SyntaxKind.PublicKeyword)
+                && !field.Modifiers.Any(SyntaxKind.StaticKeyword) && !field.Modifiers.Any(SyntaxKind.ConstKeyword));
+            var isUnique = type.AttributeLists.SelectMany(list => list.Attributes).Any(a => LastName(a.Name) is "Unique" or "UniqueAttribute");
+            IEnumerable<string> members = isFlag
+                ? ["is" + name]
+                : [lower, "has" + name, "Add" + name, "Replace" + name, "Remove" + name, .. isUnique ? new[] { lower + "Entity", "Set" + name } : []];
+            var component = new Component(className, name, file.Folder, file.Path);
+            foreach (var member in members)
+            {
+                yield return (member, component);
+            }
+        }
+    }
+
+    private static string LastName(TypeSyntax type) => type switch
+    {
+        QualifiedNameSyntax qualified => qualified.Right.Identifier.Text,
+        AliasQualifiedNameSyntax alias => alias.Name.Identifier.Text,
+        SimpleNameSyntax simple => simple.Identifier.Text,
+        _ => "",
+    };
+
+    // Reads of a generated member after a dot (`entity.hasLevelView`, `game?.levelView`, `GameMatcher.LevelView`) or
+    // in a property pattern (`entity is { hasLevelView: true }`).
+    // The bare component name counts only after a matcher or the lookup, where nothing else of that name can stand;
+    // a name the file declares itself is left out, as it may be the file's own member.
+    private IEnumerable<(string Member, Component Declared)> AccessorCalls(SourceFile file, HashSet<string> own)
+    {
+        foreach (var node in file.Root.DescendantNodes())
+        {
+            var (called, receiver) = node is SubpatternSyntax { NameColon: { } property } ? (property.Name, null) : MemberAfterDot(node);
+            if (called is null || own.Contains(called.Identifier.Text))
+            {
+                continue;
+            }
+            // After a matcher or the lookup a name is the component's own, which no game member can shadow there.
+            var afterMatcher = receiver is IdentifierNameSyntax holder
+                && (holder.Identifier.Text.EndsWith("Matcher", StringComparison.Ordinal) || holder.Identifier.Text.EndsWith("ComponentsLookup", StringComparison.Ordinal));
+            if (!(afterMatcher ? MatcherNameDeclaredIn : AccessorDeclaredIn).TryGetValue(called.Identifier.Text, out var fitting))
+            {
+                continue;
+            }
+            if (fitting.Count == 0 || fitting.Any(c => c.Folder == file.Folder))
+            {
+                continue;
+            }
+            foreach (var component in fitting.Where(c => c.Folder.Length > 0).DistinctBy(c => c.Folder))
+            {
+                yield return (called.Identifier.Text, component);
+            }
+        }
+    }
+
+    // The member named after a dot (`x.Foo`, `x?.Foo`) and what stands in front of it (none after `?.`).
+    private static (SimpleNameSyntax? Name, ExpressionSyntax? Receiver) MemberAfterDot(SyntaxNode node) => node switch
+    {
+        MemberAccessExpressionSyntax access when access.IsKind(SyntaxKind.SimpleMemberAccessExpression) => (access.Name, access.Expression),
+        MemberBindingExpressionSyntax binding => (binding.Name, null),
+        _ => (null, null),
+    };
+
+    private static string ComponentName(string className) =>
+        className.Length > "Component".Length && className.EndsWith("Component", StringComparison.Ordinal) ? className[..^"Component".Length] : className;
 
     private static (int Least, int Most) Arguments(MethodDeclarationSyntax method)
     {

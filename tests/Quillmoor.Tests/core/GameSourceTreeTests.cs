@@ -83,4 +83,52 @@ public sealed class GameSourceTreeTests
         var edges = new GameSourceTree(IndirectSources).FolderEdges();
         Assert.Equal("core/Counter.cs calls ShopExtensions.Priced (shop/ShopExtensions.cs)", edges[("core", "shop")]);
     }
+
+    private static readonly (string, string)[] ComponentSources =
+    [
+        ("field/components/LevelViewComponent.cs", "[Game(1), Unique] public sealed class LevelViewComponent : Quillmoor.Ecs.IComponent { public int View; }"),
+        ("field/components/Locked.cs", "[Game(2)] public sealed class Locked : IComponent { }"),
+        ("areas/components/LockIconComponent.cs", "[Game(3)] public sealed class LockIconComponent : IComponent { public int Icon; }"),
+        ("areas/components/MarkedComponent.cs", "[Game(4)] public sealed class MarkedComponent : IComponent { }"),
+        ("social/Badge.cs", "public sealed class Badge { public bool isMarked; }"),
+        ("world/Lookups.cs", "public static class Lookups { static int Look(GameContext game) => game.levelView.View; }"),
+        ("ui/Templates.cs", "public static class Templates { static bool Shown(GameEntity e) => e?.hasLevelView == true; }"),
+        ("core/Flags.cs", "public static class Flags { static void Lock(GameEntity e) { e.isLocked = true; } }"),
+        ("merge/Icons.cs", "public static class Icons { static void Put(GameEntity e) => e.AddLockIcon(1); }"),
+        ("tasks/Watch.cs", "public static class Watch { static object Of() => GameMatcher.LockIcon; }"),
+        ("progression/Levels.cs", "public static class Levels { static object Of(GameContext game) => game.levelViewEntity; }"),
+        ("characters/Pet.cs", "public sealed class Pet { object? LockIcon; object? Of() => this.LockIcon; }"),
+        ("events/Party.cs", "public static class Party { static bool Marked(GameEntity e) => e.isMarked; }"),
+        ("field/Cells.cs", "public static class Cells { static bool Shown(GameEntity e) => e.hasLockIcon; }"),
+        ("liveops/Wheel.cs", "public static class Wheel { static bool Shown(object o) => o is GameEntity { hasLevelView: true }; }"),
+        ("areas/Mist.cs", "public static class Mist { static bool Lit(GameEntity e) => e.isLocked || e.hasLockIcon; }"),
+    ];
+
+    [Theory]
+    [InlineData("world", "field", true)]
+    [InlineData("ui", "field", true)]
+    [InlineData("core", "field", true)]
+    [InlineData("merge", "areas", true)]
+    [InlineData("tasks", "areas", true)]
+    [InlineData("progression", "field", true)]
+    [InlineData("field", "areas", true)]
+    [InlineData("areas", "field", true)]
+    [InlineData("liveops", "field", true)]
+    // The pet's own member of a component's name is not the matcher's, which only stands after a matcher.
+    [InlineData("characters", "areas", false)]
+    // A flag's name that some game type declares as its own member may be that member.
+    [InlineData("events", "areas", false)]
+    public void A_folder_uses_the_folder_declaring_a_component_whose_generated_members_it_reads(string from, string to, bool uses)
+    {
+        var edges = new GameSourceTree(ComponentSources).FolderEdges();
+        Assert.Equal(uses, edges.ContainsKey((from, to)));
+    }
+
+    [Fact]
+    public void A_generated_member_is_shown_with_the_component_declaring_it()
+    {
+        var edges = new GameSourceTree(ComponentSources).FolderEdges();
+        Assert.Equal("world/Lookups.cs reads levelView of LevelViewComponent (field/components/LevelViewComponent.cs)", edges[("world", "field")]);
+        Assert.Equal("field/Cells.cs reads hasLockIcon of LockIconComponent (areas/components/LockIconComponent.cs)", edges[("field", "areas")]);
+    }
 }

@@ -199,7 +199,7 @@ public sealed class BasementController : IElevatorTiles, IBasementFloor
     private ElevatorControlPanelView? SpawnPanelView(TileData data)
     {
         var game = _contexts.game;
-        if (!game.hasLevelView || game.levelView.LevelViewController is not { FieldRoot: { } root } level)
+        if (game.FieldLevel() is not { FieldRoot: { } root } level)
         {
             return null;
         }

@@ -25,8 +25,7 @@ public sealed class AddPedestalIsNearSystem : ReactiveSystem<GameEntity>
     {
         foreach (var held in entities)
         {
-            if (held.pedestalNear.Sprite != null || !_game.hasLevelView
-                || _game.levelView.LevelViewController is not { FieldRoot: { } root } level)
+            if (held.pedestalNear.Sprite != null || _game.FieldLevel() is not { FieldRoot: { } root } level)
             {
                 continue;
             }

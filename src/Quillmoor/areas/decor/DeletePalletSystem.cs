@@ -26,7 +26,7 @@ public sealed class DeletePalletSystem : ReactiveSystem<GameEntity>
     public void RemovePallet(GameEntity pedestal)
     {
         var pallet = pedestal.platformPallet.PalletObject.SceneObject;
-        var pool = _game.hasLevelView ? _game.levelView.LevelViewController?.Pool : null;
+        var pool = _game.FieldLevel()?.Pool;
         FieldViewRelease.Release(pallet, pool == null ? null : pool.Despawn, _game);
         pedestal.RemovePlatformPallet();
     }

@@ -44,6 +44,17 @@ public sealed class LockedSectorIconView : Component, Observer
         locks.Init(sector);
     }
 
+    /// <summary>Takes the locks off a sector entity that shows them, once it opens.</summary>
+    public static void Hide(GameEntity sector)
+    {
+        if (!sector.hasLockedSectorIcon)
+        {
+            return;
+        }
+        WorldViewParts.DestroyView(sector.lockedSectorIcon.LockedSectorIcon);
+        sector.RemoveLockedSectorIcon();
+    }
+
     /// <summary>Places a view over a sector entity's view; the caller gives it its entity with <see cref="Init"/>.</summary>
     public static LockedSectorIconView Create(SceneObject sectorView, AreaServices areas)
     {
@@ -156,7 +167,7 @@ public sealed class LockedSectorIconView : Component, Observer
             return look.Sprite(key);
         }
         // Without the UI set (a field on its own) the level's sprite folder stands in.
-        return _areas.World.game.hasLevelView ? _areas.World.game.levelView.LevelViewController.Sprites.Load(key, null) : null;
+        return _areas.World.game.FieldLevel()?.Sprites.Load(key, null);
     }
 
     private string? PedestalPicture()

@@ -27,7 +27,7 @@ public sealed class SectorDataObserver : ReactiveSystem<GameEntity>
                 SectorLooks.RemoveSectorSprite(entity);
                 if (sector.HasIcon)
                 {
-                    WorldViewComponents.HideLockedSectorIcon(entity);
+                    LockedSectorIconView.Hide(entity);
                 }
                 entity.isOpenedSector = true;
                 entity.Game.RemoveSectorRoof(sector.EntityID);

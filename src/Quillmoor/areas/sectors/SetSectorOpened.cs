@@ -104,7 +104,7 @@ public sealed class SetSectorOpened : RequestSystem<SectorEntity>
             SectorLooks.RemoveSectorSprite(part);
             if (part.sectorData.SectorData.HasIcon)
             {
-                WorldViewComponents.HideLockedSectorIcon(part);
+                LockedSectorIconView.Hide(part);
                 _areas.Experience?.AddExperience(OpenSectorExperience, part.hasTilePosition ? part.tilePosition.Position : default);
             }
             part.isHalfOpenedSector = false;

@@ -20,7 +20,7 @@ public static class FrameAnimations
     /// <summary>The field sprite of a frame key; none when it has no picture, so the animation fails to load clearly.</summary>
     public static Sprite? Frame(GameContext? game, string key)
     {
-        var sprites = game is { hasLevelView: true } && game.levelView.LevelViewController is { } level
+        var sprites = game?.FieldLevel() is { } level
             ? level.Sprites
             : _fallback ??= new FieldSpriteLoader(Path.Combine(ContentResources.Root, "sprites"));
         var sprite = sprites.Load(key, "Character");

@@ -77,7 +77,7 @@ public static class FirstLaunchController
     private static GameEntity? Mother(GameContext world) => world.GetGameEntityByID(FirstLaunchSetup.MotherID, GameMatcher.CharacterParameters);
 
     private static VehicleRootController? Vehicles(GameContext world) =>
-        world.hasLevelView ? world.levelView.LevelViewController?.VehicleRootController : null;
+        world.FieldLevel()?.VehicleRootController;
 
     private static void Arrived(CharacterServices services, GameEntity mother, GameEntity car, bool moveCamera)
     {

@@ -15,7 +15,7 @@ public static class ArrivalViews
 
     /// <summary>The level's view controller, when a level is shown.</summary>
     public static LevelViewController? Level(GameContext context) =>
-        context.hasLevelView && context.levelView.LevelViewController is { FieldRoot: not null } level ? level : null;
+        context.FieldLevel() is { FieldRoot: not null } level ? level : null;
 
     /// <summary>An instance of one of the arrival templates at a world point, or none without a level.</summary>
     public static SceneObject? Spawn(GameContext context, string template, Vector2 position, Transform? parent = null)

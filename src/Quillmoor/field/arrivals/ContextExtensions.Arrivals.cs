@@ -59,7 +59,7 @@ public static partial class ContextExtensions
     internal static async Task CreatePalletAsync(GameEntity pedestal, string? location, Func<string, Task<Sprite?>>? load = null)
     {
         var game = pedestal.Game;
-        var level = game.hasLevelView ? game.levelView.LevelViewController : null;
+        var level = game.FieldLevel();
         if (!pedestal.hasEntityView || pedestal.entityView.EntityView is not { IsDestroyed: false } pedestalView || level?.Pool is not { } pool)
         {
             return;

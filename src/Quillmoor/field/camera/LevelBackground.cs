@@ -106,6 +106,6 @@ public sealed class LevelBackground
 
     private static LevelViewController? LevelView(GameContext game)
     {
-        return game.hasLevelView ? game.levelView.LevelViewController : null;
+        return game.FieldLevel();
     }
 }

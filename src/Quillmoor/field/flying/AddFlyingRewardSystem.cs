@@ -74,7 +74,7 @@ public sealed class AddFlyingRewardSystem : ReactiveSystem<GameEntity>
 
     private SceneObject? SpawnFromLevelPool(Vector2 position)
     {
-        if (!_game.hasLevelView || _game.levelView.LevelViewController is not { FieldRoot: { } root } level)
+        if (_game.FieldLevel() is not { FieldRoot: { } root } level)
         {
             return null;
         }

@@ -4,7 +4,7 @@ using Quillmoor.Engine.Pooling;
 using Quillmoor.Engine.Scene;
 
 /// <summary>The view controller of the loaded level: a component of every level scene that runs the scene's system tree every frame.</summary>
-public class LevelViewController : Component
+public class LevelViewController : Component, ILevelView
 {
     /// <summary>How often the texture step looks whether every entity picture has loaded.</summary>
     public const float TexturePollSeconds = 0.1f;
@@ -40,6 +40,10 @@ public class LevelViewController : Component
 
     /// <summary>Where the entity views get their pictures.</summary>
     public FieldSpriteLoader Sprites { get; set; } = new(Path.Combine(ContentResources.Root, "sprites"));
+
+    bool ILevelView.IsPackedSprite(string key) => Sprites.IsPacked(key);
+
+    Sprite ILevelView.LoadSprite(string? key, string? entityType) => Sprites.Load(key, entityType);
 
     /// <summary>The box around everything placed so far.</summary>
     public FieldBounds Bounds { get; } = new();

@@ -129,9 +129,8 @@ public sealed class CreateTextureSystem : ReactiveSystem<GameEntity>
             return;
         }
         renderer.Sprite = sprite;
-        if (entity.hasEntityType && entity.entityType.Type == "Tile" && _context.hasLevelView)
+        if (entity.hasEntityType && entity.entityType.Type == "Tile" && _context.FieldLevel() is { } level)
         {
-            var level = _context.levelView.LevelViewController;
             (entity.isBasement ? level.BasementBounds : level.Bounds).Include(renderer.WorldBounds);
         }
         if (entity.entityView.EntityView?.GetComponent<LayerSorter>() is { } sorter)

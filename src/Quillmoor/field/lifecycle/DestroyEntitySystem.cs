@@ -37,7 +37,7 @@ public sealed class DestroyEntitySystem : ReactiveSystem<GameEntity>, ITearDownS
 
     // Without a release of its own the system hands views back to the level's pool.
     private Action<SceneObject>? LevelPool() =>
-        _contexts.game.hasLevelView && _contexts.game.levelView.LevelViewController?.Pool is { } pool ? pool.Despawn : null;
+        _contexts.game.FieldLevel()?.Pool is { } pool ? pool.Despawn : null;
 
     protected override ICollector<GameEntity> GetTrigger(IContext<GameEntity> context) =>
         context.CreateCollector(GameMatcher.ToDestroy.Added());

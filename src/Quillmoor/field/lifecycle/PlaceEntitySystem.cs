@@ -34,7 +34,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
 
     protected override void Execute(List<GameEntity> entities)
     {
-        if (!_context.hasLevelView || _context.levelView.LevelViewController is not { } level || level.FieldRoot is not { } root)
+        if (_context.FieldLevel() is not { } level || level.FieldRoot is not { } root)
         {
             return;
         }

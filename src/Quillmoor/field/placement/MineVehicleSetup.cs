@@ -37,7 +37,7 @@ public static class MineVehicleSetup
             return;
         }
         // The drive ends with the record's IsSpawned set, so it happens once.
-        if (context.levelView.LevelViewController?.VehicleRootController is not { } vehicles)
+        if (context.FieldLevel()?.VehicleRootController is not { } vehicles)
         {
             view.SetActive(true);
             return;

@@ -94,7 +94,7 @@ public sealed class VehicleRootController
     {
         var car = new SceneObject(carID, _root);
         var texture = entity.Game.GetEntityData(carID)?.TextureLocation ?? (entity.hasEntityData ? entity.entityData.EntityData.TextureLocation : null);
-        var level = entity.Game is { hasLevelView: true } game ? game.levelView.LevelViewController : null;
+        var level = entity.Game?.FieldLevel();
         car.AddComponent(new SpriteRenderer { Sprite = texture != null ? level?.Sprites.Load(texture, "Figure") : null, SortingLayer = "Salesman" });
         car.Transform.Position = GetSpawnPoint(finalRoute);
         return car;

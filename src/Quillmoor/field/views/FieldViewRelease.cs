@@ -106,6 +106,6 @@ public static class FieldViewRelease
 
     private static Quillmoor.Engine.Pooling.ViewPool? LevelPool(GameContext game)
     {
-        return game.hasLevelView ? game.levelView.LevelViewController?.Pool : null;
+        return game.FieldLevel()?.Pool;
     }
 }

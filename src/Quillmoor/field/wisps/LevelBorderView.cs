@@ -48,7 +48,7 @@ public static class LevelBorderView
     /// <summary>The bounds of the world's current level; none before its field is placed.</summary>
     public static Rect? CurrentBounds(GameContext game)
     {
-        var level = game.hasLevelView ? game.levelView.LevelViewController : null;
+        var level = game.FieldLevel();
         return level == null || level.Bounds.IsEmpty ? null : level.Bounds.Rect;
     }
 }

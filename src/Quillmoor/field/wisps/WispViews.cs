@@ -67,7 +67,7 @@ public static class WispViews
     /// <summary>The pool of the world's current level and the parent of its views.</summary>
     public static (ViewPool?, Transform?) CurrentLevel(GameContext game)
     {
-        var level = game.hasLevelView ? game.levelView.LevelViewController : null;
+        var level = game.FieldLevel();
         return (level?.Pool, level?.FieldRoot);
     }
 }

@@ -274,16 +274,6 @@ public sealed class WorldViewComponents
 
     public void ShowCharacterInQue(GameEntity character, GameEntity target) => IconViews.ShowCharacterInQue(character, target);
 
-    public static void HideLockedSectorIcon(GameEntity entity)
-    {
-        if (!entity.hasLockedSectorIcon)
-        {
-            return;
-        }
-        WorldViewParts.DestroyView(entity.lockedSectorIcon.LockedSectorIcon);
-        entity.RemoveLockedSectorIcon();
-    }
-
     // ---- bars and stars ----
 
     public void SetLevelStars(GameEntity entity)
@@ -516,6 +506,6 @@ public sealed class WorldViewComponents
     private Scene? DefaultFieldScene()
     {
         var game = Game();
-        return game.hasLevelView && game.levelView.LevelViewController?.FieldRoot is { } root ? root.SceneObject.Scene : null;
+        return game.FieldLevel()?.FieldRoot is { } root ? root.SceneObject.Scene : null;
     }
 }

@@ -14,6 +14,6 @@ public static class WorldViewSprites
         {
             return sprite;
         }
-        return game.hasLevelView && game.levelView.LevelViewController is { } level ? level.Sprites.Load(key, entityType) : null;
+        return game.FieldLevel() is { } level ? level.Sprites.Load(key, entityType) : null;
     }
 }

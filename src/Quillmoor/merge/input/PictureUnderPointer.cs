@@ -12,7 +12,7 @@ public static class PictureUnderPointer
     /// <summary>The entity of <paramref name="group"/> whose shown picture covers <paramref name="world"/> and is drawn in front; none when no picture does.</summary>
     public static GameEntity? Pick(GameContext game, IMatcher<GameEntity> group, Vector2 world)
     {
-        var sprites = game.hasLevelView ? game.levelView.LevelViewController?.Sprites : null;
+        var sprites = game.FieldLevel()?.Sprites;
         GameEntity? best = null;
         var bestKey = (Layer: int.MinValue, Order: int.MinValue);
         foreach (var entity in game.GetGroup(group).GetEntities())

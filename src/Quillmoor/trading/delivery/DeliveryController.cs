@@ -104,7 +104,7 @@ public sealed class DeliveryController
     public void FinishDelivery(GameEntity entity)
     {
         MoveView(entity, CarPosition(entity));
-        if (entity.Game is { hasLevelView: true } game && game.levelView.LevelViewController?.VehicleRootController is { } vehicles)
+        if (entity.Game?.FieldLevel()?.VehicleRootController is { } vehicles)
         {
             SetViewActive(entity, false);
             vehicles.MoveCarToDestinationPoint(entity, Route, CarId, false, () => SetViewActive(entity, true), CarPosition(entity));

@@ -12,7 +12,7 @@ public sealed class GarageSaleSign : Component
     public static IReadOnlyList<GarageSaleSign> Init(GameContext game, VFXController? sparkles)
     {
         var signs = new List<GarageSaleSign>();
-        if (!game.hasLevelView || game.levelView.LevelViewController is not { FieldRoot: { } root } level)
+        if (game.FieldLevel() is not { FieldRoot: { } root } level)
         {
             return signs;
         }
