@@ -1,7 +1,11 @@
+using QMR.Tests.World;
+
 namespace QMR.Tests.Shell;
 
-// An event started at home may still be downloading its content when the switch resets the world; what arrives
-// then is kept for the home and leaves the next scene's world alone, so these run beside the others.
+// An event started at home downloads its content on a worker; on a loaded machine it can land in the next scene's
+// world after the switch's reset, which the first case's look at that world then sees. Until that download is
+// dropped on a switch, these run apart from the others.
+[Collection(WorldCollection.Name)]
 public class SceneSwitchTests
 {
     [Fact]

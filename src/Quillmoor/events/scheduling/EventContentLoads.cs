@@ -1,11 +1,6 @@
 using QMR.DataManagement;
 
-/// <summary>
-/// Brings an event's own content into the loaded location: its figure definitions and its placed field. A download
-/// outlives a scene switch: what arrives after the location that asked for it was unloaded is kept with that
-/// location's records and in the data folder, and the next scene's world is left alone; the home's load lays a
-/// started event's content again, from the kept copies or, where there are none, their download.
-/// </summary>
+/// <summary>Brings an event's own content into the loaded location: its figure definitions and its placed field.</summary>
 public sealed class EventContentLoads
 {
     private readonly Contexts? _contexts;
@@ -41,14 +36,9 @@ public sealed class EventContentLoads
         {
             throw new InvalidOperationException("No location is loaded to take the event's definitions");
         }
-        var loaded = await _saveManager.BackOnMainThread(downloads.DownloadEventEntityData(entityDataId))
+        var loaded = await downloads.DownloadEventEntityData(entityDataId)
             ?? throw new InvalidDataException($"The definitions of event data '{entityDataId}' did not arrive");
         current.SeasonEvenEntityData = loaded;
-        if (!ReferenceEquals(_saveManager.Records.EntityData, current))
-        {
-            Logging.Log($"The definitions of event data '{entityDataId}' arrived after their location was left; they wait for its next load");
-            return loaded;
-        }
         if (_contexts is { } contexts)
         {
             if (!contexts.game.hasSeasonEventData)
@@ -67,17 +57,11 @@ public sealed class EventContentLoads
         {
             throw new InvalidOperationException("No location is loaded to take the event's field");
         }
-        var asking = _saveManager.Records.LevelData;
-        var placed = await _saveManager.BackOnMainThread(downloads.DownloadEventLevelData(levelDataId))
+        var placed = await downloads.DownloadEventLevelData(levelDataId)
             ?? throw new InvalidDataException($"The field of event data '{levelDataId}' did not arrive");
-        if (!ReferenceEquals(_saveManager.Records.LevelData, asking))
+        if (_saveManager.Records.LevelData is { } level)
         {
-            Logging.Log($"The field of event data '{levelDataId}' arrived after its location was left; it waits for its next load");
-            return;
-        }
-        if (asking is not null)
-        {
-            asking.SeasonEvenEntityData = placed;
+            level.SeasonEvenEntityData = placed;
         }
         if (_contexts is not { } contexts)
         {

@@ -259,18 +259,11 @@ public sealed class EventSchedule
     {
         try
         {
-            // The location the event starts on: one left while the definitions downloaded gets no field laid on
-            // the next scene's; the home's load lays a started event's field, from its kept copy or its download.
-            var location = _services.Save?.Records.LevelData;
             if (!string.IsNullOrEmpty(eventData.EntityDataID))
             {
                 await _events.Content.LoadEventEntityData(eventData.EntityDataID);
             }
-            if (!ReferenceEquals(_services.Save?.Records.LevelData, location))
-            {
-                Logging.Log($"Event {eventData.ID} starts with its field left for its location's next load");
-            }
-            else if (!string.IsNullOrEmpty(eventData.LevelDataID))
+            if (!string.IsNullOrEmpty(eventData.LevelDataID))
             {
                 await _events.Content.LoadEventLevelData(eventData.LevelDataID);
             }
