@@ -1,11 +1,9 @@
 using Newtonsoft.Json.Linq;
 using QMR.Root.Controller;
-using QMR.Tests.World;
 
 namespace QMR.Tests.Shell;
 
 /// <summary>What the analytics of a run hear of its start, read from their own files after the first load.</summary>
-[Collection(WorldCollection.Name)]
 public class StartUpAnalyticsTests
 {
     [Theory]
