@@ -10,7 +10,10 @@ using Quillmoor.Engine.Tweening;
 /// </summary>
 public static partial class ContextExtensions
 {
-    private static readonly RunHook<SpriteCache> Sprites = new() { Run = new SpriteCache(key => AssetManager.LoadAsset<Sprite>(key)) };
+    private static readonly RunHook<SpriteCache> Sprites = new() { Run = new SpriteCache(FromCatalog) };
+
+    /// <summary>The sprites' usual source: the shell's asset catalog.</summary>
+    internal static Task<Sprite?> FromCatalog(string key) => AssetManager.LoadAsset<Sprite>(key);
 
     private static SpriteCache Cache => Sprites.Current!;
 

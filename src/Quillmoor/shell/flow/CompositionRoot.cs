@@ -365,7 +365,7 @@ public sealed class CompositionRoot
         // others keeps a cache of its own, so another shell's scene load never empties it under this one.
         Func<string, Sprite?> shipped = ui.Services.Look.Find;
         _runtime.Bind(() => ContextExtensions.ResourceSource = shipped, () => ContextExtensions.UseResourceSourceInThisFlow(shipped));
-        _runtime.Bind(() => { }, () => ContextExtensions.UseSpritesInThisFlow(key => AssetManager.LoadAsset<Sprite>(key)));
+        _runtime.Bind(() => { }, () => ContextExtensions.UseSpritesInThisFlow(ContextExtensions.FromCatalog));
         // The areas: sectors, mist, pedestals, shelf, basement and artifacts.
         areas = new AreaServices
         {
