@@ -77,6 +77,11 @@ public sealed class HomeSaveThreadTests
         threads.Forget();
         var save = shell.Game.Save;
         var routines = shell.Runtime.Routines;
+        // The home's load armed the autosave; one coming due while the frames wait on the worker would be a failed
+        // try of its own, so it is held off and the tries counted are this test's alone.
+        Assert.True(routines.IsRunning(SaveManager.AutoSaveTag));
+        save.StopAutoSave();
+        Assert.False(routines.IsRunning(SaveManager.AutoSaveTag));
         var main = Environment.CurrentManagedThreadId;
         var failing = true;
         var tries = 0;
@@ -110,9 +115,8 @@ public sealed class HomeSaveThreadTests
         var recovered = save.SaveAsync(force: true);
         shell.RunUntil(() => recovered.IsCompleted);
         Assert.True(await recovered);
-        // Two tries failed at least; an autosave that came due while the frames waited on the worker may have
-        // failed a third time, so only the thread of the one recovery line is exact here.
-        Assert.Equal([main], threads.Of("The game saves again, after "));
+        Assert.Equal(["The game saves again, after 2 failed tries"], threads.LinesOf("The game saves again"));
+        Assert.Equal([main], threads.Of("The game saves again"));
         Assert.False(save.IsFailing);
     }
 
@@ -140,6 +144,14 @@ public sealed class HomeSaveThreadTests
             lock (_lines)
             {
                 return _lines.Where(l => l.Line.StartsWith(start, StringComparison.Ordinal)).Select(l => l.Thread).ToList();
+            }
+        }
+
+        public IReadOnlyList<string> LinesOf(string start)
+        {
+            lock (_lines)
+            {
+                return _lines.Where(l => l.Line.StartsWith(start, StringComparison.Ordinal)).Select(l => l.Line).ToList();
             }
         }
 
