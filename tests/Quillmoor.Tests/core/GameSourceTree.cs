@@ -62,22 +62,29 @@ internal sealed class GameSourceTree
                 }
             }
         }
-        foreach (var file in Files)
+        var components = Files.SelectMany(ComponentsOf).ToList();
+        foreach (var component in components)
         {
-            foreach (var (member, component) in ComponentAccessors(file))
+            foreach (var member in NamedMembers(component))
             {
-                if (!AccessorDeclaredIn.TryGetValue(member, out var components))
+                if (!AccessorDeclaredIn.TryGetValue(member, out var named))
                 {
-                    AccessorDeclaredIn[member] = components = [];
-                }
-                components.Add(component);
-                if (!MatcherNameDeclaredIn.TryGetValue(component.Name, out var named))
-                {
-                    MatcherNameDeclaredIn[component.Name] = named = [];
+                    AccessorDeclaredIn[member] = named = [];
                 }
                 named.Add(component);
             }
+            if (!MatcherNameDeclaredIn.TryGetValue(component.Name, out var matched))
+            {
+                MatcherNameDeclaredIn[component.Name] = matched = [];
+            }
+            matched.Add(component);
         }
+        AddGeneratedMembers(components);
+        foreach (var file in Files)
+        {
+            AddDeclaredMemberTypes(file.Root);
+        }
+        _receivers = new ReceiverTypes(MemberTypes, name => DeclaredIn.ContainsKey(name) || HolderTypes.Contains(name));
         // A name that some type of the game also declares as a member of its own may be a call of that member on its
         // receiver, which syntax alone cannot tell apart: only extension and accessor names no other game member
         // shares are counted.
@@ -118,8 +125,33 @@ internal sealed class GameSourceTree
     /// <summary>The components by the name their matchers and lookup give them (<c>GameMatcher.LevelView</c>).</summary>
     public Dictionary<string, HashSet<Component>> MatcherNameDeclaredIn { get; } = new(StringComparer.Ordinal);
 
-    /// <summary>A component class: its class name, the name its members are made from, its folder and file.</summary>
-    internal sealed record Component(string Type, string Name, string Folder, string Path);
+    /// <summary>
+    /// A component class: its class name, the name its members are made from, its folder and file, the contexts it
+    /// belongs to, whether it is a flag (no data) and whether it is unique in its contexts.
+    /// </summary>
+    internal sealed record Component(string Type, string Name, string Folder, string Path, IReadOnlyList<string> Contexts, bool IsFlag, bool IsUnique)
+    {
+        public string LowerName => char.ToLowerInvariant(Name[0]) + Name[1..];
+    }
+
+    /// <summary>
+    /// The component behind each member the generator gives a type of the world, by that type's and the member's
+    /// names: an entity class (<c>GameEntity.hasLevelView</c>), a context class for a unique component
+    /// (<c>GameContext.levelViewEntity</c>), the interface of a component shared by several contexts, and a game
+    /// type that names one of these among its bases.
+    /// </summary>
+    public Dictionary<(string Holder, string Member), Component> HolderMembers { get; } = [];
+
+    /// <summary>The types the generator gives members: the entity and context classes and the shared interfaces.</summary>
+    private HashSet<string> HolderTypes { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Every name the generator makes a member of, whether or not a game type also declares it.</summary>
+    private HashSet<string> GeneratedNames { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>What a member of a type answers, by the type's and the member's names: the game's declarations and the generated accessors.</summary>
+    public Dictionary<(string Type, string Member), TypeRef> MemberTypes { get; } = [];
+
+    private readonly ReceiverTypes _receivers;
 
     private HashSet<string> OwnMembers { get; } = new(StringComparer.Ordinal);
 
@@ -205,12 +237,16 @@ internal sealed class GameSourceTree
         }
     }
 
-    // The members the world's generator makes for each component the file declares: a component is a class that
-    // names `IComponent` among its bases and carries its contexts as attributes. Its name drops a trailing
-    // `Component`; a class with no public instance field is a flag (`isX`), else it has data (`x`, `hasX`, `AddX`,
-    // `ReplaceX`, `RemoveX`) and, when unique, its context's accessors too (`xEntity`, `SetX`). The matchers and the
-    // lookup name it as it is (`GameMatcher.X`).
-    private static IEnumerable<(string Member, Component Declared)> ComponentAccessors(SourceFile file)
+    // The attributes of a component that say how it is generated rather than which context it belongs to.
+    private static readonly HashSet<string> GenerationAttributes = new(StringComparer.Ordinal)
+    {
+        "Unique", "AccessorArguments", "ReplaceArguments", "ReaddWhenSetAgain", "RaiseAfterRemove",
+    };
+
+    // The components the file declares: a component is a class that names `IComponent` among its bases and carries
+    // its contexts as attributes of one index each (`[Game(3)]`). Its name drops a trailing `Component`; a class
+    // with no public instance field is a flag.
+    private static IEnumerable<Component> ComponentsOf(SourceFile file)
     {
         foreach (var type in file.Root.DescendantNodes().OfType<ClassDeclarationSyntax>())
         {
@@ -218,23 +254,111 @@ internal sealed class GameSourceTree
             {
                 continue;
             }
-            var className = type.Identifier.Text;
-            var name = ComponentName(className);
-            var lower = char.ToLowerInvariant(name[0]) + name[1..];
+            var attributes = type.AttributeLists.SelectMany(list => list.Attributes).ToList();
+            var contexts = attributes
+                .Where(a => a.ArgumentList is { Arguments: [{ Expression: LiteralExpressionSyntax { Token.Value: int } }] })
+                .Select(a => WithoutSuffix(LastName(a.Name), "Attribute"))
+                .Where(name => !GenerationAttributes.Contains(name))
+                .ToList();
             var isFlag = !type.Members.OfType<FieldDeclarationSyntax>().Any(field =>
                 field.Modifiers.Any(SyntaxKind.PublicKeyword)
                 && !field.Modifiers.Any(SyntaxKind.StaticKeyword) && !field.Modifiers.Any(SyntaxKind.ConstKeyword));
-            var isUnique = type.AttributeLists.SelectMany(list => list.Attributes).Any(a => LastName(a.Name) is "Unique" or "UniqueAttribute");
-            IEnumerable<string> members = isFlag
-                ? ["is" + name]
-                : [lower, "has" + name, "Add" + name, "Replace" + name, "Remove" + name, .. isUnique ? new[] { lower + "Entity", "Set" + name } : []];
-            var component = new Component(className, name, file.Folder, file.Path);
-            foreach (var member in members)
+            var isUnique = attributes.Any(a => WithoutSuffix(LastName(a.Name), "Attribute") == "Unique");
+            yield return new Component(type.Identifier.Text, WithoutSuffix(type.Identifier.Text, "Component"), file.Folder, file.Path, contexts, isFlag, isUnique);
+        }
+    }
+
+    // The generated names read wherever they stand after a dot: a flag's `isX`; a data component's `x`, `hasX`,
+    // `AddX`, `ReplaceX`, `RemoveX` and, when unique, its context's `xEntity` and `SetX` too.
+    private static IEnumerable<string> NamedMembers(Component c) => c.IsFlag
+        ? ["is" + c.Name]
+        : [c.LowerName, "has" + c.Name, "Add" + c.Name, "Replace" + c.Name, "Remove" + c.Name, .. c.IsUnique ? new[] { c.LowerName + "Entity", "Set" + c.Name } : []];
+
+    // What the generator gives each type of the world, member by member, and what those members answer; then the
+    // same for a game type that names one of those types among its bases (an interface over several entities).
+    private void AddGeneratedMembers(IReadOnlyList<Component> components)
+    {
+        foreach (var c in components)
+        {
+            string[] entityMembers = c.IsFlag
+                ? ["is" + c.Name, c.LowerName + "Component"]
+                : [c.LowerName, "has" + c.Name, "Add" + c.Name, "Replace" + c.Name, "Remove" + c.Name];
+            var holders = c.Contexts.Select(context => context + "Entity").Concat(c.Contexts.Count > 1 ? ["I" + c.Name + "Entity"] : []);
+            foreach (var holder in holders)
             {
-                yield return (member, component);
+                AddHolderMembers(holder, c, entityMembers);
+                MemberTypes.TryAdd((holder, c.LowerName), TypeRef.Named(c.Type));
+            }
+            foreach (var context in c.IsUnique && !c.IsFlag ? c.Contexts : [])
+            {
+                var entity = TypeRef.Named(context + "Entity");
+                AddHolderMembers(context + "Context", c, [c.LowerName + "Entity", c.LowerName, "has" + c.Name, "Set" + c.Name, "Replace" + c.Name, "Remove" + c.Name]);
+                MemberTypes.TryAdd((context + "Context", c.LowerName + "Entity"), entity);
+                MemberTypes.TryAdd((context + "Context", c.LowerName), TypeRef.Named(c.Type));
+                MemberTypes.TryAdd((context + "Context", "Set" + c.Name), entity);
+            }
+        }
+        foreach (var context in components.SelectMany(c => c.Contexts).Distinct())
+        {
+            var entity = TypeRef.Named(context + "Entity");
+            MemberTypes.TryAdd(("Contexts", char.ToLowerInvariant(context[0]) + context[1..]), TypeRef.Named(context + "Context"));
+            MemberTypes.TryAdd((context + "Context", "CreateEntity"), entity);
+            MemberTypes.TryAdd((context + "Context", "GetEntities"), TypeRef.ArrayOf(entity));
+            MemberTypes.TryAdd((context + "Context", "GetGroup"), new TypeRef("IGroup", [entity]));
+        }
+        var generated = HolderMembers.ToList();
+        foreach (var type in Files.SelectMany(f => f.Root.DescendantNodes().OfType<TypeDeclarationSyntax>()))
+        {
+            var bases = type.BaseList?.Types.Select(b => LastName(b.Type)).Where(HolderTypes.Contains).ToHashSet() ?? [];
+            foreach (var ((holder, member), component) in generated.Where(m => bases.Contains(m.Key.Holder)))
+            {
+                HolderMembers.TryAdd((type.Identifier.Text, member), component);
+                if (MemberTypes.TryGetValue((holder, member), out var answered))
+                {
+                    MemberTypes.TryAdd((type.Identifier.Text, member), answered);
+                }
             }
         }
     }
+
+    private void AddHolderMembers(string holder, Component component, IEnumerable<string> members)
+    {
+        HolderTypes.Add(holder);
+        foreach (var member in members)
+        {
+            HolderMembers.TryAdd((holder, member), component);
+            GeneratedNames.Add(member);
+        }
+    }
+
+    // The written type of each field, property and method (its return) of the file's types; an extension method
+    // answers for its receiver's type, not its holder's, and is left out.
+    private void AddDeclaredMemberTypes(SyntaxNode root)
+    {
+        foreach (var type in root.DescendantNodes().OfType<TypeDeclarationSyntax>())
+        {
+            foreach (var member in type.Members)
+            {
+                var declared = member switch
+                {
+                    PropertyDeclarationSyntax property => [(property.Identifier.Text, property.Type)],
+                    BaseFieldDeclarationSyntax field => field.Declaration.Variables.Select(v => (v.Identifier.Text, field.Declaration.Type)),
+                    MethodDeclarationSyntax method when !IsExtension(method) => [(method.Identifier.Text, method.ReturnType)],
+                    _ => Array.Empty<(string, TypeSyntax)>(),
+                };
+                foreach (var (name, written) in declared)
+                {
+                    if (TypeRef.Of(written) is { } answered)
+                    {
+                        MemberTypes.TryAdd((type.Identifier.Text, name), answered);
+                    }
+                }
+            }
+        }
+    }
+
+    private static string WithoutSuffix(string name, string suffix) =>
+        name.Length > suffix.Length && name.EndsWith(suffix, StringComparison.Ordinal) ? name[..^suffix.Length] : name;
 
     private static string LastName(TypeSyntax type) => type switch
     {
@@ -244,36 +368,101 @@ internal sealed class GameSourceTree
         _ => "",
     };
 
-    // Reads of a generated member after a dot (`entity.hasLevelView`, `game?.levelView`, `GameMatcher.LevelView`) or
-    // in a property pattern (`entity is { hasLevelView: true }`).
-    // The bare component name counts only after a matcher or the lookup, where nothing else of that name can stand;
-    // a name the file declares itself is left out, as it may be the file's own member.
+    // Reads of a generated member after a dot (`entity.hasLevelView`, `game?.levelView`, `GameMatcher.LevelView`), in
+    // a property pattern (`entity is { hasLevelView: true }`) or bare where the generated member stands for itself.
     private IEnumerable<(string Member, Component Declared)> AccessorCalls(SourceFile file, HashSet<string> own)
     {
+        var matchers = StaticMatcherContexts(file.Root);
         foreach (var node in file.Root.DescendantNodes())
         {
-            var (called, receiver) = node is SubpatternSyntax { NameColon: { } property } ? (property.Name, null) : MemberAfterDot(node);
-            if (called is null || own.Contains(called.Identifier.Text))
-            {
-                continue;
-            }
-            // After a matcher or the lookup a name is the component's own, which no game member can shadow there.
-            var afterMatcher = receiver is IdentifierNameSyntax holder
-                && (holder.Identifier.Text.EndsWith("Matcher", StringComparison.Ordinal) || holder.Identifier.Text.EndsWith("ComponentsLookup", StringComparison.Ordinal));
-            if (!(afterMatcher ? MatcherNameDeclaredIn : AccessorDeclaredIn).TryGetValue(called.Identifier.Text, out var fitting))
-            {
-                continue;
-            }
-            if (fitting.Count == 0 || fitting.Any(c => c.Folder == file.Folder))
+            if (AccessorRead(node, own, matchers) is not var (member, fitting) || fitting.Count == 0 || fitting.Any(c => c.Folder == file.Folder))
             {
                 continue;
             }
             foreach (var component in fitting.Where(c => c.Folder.Length > 0).DistinctBy(c => c.Folder))
             {
-                yield return (called.Identifier.Text, component);
+                yield return (member, component);
             }
         }
     }
+
+    // The components one node reads a generated member of, with the member's name; none when it reads none.
+    private (string Member, IReadOnlyCollection<Component> Components)? AccessorRead(SyntaxNode node, HashSet<string> own, HashSet<string> staticMatchers)
+    {
+        if (node is IdentifierNameSyntax bare)
+        {
+            return BareRead(bare, own, staticMatchers);
+        }
+        var (called, receiver) = node is SubpatternSyntax { NameColon: { } property } ? (property.Name, null) : MemberAfterDot(node);
+        if (called is null)
+        {
+            return null;
+        }
+        var name = called.Identifier.Text;
+        // After a matcher or the lookup a name is the component's own, which no game member can shadow there.
+        if (receiver is IdentifierNameSyntax holder
+            && (holder.Identifier.Text.EndsWith("Matcher", StringComparison.Ordinal) || holder.Identifier.Text.EndsWith("ComponentsLookup", StringComparison.Ordinal)))
+        {
+            return !own.Contains(name) && MatcherNameDeclaredIn.TryGetValue(name, out var matched) ? (name, matched) : null;
+        }
+        // In front of the dot a value of a type of the world whose type the sources tell: its generated member is
+        // read even where a game type or the file has a member of that name.
+        if (GeneratedNames.Contains(name) && node is MemberBindingExpressionSyntax or MemberAccessExpressionSyntax
+            && _receivers.Of(node is MemberBindingExpressionSyntax binding ? ReceiverTypes.BoundReceiver(binding) : receiver) is { } type
+            && HolderMembers.TryGetValue((type.Name, name), out var exact))
+        {
+            return (name, [exact]);
+        }
+        // Otherwise only a name no game member shares, as it may be either (the shared ones are not in the table).
+        return !own.Contains(name) && AccessorDeclaredIn.TryGetValue(name, out var fitting) ? (name, fitting) : null;
+    }
+
+    // A generated member bare: inside a part of the entity or context class that has it (`hasLevelView` in a
+    // `partial class GameEntity`), or a component's name after a static using of its context's matcher or lookup
+    // (`using static GameMatcher;` and `AllOf(LevelView)`). A local or parameter of that name is not it.
+    private (string Member, IReadOnlyCollection<Component> Components)? BareRead(IdentifierNameSyntax bare, HashSet<string> own, HashSet<string> staticMatchers)
+    {
+        var name = bare.Identifier.Text;
+        if (!GeneratedNames.Contains(name) && !(staticMatchers.Count > 0 && MatcherNameDeclaredIn.ContainsKey(name)) || !StandsBare(bare) || _receivers.IsLocal(bare))
+        {
+            return null;
+        }
+        foreach (var type in bare.Ancestors().OfType<BaseTypeDeclarationSyntax>())
+        {
+            if (HolderMembers.TryGetValue((type.Identifier.Text, name), out var member))
+            {
+                return (name, [member]);
+            }
+        }
+        if (staticMatchers.Count > 0 && !own.Contains(name) && MatcherNameDeclaredIn.TryGetValue(name, out var named)
+            && named.Where(c => c.Contexts.Any(staticMatchers.Contains)).ToList() is { Count: > 0 } matched)
+        {
+            return (name, matched);
+        }
+        return null;
+    }
+
+    // A name standing for a value on its own: not a member after a dot, a named argument, a part of a qualified
+    // name or a using, an object initializer's member or a type.
+    private static bool StandsBare(IdentifierNameSyntax name) =>
+        name.Parent switch
+        {
+            MemberAccessExpressionSyntax access => access.Expression == name,
+            MemberBindingExpressionSyntax or NameColonSyntax or QualifiedNameSyntax or AliasQualifiedNameSyntax or UsingDirectiveSyntax or NameEqualsSyntax => false,
+            AssignmentExpressionSyntax assignment => !(assignment.Parent is InitializerExpressionSyntax && assignment.Left == name),
+            _ => true,
+        }
+        && !SyntaxFacts.IsInTypeOnlyContext(name);
+
+    // The contexts whose matcher or lookup the file's static usings name (`using static GameMatcher;` gives Game).
+    private static HashSet<string> StaticMatcherContexts(SyntaxNode root) =>
+        root.DescendantNodes(node => node is CompilationUnitSyntax or BaseNamespaceDeclarationSyntax).OfType<UsingDirectiveSyntax>()
+            .Where(u => u.StaticKeyword.IsKind(SyntaxKind.StaticKeyword) && u.Alias is null)
+            .Select(u => LastName(u.NamespaceOrType))
+            .Select(name => name.EndsWith("ComponentsLookup", StringComparison.Ordinal) ? WithoutSuffix(name, "ComponentsLookup")
+                : name.EndsWith("Matcher", StringComparison.Ordinal) ? WithoutSuffix(name, "Matcher") : null)
+            .OfType<string>()
+            .ToHashSet(StringComparer.Ordinal);
 
     // The member named after a dot (`x.Foo`, `x?.Foo`) and what stands in front of it (none after `?.`).
     private static (SimpleNameSyntax? Name, ExpressionSyntax? Receiver) MemberAfterDot(SyntaxNode node) => node switch
@@ -282,9 +471,6 @@ internal sealed class GameSourceTree
         MemberBindingExpressionSyntax binding => (binding.Name, null),
         _ => (null, null),
     };
-
-    private static string ComponentName(string className) =>
-        className.Length > "Component".Length && className.EndsWith("Component", StringComparison.Ordinal) ? className[..^"Component".Length] : className;
 
     private static (int Least, int Most) Arguments(MethodDeclarationSyntax method)
     {

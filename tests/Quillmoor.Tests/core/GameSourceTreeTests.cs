@@ -98,7 +98,7 @@ public sealed class GameSourceTreeTests
         ("tasks/Watch.cs", "public static class Watch { static object Of() => GameMatcher.LockIcon; }"),
         ("progression/Levels.cs", "public static class Levels { static object Of(GameContext game) => game.levelViewEntity; }"),
         ("characters/Pet.cs", "public sealed class Pet { object? LockIcon; object? Of() => this.LockIcon; }"),
-        ("events/Party.cs", "public static class Party { static bool Marked(GameEntity e) => e.isMarked; }"),
+        ("events/Party.cs", "public static class Party { static bool Marked(Badge b) => b.isMarked; }"),
         ("field/Cells.cs", "public static class Cells { static bool Shown(GameEntity e) => e.hasLockIcon; }"),
         ("liveops/Wheel.cs", "public static class Wheel { static bool Shown(object o) => o is GameEntity { hasLevelView: true }; }"),
         ("areas/Mist.cs", "public static class Mist { static bool Lit(GameEntity e) => e.isLocked || e.hasLockIcon; }"),
@@ -116,7 +116,7 @@ public sealed class GameSourceTreeTests
     [InlineData("liveops", "field", true)]
     // The pet's own member of a component's name is not the matcher's, which only stands after a matcher.
     [InlineData("characters", "areas", false)]
-    // A flag's name that some game type declares as its own member may be that member.
+    // A flag's name that a game type declares as its own member, read on a value of that type, is that member.
     [InlineData("events", "areas", false)]
     public void A_folder_uses_the_folder_declaring_a_component_whose_generated_members_it_reads(string from, string to, bool uses)
     {
@@ -130,5 +130,68 @@ public sealed class GameSourceTreeTests
         var edges = new GameSourceTree(ComponentSources).FolderEdges();
         Assert.Equal("world/Lookups.cs reads levelView of LevelViewComponent (field/components/LevelViewComponent.cs)", edges[("world", "field")]);
         Assert.Equal("field/Cells.cs reads hasLockIcon of LockIconComponent (areas/components/LockIconComponent.cs)", edges[("field", "areas")]);
+    }
+
+    // Generated members read where the reader once missed them: bare inside a part of the entity or context class,
+    // bare after a static using of a matcher or the lookup, and after a dot on a value whose type the sources tell
+    // though a game type (the badge, the clock, the ad lock's own `timer`) or the file itself has a member of that name.
+    private static readonly (string, string)[] HiddenComponentSources =
+    [
+        ("field/components/Timer.cs", "[Game(5)] public sealed class Timer : IComponent { public int Left; }"),
+        ("field/components/LevelViewComponent.cs", "[Game(1), Unique] public sealed class LevelViewComponent : IComponent { public int View; }"),
+        ("areas/components/LockIconComponent.cs", "[Game(3)] public sealed class LockIconComponent : IComponent { public int Icon; }"),
+        ("areas/components/MarkedComponent.cs", "[Game(4)] public sealed class MarkedComponent : IComponent { }"),
+        ("world/components/ADLock.cs", "[Game(6)] public sealed class ADLock : IComponent { public int timer; }"),
+        ("social/Badge.cs", "public sealed class Badge { public bool isMarked; }"),
+        ("production/Clock.cs", "public sealed class Clock { public void AddTimer(int seconds) { } }"),
+        ("ui/GameEntity.Marks.cs", "public sealed partial class GameEntity { public bool Marked => isMarked && LockIcons() > 0; int LockIcons() => hasLockIcon ? 1 : 0; }"),
+        ("services/GameContext.Views.cs", "public sealed partial class GameContext { public int View() => hasLevelView ? levelView.View : 0; }"),
+        ("tasks/Watch.cs", "using static GameMatcher;\npublic static class Watch { static object Of() => AllOf(LockIcon); }"),
+        ("playerdata/Slots.cs", "using static GameComponentsLookup;\npublic static class Slots { static int Of() => LevelView; }"),
+        ("merge/Pets.cs", "public static class Pets { static int Left(GameEntity e) => e.timer.Left; }"),
+        ("characters/Feeding.cs", "public static class Feeding { static void Start(System.Collections.Generic.List<GameEntity> pets) { foreach (var pet in pets) { pet.AddTimer(3); } } }"),
+        ("trading/Deliveries.cs", "public static class Deliveries { static bool Any(GameContext game) => game.GetEntities().Any(e => e.timer.Left > 0); }"),
+        ("events/Countdowns.cs", "public sealed class Countdowns { System.Func<GameContext?> _game = () => null; int Left() => _game() is { } game ? game.CreateEntity().timer.Left : 0; }"),
+        ("shop/Ads.cs", "public static class Ads { static int Left(GameEntity? figure) { var timer = figure?.timer; return timer?.Left ?? 0; } }"),
+        ("core/Locks.cs", "public static class Locks { static int Left(GameEntity e) => e.aDLock.timer; }"),
+        ("liveops/Flags.cs", "public static class Flags { static bool Marked(Badge b) => b.isMarked; }"),
+        ("progression/Clocks.cs", "public static class Clocks { static void Start(Clock clock) => clock.AddTimer(3); }"),
+        ("hud/Names.cs", "using static GameMatcher;\npublic sealed class Names { static int Of(int LockIcon) => LockIcon; }"),
+    ];
+
+    [Theory]
+    // Bare in a part of the entity class (a flag whose name the badge shares, and data) and of the context class.
+    [InlineData("ui", "areas", true)]
+    [InlineData("services", "field", true)]
+    // Bare after a static using of the matcher and of the lookup.
+    [InlineData("tasks", "areas", true)]
+    [InlineData("playerdata", "field", true)]
+    // On an entity that is a parameter, a loop's variable over a list, a lambda's over the context's entities, made
+    // by a context a delegate answers, and tested with `?.` beside a local of the member's name.
+    [InlineData("merge", "field", true)]
+    [InlineData("characters", "field", true)]
+    [InlineData("trading", "field", true)]
+    [InlineData("events", "field", true)]
+    [InlineData("shop", "field", true)]
+    // The ad lock's own field after its generated accessor: the component is the ad lock's, not the countdown's.
+    [InlineData("core", "world", true)]
+    [InlineData("core", "field", false)]
+    // A game type's own member of a generated name on a value of that type, and a parameter of a matcher's name.
+    [InlineData("liveops", "areas", false)]
+    [InlineData("progression", "field", false)]
+    [InlineData("hud", "areas", false)]
+    public void A_generated_member_counts_bare_in_its_world_type_after_a_static_matcher_and_on_a_value_of_a_told_type(string from, string to, bool uses)
+    {
+        var edges = new GameSourceTree(HiddenComponentSources).FolderEdges();
+        Assert.Equal(uses, edges.ContainsKey((from, to)));
+    }
+
+    [Fact]
+    public void A_generated_member_read_bare_is_shown_with_the_component_declaring_it()
+    {
+        var edges = new GameSourceTree(HiddenComponentSources).FolderEdges();
+        Assert.Equal("ui/GameEntity.Marks.cs reads isMarked of MarkedComponent (areas/components/MarkedComponent.cs)", edges[("ui", "areas")]);
+        Assert.Equal("tasks/Watch.cs reads LockIcon of LockIconComponent (areas/components/LockIconComponent.cs)", edges[("tasks", "areas")]);
+        Assert.Equal("events/Countdowns.cs reads timer of Timer (field/components/Timer.cs)", edges[("events", "field")]);
     }
 }
