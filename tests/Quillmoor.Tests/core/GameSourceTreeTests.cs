@@ -149,7 +149,7 @@ public sealed class GameSourceTreeTests
         ("tasks/Watch.cs", "using static GameMatcher;\npublic static class Watch { static object Of() => AllOf(LockIcon); }"),
         ("playerdata/Slots.cs", "using static GameComponentsLookup;\npublic static class Slots { static int Of() => LevelView; }"),
         ("merge/Pets.cs", "public static class Pets { static int Left(GameEntity e) => e.timer.Left; }"),
-        ("characters/Feeding.cs", "public static class Feeding { static void Start(System.Collections.Generic.List<GameEntity> pets) { foreach (var pet in pets) { pet.AddTimer(3); } } }"),
+        ("characters/Feeding.cs", "public sealed class Feeding { System.Collections.Generic.List<GameEntity> Pets() => []; void Start() { foreach (var pet in Pets()) { pet.AddTimer(3); } } }"),
         ("trading/Deliveries.cs", "public static class Deliveries { static bool Any(GameContext game) => game.GetEntities().Any(e => e.timer.Left > 0); }"),
         ("events/Countdowns.cs", "public sealed class Countdowns { System.Func<GameContext?> _game = () => null; int Left() => _game() is { } game ? game.CreateEntity().timer.Left : 0; }"),
         ("shop/Ads.cs", "public static class Ads { static int Left(GameEntity? figure) { var timer = figure?.timer; return timer?.Left ?? 0; } }"),
@@ -166,8 +166,8 @@ public sealed class GameSourceTreeTests
     // Bare after a static using of the matcher and of the lookup.
     [InlineData("tasks", "areas", true)]
     [InlineData("playerdata", "field", true)]
-    // On an entity that is a parameter, a loop's variable over a list, a lambda's over the context's entities, made
-    // by a context a delegate answers, and tested with `?.` beside a local of the member's name.
+    // On an entity that is a parameter, a loop's variable over the list a method answers, a lambda's over the
+    // context's entities, made by the context a delegate answers, and read with `?.` beside a local of its name.
     [InlineData("merge", "field", true)]
     [InlineData("characters", "field", true)]
     [InlineData("trading", "field", true)]

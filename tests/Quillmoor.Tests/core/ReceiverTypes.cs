@@ -68,8 +68,13 @@ internal sealed class ReceiverTypes(IReadOnlyDictionary<(string Type, string Mem
             MemberBindingExpressionSyntax binding => Member(Of(BoundReceiver(binding), next), binding.Name.Identifier.Text),
             InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax access } => Returned(Of(access.Expression, next), access.Name.Identifier.Text),
             InvocationExpressionSyntax { Expression: MemberBindingExpressionSyntax binding } => Returned(Of(BoundReceiver(binding), next), binding.Name.Identifier.Text),
-            // A delegate held in a field or local (`_game()` of a `Func<GameContext?>`) answers its last type argument.
-            InvocationExpressionSyntax call => Of(call.Expression, next) is { Name: "Func", Arguments: [.., var answered] } ? answered : null,
+            // A delegate held in a field or local (`_game()` of a `Func<GameContext?>`) answers its last type argument,
+            // a method of the type around the call (`Elevators()`) its return.
+            InvocationExpressionSyntax { Expression: IdentifierNameSyntax called } => Of(called, next) switch
+            {
+                { Name: "Func", Arguments: [.., var answered] } => answered,
+                var returned => returned,
+            },
             ElementAccessExpressionSyntax element => Of(element.Expression, next)?.Element,
             ConditionalAccessExpressionSyntax conditional => Of(conditional.WhenNotNull, next),
             _ => null,
