@@ -86,8 +86,8 @@ internal sealed class GameSourceTree
         }
         _receivers = new ReceiverTypes(MemberTypes, name => DeclaredIn.ContainsKey(name) || HolderTypes.Contains(name));
         // A name that some type of the game also declares as a member of its own may be a call of that member on its
-        // receiver, which syntax alone cannot tell apart: only extension and accessor names no other game member
-        // shares are counted.
+        // receiver: unless the sources tell the receiver's type, only extension and accessor names no other game
+        // member shares are counted.
         foreach (var name in OwnMembers)
         {
             ExtensionDeclaredIn.Remove(name);
