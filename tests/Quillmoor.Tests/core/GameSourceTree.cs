@@ -272,7 +272,12 @@ internal sealed class GameSourceTree
     // `AddX`, `ReplaceX`, `RemoveX` and, when unique, its context's `xEntity` and `SetX` too.
     private static IEnumerable<string> NamedMembers(Component c) => c.IsFlag
         ? ["is" + c.Name]
-        : [c.LowerName, "has" + c.Name, "Add" + c.Name, "Replace" + c.Name, "Remove" + c.Name, .. c.IsUnique ? new[] { c.LowerName + "Entity", "Set" + c.Name } : []];
+        : [.. EntityMembers(c), .. c.IsUnique ? new[] { c.LowerName + "Entity", "Set" + c.Name } : []];
+
+    // An entity's members for a component: a flag's property and its shared instance, or a data component's accessors.
+    private static string[] EntityMembers(Component c) => c.IsFlag
+        ? ["is" + c.Name, c.LowerName + "Component"]
+        : [c.LowerName, "has" + c.Name, "Add" + c.Name, "Replace" + c.Name, "Remove" + c.Name];
 
     // What the generator gives each type of the world, member by member, and what those members answer; then the
     // same for a game type that names one of those types among its bases (an interface over several entities).
@@ -280,9 +285,7 @@ internal sealed class GameSourceTree
     {
         foreach (var c in components)
         {
-            string[] entityMembers = c.IsFlag
-                ? ["is" + c.Name, c.LowerName + "Component"]
-                : [c.LowerName, "has" + c.Name, "Add" + c.Name, "Replace" + c.Name, "Remove" + c.Name];
+            var entityMembers = EntityMembers(c);
             var holders = c.Contexts.Select(context => context + "Entity").Concat(c.Contexts.Count > 1 ? ["I" + c.Name + "Entity"] : []);
             foreach (var holder in holders)
             {
