@@ -426,7 +426,8 @@ internal sealed class GameSourceTree
     private (string Member, IReadOnlyCollection<Component> Components)? BareRead(IdentifierNameSyntax bare, HashSet<string> own, HashSet<string> staticMatchers)
     {
         var name = bare.Identifier.Text;
-        if (!GeneratedNames.Contains(name) && !(staticMatchers.Count > 0 && MatcherNameDeclaredIn.ContainsKey(name)) || !StandsBare(bare) || _receivers.IsLocal(bare))
+        var mayBeGenerated = GeneratedNames.Contains(name) || (staticMatchers.Count > 0 && MatcherNameDeclaredIn.ContainsKey(name));
+        if (!mayBeGenerated || !StandsBare(bare) || _receivers.IsLocal(bare))
         {
             return null;
         }
