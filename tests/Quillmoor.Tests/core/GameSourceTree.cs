@@ -334,28 +334,44 @@ internal sealed class GameSourceTree
         }
     }
 
-    // The written type of each field, property and method (its return) of the file's types; an extension method
-    // answers for its receiver's type, not its holder's, and is left out.
+    // The written type of each field, property (a record's positional ones too) and method (its return) of the
+    // file's types; an extension method answers for its receiver's type, not its holder's, and is left out.
     private void AddDeclaredMemberTypes(SyntaxNode root)
     {
         foreach (var type in root.DescendantNodes().OfType<TypeDeclarationSyntax>())
         {
-            foreach (var member in type.Members)
+            foreach (var (name, written) in WrittenMemberTypes(type))
             {
-                var declared = member switch
+                if (TypeRef.Of(written) is { } answered)
                 {
-                    PropertyDeclarationSyntax property => [(property.Identifier.Text, property.Type)],
-                    BaseFieldDeclarationSyntax field => field.Declaration.Variables.Select(v => (v.Identifier.Text, field.Declaration.Type)),
-                    MethodDeclarationSyntax method when !IsExtension(method) => [(method.Identifier.Text, method.ReturnType)],
-                    _ => Array.Empty<(string, TypeSyntax)>(),
-                };
-                foreach (var (name, written) in declared)
-                {
-                    if (TypeRef.Of(written) is { } answered)
-                    {
-                        MemberTypes.TryAdd((type.Identifier.Text, name), answered);
-                    }
+                    MemberTypes.TryAdd((type.Identifier.Text, name), answered);
                 }
+            }
+        }
+    }
+
+    private static IEnumerable<(string Name, TypeSyntax? Written)> WrittenMemberTypes(TypeDeclarationSyntax type)
+    {
+        foreach (var parameter in type is RecordDeclarationSyntax { ParameterList: { } positional } ? positional.Parameters : [])
+        {
+            yield return (parameter.Identifier.Text, parameter.Type);
+        }
+        foreach (var member in type.Members)
+        {
+            switch (member)
+            {
+                case PropertyDeclarationSyntax property:
+                    yield return (property.Identifier.Text, property.Type);
+                    break;
+                case BaseFieldDeclarationSyntax field:
+                    foreach (var variable in field.Declaration.Variables)
+                    {
+                        yield return (variable.Identifier.Text, field.Declaration.Type);
+                    }
+                    break;
+                case MethodDeclarationSyntax method when !IsExtension(method):
+                    yield return (method.Identifier.Text, method.ReturnType);
+                    break;
             }
         }
     }

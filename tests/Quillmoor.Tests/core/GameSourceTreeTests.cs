@@ -153,6 +153,7 @@ public sealed class GameSourceTreeTests
         ("trading/Deliveries.cs", "public static class Deliveries { static bool Any(GameContext game) => game.GetEntities().Any(e => e.timer.Left > 0); }"),
         ("events/Countdowns.cs", "public sealed class Countdowns { System.Func<GameContext?> _game = () => null; int Left() => _game() is { } game ? game.CreateEntity().timer.Left : 0; }"),
         ("shop/Ads.cs", "public static class Ads { static int Left(GameEntity? figure) { var timer = figure?.timer; return timer?.Left ?? 0; } }"),
+        ("social/Visits.cs", "public sealed record Visit(GameEntity Bed);\npublic static class Visits { static int Left(Visit v) => v.Bed.timer.Left; }"),
         ("core/Locks.cs", "public static class Locks { static int Left(GameEntity e) => e.aDLock.timer; }"),
         ("liveops/Flags.cs", "public static class Flags { static bool Marked(Badge b) => b.isMarked; }"),
         ("progression/Clocks.cs", "public static class Clocks { static void Start(Clock clock) => clock.AddTimer(3); }"),
@@ -173,6 +174,8 @@ public sealed class GameSourceTreeTests
     [InlineData("trading", "field", true)]
     [InlineData("events", "field", true)]
     [InlineData("shop", "field", true)]
+    // On an entity a record holds as a positional property.
+    [InlineData("social", "field", true)]
     // The ad lock's own field after its generated accessor: the component is the ad lock's, not the countdown's.
     [InlineData("core", "world", true)]
     [InlineData("core", "field", false)]
