@@ -249,8 +249,9 @@ public sealed class EventSchedule
 
     /// <summary>
     /// Starts an event: its content first (when it brings any), then its countdown, its actions and its start
-    /// dialogue. The caller does not wait. An event whose content does not arrive stays active with the state it
-    /// had: its place and its time go on, and its countdown (or the next announce end) starts it again.
+    /// dialogue. The caller does not wait. An event whose content does not arrive, or arrives after the scene that
+    /// asked was left, stays active with the state it had: its place and its time go on, and its countdown (or the
+    /// next announce end) starts it again.
     /// </summary>
     public void StartEvent(EventData eventData, long ticks, bool isStartRewardCollected) =>
         BackgroundWork.Start(StartEventAsync(eventData, ticks, isStartRewardCollected), $"The start of event {eventData.ID}");
@@ -267,6 +268,11 @@ public sealed class EventSchedule
             {
                 await _events.Content.LoadEventLevelData(eventData.LevelDataID);
             }
+        }
+        catch (LocationLeftException left)
+        {
+            Logging.Log($"Event {eventData.ID} keeps the state it had: {left.Message}; nothing of it is laid here");
+            return;
         }
         catch (Exception error) when (error is IOException or InvalidDataException or InvalidOperationException or HttpRequestException)
         {
