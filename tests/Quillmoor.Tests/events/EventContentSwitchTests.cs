@@ -14,7 +14,7 @@ namespace QMR.Tests.Events;
 /// the main thread in the same frame it would have been taken before (an answer already there at once, one the content
 /// client hands back in a pump in that pump, one from another thread in the next pump), and one that comes after a
 /// scene switch stays out of the next scene's world and records: it is kept with the home's records and in the data
-/// folder, and the event keeps the state it had.
+/// folder for the home's next load, and the event starts all the same.
 /// </summary>
 public sealed class EventContentSwitchTests : IDisposable
 {
@@ -144,12 +144,12 @@ public sealed class EventContentSwitchTests : IDisposable
     public static TheoryData<string, bool> Starts => new()
     {
         { "the player stays: the event starts with its content", false },
-        { "the player left: the event keeps its state and the next scene is left alone", true },
+        { "the player left: the event starts and the next scene is left alone", true },
     };
 
     [Theory]
     [MemberData(nameof(Starts))]
-    public void An_event_started_at_home_starts_only_in_the_scene_it_was_started_in(string _, bool switched)
+    public void An_event_started_at_home_starts_and_lays_its_content_only_in_the_scene_it_was_started_in(string _, bool switched)
     {
         AnswerBy(Answer.InAPump);
         using var log = new LogCapture();
@@ -158,7 +158,7 @@ public sealed class EventContentSwitchTests : IDisposable
         var fair = new EventData
         {
             ID = "Event_Fair", EventType = EventDataController.SeasonEventType, EntityDataID = Fair, LevelDataID = Fair,
-            eventState = EventState.Inactive,
+            eventState = EventState.Inactive, EventActions = [new EventQuestData { ID = "Event_Fair_Quest" }],
         };
 
         events.Schedule.StartEvent(fair, TimeSpan.FromDays(3).Ticks, true);
@@ -170,24 +170,29 @@ public sealed class EventContentSwitchTests : IDisposable
         }
 
         Assert.Empty(log.Errors);
+        Assert.Contains("Event Event_Fair started for 3.00:00:00", log.All);
+        Assert.Equal(EventState.Started, fair.eventState);
+        Assert.Equal(TimeSpan.FromDays(3).Ticks, fair.FinishTime);
+        Assert.NotNull(fair.Countdown());
+        Assert.Equal(["Event_Fair_Quest"], events.EventDataManager.ActiveEventActions.Select(a => a.ID));
         if (switched)
         {
-            Assert.Contains("Event Event_Fair keeps the state it had: The definitions of event data 'Fair' arrived after the scene that asked was left; nothing of it is laid here", log.All);
+            Assert.Contains("Event Event_Fair starts without its content here: The definitions of event data 'Fair' arrived after the scene that asked was left; its location's next load lays it", log.All);
+            // The field belongs to the home: its next load downloads it, as it does for a started event without a copy.
             Assert.Equal(1, _content.Asked);
-            Assert.Equal(EventState.Inactive, fair.eventState);
-            Assert.Equal(0, fair.FinishTime);
-            Assert.Null(fair.Countdown());
+            Assert.Null(_save.Files.LoadText("FairLevel.json"));
             Assert.Null(_save.Records.LevelData!.SeasonEvenEntityData);
+            Assert.Null(_save.Records.EntityData!.SeasonEvenEntityData);
             Assert.Empty(_world.seasonEvent.GetEntities());
+            Assert.False(_world.game.hasSeasonEventData);
         }
         else
         {
-            Assert.Contains("Event Event_Fair started for 3.00:00:00", log.All);
             Assert.Equal(2, _content.Asked);
-            Assert.Equal(EventState.Started, fair.eventState);
-            Assert.Equal(TimeSpan.FromDays(3).Ticks, fair.FinishTime);
-            Assert.NotNull(fair.Countdown());
+            Assert.Equal(1, _world.seasonEvent.GetEntities().Count(e => e.isStartSeasonEvent));
         }
+        Assert.Equal([Prize], _homeDefinitions.SeasonEvenEntityData!.Keys);
+        Assert.NotNull(_save.Files.LoadText("FairEntityData.json"));
         Assert.Equal(switched ? 0 : 1, PrizesOnTheField());
     }
 

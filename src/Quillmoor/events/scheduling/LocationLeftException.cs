@@ -1,5 +1,5 @@
 /// <summary>
-/// An event's content that arrived after the scene that asked for it was left: it is kept in the data folder, and the
-/// event's start ends without it, as when a download fails, so that nothing of it is laid in the next scene's world.
+/// An event's content that arrived after the scene that asked for it was left: it is kept with that location's records
+/// and in the data folder, and nothing of it is laid in the next scene's world.
 /// </summary>
 public sealed class LocationLeftException(string message) : Exception(message);
