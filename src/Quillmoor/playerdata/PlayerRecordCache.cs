@@ -169,9 +169,16 @@ public sealed class PlayerRecordCache
         _remotePlayerCollections = _playerCollections;
     }
 
+    /// <summary>
+    /// How many times the location's records were let go. Work that began before a scene was left and ends after it
+    /// finds another number here: what it brings belongs to a location no longer loaded.
+    /// </summary>
+    public int LocationsLeft { get; private set; }
+
     /// <summary>Drops the current location's level, entity definitions and collections.</summary>
     public void ClearLocationCache()
     {
+        LocationsLeft++;
         LevelData = null;
         EntityData = null;
         _playerCollections = null;
@@ -180,6 +187,7 @@ public sealed class PlayerRecordCache
     /// <summary>Drops the loaded records of the account; the next use reads the files again.</summary>
     public void UnloadAll()
     {
+        LocationsLeft++;
         LargePlayerData.Clear();
         _playerModel = null;
         _playerData = null;

@@ -1,11 +1,5 @@
-using QMR.Tests.World;
-
 namespace QMR.Tests.Shell;
 
-// An event started at home downloads its content on a worker; on a loaded machine it can land in the next scene's
-// world after the switch's reset, which the first case's look at that world then sees. Until that download is
-// dropped on a switch, these run apart from the others.
-[Collection(WorldCollection.Name)]
 public class SceneSwitchTests
 {
     [Fact]

@@ -1,6 +1,12 @@
 using QMR.DataManagement;
+using QMR.Services;
 
-/// <summary>Brings an event's own content into the loaded location: its figure definitions and its placed field.</summary>
+/// <summary>
+/// Brings an event's own content into the loaded location: its figure definitions and its placed field. The download
+/// can outlast the scene that asked for it: its answer is taken on the main thread, and one that comes after that
+/// scene was left goes to the records that asked for it and the data folder only, never into the next scene's world
+/// (<see cref="LocationLeftException"/>).
+/// </summary>
 public sealed class EventContentLoads
 {
     private readonly Contexts? _contexts;
@@ -36,9 +42,11 @@ public sealed class EventContentLoads
         {
             throw new InvalidOperationException("No location is loaded to take the event's definitions");
         }
-        var loaded = await downloads.DownloadEventEntityData(entityDataId)
+        var visit = _saveManager.Records.LocationsLeft;
+        var loaded = await OnMainThread(downloads.DownloadEventEntityData(entityDataId))
             ?? throw new InvalidDataException($"The definitions of event data '{entityDataId}' did not arrive");
         current.SeasonEvenEntityData = loaded;
+        RequireSameLocation(visit, $"The definitions of event data '{entityDataId}'");
         if (_contexts is { } contexts)
         {
             if (!contexts.game.hasSeasonEventData)
@@ -57,12 +65,15 @@ public sealed class EventContentLoads
         {
             throw new InvalidOperationException("No location is loaded to take the event's field");
         }
-        var placed = await downloads.DownloadEventLevelData(levelDataId)
+        var visit = _saveManager.Records.LocationsLeft;
+        var asking = _saveManager.Records.LevelData;
+        var placed = await OnMainThread(downloads.DownloadEventLevelData(levelDataId))
             ?? throw new InvalidDataException($"The field of event data '{levelDataId}' did not arrive");
-        if (_saveManager.Records.LevelData is { } level)
+        if (asking is not null)
         {
-            level.SeasonEvenEntityData = placed;
+            asking.SeasonEvenEntityData = placed;
         }
+        RequireSameLocation(visit, $"The field of event data '{levelDataId}'");
         if (_contexts is not { } contexts)
         {
             return;
@@ -79,6 +90,18 @@ public sealed class EventContentLoads
         if (contexts.game.hasSeasonEventData)
         {
             contexts.game.seasonEventData._levelData = placed;
+        }
+    }
+
+    // An answer already there goes on in this frame as it always did; the content client answers on the main thread,
+    // so one that arrives later goes on in the frame it arrives in, and only one from another thread waits for a pump.
+    private Task<T> OnMainThread<T>(Task<T> download) => _saveManager?.MainThread is { } main ? main.TakeOnMainThread(download) : download;
+
+    private void RequireSameLocation(int visit, string what)
+    {
+        if (_saveManager!.Records.LocationsLeft != visit)
+        {
+            throw new LocationLeftException($"{what} arrived after the scene that asked was left");
         }
     }
 }

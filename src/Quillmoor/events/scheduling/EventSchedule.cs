@@ -250,7 +250,8 @@ public sealed class EventSchedule
     /// <summary>
     /// Starts an event: its content first (when it brings any), then its countdown, its actions and its start
     /// dialogue. The caller does not wait. An event whose content does not arrive stays active with the state it
-    /// had: its place and its time go on, and its countdown (or the next announce end) starts it again.
+    /// had: its place and its time go on, and its countdown (or the next announce end) starts it again. One whose
+    /// content arrives after the scene that asked was left starts without laying it in the scene the player is in.
     /// </summary>
     public void StartEvent(EventData eventData, long ticks, bool isStartRewardCollected) =>
         BackgroundWork.Start(StartEventAsync(eventData, ticks, isStartRewardCollected), $"The start of event {eventData.ID}");
@@ -267,6 +268,12 @@ public sealed class EventSchedule
             {
                 await _events.Content.LoadEventLevelData(eventData.LevelDataID);
             }
+        }
+        catch (LocationLeftException left)
+        {
+            // The event is the player's, wherever they went: it starts, and its content is laid by its location's
+            // next load, from the kept copy or a new download, as for any started event.
+            Logging.Log($"Event {eventData.ID} starts without its content here: {left.Message}; its location's next load lays it");
         }
         catch (Exception error) when (error is IOException or InvalidDataException or InvalidOperationException or HttpRequestException)
         {

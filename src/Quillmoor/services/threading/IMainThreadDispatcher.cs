@@ -13,4 +13,7 @@ public interface IMainThreadDispatcher
 
     /// <summary>Queues the work an <see cref="Expect"/> announced. Safe from any thread.</summary>
     void PostExpected(Action action) => Post(action);
+
+    /// <summary>Whether the caller runs on the main thread; a dispatcher that cannot tell answers no, so work is posted.</summary>
+    bool IsMainThread => false;
 }

@@ -10,4 +10,6 @@ public sealed class MainThreadQueueDispatcher(MainThreadQueue queue) : IMainThre
     public void Expect() => queue.Expect();
 
     public void PostExpected(Action action) => queue.PostExpected(action);
+
+    public bool IsMainThread => queue.IsMainThread;
 }

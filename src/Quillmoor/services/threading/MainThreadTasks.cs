@@ -78,26 +78,54 @@ internal static class MainThreadTasks
         }
         task.ContinueWith(done =>
         {
-            void Finish()
-            {
-                if (done.IsCompletedSuccessfully)
-                {
-                    source.TrySetResult(done.Result);
-                }
-                else
-                {
-                    source.TrySetException(done.Exception?.GetBaseException() ?? new TaskCanceledException());
-                }
-            }
             if (owed)
             {
-                dispatcher.PostExpected(Finish);
+                dispatcher.PostExpected(() => Complete(source, done));
             }
             else
             {
-                dispatcher.Post(Finish);
+                dispatcher.Post(() => Complete(source, done));
             }
         }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         return source.Task;
+    }
+
+    /// <summary>
+    /// The task's outcome on the main thread without a frame more than it needs: a task already over, or one that
+    /// ends on the main thread itself (as the content client's answers do, which rejoin it), goes on at once, where its
+    /// awaiter would have; one that ends on another thread goes on in the next pump. It is not owed: the pump that
+    /// completes it inline would otherwise wait for itself.
+    /// </summary>
+    public static Task<T> TakeOnMainThread<T>(this IMainThreadDispatcher dispatcher, Task<T> task)
+    {
+        if (task.IsCompleted)
+        {
+            return task;
+        }
+        var source = NewSource<T>();
+        task.ContinueWith(done =>
+        {
+            if (dispatcher.IsMainThread)
+            {
+                Complete(source, done);
+            }
+            else
+            {
+                dispatcher.Post(() => Complete(source, done));
+            }
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return source.Task;
+    }
+
+    private static void Complete<T>(TaskCompletionSource<T> source, Task<T> done)
+    {
+        if (done.IsCompletedSuccessfully)
+        {
+            source.TrySetResult(done.Result);
+        }
+        else
+        {
+            source.TrySetException(done.Exception?.GetBaseException() ?? new TaskCanceledException());
+        }
     }
 }
