@@ -32,7 +32,9 @@ public static class ConfigsLoader
         // so the files are read one after another on the caller's thread (a worker of the start's), while another
         // worker looks over the types of the last files first: the two meet only near the middle, and no type is
         // looked over twice. A failure ends the read at the first broken file in the members' order.
-        var ahead = Task.Run(() => LookOverTypes(members));
+        // A thread of its own: at a start every worker of the pool is busy with a load of its own, and a new one
+        // joins only after a wait that took most of the read.
+        var ahead = Task.Factory.StartNew(() => LookOverTypes(members), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         foreach (var member in members)
         {
             LoadOne(configs, member, folder);
