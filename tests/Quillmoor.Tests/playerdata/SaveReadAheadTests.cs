@@ -76,6 +76,33 @@ public sealed class SaveReadAheadTests : IDisposable
     }
 
     [Fact]
+    public void A_returning_start_s_kept_offers_airships_level_rewards_and_notes_are_read_ahead_and_taken_by_the_content_s_load()
+    {
+        using var fixture = new SaveFixture(folder: _folder);
+        var saved = QMR.DataManagement.PlayerData.Default(fixture.Configs);
+        saved.Stats!._completedFirstLoading = true;
+        fixture.Files.WriteText(SaveFileNames.PlayerData, saved.Serialize());
+        fixture.Files.WriteText(SaveFileNames.PlayerModel, new PlayerModel().Serialize());
+        fixture.Files.WriteText(SaveManager.OffersDataFile, new List<IBasePredicates>().Serialize());
+        fixture.Files.WriteText(SaveManager.AirshipDataFile, new List<IBasePredicates>().Serialize());
+        fixture.Files.WriteText(SaveManager.PlayerLevelRewardDataFile, new List<PlayerLevelRewardData> { new() { playerLevel = 7 } }.Serialize());
+        fixture.Files.WriteText(SaveManager.NotesDataFile, new NotesData { RewardTrackId = "kept-track" }.Serialize());
+        string[] kept = [SaveManager.OffersDataFile, SaveManager.AirshipDataFile, SaveManager.PlayerLevelRewardDataFile, SaveManager.NotesDataFile];
+        var save = fixture.Restart();
+
+        save.ReadAhead(PlayerRecordCache.HomeLocation);
+        // The notes are the last of them to be read.
+        Assert.True(SpinWait.SpinUntil(() => save.Files.IsReadAhead(SaveManager.NotesDataFile), TimeSpan.FromMinutes(1)), "nothing was read ahead");
+        Assert.All(kept, name => Assert.True(save.Files.IsReadAhead(name), name + " was not read ahead"));
+        save.ChangeData(PlayerRecordCache.HomeLocation);
+        save.LoadSaveData();
+
+        Assert.All(kept, name => Assert.False(save.Files.IsReadAhead(name), name + " was read again"));
+        Assert.Equal(7, Assert.Single(save.PLayerLevelRewardData._activePlayerLevelRewardData).playerLevel);
+        Assert.Equal("kept-track", save.NotesData.NotesData?.RewardTrackId);
+    }
+
+    [Fact]
     public void A_damaged_file_read_ahead_is_still_kept_aside_and_its_backup_used()
     {
         var store = new SaveFileStore(_folder, _cipher);
