@@ -29,11 +29,11 @@ public static class ConfigsLoader
         var members = SubAssets();
         // A first read is mostly the serializer looking its types over (about two thirds of it), each type once for
         // the run. Threads reading the files side by side met the same types first and mostly waited on one another;
-        // so the files are read one after another on the caller's thread (a worker of the start's), while another
-        // worker looks over the types of the last files first: the two meet only near the middle, and no type is
-        // looked over twice. A failure ends the read at the first broken file in the members' order.
-        // A thread of its own: at a start every worker of the pool is busy with a load of its own, and a new one
-        // joins only after a wait that took most of the read.
+        // so the files are read one after another on the caller's thread (a worker of the start's), while a thread
+        // of its own looks over the types of the last files first: the two meet only near the middle, and no type is
+        // looked over twice. Not a worker of the pool: at a start each is busy with a load of its own, and a new one
+        // joined only after a wait that took most of the read. A failure ends the read at the first broken file in
+        // the members' order.
         var ahead = Task.Factory.StartNew(() => LookOverTypes(members), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         foreach (var member in members)
         {
