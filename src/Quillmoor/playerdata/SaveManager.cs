@@ -153,16 +153,17 @@ public sealed partial class SaveManager
         }
         files.ReadAhead<List<IBasePredicates>>(location + SaveFileNames.DialogueDataSuffix);
         files.ReadAhead<List<CalendarData>>(CalendarDataFile);
-        // Read by the kept content's load at the end of the load chain, one after another while the main thread waits.
-        files.ReadAhead<List<IBasePredicates>>(OffersDataFile);
-        files.ReadAhead<List<IBasePredicates>>(AirshipDataFile);
-        files.ReadAhead<List<PlayerLevelRewardData>>(PlayerLevelRewardDataFile);
-        files.ReadAhead<NotesData>(NotesDataFile);
         if (location == PlayerRecordCache.HomeLocation)
         {
             files.ReadAhead<List<EntityData>>(SaveFileNames.BasementLevel);
             files.ReadAhead<Dictionary<string, EntityData>>(SaveFileNames.BasementEntityData);
         }
+        // Read by the kept content's load at the end of the load chain, one after another while the main thread
+        // waits; after the basement, which the progress merge before it reads.
+        files.ReadAhead<List<IBasePredicates>>(OffersDataFile);
+        files.ReadAhead<List<IBasePredicates>>(AirshipDataFile);
+        files.ReadAhead<List<PlayerLevelRewardData>>(PlayerLevelRewardDataFile);
+        files.ReadAhead<NotesData>(NotesDataFile);
     }
 
     public void UnloadAll() => Records.UnloadAll();
