@@ -129,8 +129,9 @@ public sealed partial class SaveManager
 
     /// <summary>
     /// Starts reading, on a worker thread, the records a returning start of <paramref name="location"/> reads after it
-    /// signs in: the location's own (<see cref="PlayerRecordCache.ReadAhead"/>), its kept dialogues and calendar, and
-    /// for the home the basement the progress is merged with. Each load takes its record while the file is unchanged.
+    /// signs in: the location's own (<see cref="PlayerRecordCache.ReadAhead"/>), its kept dialogues and calendar, the
+    /// offers, airships, level rewards and notes that every read of the kept content takes, and for the home the
+    /// basement the progress is merged with. Each load takes its record while the file is unchanged.
     /// The root record is read first: the main thread asks for it a little later, while it still builds the services,
     /// and then waits for the rest of its read at most. The settings, which it needs at once, are left to it.
     /// The reads are started from the worker too: the first check of a location's name costs the calling thread more
@@ -157,6 +158,12 @@ public sealed partial class SaveManager
             files.ReadAhead<List<EntityData>>(SaveFileNames.BasementLevel);
             files.ReadAhead<Dictionary<string, EntityData>>(SaveFileNames.BasementEntityData);
         }
+        // Read by the kept content's load at the end of the load chain, one after another while the main thread
+        // waits; after the basement, which the progress merge before it reads.
+        files.ReadAhead<List<IBasePredicates>>(OffersDataFile);
+        files.ReadAhead<List<IBasePredicates>>(AirshipDataFile);
+        files.ReadAhead<List<PlayerLevelRewardData>>(PlayerLevelRewardDataFile);
+        files.ReadAhead<NotesData>(NotesDataFile);
     }
 
     public void UnloadAll() => Records.UnloadAll();

@@ -12,6 +12,9 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
     /// <summary>The preference that makes the game play offline when it holds 1.</summary>
     public const string OfflineSettingKey = "ForceOffline";
 
+    private const string RegularFontPath = "fonts/DejaVuSans.ttf";
+    private const string BoldFontPath = "fonts/DejaVuSans-Bold.ttf";
+
     private Texture? _logo;
     private Font? _regular;
     private Font? _bold;
@@ -30,7 +33,7 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
     /// </summary>
     public void StartLoading(string contentRoot, string dataDirectory) =>
         _started = new StartLoads(contentRoot, dataDirectory, options.ContentServerDirectory.Length > 0 ? options.ContentServerDirectory : contentRoot,
-            options.OnlineFail, options.BackendServer, options.OtherBackendServers);
+            options.OnlineFail, options.BackendServer, options.OtherBackendServers, [RegularFontPath, BoldFontPath]);
 
     /// <summary>The services of this run, once the composition root has built them.</summary>
     public ShellServices? Services => _root?.Services;
@@ -45,8 +48,8 @@ public sealed class QuillmoorApp(ShellOptions options) : IGameApp
         // Opening the atlas sets its pages decoding on worker threads while the rest of the start goes on.
         _ = SpriteAtlas.For(context.Content.PathOf("sprites"));
         _logo = context.Content.LoadTexture("sprites/logo.png");
-        _regular = context.Content.LoadFont("fonts/DejaVuSans.ttf");
-        _bold = context.Content.LoadFont("fonts/DejaVuSans-Bold.ttf");
+        _regular = _started?.Font(context.Content.Root, RegularFontPath) ?? context.Content.LoadFont(RegularFontPath);
+        _bold = _started?.Font(context.Content.Root, BoldFontPath) ?? context.Content.LoadFont(BoldFontPath);
         var look = new ShellLook(_logo, _regular, _bold, new Vector2(context.Canvas.Width, context.Canvas.Height));
 
         ProcessHooks.Clear();

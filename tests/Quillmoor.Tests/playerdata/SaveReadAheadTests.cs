@@ -60,10 +60,7 @@ public sealed class SaveReadAheadTests : IDisposable
     public void A_returning_start_s_root_record_is_read_ahead_with_the_location_s_and_taken_from_there()
     {
         using var fixture = new SaveFixture(folder: _folder);
-        var saved = QMR.DataManagement.PlayerData.Default(fixture.Configs);
-        saved.Stats!._completedFirstLoading = true;
-        fixture.Files.WriteText(SaveFileNames.PlayerData, saved.Serialize());
-        fixture.Files.WriteText(SaveFileNames.PlayerModel, new PlayerModel().Serialize());
+        WriteReturningPlayer(fixture);
         var save = fixture.Restart();
 
         save.ReadAhead(PlayerRecordCache.HomeLocation);
@@ -73,6 +70,39 @@ public sealed class SaveReadAheadTests : IDisposable
 
         Assert.True(save.PlayerData.Stats!._completedFirstLoading);
         Assert.False(save.Files.IsReadAhead(SaveFileNames.PlayerData));
+    }
+
+    [Fact]
+    public void A_returning_start_s_kept_offers_airships_level_rewards_and_notes_are_read_ahead_and_taken_by_the_content_s_load()
+    {
+        using var fixture = new SaveFixture(folder: _folder);
+        WriteReturningPlayer(fixture);
+        fixture.Files.WriteText(SaveManager.OffersDataFile, new List<IBasePredicates>().Serialize());
+        fixture.Files.WriteText(SaveManager.AirshipDataFile, new List<IBasePredicates>().Serialize());
+        fixture.Files.WriteText(SaveManager.PlayerLevelRewardDataFile, new List<PlayerLevelRewardData> { new() { playerLevel = 7 } }.Serialize());
+        fixture.Files.WriteText(SaveManager.NotesDataFile, new NotesData { RewardTrackId = "kept-track" }.Serialize());
+        string[] kept = [SaveManager.OffersDataFile, SaveManager.AirshipDataFile, SaveManager.PlayerLevelRewardDataFile, SaveManager.NotesDataFile];
+        var save = fixture.Restart();
+
+        save.ReadAhead(PlayerRecordCache.HomeLocation);
+        // The notes are the last of them to be read.
+        Assert.True(SpinWait.SpinUntil(() => save.Files.IsReadAhead(SaveManager.NotesDataFile), TimeSpan.FromMinutes(1)), "nothing was read ahead");
+        Assert.All(kept, name => Assert.True(save.Files.IsReadAhead(name), name + " was not read ahead"));
+        save.ChangeData(PlayerRecordCache.HomeLocation);
+        save.LoadSaveData();
+
+        Assert.All(kept, name => Assert.False(save.Files.IsReadAhead(name), name + " was read again"));
+        Assert.Equal(7, Assert.Single(save.PLayerLevelRewardData._activePlayerLevelRewardData).playerLevel);
+        Assert.Equal("kept-track", save.NotesData.NotesData?.RewardTrackId);
+    }
+
+    // The root record and player model of a player whose first load is done.
+    private static void WriteReturningPlayer(SaveFixture fixture)
+    {
+        var saved = QMR.DataManagement.PlayerData.Default(fixture.Configs);
+        saved.Stats!._completedFirstLoading = true;
+        fixture.Files.WriteText(SaveFileNames.PlayerData, saved.Serialize());
+        fixture.Files.WriteText(SaveFileNames.PlayerModel, new PlayerModel().Serialize());
     }
 
     [Fact]

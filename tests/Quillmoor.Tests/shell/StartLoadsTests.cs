@@ -119,6 +119,58 @@ public sealed class StartLoadsTests : IDisposable
         Assert.False(early.IsReadAhead(SaveFileNames.PlayerData));
     }
 
+    [Fact]
+    public void A_start_over_the_same_content_is_handed_the_font_opened_beforehand_and_holds_it_once()
+    {
+        var content = ContentWithFont("content");
+        var shared = new ContentFiles(content).LoadFont(FontPath);
+        var loads = new StartLoads(content, _data, content, null, fonts: [FontPath]);
+        using var online = loads.Online(_data, content);
+
+        var handed = loads.Font(content, FontPath);
+
+        // The process's one font of the file, reading as a font made from the file's bytes reads.
+        Assert.Same(shared, handed);
+        using var direct = Font.FromBytes(File.ReadAllBytes(Path.Combine(content, FontPath)));
+        Assert.Equal(direct.Measure("Quillmoor 1080", 40), handed.Measure("Quillmoor 1080", 40));
+        // The start's hold went to the taker: once both let go, the font is closed and a new open makes another.
+        handed.Dispose();
+        shared.Dispose();
+        using var reopened = new ContentFiles(content).LoadFont(FontPath);
+        Assert.NotSame(handed, reopened);
+    }
+
+    [Fact]
+    public async Task A_start_over_other_content_opens_its_own_font_and_the_one_opened_beforehand_is_let_go()
+    {
+        var early = ContentWithFont("early");
+        var other = ContentWithFont("other");
+        var earlyFont = new ContentFiles(early).LoadFont(FontPath);
+        var loads = new StartLoads(early, _data, early, null, fonts: [FontPath]);
+        using var online = loads.Online(_data, early);
+
+        using var handed = loads.Font(other, FontPath);
+        await loads.Discarded;
+
+        using var otherFont = new ContentFiles(other).LoadFont(FontPath);
+        Assert.Same(otherFont, handed);
+        Assert.NotSame(earlyFont, handed);
+        // Only this test's own hold is left on the early font: letting it go closes it.
+        earlyFont.Dispose();
+        using var reopened = new ContentFiles(early).LoadFont(FontPath);
+        Assert.NotSame(earlyFont, reopened);
+    }
+
+    private const string FontPath = "fonts/Face.ttf";
+
+    // A content folder of this test's own, so that no other test holds its font.
+    private string ContentWithFont(string name)
+    {
+        var fonts = Directory.CreateDirectory(Path.Combine(_data, name, "fonts")).FullName;
+        File.Copy(Path.Combine(ContentFiles.DefaultRoot, "fonts", "DejaVuSans.ttf"), Path.Combine(fonts, "Face.ttf"));
+        return Path.Combine(_data, name);
+    }
+
     private sealed class CountingCipher(IAESCryptographyController inner) : IAESCryptographyController
     {
         private int _deciphered;

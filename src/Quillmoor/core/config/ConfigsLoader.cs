@@ -26,15 +26,32 @@ public static class ConfigsLoader
     public static Configs Load(string folder)
     {
         var configs = new Configs();
-        // One file after another, on the caller's thread (a worker of the start's): a first read is mostly the
-        // serializer looking its types over, and each type is looked over once, under a lock, so threads reading the
-        // files side by side mostly waited on one another there; they finished no sooner and spun for about a third
-        // more CPU. A failure ends the read at the first broken file in the members' order.
-        foreach (var member in SubAssets())
+        var members = SubAssets();
+        // A first read is mostly the serializer looking its types over (about two thirds of it), each type once for
+        // the run. Threads reading the files side by side met the same types first and mostly waited on one another;
+        // so the files are read one after another on the caller's thread (a worker of the start's), while a thread
+        // of its own looks over the types of the last files first: the two meet only near the middle, and no type is
+        // looked over twice. Not a worker of the pool: at a start each is busy with a load of its own, and a new one
+        // joined only after a wait that took most of the read. A failure ends the read at the first broken file in
+        // the members' order.
+        var ahead = Task.Factory.StartNew(() => LookOverTypes(members), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        foreach (var member in members)
         {
             LoadOne(configs, member, folder);
         }
+        ahead.GetAwaiter().GetResult();
         return configs;
+    }
+
+    // The types the files fill, from the last file's back: their contracts, and the records they reach, are then
+    // ready when the read comes to them. They are the configuration's own records, which its first type name
+    // admits in any case.
+    private static void LookOverTypes(IReadOnlyList<FieldInfo> members)
+    {
+        for (var i = members.Count - 1; i >= 0; i--)
+        {
+            RecordTypeBinder.Admit(members[i].FieldType);
+        }
     }
 
     private static void LoadOne(Configs configs, FieldInfo member, string folder)

@@ -112,11 +112,23 @@ public sealed class ProgressSynchronizer
         SectorSync.LoadEventFigureInSectorData(context);
 
         context.Saved.RemoveAll(m => m.EntityID == HouseEntranceCars);
-        foreach (var model in context.Saved)
+        // Each saved entity starts from a copy of its definition, a JSON round trip that was most of a returning
+        // start's merge; the copies only read the definitions, so they are made side by side, then filled in order.
+        var copies = new EntityData?[context.Saved.Count];
+        try
         {
-            if (context.FreshEntity(model) is { } fresh)
+            Parallel.For(0, copies.Length, i => copies[i] = context.CopyOf(context.Saved[i].EntityID));
+        }
+        catch (AggregateException ex)
+        {
+            // The load reports what a copy threw, as when the copies were made one by one.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(ex.InnerExceptions[0]);
+        }
+        for (var i = 0; i < copies.Length; i++)
+        {
+            if (copies[i] is { } copy)
             {
-                designed.Add(fresh);
+                designed.Add(context.Saved[i].CreateEntityData(copy));
             }
         }
         foreach (var model in context.Saved.Where(m => !context.Known(m.EntityID)))

@@ -79,6 +79,28 @@ public sealed class ProgressSynchronizerTests : IDisposable
     }
 
     [Fact]
+    public void Each_saved_figure_is_laid_in_the_saved_order_as_a_copy_of_its_own_definition_holding_its_saved_state()
+    {
+        var branches = new[] { "Rose", "Tulip", "Daisy" };
+        foreach (var branch in branches)
+        {
+            _f.Figure(branch, f => f.FigureDescription = branch + " description");
+        }
+        // Many figures of few definitions, enough for the copies to be shared out among threads.
+        var saved = Enumerable.Range(0, 240).Select(i => _f.SaveFigure(branches[i % 3], i, -i, unique: "saved" + i)).ToList();
+
+        _f.Merge();
+
+        var laid = _f.Designed.Where(e => e.UniqueID?.StartsWith("saved", StringComparison.Ordinal) == true).ToList();
+        Assert.Equal(saved.Select(m => (m.UniqueID, m.EntityID, m.PositionX, m.PositionY)), laid.Select(e => (e.UniqueID, e.EntityID, e.PositionX, e.PositionY)));
+        Assert.All(laid, e => Assert.Equal(e.EntityID + " description", ((FigureData)e).FigureDescription));
+        // Each its own object: neither a definition nor another saved figure's copy.
+        Assert.Equal(laid.Count, laid.Distinct(ReferenceEqualityComparer.Instance).Count());
+        Assert.DoesNotContain(laid, e => _f.Definitions.Values.Contains(e));
+        Assert.All(_f.Definitions.Values, d => Assert.Equal((0f, 0f, null), (d.PositionX, d.PositionY, d.UniqueID)));
+    }
+
+    [Fact]
     public void Designed_characters_and_salesmen_are_dropped_and_unknown_saves_update_their_design()
     {
         _f.Figure("Rose");
