@@ -100,6 +100,8 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "InventoryPopup", ["Inventory"] },
         { "TravelHubPopup", ["Travels", "Desert oasis", "A journey to the temple of the oasis", "Rewards:", "Travel", "1"] },
         { "TravelRewardPopup", ["Travel rewards", "Collect"] },
+        { "QuestPopup", ["Quests", "Merge figures 10 times", "4/10", "x100", "Merge three bolts", "0/1", "x5"] },
+        { "DailyQuestPopup", ["Daily quests", "Merge figures 5 times", "2/5", "x50", "Merge three bolts", "1/1", "Collect", "Merge roses 3 times", "0/3", "x30"] },
     };
 
     [Theory]
