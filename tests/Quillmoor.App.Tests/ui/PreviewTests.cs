@@ -101,6 +101,8 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "TravelHubPopup", ["Travels", "Desert oasis", "A journey to the temple of the oasis", "Rewards:", "Travel", "1"] },
         { "TravelRewardPopup", ["Travel rewards", "Collect"] },
         { "QuestPopup", ["Quests", "Merge figures 10 times", "4/10", "x100", "Merge three bolts", "0/1", "x5"] },
+        { "OpenWithHardPopup", ["Premium zone", "Open this zone now", "30", "Open"] },
+        { "PremStoreInfoPopup", ["In this lot", "3", "2", "1"] },
         { "DailyQuestPopup", ["Daily quests", "Merge figures 5 times", "2/5", "x50", "Merge three bolts", "1/1", "Collect", "Merge roses 3 times", "0/3", "x30"] },
     };
 
@@ -127,6 +129,8 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "TravelRewardPopup", ["objects/Landmark_Temple"] },
         { "EventRewardAnimationView", ["ui/Icon_Gift"] },
         { "EventStepCompletedAnimationView", ["effects/Fx_Star"] },
+        { "PremZoneInfoPopup", ["objects/Producer_Toybox", "objects/Bed_Single", "figures/Toy/Toy_1"] },
+        { "PremStoreInfoPopup", ["figures/Flower/Flower_1", "figures/Plant/Plant_1", "figures/Lamp/Lamp_1"] },
     };
 
     [Theory]
