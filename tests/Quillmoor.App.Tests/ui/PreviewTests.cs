@@ -138,6 +138,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "TravelRewardPopup", ["objects/Landmark_Temple"] },
         { "EventRewardAnimationView", ["ui/Icon_Gift"] },
         { "EventStepCompletedAnimationView", ["effects/Fx_Star"] },
+        { "PedestalPopup", ["objects/Decor_Amphora", "objects/Decor_WindChime"] },
         { "PremZoneInfoPopup", ["objects/Producer_Toybox", "objects/Bed_Single", "figures/Toy/Toy_1"] },
         { "PremStoreInfoPopup", ["figures/Flower/Flower_1", "figures/Plant/Plant_1", "figures/Lamp/Lamp_1"] },
     };
