@@ -73,7 +73,8 @@ public class AirshipPlayTests
 
         var after = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
         Assert.Contains(Airship, after.AirshipDataModel!._completedTasks);
-        Assert.True(Quantity(after, ConsumableType.Hard) < jewels, "the hurry was not paid with jewels");
+        // A countdown shorter than the price's reset period costs the base price, 5 jewels, once.
+        Assert.Equal(jewels - 5, Quantity(after, ConsumableType.Hard));
         // The airship's 50 coins beside the first quest's 20, each once.
         Assert.Equal(coins + 50 + 20, Quantity(after, ConsumableType.Soft));
         Assert.Contains(MousePlayTests.SavedField(data), e => e.EntityID == Gift);

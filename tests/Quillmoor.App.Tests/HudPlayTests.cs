@@ -85,17 +85,20 @@ public partial class HudPlayTests
     public void After_the_greeting_the_first_bolts_stand_in_the_free_middle_with_the_tutorials_hand_on_them()
     {
         MousePlayTests.RequirePlay();
-        Assert.True(MouseSession.CanTakeScreenshots, "the first view's play test takes pictures of the window with scrot (apt-get install scrot)");
         var folder = Directory.CreateTempSubdirectory("qm-firstview").FullName;
         var data = Path.Combine(folder, "data");
-        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data))
+        var handShot = Path.Combine(folder, "hand.png");
+        // The game takes the hand's picture itself, a set number of frames after the pointer is kept, so the hand is
+        // in the same moment of its round however slowly this machine runs.
+        using (var game = GameProcess.StartForPlay("--fixed-step", "--data-dir", data,
+            "--screenshot", handShot, "--screenshot-on", PointerKept, "--screenshot-delay", HandShotDelay.ToString(CultureInfo.InvariantCulture)))
         {
             var mouse = MousePlayTests.Loaded(game);
             var atKey = FirstLaunchPlayTests.PlayArrival(game, mouse);
             FirstLaunchPlayTests.MergeKeys(game, mouse, atKey);
             game.WaitForLine("Dialogue shown: Tutorial_Welcome");
             DialoguePlay.TapLines(mouse, game, "Character_Mother: Welcome home!", "Character_Father: What a mess!", "Character_Mother: Drag a bolt");
-            game.WaitForLine("Pointer kept: ");
+            game.WaitForLine(PointerKept);
             game.WaitForLine("Dialogue finished: Tutorial_Welcome");
             FirstLaunchPlayTests.KeyDialogue(game, mouse);
             var camera = DialoguePlay.CameraAt(game);
@@ -107,22 +110,35 @@ public partial class HudPlayTests
                 Assert.InRange(at.X, HudLayout.FieldInsets.Left, 1080f - HudLayout.FieldInsets.Right);
                 Assert.InRange(at.Y, HudLayout.FieldInsets.Top, 1920f - HudLayout.FieldInsets.Bottom);
             }
-            // The hand presses, drags and fades: one picture in a dozen shows its yellow over the bolts, also on a busy
-            // machine, whose fixed-step run draws only a few of the frames.
-            var bolts = DialoguePlay.Box(camera, 2.85f, 1.15f, 3.45f, 0.45f);
-            var hand = Enumerable.Range(0, 12).Select(i =>
-            {
-                var picture = DialoguePlay.Shot(game, mouse, folder, "firstview" + i);
-                File.Copy(Path.Combine(folder, "firstview" + i + ".png"), Path.Combine(Path.GetTempPath(), "qm-hud-firstview" + i + ".png"), true);
-                return Pictures.Count(picture, bolts.Left, bolts.Top, bolts.Right, bolts.Bottom, p => p.R > 230 && p.G > 160 && p.G < 230 && p.B < 100);
-            }).Max();
-            Assert.True(hand > 100, $"no hand over the first bolts: {hand} pixels of its yellow");
+            // The picture comes after the greeting and the key's dialogue and before the pointer's minute is over.
+            game.WaitForLine("Screenshot saved to " + handShot);
+            var shotAt = game.Output.IndexOf("Screenshot saved to " + handShot, StringComparison.Ordinal);
+            Assert.InRange(game.Output.IndexOf("First launch: the mother is at the door", StringComparison.Ordinal), 0, shotAt);
+            var removed = game.Output.IndexOf("Pointer removed: ", StringComparison.Ordinal);
+            Assert.True(removed < 0 || removed > shotAt, "the pointer was taken away before its picture");
+            File.Copy(handShot, Path.Combine(Path.GetTempPath(), "qm-hud-firstview-hand.png"), true);
+            // The game's picture is of the whole canvas. The pressing hand's yellow covers about four tenths of the
+            // first bolts' patch of lawn and path, where nothing else is of that yellow.
+            var picture = Quillmoor.Engine.Graphics.PixelImage.Read(handShot);
+            var (from, to) = (DialoguePlay.Field(camera, 2.95f, 0.75f), DialoguePlay.Field(camera, 3.42f, 0.15f));
+            var (left, top, right, bottom) = ((int)from.X, (int)from.Y, (int)to.X, (int)to.Y);
+            var hand = Pictures.Count(picture, left, top, right, bottom, p => p.R > 230 && p.G > 160 && p.G < 230 && p.B < 100);
+            var patch = (right - left) * (bottom - top);
+            Assert.True(hand > patch / 4, $"no hand pressed on the first bolts: {hand} of {patch} pixels of its yellow");
             mouse.CloseWindow();
             var played = game.Finish();
             Assert.True(played.ExitCode == 0, played.Output);
         }
         Directory.Delete(folder, true);
     }
+
+    private const string PointerKept = "Pointer kept: ";
+
+    // The tutorial's hand goes round in 102 frames (0.7 s pressing, 0.7 s dragging, 0.3 s fading, at 60 frames a
+    // second) and its pointer is taken away after a minute (3,600 frames). The picture is 34 frames into the last full
+    // round but one, when the hand is pressed on the first bolt: late enough for the player to have tapped through
+    // the greeting and the key's dialogue on a busy machine.
+    private const int HandShotDelay = (33 * 102) + 34;
 
     // Drags the field that many times, enough for the view to reach the bounds, and gives where it came to rest.
     private static Vector2 Pan(MouseSession mouse, GameProcess game, Vector2 from, Vector2 to, int times)

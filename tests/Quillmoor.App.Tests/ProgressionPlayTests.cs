@@ -69,9 +69,10 @@ public class ProgressionPlayTests
         }
 
         var after = store.Load<PlayerRecord>(SaveFileNames.PlayerData)!;
-        // The screwdriver's experience raised the level; the quest's experience came on top.
+        // The screwdriver's experience raised the level; the quest's experience came on top: 14 and 3 for the new
+        // figure and 5 for the quest, less the 15 the first level takes, each paid once.
         Assert.Equal(2, after.Stats!.CurrentLevel);
-        Assert.True(after.Stats.Experience > 0);
+        Assert.Equal(7, after.Stats.Experience);
         // The level's coins arrived beside the first quest's 20, each once.
         Assert.Equal(coins + 20 + LevelRewardsOf(2), Quantity(after, ConsumableType.Soft));
         var journal = store.Load<PlayerCollections>(collectionsFile)!.JournalData["Tools"].Single(i => i.ItemID == Screwdriver);

@@ -12,7 +12,8 @@ public sealed class MemoryPlayerRecords : IPlayerRecords
 
     public SharedData SharedData { get; } = new();
 
-    public QuestDataController? QuestData => null;
+    /// <summary>The made-up player's quests; none unless a preview gives some.</summary>
+    public QuestDataController? QuestData { get; init; }
 
     public TasksModel CommonSystemsTask { get; } = new();
 

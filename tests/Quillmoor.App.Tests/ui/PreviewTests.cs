@@ -50,7 +50,15 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         output.WriteLine($"{view} shows: {string.Join(" | ", texts)}");
         Assert.DoesNotContain(texts, t => t is "X0" or "x0");
         Assert.DoesNotContain(texts, t => t.StartsWith("Character_", StringComparison.Ordinal));
+        // Nor is any text a key of the shipped table shown as it stands.
+        Assert.Contains(SeasonPassActivatePopup.MainTextKey, TableKeys.Value);
+        Assert.DoesNotContain(texts, TableKeys.Value.Contains);
     }
+
+    // The keys of the shipped English table whose text is not the key itself.
+    private static readonly Lazy<HashSet<string>> TableKeys = new(() =>
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "content", "Localization", "EN.csv")).Select(line => line.Split('|'))
+            .Where(pieces => pieces.Length >= 2 && pieces[0] != pieces[1]).Select(pieces => pieces[0]).ToHashSet(StringComparer.Ordinal));
 
     /// <summary>
     /// What a view's sample must show of it, as a player would see it: its title and what the view is about, a price,
@@ -100,6 +108,11 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "InventoryPopup", ["Inventory"] },
         { "TravelHubPopup", ["Travels", "Desert oasis", "A journey to the temple of the oasis", "Rewards:", "Travel", "1"] },
         { "TravelRewardPopup", ["Travel rewards", "Collect"] },
+        { "QuestPopup", ["Quests", "Merge figures 10 times", "4/10", "x100", "Merge three bolts", "0/1", "x5"] },
+        { "OpenWithHardPopup", ["Premium zone", "Open this zone now", "30", "Open"] },
+        { "PremStoreInfoPopup", ["In this lot", "3", "2", "1"] },
+        { "SeasonPassActivatePopup", ["Premium pass", "Buy the premium pass: every premium reward of the season, and 100 points at once"] },
+        { "DailyQuestPopup", ["Daily quests", "Merge figures 5 times", "2/5", "x50", "Merge three bolts", "1/1", "Collect", "Merge roses 3 times", "0/3", "x30"] },
     };
 
     [Theory]
@@ -125,6 +138,9 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "TravelRewardPopup", ["objects/Landmark_Temple"] },
         { "EventRewardAnimationView", ["ui/Icon_Gift"] },
         { "EventStepCompletedAnimationView", ["effects/Fx_Star"] },
+        { "PedestalPopup", ["objects/Decor_Amphora", "objects/Decor_WindChime"] },
+        { "PremZoneInfoPopup", ["objects/Producer_Toybox", "objects/Bed_Single", "figures/Toy/Toy_1"] },
+        { "PremStoreInfoPopup", ["figures/Flower/Flower_1", "figures/Plant/Plant_1", "figures/Lamp/Lamp_1"] },
     };
 
     [Theory]

@@ -220,16 +220,11 @@ public sealed class ShippedContent
         var names = Enum.GetNames<LocalizedLangs>();
         foreach (var (name, text) in LocalizationTableFiles.Read(folder, names))
         {
+            // The check reads every table, whatever language a player has chosen.
             var controller = new LocalizationController(new FixedLanguage(Enum.Parse<LocalizedLangs>(name)), folder);
             controller.Init(new Dictionary<string, string> { [name] = text });
             tables[name] = controller.locals;
         }
         return tables;
-    }
-
-    // The check reads every table, whatever language a player has chosen.
-    private sealed class FixedLanguage(LocalizedLangs language) : IChosenLanguageStore
-    {
-        public LocalizedLangs ChosenLanguage { get; set; } = language;
     }
 }

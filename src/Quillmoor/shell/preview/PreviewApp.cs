@@ -1,3 +1,4 @@
+using QMR;
 using Quillmoor.Engine.Hosting;
 
 /// <summary>
@@ -20,6 +21,11 @@ public sealed class PreviewApp(PreviewOptions options) : IGameApp
         var ui = _ui = UiSetup.Build(scene, context.Content, context.Runtime.Tweens, context.Runtime.Routines, new MenuConfigRegular(),
             new SoundsConfig(), new SoundSwitches { MusicOn = false }, new UiInputState(), context.Input.Gestures, GameViews.Register);
         ui.Services.Wallet = new SampleWallet();
+        // A view's keyed texts read as the game shows them to an English-speaking player, from the shipped table.
+        var tables = Path.Combine(context.Content.Root, "Localization");
+        var texts = new LocalizationController(new FixedLanguage(LocalizedLangs.EN), tables);
+        texts.Init(LocalizationTableFiles.Read(tables, [nameof(LocalizedLangs.EN)]));
+        texts.Activate();
         // Pictures a view asks for by asset key (portraits, figures) come from the content folder, as in the game.
         var pictures = new PreviewPictures(ui.Services.Look, context.Content.Root);
         ContextExtensions.ResourceSource = pictures.Shipped;

@@ -49,8 +49,9 @@ public sealed class FieldCameraTests : IDisposable
         _rig.Drag(new Vector2(-40, -40), 200);
         _rig.Run(120);
         Assert.True(_rig.ViewInsideLevel(), _rig.Camera.WorldView.ToString());
-        // The camera rests within the rest radius of its target point, which sits on the level's edge.
-        Assert.InRange(_rig.Position.X, Level.XMax - (_rig.Camera.OrthographicSize * _rig.Camera.Aspect) - 0.051f, Level.XMax);
+        // The camera rests within the rest radius (0.05) of its target point, which sits on the level's edge: the
+        // closest zoom's view, 5 units each way up and 2.8125 each way across, stops with its middle at 10 - 2.8125.
+        Assert.InRange(_rig.Position.X, 7.1375f - 0.001f, 7.1875f + 0.001f);
     }
 
     [Fact]
@@ -261,10 +262,12 @@ public sealed class FieldCameraTests : IDisposable
             _rig.Gestures.Process(new Quillmoor.Engine.Input.InputSample { Pointer = Middle, Wheel = -1 }, CameraRig.Frame, false);
             _rig.Runtime.Tick(CameraRig.Frame);
         }
-        Assert.True(_rig.Camera.OrthographicSize <= _rig.Control.MaxOrthographicSize + 0.001f);
+        // Sixty steps of the wheel out stop at the widest view the level's width allows, 20 / 0.5625 / 4.
+        Assert.Equal(8.889f, _rig.Camera.OrthographicSize, 3);
         Assert.True(_rig.ViewInsideLevel());
         _rig.Run(600);
-        Assert.True(_rig.Control.ScrollValue <= CameraZoom.StandartMaxZoomConst + 0.02f, _rig.Control.ScrollValue.ToString());
+        // From the wheel's 1.296 ((8.889 - 5) / 3) the zoom springs back to the standard widest, 1.2.
+        Assert.InRange(_rig.Control.ScrollValue, 1.19f, 1.2f);
         Assert.True(_rig.ViewInsideLevel());
     }
 }
