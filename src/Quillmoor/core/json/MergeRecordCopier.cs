@@ -267,7 +267,10 @@ public static class MergeRecordCopier
             }
             if (i < list.Count)
             {
-                list[i] = copy;
+                if (!ReferenceEquals(list[i], copy))
+                {
+                    list[i] = copy;
+                }
             }
             else
             {
@@ -526,8 +529,18 @@ public static class MergeRecordCopier
         foreach (var member in members.Plain)
         {
             var read = Expression.MakeMemberAccess(from, member.Info);
-            Expression value = read.Type.IsValueType ? read : Expression.Coalesce(read, Expression.MakeMemberAccess(fresh, member.Info));
-            body.Add(Expression.Assign(Expression.MakeMemberAccess(to, member.Info), value));
+            var write = Expression.MakeMemberAccess(to, member.Info);
+            if (read.Type.IsValueType)
+            {
+                body.Add(Expression.Assign(write, read));
+                continue;
+            }
+            // A text the record holds already is not written again: a write of a reference into an old record costs
+            // far more than the comparison, and records of one branch share most of their texts.
+            var text = Expression.Variable(read.Type, "text");
+            variables.Add(text);
+            body.Add(Expression.Assign(text, Expression.Coalesce(read, Expression.MakeMemberAccess(fresh, member.Info))));
+            body.Add(Expression.IfThen(Expression.ReferenceNotEqual(write, text), Expression.Assign(write, text)));
         }
         var fillMember = typeof(FillRun).GetMethod(nameof(FillRun.Member))!;
         foreach (var member in members.Deep)
@@ -545,8 +558,20 @@ public static class MergeRecordCopier
             var none = Expression.Constant(null, read.Type);
             variables.Add(value);
             body.Add(Expression.Assign(value, Expression.Coalesce(read, freshRead)));
-            var filled = Expression.Call(run, fillMember, Expression.Convert(write, typeof(object)), Expression.Convert(value, typeof(object)), Expression.Constant(member));
-            body.Add(Expression.Assign(write, Expression.Condition(Expression.ReferenceEqual(value, none), none, Expression.Convert(filled, read.Type))));
+            var current = Expression.Variable(read.Type, "current");
+            var filled = Expression.Variable(read.Type, "filled");
+            variables.Add(current);
+            variables.Add(filled);
+            // An object filled again in place stays where it is, unwritten, as a text does above.
+            body.Add(Expression.IfThenElse(
+                Expression.ReferenceEqual(value, none),
+                Expression.Assign(write, none),
+                Expression.Block(
+                    Expression.Assign(current, write),
+                    Expression.Assign(filled, Expression.Convert(
+                        Expression.Call(run, fillMember, Expression.Convert(current, typeof(object)), Expression.Convert(value, typeof(object)), Expression.Constant(member)),
+                        read.Type)),
+                    Expression.IfThen(Expression.ReferenceNotEqual(current, filled), Expression.Assign(write, filled)))));
         }
         body.Add(Expression.Empty());
         return Expression.Lambda<Action<object, object, object, FillRun>>(Expression.Block(variables, body), source, target, defaults, run).Compile();
