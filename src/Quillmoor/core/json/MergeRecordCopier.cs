@@ -332,6 +332,19 @@ public static class MergeRecordCopier
             }
             return CopyValue(value, Owned);
         }
+
+        /// <summary><see cref="Member"/> of a current object and a value both of the member's declared class.</summary>
+        public object MemberOfItsClass(object current, object value, Member member)
+        {
+            var shape = member.Expected;
+            if (!ReferenceEquals(current, value) && shape.IsReusableIn(Reusable!) && (shape.IsList || shape.IsWhole) && Holds(Held, current))
+            {
+                Owned!.Add(current);
+                FillAgain(value, current, shape, this);
+                return current;
+            }
+            return CopyValue(value, Owned);
+        }
     }
 
     // A loose entry of the element's own class that may be filled again from it, taken out of the loose ones.
@@ -543,6 +556,7 @@ public static class MergeRecordCopier
             body.Add(Expression.IfThen(Expression.ReferenceNotEqual(write, text), Expression.Assign(write, text)));
         }
         var fillMember = typeof(FillRun).GetMethod(nameof(FillRun.Member))!;
+        var fillOwnClass = typeof(FillRun).GetMethod(nameof(FillRun.MemberOfItsClass))!;
         foreach (var member in members.Deep)
         {
             var read = Expression.MakeMemberAccess(from, member.Info);
@@ -563,13 +577,17 @@ public static class MergeRecordCopier
             variables.Add(current);
             variables.Add(filled);
             // An object filled again in place stays where it is, unwritten, as a text does above.
+            // Both of the member's own class, which is what they most often are, is told apart here, where the class
+            // is known, instead of by asking each object for its class.
+            var arguments = new Expression[] { Expression.Convert(current, typeof(object)), Expression.Convert(value, typeof(object)), Expression.Constant(member) };
+            var ownClass = Expression.AndAlso(Expression.TypeEqual(current, read.Type), Expression.TypeEqual(value, read.Type));
             body.Add(Expression.IfThenElse(
                 Expression.ReferenceEqual(value, none),
                 Expression.Assign(write, none),
                 Expression.Block(
                     Expression.Assign(current, write),
                     Expression.Assign(filled, Expression.Convert(
-                        Expression.Call(run, fillMember, Expression.Convert(current, typeof(object)), Expression.Convert(value, typeof(object)), Expression.Constant(member)),
+                        Expression.Condition(ownClass, Expression.Call(run, fillOwnClass, arguments), Expression.Call(run, fillMember, arguments)),
                         read.Type)),
                     Expression.IfThen(Expression.ReferenceNotEqual(current, filled), Expression.Assign(write, filled)))));
         }
