@@ -214,7 +214,7 @@ public static class MergeRecordCopier
 
     private static Shape ShapeOf(Type type) => Shapes.GetOrAdd(type, static t => new Shape(t));
 
-    private static void CopyMembersOnto(object source, object target, Shape shape, FillRun run) => shape.Members.Fill(source, target, shape.Defaults!, run);
+    private static void CopyMembersOnto(object source, object target, Shape shape, FillRun run) => shape.Members.Fill(source, target, shape.Defaults!, run, shape.Members.Deep);
 
     // The shape of the current object, found without a look-up when it is of the class that was expected there (the
     // member's declared class, a list's element class): a look-up in the shared table costs as much as the rest of
@@ -534,11 +534,21 @@ public static class MergeRecordCopier
     // absent in the source and in a fresh instance cleared, each other one handed to the run, which fills its
     // current object again or makes a new copy. A call per member through its read and write was most of the time
     // a merge took to make its result's record.
-    private static Action<object, object, object, FillRun> CompileFill(Type type, MemberSet members)
+    private static Action<object, object, object, FillRun, Member[]> CompileFill(Type type, MemberSet members)
     {
         var (source, target, defaults, from, to, fresh, body) = Views(type);
         var run = Expression.Parameter(typeof(FillRun), "run");
-        var variables = new List<ParameterExpression> { from, to, fresh };
+        // The members are handed in rather than held as constants of the method: each such constant made the
+        // method far slower to compile.
+        var deep = Expression.Parameter(typeof(Member[]), "deep");
+        // One text and one set of object locals serve every member in turn: a local for each made the method of a
+        // figure's record several times slower to compile, and it is compiled during a merge.
+        var text = Expression.Variable(typeof(string), "text");
+        var value = Expression.Variable(typeof(object), "value");
+        var current = Expression.Variable(typeof(object), "current");
+        var filled = Expression.Variable(typeof(object), "filled");
+        var none = Expression.Constant(null);
+        var variables = new List<ParameterExpression> { from, to, fresh, text, value, current, filled };
         foreach (var member in members.Plain)
         {
             var read = Expression.MakeMemberAccess(from, member.Info);
@@ -550,15 +560,14 @@ public static class MergeRecordCopier
             }
             // A text the record holds already is not written again: a write of a reference into an old record costs
             // far more than the comparison, and records of one branch share most of their texts.
-            var text = Expression.Variable(read.Type, "text");
-            variables.Add(text);
             body.Add(Expression.Assign(text, Expression.Coalesce(read, Expression.MakeMemberAccess(fresh, member.Info))));
             body.Add(Expression.IfThen(Expression.ReferenceNotEqual(write, text), Expression.Assign(write, text)));
         }
         var fillMember = typeof(FillRun).GetMethod(nameof(FillRun.Member))!;
         var fillOwnClass = typeof(FillRun).GetMethod(nameof(FillRun.MemberOfItsClass))!;
-        foreach (var member in members.Deep)
+        for (var i = 0; i < members.Deep.Length; i++)
         {
+            var member = members.Deep[i];
             var read = Expression.MakeMemberAccess(from, member.Info);
             var freshRead = Expression.MakeMemberAccess(fresh, member.Info);
             var write = Expression.MakeMemberAccess(to, member.Info);
@@ -568,31 +577,22 @@ public static class MergeRecordCopier
                 body.Add(Expression.Assign(write, Expression.Condition(Expression.Property(read, nameof(Nullable<int>.HasValue)), read, freshRead)));
                 continue;
             }
-            var value = Expression.Variable(read.Type, "value");
-            var none = Expression.Constant(null, read.Type);
-            variables.Add(value);
-            body.Add(Expression.Assign(value, Expression.Coalesce(read, freshRead)));
-            var current = Expression.Variable(read.Type, "current");
-            var filled = Expression.Variable(read.Type, "filled");
-            variables.Add(current);
-            variables.Add(filled);
+            body.Add(Expression.Assign(value, Expression.Coalesce(Expression.Convert(read, typeof(object)), Expression.Convert(freshRead, typeof(object)))));
             // An object filled again in place stays where it is, unwritten, as a text does above.
             // Both of the member's own class, which is what they most often are, is told apart here, where the class
             // is known, instead of by asking each object for its class.
-            var arguments = new Expression[] { Expression.Convert(current, typeof(object)), Expression.Convert(value, typeof(object)), Expression.Constant(member) };
+            var arguments = new Expression[] { current, value, Expression.ArrayIndex(deep, Expression.Constant(i)) };
             var ownClass = Expression.AndAlso(Expression.TypeEqual(current, read.Type), Expression.TypeEqual(value, read.Type));
             body.Add(Expression.IfThenElse(
                 Expression.ReferenceEqual(value, none),
-                Expression.Assign(write, none),
+                Expression.Assign(write, Expression.Constant(null, read.Type)),
                 Expression.Block(
-                    Expression.Assign(current, write),
-                    Expression.Assign(filled, Expression.Convert(
-                        Expression.Condition(ownClass, Expression.Call(run, fillOwnClass, arguments), Expression.Call(run, fillMember, arguments)),
-                        read.Type)),
-                    Expression.IfThen(Expression.ReferenceNotEqual(current, filled), Expression.Assign(write, filled)))));
+                    Expression.Assign(current, Expression.Convert(write, typeof(object))),
+                    Expression.Assign(filled, Expression.Condition(ownClass, Expression.Call(run, fillOwnClass, arguments), Expression.Call(run, fillMember, arguments))),
+                    Expression.IfThen(Expression.ReferenceNotEqual(current, filled), Expression.Assign(write, Expression.Convert(filled, read.Type))))));
         }
         body.Add(Expression.Empty());
-        return Expression.Lambda<Action<object, object, object, FillRun>>(Expression.Block(variables, body), source, target, defaults, run).Compile();
+        return Expression.Lambda<Action<object, object, object, FillRun, Member[]>>(Expression.Block(variables, body), source, target, defaults, run, deep).Compile();
     }
 
     private static Func<object, object?> CompileGet(Type type, MemberInfo member)
@@ -618,7 +618,7 @@ public static class MergeRecordCopier
 
         private readonly Type _type;
         private Action<object, object>? _copyPlain;
-        private Action<object, object, object, FillRun>? _fill;
+        private Action<object, object, object, FillRun, Member[]>? _fill;
 
         public MemberSet(Type type, Member[] members)
         {
@@ -635,6 +635,6 @@ public static class MergeRecordCopier
         public Action<object, object> CopyPlain => _copyPlain ??= Plain.Length > 0 ? PlainCopy(_type, Plain.Select(m => m.Info)) : static (_, _) => { };
 
         /// <summary>Fills a target of the class again from a source of it, with a fresh instance's values for what the source lacks.</summary>
-        public Action<object, object, object, FillRun> Fill => _fill ??= CompileFill(_type, this);
+        public Action<object, object, object, FillRun, Member[]> Fill => _fill ??= CompileFill(_type, this);
     }
 }
