@@ -506,7 +506,7 @@ public static class MergeRecordCopier
 
     /// <summary>
     /// A member of a class. Its read and write are compiled on first use: only object members are read and written
-    /// one by one, and compiling them for every value member too was most of a class's first copy.
+    /// one by one, and compiling them for every value member too made a figure's first copy several times slower.
     /// </summary>
     private sealed class Member(Type owner, MemberInfo info, Type memberType)
     {
@@ -532,17 +532,16 @@ public static class MergeRecordCopier
     // The whole filling again of an object of the class in one compiled method: each plain member as a new copy
     // has it (a text absent in the source takes the constructor's, read from a fresh instance), each object member
     // absent in the source and in a fresh instance cleared, each other one handed to the run, which fills its
-    // current object again or makes a new copy. A call per member through its read and write was most of the time
-    // a merge took to make its result's record.
+    // current object again or makes a new copy. One method for the class instead of two calls through delegates for
+    // each plain part and three for each object member present.
     private static Action<object, object, object, FillRun, Member[]> CompileFill(Type type, MemberSet members)
     {
         var (source, target, defaults, from, to, fresh, body) = Views(type);
         var run = Expression.Parameter(typeof(FillRun), "run");
-        // The members are handed in rather than held as constants of the method: each such constant made the
-        // method far slower to compile.
+        // The members are handed in rather than held as constants of the method: with a constant for each, a
+        // figure's record took a third longer to compile, at a merge.
         var deep = Expression.Parameter(typeof(Member[]), "deep");
-        // One text and one set of object locals serve every member in turn: a local for each made the method of a
-        // figure's record several times slower to compile, and it is compiled during a merge.
+        // One text and one set of object locals serve every member in turn, each being needed for one member only.
         var text = Expression.Variable(typeof(string), "text");
         var value = Expression.Variable(typeof(object), "value");
         var current = Expression.Variable(typeof(object), "current");
