@@ -101,7 +101,7 @@ public static class MergeRecordCopier
         return target;
     }
 
-    private static MemberSet MembersOf(Type type) => Members.GetOrAdd(type, static t => new MemberSet(Describe(t)));
+    private static MemberSet MembersOf(Type type) => Members.GetOrAdd(type, static t => new MemberSet(t, Describe(t)));
 
     // Sets and other collections without a list's indexer are filled through their own Add.
     private static MethodInfo? FindAdd(Type type) =>
@@ -128,20 +128,7 @@ public static class MergeRecordCopier
         return members.ToArray();
     }
 
-    // Every member's read and write is compiled: through reflection each would cost about as much as the rest of a
-    // merge, and every number and flag of a record would be boxed on each copy.
-    private static Member Describe(Type type, MemberInfo member, Type memberType)
-    {
-        var source = Expression.Parameter(typeof(object), "source");
-        var target = Expression.Parameter(typeof(object), "target");
-        var value = Expression.Parameter(typeof(object), "value");
-        var get = Expression.Lambda<Func<object, object?>>(
-            Expression.Convert(Expression.MakeMemberAccess(Expression.Convert(source, type), member), typeof(object)), source).Compile();
-        var set = Expression.Lambda<Action<object, object?>>(
-            Expression.Assign(Expression.MakeMemberAccess(Expression.Convert(target, type), member), Expression.Convert(value, memberType)),
-            target, value).Compile();
-        return new Member(get, set, IsPlain(memberType) ? member : null, type, member);
-    }
+    private static Member Describe(Type type, MemberInfo member, Type memberType) => new(type, member, memberType);
 
     // Values and texts are copied as they are.
     // A nullable value is left to the general copy, which skips an absent one like any other.
@@ -176,21 +163,6 @@ public static class MergeRecordCopier
         return Expression.Lambda<Action<object, object>>(Expression.Block(variables, body), source, target).Compile();
     }
 
-    // target.M = source.M for every plain member in one compiled method, for a text absent in the source the
-    // constructor's value (read from a fresh instance): what a copy into a new instance leaves there.
-    private static Action<object, object, object> PlainReset(Type type, IEnumerable<MemberInfo> members)
-    {
-        var (source, target, defaults, from, to, fresh, body) = Views(type);
-        foreach (var member in members)
-        {
-            var read = Expression.MakeMemberAccess(from, member);
-            Expression value = read.Type.IsValueType ? read : Expression.Coalesce(read, Expression.MakeMemberAccess(fresh, member));
-            body.Add(Expression.Assign(Expression.MakeMemberAccess(to, member), value));
-        }
-        body.Add(Expression.Empty());
-        return Expression.Lambda<Action<object, object, object>>(Expression.Block(new[] { from, to, fresh }, body), source, target, defaults).Compile();
-    }
-
     /// <summary>
     /// Makes <paramref name="target"/>, an earlier copy of the same class as <paramref name="source"/> that nothing else
     /// uses any more, hold what <see cref="Copy{T}"/> of the source would give, instead of making a new record. Of
@@ -217,58 +189,32 @@ public static class MergeRecordCopier
         {
             return false;
         }
-        var held = _scratch ??= new List<object>();
-        held.Clear();
-        held.AddRange(owned);
-        owned.Clear();
-        CopyMembersOnto(source, target, shape, held, owned, reusable, loose);
-        held.Clear();
+        var run = _run ??= new FillRun();
+        run.Begin(owned, reusable, loose);
+        try
+        {
+            CopyMembersOnto(source, target, shape, run);
+        }
+        finally
+        {
+            run.End();
+        }
         return true;
     }
 
     // The shape of the record filled again last; shapes are shared by all threads, so any of them may keep it.
     private static Shape? _lastShape;
 
-    // The objects an earlier copy owned while a record is filled again; one list per thread.
+    // What one filling again works with; one per thread.
     [ThreadStatic]
-    private static List<object>? _scratch;
+    private static FillRun? _run;
 
     // What filling an object again needs of its class, found with one look-up per object.
     private static readonly ConcurrentDictionary<Type, Shape> Shapes = new();
 
     private static Shape ShapeOf(Type type) => Shapes.GetOrAdd(type, static t => new Shape(t));
 
-    private static void CopyMembersOnto(object source, object target, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable,
-        List<object>? loose)
-    {
-        var defaults = shape.Defaults!;
-        var members = shape.Members;
-        members.ResetPlain(source, target, defaults);
-        // Most of a record's objects are absent in both: one call clears those and says which others need a copy.
-        var present = members.ClearAbsent(source, target, defaults);
-        for (var i = 0; i < members.Deep.Length; i++)
-        {
-            if (i < 64 && (present & (1UL << i)) == 0)
-            {
-                continue;
-            }
-            var member = members.Deep[i];
-            var value = member.Get(source) ?? member.Get(defaults);
-            if (value == null)
-            {
-                member.Set(target, null);
-                continue;
-            }
-            var current = member.Get(target);
-            if (current != null && !ReferenceEquals(current, value) && CanFillAgain(current, value, held, reusable, member.Expected, out var currentShape))
-            {
-                owned.Add(current);
-                FillAgain(value, current, currentShape, held, owned, reusable, loose);
-                continue;
-            }
-            member.Set(target, CopyValue(value, owned));
-        }
-    }
+    private static void CopyMembersOnto(object source, object target, Shape shape, FillRun run) => shape.Members.Fill(source, target, shape.Defaults!, run, shape.Members.Deep);
 
     // The shape of the current object, found without a look-up when it is of the class that was expected there (the
     // member's declared class, a list's element class): a look-up in the shared table costs as much as the rest of
@@ -284,14 +230,14 @@ public static class MergeRecordCopier
         return shape.IsList || shape.IsWhole;
     }
 
-    private static void FillAgain(object value, object current, Shape shape, List<object> held, List<object> owned, IReadOnlySet<Type> reusable,
-        List<object>? loose)
+    private static void FillAgain(object value, object current, Shape shape, FillRun run)
     {
         if (!shape.IsList)
         {
-            CopyMembersOnto(value, current, shape, held, owned, reusable, loose);
+            CopyMembersOnto(value, current, shape, run);
             return;
         }
+        var (held, owned, reusable, loose) = (run.Held, run.Owned!, run.Reusable!, run.Loose);
         var list = (IList)current;
         var from = (IList)value;
         var kept = 0;
@@ -306,13 +252,13 @@ public static class MergeRecordCopier
             else if (i < list.Count && list[i] is { } old && !ReferenceEquals(old, element) && CanFillAgain(old, element, held, reusable, shape.Element, out var oldShape))
             {
                 owned.Add(old);
-                FillAgain(element, old, oldShape, held, owned, reusable, loose);
+                FillAgain(element, old, oldShape, run);
                 copy = old;
             }
             else if (i >= list.Count && TakeLoose(loose, element, reusable, shape.Element) is { } spare)
             {
                 owned.Add(spare.Entry);
-                FillAgain(element, spare.Entry, spare.Shape, held, owned, reusable, loose);
+                FillAgain(element, spare.Entry, spare.Shape, run);
                 copy = spare.Entry;
             }
             else
@@ -321,7 +267,10 @@ public static class MergeRecordCopier
             }
             if (i < list.Count)
             {
-                list[i] = copy;
+                if (!ReferenceEquals(list[i], copy))
+                {
+                    list[i] = copy;
+                }
             }
             else
             {
@@ -338,6 +287,63 @@ public static class MergeRecordCopier
             {
                 loose.Add(left);
             }
+        }
+    }
+
+    /// <summary>
+    /// What one filling again of a record works with: the objects its earlier copy owned, those it owns now, the
+    /// classes that may be filled again and the loose list entries. Its one method is what the compiled fill of a
+    /// class calls for each object member present.
+    /// </summary>
+    private sealed class FillRun
+    {
+        /// <summary>The objects the record's earlier copy owned.</summary>
+        internal List<object> Held { get; } = new();
+
+        internal List<object>? Owned { get; private set; }
+
+        internal IReadOnlySet<Type>? Reusable { get; private set; }
+
+        internal List<object>? Loose { get; private set; }
+
+        internal void Begin(List<object> owned, IReadOnlySet<Type> reusable, List<object>? loose)
+        {
+            Held.Clear();
+            Held.AddRange(owned);
+            owned.Clear();
+            (Owned, Reusable, Loose) = (owned, reusable, loose);
+        }
+
+        // Nothing of the record is held past its filling.
+        internal void End()
+        {
+            Held.Clear();
+            (Owned, Reusable, Loose) = (null, null, null);
+        }
+
+        /// <summary>The new value of an object member present in the source: its current object filled again when that may be, else a new copy.</summary>
+        public object Member(object? current, object value, Member member)
+        {
+            if (current != null && !ReferenceEquals(current, value) && CanFillAgain(current, value, Held, Reusable!, member.Expected, out var shape))
+            {
+                Owned!.Add(current);
+                FillAgain(value, current, shape, this);
+                return current;
+            }
+            return CopyValue(value, Owned);
+        }
+
+        /// <summary><see cref="Member"/> of a current object and a value both of the member's declared class.</summary>
+        public object MemberOfItsClass(object current, object value, Member member)
+        {
+            var shape = member.Expected;
+            if (!ReferenceEquals(current, value) && shape.IsReusableIn(Reusable!) && (shape.IsList || shape.IsWhole) && Holds(Held, current))
+            {
+                Owned!.Add(current);
+                FillAgain(value, current, shape, this);
+                return current;
+            }
+            return CopyValue(value, Owned);
         }
     }
 
@@ -498,67 +504,136 @@ public static class MergeRecordCopier
     // One answer of Shape.IsReusableIn, replaced as a whole so that threads sharing the shape never see half of one.
     private sealed record ReusableAnswer(IReadOnlySet<Type> Set, bool Holds);
 
-    /// <summary>A member's read and write; <paramref name="Plain"/> names a value or text member, copied as it is.</summary>
-    private sealed record Member(Func<object, object?> Get, Action<object, object?> Set, MemberInfo? Plain, Type Owner, MemberInfo Info)
+    /// <summary>
+    /// A member of a class. Its read and write are compiled on first use: only object members are read and written
+    /// one by one, and compiling them for every value member too made a figure's first copy several times slower.
+    /// </summary>
+    private sealed class Member(Type owner, MemberInfo info, Type memberType)
     {
+        private Func<object, object?>? _get;
+        private Action<object, object?>? _set;
         private Shape? _expected;
 
+        public Type Owner { get; } = owner;
+
+        public MemberInfo Info { get; } = info;
+
+        /// <summary>A value or text member, copied as it is.</summary>
+        public bool IsPlain { get; } = IsPlain(memberType);
+
+        public Func<object, object?> Get => _get ??= CompileGet(Owner, Info);
+
+        public Action<object, object?> Set => _set ??= CompileSet(Owner, Info, memberType);
+
         /// <summary>The shape of the member's declared class, what its value most often is.</summary>
-        public Shape Expected => _expected ??= ShapeOf(Info is FieldInfo declared ? declared.FieldType : ((PropertyInfo)Info).PropertyType);
+        public Shape Expected => _expected ??= ShapeOf(memberType);
     }
 
-    // present |= bit i where source.M or fresh.M is set, else target.M = null: for the first 64 object members, in one
-    // compiled method.
-    private static Func<object, object, object, ulong> AbsentClear(Type type, Member[] deep)
+    // The whole filling again of an object of the class in one compiled method: each plain member as a new copy
+    // has it (a text absent in the source takes the constructor's, read from a fresh instance), each object member
+    // absent in the source and in a fresh instance cleared, each other one handed to the run, which fills its
+    // current object again or makes a new copy. One method for the class instead of two calls through delegates for
+    // each plain part and three for each object member present.
+    private static Action<object, object, object, FillRun, Member[]> CompileFill(Type type, MemberSet members)
     {
         var (source, target, defaults, from, to, fresh, body) = Views(type);
-        var present = Expression.Variable(typeof(ulong), "present");
-        body.Add(Expression.Assign(present, Expression.Constant(0UL)));
-        for (var i = 0; i < Math.Min(64, deep.Length); i++)
+        var run = Expression.Parameter(typeof(FillRun), "run");
+        // The members are handed in rather than held as constants of the method: with a constant for each, a
+        // figure's record took a third longer to compile, at a merge.
+        var deep = Expression.Parameter(typeof(Member[]), "deep");
+        // One text and one set of object locals serve every member in turn, each being needed for one member only.
+        var text = Expression.Variable(typeof(string), "text");
+        var value = Expression.Variable(typeof(object), "value");
+        var current = Expression.Variable(typeof(object), "current");
+        var filled = Expression.Variable(typeof(object), "filled");
+        var none = Expression.Constant(null);
+        var variables = new List<ParameterExpression> { from, to, fresh, text, value, current, filled };
+        foreach (var member in members.Plain)
         {
-            var member = deep[i].Info;
-            var read = Expression.MakeMemberAccess(from, member);
-            var isNull = Expression.Constant(null, read.Type);
+            var read = Expression.MakeMemberAccess(from, member.Info);
+            var write = Expression.MakeMemberAccess(to, member.Info);
             if (read.Type.IsValueType)
             {
-                // A nullable value: left to the general path.
-                body.Add(Expression.OrAssign(present, Expression.Constant(1UL << i)));
+                body.Add(Expression.Assign(write, read));
                 continue;
             }
-            body.Add(Expression.IfThenElse(
-                Expression.OrElse(Expression.NotEqual(read, isNull), Expression.NotEqual(Expression.MakeMemberAccess(fresh, member), isNull)),
-                Expression.OrAssign(present, Expression.Constant(1UL << i)),
-                Expression.Assign(Expression.MakeMemberAccess(to, member), isNull)));
+            // A text the record holds already is not written again: a write of a reference into an old record costs
+            // far more than the comparison, and records of one branch share most of their texts.
+            body.Add(Expression.Assign(text, Expression.Coalesce(read, Expression.MakeMemberAccess(fresh, member.Info))));
+            body.Add(Expression.IfThen(Expression.ReferenceNotEqual(write, text), Expression.Assign(write, text)));
         }
-        body.Add(present);
-        return Expression.Lambda<Func<object, object, object, ulong>>(Expression.Block(new[] { from, to, fresh, present }, body), source, target, defaults).Compile();
+        var fillMember = typeof(FillRun).GetMethod(nameof(FillRun.Member))!;
+        var fillOwnClass = typeof(FillRun).GetMethod(nameof(FillRun.MemberOfItsClass))!;
+        for (var i = 0; i < members.Deep.Length; i++)
+        {
+            var member = members.Deep[i];
+            var read = Expression.MakeMemberAccess(from, member.Info);
+            var freshRead = Expression.MakeMemberAccess(fresh, member.Info);
+            var write = Expression.MakeMemberAccess(to, member.Info);
+            if (read.Type.IsValueType)
+            {
+                // A nullable value: the source's when it has one, else the constructor's.
+                body.Add(Expression.Assign(write, Expression.Condition(Expression.Property(read, nameof(Nullable<int>.HasValue)), read, freshRead)));
+                continue;
+            }
+            body.Add(Expression.Assign(value, Expression.Coalesce(Expression.Convert(read, typeof(object)), Expression.Convert(freshRead, typeof(object)))));
+            // An object filled again in place stays where it is, unwritten, as a text does above.
+            // Both of the member's own class, which is what they most often are, is told apart here, where the class
+            // is known, instead of by asking each object for its class.
+            var arguments = new Expression[] { current, value, Expression.ArrayIndex(deep, Expression.Constant(i)) };
+            var ownClass = Expression.AndAlso(Expression.TypeEqual(current, read.Type), Expression.TypeEqual(value, read.Type));
+            body.Add(Expression.IfThenElse(
+                Expression.ReferenceEqual(value, none),
+                Expression.Assign(write, Expression.Constant(null, read.Type)),
+                Expression.Block(
+                    Expression.Assign(current, Expression.Convert(write, typeof(object))),
+                    Expression.Assign(filled, Expression.Condition(ownClass, Expression.Call(run, fillOwnClass, arguments), Expression.Call(run, fillMember, arguments))),
+                    Expression.IfThen(Expression.ReferenceNotEqual(current, filled), Expression.Assign(write, Expression.Convert(filled, read.Type))))));
+        }
+        body.Add(Expression.Empty());
+        return Expression.Lambda<Action<object, object, object, FillRun, Member[]>>(Expression.Block(variables, body), source, target, defaults, run, deep).Compile();
     }
 
-    /// <summary>The members of a class: its plain ones copied or reset by one compiled method each, the others one by one.</summary>
+    private static Func<object, object?> CompileGet(Type type, MemberInfo member)
+    {
+        var source = Expression.Parameter(typeof(object), "source");
+        return Expression.Lambda<Func<object, object?>>(
+            Expression.Convert(Expression.MakeMemberAccess(Expression.Convert(source, type), member), typeof(object)), source).Compile();
+    }
+
+    private static Action<object, object?> CompileSet(Type type, MemberInfo member, Type memberType)
+    {
+        var target = Expression.Parameter(typeof(object), "target");
+        var value = Expression.Parameter(typeof(object), "value");
+        return Expression.Lambda<Action<object, object?>>(
+            Expression.Assign(Expression.MakeMemberAccess(Expression.Convert(target, type), member), Expression.Convert(value, memberType)),
+            target, value).Compile();
+    }
+
+    /// <summary>The members of a class: its plain ones copied by one compiled method, the others one by one; its filling again compiled whole.</summary>
     private sealed class MemberSet
     {
-        public static readonly MemberSet None = new(Array.Empty<Member>());
+        public static readonly MemberSet None = new(typeof(object), Array.Empty<Member>());
 
-        public MemberSet(Member[] members)
+        private readonly Type _type;
+        private Action<object, object>? _copyPlain;
+        private Action<object, object, object, FillRun, Member[]>? _fill;
+
+        public MemberSet(Type type, Member[] members)
         {
-            Deep = members.Where(m => m.Plain == null).ToArray();
-            var plain = members.Where(m => m.Plain != null).ToArray();
-            var type = members.Length > 0 ? members[0].Owner : typeof(object);
-            CopyPlain = plain.Length > 0 ? PlainCopy(type, plain.Select(m => m.Plain!)) : static (_, _) => { };
-            ResetPlain = plain.Length > 0 ? PlainReset(type, plain.Select(m => m.Plain!)) : static (_, _, _) => { };
-            ClearAbsent = Deep.Length > 0 ? AbsentClear(type, Deep) : static (_, _, _) => 0UL;
+            _type = type;
+            Deep = members.Where(m => !m.IsPlain).ToArray();
+            Plain = members.Where(m => m.IsPlain).ToArray();
         }
-
-        /// <summary>
-        /// Sets to none each object member of the target that is absent in the source and in a fresh instance, and gives
-        /// a bit for each other one (bit i for <see cref="Deep"/>[i]; every member past the 64th is always given).
-        /// </summary>
-        public Func<object, object, object, ulong> ClearAbsent { get; }
 
         public Member[] Deep { get; }
 
-        public Action<object, object> CopyPlain { get; }
+        public Member[] Plain { get; }
 
-        public Action<object, object, object> ResetPlain { get; }
+        /// <summary>target.M = source.M for every plain member, a text only when it is set.</summary>
+        public Action<object, object> CopyPlain => _copyPlain ??= Plain.Length > 0 ? PlainCopy(_type, Plain.Select(m => m.Info)) : static (_, _) => { };
+
+        /// <summary>Fills a target of the class again from a source of it, with a fresh instance's values for what the source lacks.</summary>
+        public Action<object, object, object, FillRun, Member[]> Fill => _fill ??= CompileFill(_type, this);
     }
 }

@@ -72,6 +72,69 @@ public sealed class MergeRecordCopierTests
         }
     }
 
+    // Every shipped file of entity definitions that defines figures, of every location and group.
+    public static TheoryData<string> ShippedFigureFiles() => new(FigureFiles());
+
+    private static List<string> FigureFiles() =>
+        Directory.EnumerateFiles(ShippedContentFolder.Shipped, "*EntityData.json", SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(ShippedContentFolder.Shipped, file)).Where(file => FiguresOf(file).Count > 0).Order(StringComparer.Ordinal).ToList();
+
+    private static List<FigureData> FiguresOf(string file) =>
+        (File.ReadAllText(Path.Combine(ShippedContentFolder.Shipped, file)).Deserialize<Dictionary<string, EntityData>>() ?? new()).Values.OfType<FigureData>().ToList();
+
+    [Fact]
+    public void The_shipped_figures_of_both_groups_and_every_location_but_the_basement_and_development_are_read()
+    {
+        var files = FigureFiles();
+        Assert.Equal(10, files.Count);
+        Assert.DoesNotContain(files, f => f.Contains("Basement", StringComparison.Ordinal) || f.Contains("Development", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedFigureFiles))]
+    public void One_record_filled_again_with_every_shipped_figure_in_turn_holds_each_time_what_the_json_round_trip_gives(string file)
+    {
+        var reusable = new HashSet<Type> { typeof(MergeData), typeof(List<MergableData>), typeof(MergableData) };
+        var figures = FiguresOf(file).GroupBy(r => r.GetType()).ToList();
+        Assert.NotEmpty(figures);
+        foreach (var kind in figures)
+        {
+            // As a merge's pool does: one record, filled from one content record after another, its shorter lists'
+            // entries kept loose for the longer ones.
+            var owned = new List<object>();
+            var loose = new List<object>();
+            var target = MergeRecordCopier.Copy(kind.Last(), owned)!;
+            foreach (var record in kind)
+            {
+                Assert.True(MergeRecordCopier.CopyOnto(record, target, owned, reusable, loose));
+
+                Assert.Equal(JsonConvert.SerializeObject(record.CloneJson(), Text), JsonConvert.SerializeObject(target, Text));
+                AssertSharesNoResultWith(record, target);
+            }
+        }
+    }
+
+    private static void AssertSharesNoResultWith(FigureData source, FigureData copy)
+    {
+        if (source.MergeData == null)
+        {
+            return;
+        }
+        Assert.NotSame(source.MergeData, copy.MergeData);
+        foreach (var (from, to) in new[]
+                 {
+                     (source.MergeData.MergableData, copy.MergeData!.MergableData), (source.MergeData.ExtraMergableData, copy.MergeData.ExtraMergableData),
+                     (source.MergeData.LeftItemsToCollect, copy.MergeData.LeftItemsToCollect),
+                 })
+        {
+            Assert.NotSame(from, to);
+            for (var i = 0; i < (from?.Count ?? 0); i++)
+            {
+                Assert.NotSame(from![i], to[i]);
+            }
+        }
+    }
+
     [Fact]
     public void A_copy_onto_a_used_record_fills_again_only_what_earlier_copies_made_for_it()
     {
