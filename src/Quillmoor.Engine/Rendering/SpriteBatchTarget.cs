@@ -10,8 +10,10 @@ namespace Quillmoor.Engine.Rendering;
 /// The window's draw target. The passes of a frame are gathered in canvas units (text as quads of the font's glyph
 /// textures), ordered by texture where they do not overlap (see <see cref="DrawBatcher"/>), and then drawn into
 /// whatever target the host presents them to, scaled there: the window at its own resolution, or the canvas-sized
-/// picture a screenshot takes. A frame that begins with an opaque colour over the whole canvas (a camera's
-/// background) clears with it instead of blending a quad over every pixel. The window's picture is kept between frames
+/// picture a screenshot takes. An opaque colour over the whole canvas (a camera's background, a loading screen's)
+/// clears the frame with it instead of blending a quad over every pixel, and what was gathered before it, which it
+/// hides, is dropped. A sprite on a sheet is drawn once its box's pixels are on the device: the frame waits for the
+/// boxes it draws when it is sent, not for those of the sprites a cover hides. The window's picture is kept between frames
 /// (<see cref="PresentToWindow"/>): a frame draws again only the parts where its quads differ from the last one's, and
 /// copies the kept picture to the window, so a small change (a pulsing icon, a walking figure) costs its own pixels
 /// rather than every layer of the whole window.
