@@ -75,8 +75,8 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
 
     public void Draw(Texture texture, Rectangle source, Vector2 position, float rotation, Vector2 origin, Vector2 scale, Color color, SpriteEffects effects)
     {
-        if (texture.IsWhite && color.A == 255 && rotation == 0f && !_batcher.IsClipped && position.X <= 0f && position.Y <= 0f
-            && position.X + (source.Width * scale.X) >= _width && position.Y + (source.Height * scale.Y) >= _height)
+        if (texture.IsWhite && color.A == 255 && rotation == 0f && !_batcher.IsClipped
+            && Covers(new BatchedQuad(texture, source, position, rotation, origin, scale, color, effects).Bounds))
         {
             // An opaque colour over the whole canvas (a camera's background, a loading screen) hides whatever was
             // gathered before it: the frame clears with it, and what it hides is neither drawn nor waited for.
@@ -108,6 +108,9 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
             _batcher.Add(new BatchedQuad(Drawn(native), source, position, rotation, origin, scale, Premultiply(color), effects));
         }
     }
+
+    // Where the quad lies, its origin and a flip counted: a scale below 0 turns its bounds inside out and covers nothing.
+    private bool Covers(QuadBounds bounds) => bounds.MinX <= 0f && bounds.MinY <= 0f && bounds.MaxX >= _width && bounds.MaxY >= _height;
 
     private void AddOnSheet(AtlasSheet sheet, in BatchedQuad quad)
     {
