@@ -7,8 +7,8 @@ namespace Quillmoor.Engine.Graphics;
 /// The device side of a texture filled box by box: the sprites of an atlas page that have been asked for, each in a
 /// box of its own (see <see cref="SkylinePacker"/>), so that the device holds the sprites a scene uses rather than the
 /// whole page. The device texture is as tall as the boxes placed so far reach and is made taller, keeping what it
-/// holds, when more are placed. A sprite's pixels are drawn only once they have gone to the device: whoever draws the
-/// sheet waits for every box placed by then. Boxes may also be kept for pixels the device writes itself (the glyphs
+/// holds, when more are placed. A sprite's pixels are drawn only once they have gone to the device: whoever draws from
+/// the sheet waits for the boxes it draws (or for every box placed by then). Boxes may also be kept for pixels the device writes itself (the glyphs
 /// of texts): the device texture reaches them, and whoever writes there is told of each taller texture.
 /// Each device texture made is tagged with its sheet, so that a draw handed one given up for a taller texture draws
 /// from the one that holds its pixels now.
@@ -201,7 +201,16 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
     /// The device texture on <paramref name="device"/> with the boxes placed so far: every one of them when
     /// <paramref name="wait"/>, else those whose pixels are made by now.
     /// </summary>
-    public Texture2D? Native(GraphicsDevice device, bool wait)
+    public Texture2D? Native(GraphicsDevice device, bool wait) => Native(device, wait, null);
+
+    /// <summary>
+    /// The device texture on <paramref name="device"/> with the boxes whose pixels are made by now and, waited for, every
+    /// box that one of the <paramref name="drawn"/> regions reaches into: what a frame drawing those regions needs, while
+    /// the boxes it does not draw go on being made beside it.
+    /// </summary>
+    public Texture2D? Native(GraphicsDevice device, IReadOnlyList<Rectangle> drawn) => Native(device, false, drawn);
+
+    private Texture2D? Native(GraphicsDevice device, bool wait, IReadOnlyList<Rectangle>? drawn)
     {
         lock (_gate)
         {
@@ -232,7 +241,7 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
             }
             foreach (var patch in _patches)
             {
-                if (patch.IsUploaded || (!wait && !patch.IsMade))
+                if (patch.IsUploaded || (!wait && !patch.IsMade && !Reaches(drawn, patch.Box)))
                 {
                     continue;
                 }
@@ -245,6 +254,22 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
             }
             return _native;
         }
+    }
+
+    private static bool Reaches(IReadOnlyList<Rectangle>? drawn, Rectangle box)
+    {
+        if (drawn is null)
+        {
+            return false;
+        }
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            if (drawn[i].Intersects(box))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Disposes the device textures given up for taller ones; once a frame, when no draw holds them any more.</summary>

@@ -99,6 +99,9 @@ public sealed class Texture : IDisposable
         return new Texture(name, width, height, null) { _sheet = sheet };
     }
 
+    /// <summary>The sheet this texture draws from, for a texture standing for sprites on one (see <see cref="OnSheet"/>).</summary>
+    internal AtlasSheet? Sheet => _sheet;
+
     /// <summary>What a draw batch tells textures apart by: the sheet a sheet's texture draws from, else the texture.</summary>
     internal object BatchKey => (object?)_sheet ?? this;
 

@@ -59,6 +59,37 @@ public sealed class DrawBatcher
         Array.Fill(_lastRun, -1);
     }
 
+    /// <summary>Whether the quads that follow are clipped (see <see cref="SetClip"/>).</summary>
+    public bool IsClipped => _clips[_clip] is not null;
+
+    /// <summary>
+    /// Lets go of the quads gathered so far in this frame, the clip staying as it is: what an opaque cover over the whole
+    /// output drawn next hides, which nothing would show.
+    /// </summary>
+    public void DropGathered()
+    {
+        _count = 0;
+        _runCount = 0;
+        Array.Fill(_lastRun, -1);
+    }
+
+    /// <summary>The source regions of this frame's quads on <paramref name="texture"/>, into <paramref name="into"/> (cleared first).</summary>
+    public void SourcesOn(object texture, List<Rectangle> into)
+    {
+        into.Clear();
+        for (var r = 0; r < _runCount; r++)
+        {
+            if (!ReferenceEquals(_runs[r].Texture, texture))
+            {
+                continue;
+            }
+            for (var i = _runs[r].First; i >= 0; i = _next[i])
+            {
+                into.Add(_quads[i].Source);
+            }
+        }
+    }
+
     /// <summary>Clips the quads that follow to <paramref name="clip"/>; null, or a clip over the whole output, lifts it.</summary>
     public void SetClip(Rectangle? clip)
     {

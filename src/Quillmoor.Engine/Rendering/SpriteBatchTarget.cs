@@ -10,8 +10,10 @@ namespace Quillmoor.Engine.Rendering;
 /// The window's draw target. The passes of a frame are gathered in canvas units (text as quads of the font's glyph
 /// textures), ordered by texture where they do not overlap (see <see cref="DrawBatcher"/>), and then drawn into
 /// whatever target the host presents them to, scaled there: the window at its own resolution, or the canvas-sized
-/// picture a screenshot takes. A frame that begins with an opaque colour over the whole canvas (a camera's
-/// background) clears with it instead of blending a quad over every pixel. The window's picture is kept between frames
+/// picture a screenshot takes. An opaque colour over the whole canvas (a camera's background, a loading screen's)
+/// clears the frame with it instead of blending a quad over every pixel, and what was gathered before it, which it
+/// hides, is dropped. A sprite on a sheet is drawn once its box's pixels are on the device: the frame waits for the
+/// boxes it draws when it is sent, not for those of the sprites a cover hides. The window's picture is kept between frames
 /// (<see cref="PresentToWindow"/>): a frame draws again only the parts where its quads differ from the last one's, and
 /// copies the kept picture to the window, so a small change (a pulsing icon, a walking figure) costs its own pixels
 /// rather than every layer of the whole window.
@@ -33,6 +35,9 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
     private Rectangle _keptOutput;
     private bool _keptValid;
     private Rectangle? _part;
+    private readonly List<AtlasSheet> _sheetsDrawn = [];
+    private readonly List<Rectangle> _sources = [];
+    private bool _sheetsPrepared;
 
     public SpriteBatchTarget(GraphicsDevice device, int canvasWidth, int canvasHeight)
     {
@@ -57,6 +62,8 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
     {
         _batcher.BeginFrame(_width, _height);
         _background = null;
+        _sheetsDrawn.Clear();
+        _sheetsPrepared = false;
     }
 
     public void Begin(Rectangle? clip) => _batcher.SetClip(clip);
@@ -68,21 +75,69 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
 
     public void Draw(Texture texture, Rectangle source, Vector2 position, float rotation, Vector2 origin, Vector2 scale, Color color, SpriteEffects effects)
     {
-        if (_batcher.Count == 0 && _background is null && ReferenceEquals(texture, White) && color.A == 255 && rotation == 0f
-            && position.X <= 0f && position.Y <= 0f && position.X + (source.Width * scale.X) >= _width && position.Y + (source.Height * scale.Y) >= _height)
+        if (texture.IsWhite && color.A == 255 && rotation == 0f && !_batcher.IsClipped
+            && Covers(new BatchedQuad(texture, source, position, rotation, origin, scale, color, effects).Bounds))
         {
+            // An opaque colour over the whole canvas (a camera's background, a loading screen) hides whatever was
+            // gathered before it: the frame clears with it, and what it hides is neither drawn nor waited for.
+            if (_batcher.Count > 0)
+            {
+                _batcher.DropGathered();
+                _sheetsDrawn.Clear();
+            }
             _background = color;
             return;
         }
         // Solid colours come from the white block of the sprites' first sheet, so they join its runs.
-        if (texture.IsWhite && source.Width <= 1 && source.Height <= 1 && SheetSet.Shared.First.Native(_device, wait: true) is not null)
+        if (texture.IsWhite && source.Width <= 1 && source.Height <= 1)
         {
-            _batcher.Add(new BatchedQuad(SheetSet.Shared.First, SheetSet.Shared.WhiteSource(source), position, rotation, origin, scale, Premultiply(color), effects));
+            AddOnSheet(SheetSet.Shared.First, new BatchedQuad(SheetSet.Shared.First, SheetSet.Shared.WhiteSource(source), position, rotation, origin, scale, Premultiply(color), effects));
+            return;
+        }
+        // A sprite on a sheet waits for its pixels only when the frame is sent, and only if a later cover has not hidden it.
+        if (texture.Sheet is { } sheet)
+        {
+            if (!texture.IsDisposed)
+            {
+                AddOnSheet(sheet, new BatchedQuad(sheet, source, position, rotation, origin, scale, Premultiply(color), effects));
+            }
             return;
         }
         if (texture.GetNative(_device) is { } native)
         {
             _batcher.Add(new BatchedQuad(Drawn(native), source, position, rotation, origin, scale, Premultiply(color), effects));
+        }
+    }
+
+    // Where the quad lies, its origin and a flip counted: a scale below 0 turns its bounds inside out and covers nothing.
+    private bool Covers(QuadBounds bounds) => bounds.MinX <= 0f && bounds.MinY <= 0f && bounds.MaxX >= _width && bounds.MaxY >= _height;
+
+    private void AddOnSheet(AtlasSheet sheet, in BatchedQuad quad)
+    {
+        if (!_sheetsDrawn.Contains(sheet))
+        {
+            _sheetsDrawn.Add(sheet);
+        }
+        _batcher.Add(quad);
+    }
+
+    // Before the frame's quads are sent: each sheet they draw from has on the device the boxes they draw, waited for,
+    // and whatever else has been made by now.
+    private void PrepareSheets()
+    {
+        if (_sheetsPrepared)
+        {
+            return;
+        }
+        _sheetsPrepared = true;
+        foreach (var sheet in _sheetsDrawn)
+        {
+            sheet.Native(_device, wait: false);
+            if (sheet.IsWaiting)
+            {
+                _batcher.SourcesOn(sheet, _sources);
+                sheet.Native(_device, _sources);
+            }
         }
     }
 
@@ -125,6 +180,7 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
     /// </summary>
     public void Present(Rectangle output)
     {
+        PrepareSheets();
         var covers = PlaceOutput(output);
         var whole = _device.Viewport.Bounds;
         _device.Clear(covers && _background is { } colour ? colour : Color.Black);
@@ -209,6 +265,7 @@ internal sealed class SpriteBatchTarget : IDrawTarget, IFontStashRenderer, IQuad
     // order, within a scissor: the same pixels the whole frame gives there.
     private void RedrawChanges(Rectangle output)
     {
+        PrepareSheets();
         var covers = PlaceOutput(output);
         var whole = _device.Viewport.Bounds;
         Counter.Reset();

@@ -103,6 +103,43 @@ public class DrawBatcherTests
     }
 
     [Fact]
+    public void What_is_dropped_under_a_cover_is_neither_sent_nor_holds_back_the_quads_after_it_and_the_clip_stays()
+    {
+        _batcher.Add(Quad(PageA, 0, 0, 500, 0));
+        _batcher.Add(Quad(PageB, 100, 100, 500, 1));
+        _batcher.SetClip(new Rectangle(0, 0, 300, 300));
+        _batcher.DropGathered();
+        Assert.Equal((0, 0), (_batcher.Count, _batcher.Runs));
+        Assert.True(_batcher.IsClipped);
+        _batcher.SetClip(null);
+        Assert.False(_batcher.IsClipped);
+        _batcher.Add(Quad(PageA, 700, 700, 50, 2));
+        _batcher.Add(Quad(PageB, 900, 900, 50, 3));
+        // Quad 4 lies where the dropped page B quad was: nothing dropped stands between it and the page A run before it.
+        _batcher.Add(Quad(PageA, 200, 200, 50, 4));
+        var counter = new DrawCounter();
+        _batcher.Emit(_sink, counter);
+
+        Assert.Equal("page A:2,4 page B:3", _sink.Runs());
+        Assert.Equal(new DrawStats(DrawCalls: 2, TextureSwitches: 2, Quads: 3, Batches: 1), counter.Stats);
+    }
+
+    [Fact]
+    public void The_sources_drawn_from_a_texture_are_those_of_all_its_runs_and_of_no_other_texture()
+    {
+        _batcher.Add(Quad(PageA, 0, 0, 40, 0));
+        _batcher.Add(Quad(PageB, 0, 0, 60, 1));
+        _batcher.Add(Quad(PageA, 10, 10, 30, 2));
+        _batcher.Add(Quad(Font, 500, 500, 20, 3));
+        var sources = new List<Rectangle> { new(1, 1, 1, 1) };
+
+        _batcher.SourcesOn(PageA, sources);
+        Assert.Equal([new Rectangle(0, 0, 40, 40), new Rectangle(0, 0, 30, 30)], sources);
+        _batcher.SourcesOn("nothing drawn", sources);
+        Assert.Empty(sources);
+    }
+
+    [Fact]
     public void A_frame_is_the_same_as_the_one_presented_only_when_every_quad_and_clip_is()
     {
         Frame(Color.White, null);
