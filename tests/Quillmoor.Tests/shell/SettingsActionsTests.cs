@@ -74,22 +74,12 @@ public class SettingsActionsTests
     public void The_wipe_after_the_backend_confirmed_a_deletion_runs_on_the_game_s_thread()
     {
         using var shell = new ShellHarness().StartHome();
-        var threads = new List<int>();
-        using var listening = Quillmoor.Engine.Diagnostics.Log.ListenToThisFlow((_, text) =>
-        {
-            if (text == "Please restart your application to complete")
-            {
-                lock (threads)
-                {
-                    threads.Add(Environment.CurrentManagedThreadId);
-                }
-            }
-        });
+        using var wipes = new LineThreads(l => l == "Please restart your application to complete");
 
         shell.Runtime.Ui!.Services.Settings.DeletePlayerData();
         shell.RunUntil(() => shell.Screens.TopNotice?.Title == FailureNotices.AccountDeletedTitle);
 
-        Assert.Equal([Environment.CurrentManagedThreadId], threads);
+        Assert.Equal([Environment.CurrentManagedThreadId], wipes.All);
         Assert.DoesNotContain(shell.Log.All, l => l.Contains("not the main thread", StringComparison.Ordinal));
     }
 }
