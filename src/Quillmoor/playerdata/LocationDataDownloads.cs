@@ -48,12 +48,14 @@ public sealed class LocationDataDownloads
     public async Task DownloadLargePlayerDataAsync(string friendId, IReadOnlyList<string> fileNames)
     {
         var names = fileNames.Where(SaveFileNames.IsKnown).ToList();
-        var key = await _backend.GetEntityKeyAsync(friendId);
+        // The backend answers on a worker; the friend's files replace the cache and the level the frame shows, so each
+        // answer is taken on the main thread.
+        var key = await _save.BackOnMainThread(_backend.GetEntityKeyAsync(friendId));
         if (!key.IsSuccess)
         {
             throw new InvalidOperationException("The friend's files cannot be reached: " + key.Error?.ReportText);
         }
-        var files = await _backend.DownloadFilesAsync(names, key.Value);
+        var files = await _save.BackOnMainThread(_backend.DownloadFilesAsync(names, key.Value));
         if (!files.IsSuccess)
         {
             throw new InvalidOperationException("The friend's files could not be downloaded: " + files.Error?.ReportText);
@@ -70,7 +72,7 @@ public sealed class LocationDataDownloads
         if (collections.EntityData is null)
         {
             var levelName = _save.LevelDataName!;
-            var level = await _backend.DownloadFilesAsync([levelName], key.Value);
+            var level = await _save.BackOnMainThread(_backend.DownloadFilesAsync([levelName], key.Value));
             if (level.IsSuccess && level.Value.TryGetValue(levelName, out var levelText)
                 && PlayerDataLoader.ReadCopy<LevelData>(levelName, levelText) is { EntityData: not null } friendLevel)
             {

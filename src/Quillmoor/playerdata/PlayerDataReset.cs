@@ -46,7 +46,7 @@ public sealed class PlayerDataReset
         }
         var activityPoints = await ZeroStatisticsAsync();
         await UploadDefaultsAsync(PlayerData.Default(_configs()));
-        var answer = await _backend.ExecuteFunctionAsync("deleteUser", null);
+        var answer = await Back(_backend.ExecuteFunctionAsync("deleteUser", null));
         if (!answer.IsSuccess || answer.Value.Error is not null || answer.Value.AsBool() == false)
         {
             Log.Error("The account was not deleted: " + (answer.IsSuccess ? answer.Value.Error?.ToString() : answer.Error?.ToString()));
@@ -67,9 +67,9 @@ public sealed class PlayerDataReset
     private async Task RestoreOwnDataAsync(int activityPoints)
     {
         var stats = _save.PlayerData.Stats!;
-        await _backend.UpdateStatisticsAsync([new("exp", stats.Experience), new("PlayerLevel", stats.CurrentLevel),
-            new("PlayerActivityPoints", activityPoints)]);
-        await _backend.ExecuteFunctionAsync("uploadPlayerStats", SaveJson.CompactStats(stats));
+        await Back(_backend.UpdateStatisticsAsync([new("exp", stats.Experience), new("PlayerLevel", stats.CurrentLevel),
+            new("PlayerActivityPoints", activityPoints)]));
+        await Back(_backend.ExecuteFunctionAsync("uploadPlayerStats", SaveJson.CompactStats(stats)));
         _save.Cloud?.QueueOwnRecords(_save.PlayerData);
     }
 
@@ -79,9 +79,9 @@ public sealed class PlayerDataReset
     /// </summary>
     public async Task<int> ZeroStatisticsAsync()
     {
-        var current = await _backend.GetPlayerStatisticsAsync(["PlayerActivityPoints"]);
+        var current = await Back(_backend.GetPlayerStatisticsAsync(["PlayerActivityPoints"]));
         var points = current.IsSuccess ? current.Value.FirstOrDefault(v => v.Name == "PlayerActivityPoints")?.Value ?? 0 : 0;
-        var answer = await _backend.ExecuteFunctionAsync("resetPlayerStatistics", null);
+        var answer = await Back(_backend.ExecuteFunctionAsync("resetPlayerStatistics", null));
         var cleared = answer.IsSuccess && answer.Value.Error is null;
         Log.Info(cleared ? "Statistic updated" : "Statistic updated failed");
         return cleared ? points : 0;
@@ -105,7 +105,7 @@ public sealed class PlayerDataReset
                 ["Key"] = key,
                 ["Value"] = Newtonsoft.Json.Linq.JToken.Parse(value.Serialize()),
             };
-            var answer = await _backend.ExecuteFunctionAsync(function, parameters.ToString(Newtonsoft.Json.Formatting.None));
+            var answer = await Back(_backend.ExecuteFunctionAsync(function, parameters.ToString(Newtonsoft.Json.Formatting.None)));
             if (!answer.IsSuccess || answer.Value.Error is not null)
             {
                 Log.Warning($"The default {key} was not uploaded");
@@ -123,9 +123,9 @@ public sealed class PlayerDataReset
         var fresh = PlayerData.Default(_configs());
         await ZeroStatisticsAsync();
         await UploadDefaultsAsync(fresh);
-        var stats = await _backend.ExecuteFunctionAsync("uploadPlayerStats", SaveJson.CompactStats(fresh.Stats!));
+        var stats = await Back(_backend.ExecuteFunctionAsync("uploadPlayerStats", SaveJson.CompactStats(fresh.Stats!)));
         var names = _save.PlayerData.Stats!.ActiveLargeFiles.Where(SaveFileNames.IsKnown).ToList();
-        var files = names.Count == 0 ? BackendResult.Ok : await _backend.DeleteFilesAsync(names);
+        var files = names.Count == 0 ? BackendResult.Ok : await Back(_backend.DeleteFilesAsync(names));
         if (!stats.IsSuccess || stats.Value.Error is not null || !files.IsSuccess)
         {
             Log.Error("The player's data on the backend was not reset; nothing local was deleted");
@@ -145,11 +145,15 @@ public sealed class PlayerDataReset
         }
         while (_filesBusy())
         {
-            await Task.Delay(50);
+            await _save.RejoinMainThread(Task.Delay(50));
         }
         _save.DataReset = true;
         return true;
     }
+
+    // The backend answers on a worker; what follows each answer deletes files, unloads the records and closes the game,
+    // all of it the frame's, so it goes on on the main thread.
+    private Task<T> Back<T>(Task<T> task) => _save.BackOnMainThread(task);
 
     private void WipeLocal()
     {

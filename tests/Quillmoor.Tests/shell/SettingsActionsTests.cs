@@ -67,4 +67,19 @@ public class SettingsActionsTests
         Assert.False(shell.Game.Save.DataReset);
         Assert.Null(shell.Runtime.QuitRequested);
     }
+
+    // The backend answers on a worker; the wipe that follows its confirmation deletes files, unloads the records and
+    // closes the game, all of it the frame's, so it must run on the thread that runs the frames.
+    [Fact]
+    public void The_wipe_after_the_backend_confirmed_a_deletion_runs_on_the_game_s_thread()
+    {
+        using var shell = new ShellHarness().StartHome();
+        using var wipes = new LineThreads(l => l == "Please restart your application to complete");
+
+        shell.Runtime.Ui!.Services.Settings.DeletePlayerData();
+        shell.RunUntil(() => shell.Screens.TopNotice?.Title == FailureNotices.AccountDeletedTitle);
+
+        Assert.Equal([Environment.CurrentManagedThreadId], wipes.All);
+        Assert.DoesNotContain(shell.Log.All, l => l.Contains("not the main thread", StringComparison.Ordinal));
+    }
 }

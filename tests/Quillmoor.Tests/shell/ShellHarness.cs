@@ -13,6 +13,7 @@ public sealed class ShellHarness : IDisposable
     public const float Frame = 1f / 60f;
     private readonly string _folder;
     private readonly bool _ownsFolder;
+    private readonly RunnerContext _runnerContext = RunnerContext.Leave();
     private bool _sceneActivated;
 
     /// <param name="dataFolder">The player's data folder to run over (kept at the end); a new one of its own when none.</param>
@@ -119,6 +120,7 @@ public sealed class ShellHarness : IDisposable
 
     public void Dispose()
     {
+        _runnerContext.Restore();
         Log.Dispose();
         Runtime.ReleaseFlowBindings();
         Root.Services?.World.Reset();
