@@ -8,7 +8,7 @@ namespace Quillmoor.Engine.Graphics;
 /// most as tall as the largest texture every graphics device draws: a scene's field, people, ground and interface then
 /// draw from one device texture, and the batch needs no call of its own for a sprite of another page lying between two
 /// of one page. A sprite goes on the first sheet with room for it; a new sheet is opened when none has. The first
-/// sheet also holds a block of white, which solid colours are drawn from, and bands of rows the fonts draw their
+/// sheet also holds a block of white, which solid colours are drawn from, and the band the fonts draw their
 /// glyphs into (see <see cref="Font"/>), so that the interface's images, colours and texts share its draw calls too.
 /// </summary>
 internal sealed class SheetSet(int side)
@@ -31,7 +31,7 @@ internal sealed class SheetSet(int side)
     /// <summary>The sheets of the whole process.</summary>
     public static SheetSet Shared { get; } = new(Side);
 
-    /// <summary>The first sheet, with the white block and the glyph bands; opened on first use.</summary>
+    /// <summary>The first sheet, with the white block and the glyph band; opened on first use.</summary>
     public AtlasSheet First
     {
         get
@@ -206,12 +206,13 @@ internal sealed class SheetSet(int side)
     }
 
     /// <summary>
-    /// Keeps a band of <paramref name="rows"/> rows across the first sheet for the glyphs of one font; false when the
-    /// sheet has no such room left, and the font keeps its glyphs on a texture of its own.
+    /// Keeps a band of <paramref name="width"/> by <paramref name="rows"/> pixels on the first sheet for the fonts'
+    /// glyphs, the sprites placed beside and below it; false when the sheet has no such room left, and the fonts keep
+    /// their glyphs on textures of their own.
     /// </summary>
-    public bool TryReserveBand(int rows, out AtlasSheet sheet, out Rectangle band)
+    public bool TryReserveBand(int width, int rows, out AtlasSheet sheet, out Rectangle band)
     {
         sheet = First;
-        return sheet.TryReserve(side, rows, out band);
+        return sheet.TryReserve(Math.Min(width, side), rows, out band);
     }
 }
