@@ -27,6 +27,19 @@ internal sealed class SheetSet(int side)
     private readonly Dictionary<(string Key, string Hash), (Texture Texture, Rectangle Region)> _pictures = [];
     private Rectangle _white;
     private bool _growAhead;
+    private long _placed;
+
+    /// <summary>How many boxes have been placed on the sheets so far.</summary>
+    public long Placed
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _placed;
+            }
+        }
+    }
 
     /// <summary>The sheets of the whole process.</summary>
     public static SheetSet Shared { get; } = new(Side);
@@ -119,12 +132,18 @@ internal sealed class SheetSet(int side)
             if (open.TryAdd(width, height, edge, make, out region))
             {
                 sheet = open;
+                _placed++;
                 return true;
             }
         }
         var fresh = Open();
         sheet = fresh;
-        return fresh.TryAdd(width, height, edge, make, out region);
+        if (!fresh.TryAdd(width, height, edge, make, out region))
+        {
+            return false;
+        }
+        _placed++;
+        return true;
     }
 
     /// <summary>

@@ -45,7 +45,7 @@ public sealed class EngineHost : Game
     private float _delta;
     private bool _loaded;
     private bool _settled;
-    private bool _fitSheets;
+    private readonly SheetFitting _sheetFitting = new();
     private readonly PeriodicCollection _collection = new(TimeSpan.FromSeconds(30), PeriodicCollection.Collect);
     private long _lastUpdate;
     private bool _loadReported;
@@ -162,18 +162,16 @@ public sealed class EngineHost : Game
         }
         // Pictures decoded beside the start go to the device as they come; once all have and the game has loaded, the
         // load's garbage is given back.
-        // While a scene loads, the sheets grow in large steps; once it is over and its pictures are in, they give
-        // back the rows no sprite reached.
+        // While a scene loads, the sheets grow in large steps; once it is over, its pictures are in and its first
+        // frames have placed their sprites, they give back the rows no sprite reached, before the load's garbage goes.
         var loading = _app.IsLoading;
         Graphics.SheetSet.Shared.GrowAhead(loading);
         var arriving = Graphics.Texture.UploadArrived(GraphicsDevice);
-        _fitSheets |= loading;
-        if (_fitSheets && !loading && arriving == 0)
+        if (_sheetFitting.IsDue(loading, arriving, Graphics.SheetSet.Shared.Placed))
         {
-            _fitSheets = false;
             Graphics.SheetSet.Shared.Fit(GraphicsDevice);
         }
-        if (arriving == 0 && !_settled && _app.IsLoaded)
+        if (arriving == 0 && !_settled && _app.IsLoaded && !_sheetFitting.IsPending)
         {
             _settled = true;
             GiveBackLoadMemory();
