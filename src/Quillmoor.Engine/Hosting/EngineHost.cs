@@ -177,9 +177,11 @@ public sealed class EngineHost : Game
             GiveBackLoadMemory();
         }
         var now = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (_settled)
+        if (_settled && _collection.Tick(System.Diagnostics.Stopwatch.GetElapsedTime(_lastUpdate, now)))
         {
-            _collection.Tick(System.Diagnostics.Stopwatch.GetElapsedTime(_lastUpdate, now));
+            // A sprite first drawn after the load grows its sheet a sixteenth ahead of the boxes, and a game that then
+            // sits there kept those rows: they are given back with the collection's memory.
+            Graphics.SheetSet.Shared.Fit(GraphicsDevice);
         }
         _lastUpdate = now;
         if (_screenshotTrigger?.IsDue(_pacing.Frames) == true && _options.ScreenshotPath is { } shot)
