@@ -167,7 +167,7 @@ public sealed class EngineHost : Game
         var loading = _app.IsLoading;
         Graphics.SheetSet.Shared.GrowAhead(loading);
         var arriving = Graphics.Texture.UploadArrived(GraphicsDevice);
-        if (_sheetFitting.IsDue(loading, arriving, Graphics.SheetSet.Shared.Placed))
+        if (_sheetFitting.IsDue(loading, arriving, Graphics.SheetSet.Shared.Placed, TimeSpan.FromSeconds(_delta)))
         {
             Graphics.SheetSet.Shared.Fit(GraphicsDevice);
         }
@@ -177,11 +177,9 @@ public sealed class EngineHost : Game
             GiveBackLoadMemory();
         }
         var now = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (_settled && _collection.Tick(System.Diagnostics.Stopwatch.GetElapsedTime(_lastUpdate, now)))
+        if (_settled)
         {
-            // A sprite first drawn after the load grows its sheet a sixteenth ahead of the boxes, and a game that then
-            // sits there kept those rows: they are given back with the collection's memory.
-            Graphics.SheetSet.Shared.Fit(GraphicsDevice);
+            _collection.Tick(System.Diagnostics.Stopwatch.GetElapsedTime(_lastUpdate, now));
         }
         _lastUpdate = now;
         if (_screenshotTrigger?.IsDue(_pacing.Frames) == true && _options.ScreenshotPath is { } shot)

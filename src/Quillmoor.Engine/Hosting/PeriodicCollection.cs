@@ -39,17 +39,16 @@ public sealed class PeriodicCollection(TimeSpan interval, Action<bool> collect)
 
     public TimeSpan Interval { get; } = interval;
 
-    /// <summary>Counts <paramref name="elapsed"/> of running time and collects when an interval has passed since the last collection; true when it did.</summary>
-    public bool Tick(TimeSpan elapsed)
+    /// <summary>Counts <paramref name="elapsed"/> of running time and collects when an interval has passed since the last collection.</summary>
+    public void Tick(TimeSpan elapsed)
     {
         _since += elapsed;
         if (_since < Interval)
         {
-            return false;
+            return;
         }
         _since = TimeSpan.Zero;
         _count++;
         collect(_count % FullEvery == 0);
-        return true;
     }
 }

@@ -20,19 +20,13 @@ public sealed class PeriodicCollectionTests
     {
         var collected = (Young: 0, Full: 0);
         var periodic = new PeriodicCollection(TimeSpan.FromSeconds(30), all => collected = all ? (collected.Young, collected.Full + 1) : (collected.Young + 1, collected.Full));
-        var told = 0;
 
         foreach (var seconds in frames)
         {
-            var before = collected;
-            var said = periodic.Tick(TimeSpan.FromSeconds(seconds));
-            // The tick says it collected exactly when it did (the host then gives back the sheets' spare rows).
-            Assert.Equal(before != collected, said);
-            told += said ? 1 : 0;
+            periodic.Tick(TimeSpan.FromSeconds(seconds));
         }
 
         Assert.True((young, full) == collected, $"{what}: {collected}");
-        Assert.Equal(young + full, told);
     }
 
     [Fact]

@@ -29,14 +29,14 @@ public sealed class SheetFittingTests
     [MemberData(nameof(Runs))]
     public void The_sheets_are_fitted_once_after_each_load_when_its_boxes_are_in(string run, int[] fitted)
     {
-        var fitting = new SheetFitting(quietUpdates: 3, longestWait: 8);
+        var fitting = new SheetFitting(quietUpdates: 3, longestWait: 8, interval: TimeSpan.FromSeconds(100));
         var placed = 0L;
         var due = new List<int>();
         var pendingAfterLoad = false;
         for (var update = 0; update < run.Length; update++)
         {
             placed += run[update] == 'P' ? 1 : 0;
-            if (fitting.IsDue(run[update] == 'L', run[update] == 'A' ? 1 : 0, placed))
+            if (fitting.IsDue(run[update] == 'L', run[update] == 'A' ? 1 : 0, placed, TimeSpan.FromSeconds(1)))
             {
                 due.Add(update);
             }
@@ -47,5 +47,40 @@ public sealed class SheetFittingTests
         // Pending while a load's fit is still to come (the load's garbage waits for it), not once it is done.
         Assert.Equal(run.Contains('L'), pendingAfterLoad);
         Assert.False(fitting.IsPending);
+    }
+
+    [Fact]
+    public void Once_a_load_s_fit_is_done_the_sheets_are_fitted_every_interval_of_frame_time_and_a_new_load_starts_it_again()
+    {
+        var fitting = new SheetFitting(quietUpdates: 2, longestWait: 8, interval: TimeSpan.FromSeconds(1));
+        var frame = TimeSpan.FromSeconds(0.25);
+        var due = new List<int>();
+        void Update(int update, bool loading)
+        {
+            if (fitting.IsDue(loading, 0, 0, frame))
+            {
+                due.Add(update);
+            }
+        }
+
+        // Before any load: nothing, however long the frames run.
+        for (var update = 0; update < 10; update++)
+        {
+            Update(update, false);
+        }
+        Update(10, true);
+        for (var update = 11; update < 22; update++)
+        {
+            Update(update, false);
+        }
+        // A load halfway through an interval starts it again; its own fit comes first.
+        Update(22, true);
+        for (var update = 23; update < 28; update++)
+        {
+            Update(update, false);
+        }
+
+        // The load's fit on its second quiet update, then every four frames of a quarter second.
+        Assert.Equal([12, 16, 20, 24], due);
     }
 }
