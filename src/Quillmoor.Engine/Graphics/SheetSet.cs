@@ -41,6 +41,23 @@ internal sealed class SheetSet(int side)
         }
     }
 
+    /// <summary>How often a sheet's device texture has been given up for one of another height, grown or fitted.</summary>
+    public int Replacements
+    {
+        get
+        {
+            lock (_gate)
+            {
+                var replaced = 0;
+                foreach (var sheet in _sheets)
+                {
+                    replaced += sheet.CopiedOnDevice + sheet.ReadBack;
+                }
+                return replaced;
+            }
+        }
+    }
+
     /// <summary>The sheets of the whole process.</summary>
     public static SheetSet Shared { get; } = new(Side);
 

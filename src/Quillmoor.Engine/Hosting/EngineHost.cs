@@ -33,6 +33,7 @@ public sealed class EngineHost : Game
 
     private SpriteBatchTarget? _target;
     private Point _presentedSize;
+    private int _presentedReplacements;
     private long _presentedAt;
     private RenderTarget2D? _canvasTarget;
     private bool _screenshotTaken;
@@ -217,8 +218,10 @@ public sealed class EngineHost : Game
         GatherFrame();
         var buffer = GraphicsDevice.PresentationParameters;
         var size = new Point(buffer.BackBufferWidth, buffer.BackBufferHeight);
-        if (size != _presentedSize)
+        if (size != _presentedSize || Graphics.SheetSet.Shared.Replacements != _presentedReplacements)
         {
+            // A sheet's device texture of another height (grown or fitted) samples its sprites a shade differently:
+            // the parts of the kept picture that a partial redraw would leave were drawn from the old one.
             _target.ForgetPresented();
         }
         // Now and then the kept picture goes to the window again, unchanged, for a window that was covered.
@@ -242,9 +245,11 @@ public sealed class EngineHost : Game
         }
         GraphicsDevice.SetRenderTarget(null);
         var buffer = GraphicsDevice.PresentationParameters;
+        // Counted before the frame is drawn: a sheet that grows while it is drawn has the next frame drawn whole.
+        var replacements = Graphics.SheetSet.Shared.Replacements;
         _target.PresentToWindow(_settings.Canvas.Fit(buffer.BackBufferWidth, buffer.BackBufferHeight));
         _target.MarkPresented();
-        _presentedSize = new Point(buffer.BackBufferWidth, buffer.BackBufferHeight);
+        (_presentedSize, _presentedReplacements) = (new Point(buffer.BackBufferWidth, buffer.BackBufferHeight), replacements);
         _presentedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         Frames.DrawEnds(_target.Counter.Stats, drawn: true, _target.Redrawn);
         base.Draw(gameTime);
