@@ -5,14 +5,18 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Quillmoor.Engine.Graphics;
 
 /// <summary>
-/// One band of rows across the first sheet that the glyphs of every font are drawn into, so that texts share the
-/// sprites' draw calls. The fonts share the band's glyph atlas on a device rather than each keeping a band of its own:
-/// a scene's texts fill a few dozen of its rows, and every row of a sheet is device memory (16 KB).
+/// One band of the first sheet that the glyphs of every font are drawn into, so that texts share the sprites' draw
+/// calls. The fonts share the band's glyph atlas on a device rather than each keeping a band of its own. The band is a
+/// quarter of the sheet's width and the sprites are placed beside it: a home's texts fill about a fifth of it (some
+/// 54,000 pixels), and a band across the whole sheet kept some 200 rows of 16 KB each that no glyph reached.
 /// </summary>
 internal sealed class GlyphBand(AtlasSheet sheet, Rectangle rows)
 {
-    /// <summary>Rows of the band (as many pixels as a glyph texture of its own has).</summary>
+    /// <summary>Rows of the band: room for the tallest glyph of the largest title, many times over.</summary>
     public const int Rows = 256;
+
+    /// <summary>Width of the band (as many pixels as a glyph texture of its own has).</summary>
+    public const int Width = 1024;
 
     private static readonly Lock SharedGate = new();
     private static GlyphBand? _shared;
@@ -33,7 +37,7 @@ internal sealed class GlyphBand(AtlasSheet sheet, Rectangle rows)
                 if (!_reserved)
                 {
                     _reserved = true;
-                    if (SheetSet.Shared.TryReserveBand(Rows, out var sheet, out var band))
+                    if (SheetSet.Shared.TryReserveBand(Width, Rows, out var sheet, out var band))
                     {
                         _shared = new GlyphBand(sheet, band);
                     }
@@ -41,6 +45,25 @@ internal sealed class GlyphBand(AtlasSheet sheet, Rectangle rows)
                 return _shared;
             }
         }
+    }
+
+    /// <summary>
+    /// A glyph atlas over the sheet from its corner to the band's far corner, everything in it but the band marked
+    /// taken: left of the band to the band's end, above it to the band's top, so that glyphs go into the band only.
+    /// </summary>
+    internal static FontAtlas Over(Rectangle band, Texture2D? texture)
+    {
+        var atlas = new FontAtlas(band.Right, band.Bottom, 256, texture);
+        var level = 0;
+        if (band.Left > 0)
+        {
+            atlas.AddSkylineLevel(level++, 0, 0, band.Left, band.Bottom);
+        }
+        if (band.Top > 0)
+        {
+            atlas.AddSkylineLevel(level, band.Left, 0, band.Width, band.Top);
+        }
+        return atlas;
     }
 
     /// <summary>The sheet the band lies on.</summary>
@@ -62,12 +85,7 @@ internal sealed class GlyphBand(AtlasSheet sheet, Rectangle rows)
             {
                 return null;
             }
-            // The atlas covers the sheet down to the band's end, everything above the band marked taken.
-            var atlas = new FontAtlas(rows.Right, rows.Bottom, 256, native);
-            if (rows.Top > 0)
-            {
-                atlas.AddSkylineLevel(0, 0, 0, rows.Right, rows.Top);
-            }
+            var atlas = Over(rows, native);
             _device = device;
             Volatile.Write(ref _atlas, atlas);
             if (!_following)

@@ -8,7 +8,7 @@ namespace Quillmoor.Engine.Graphics;
 /// most as tall as the largest texture every graphics device draws: a scene's field, people, ground and interface then
 /// draw from one device texture, and the batch needs no call of its own for a sprite of another page lying between two
 /// of one page. A sprite goes on the first sheet with room for it; a new sheet is opened when none has. The first
-/// sheet also holds a block of white, which solid colours are drawn from, and bands of rows the fonts draw their
+/// sheet also holds a block of white, which solid colours are drawn from, and the band the fonts draw their
 /// glyphs into (see <see cref="Font"/>), so that the interface's images, colours and texts share its draw calls too.
 /// </summary>
 internal sealed class SheetSet(int side)
@@ -27,11 +27,41 @@ internal sealed class SheetSet(int side)
     private readonly Dictionary<(string Key, string Hash), (Texture Texture, Rectangle Region)> _pictures = [];
     private Rectangle _white;
     private bool _growAhead;
+    private long _placed;
+
+    /// <summary>How many boxes have been placed on the sheets so far.</summary>
+    public long Placed
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _placed;
+            }
+        }
+    }
+
+    /// <summary>How often a sheet's device texture has been given up for one of another height, grown or fitted.</summary>
+    public int Replacements
+    {
+        get
+        {
+            lock (_gate)
+            {
+                var replaced = 0;
+                foreach (var sheet in _sheets)
+                {
+                    replaced += sheet.CopiedOnDevice + sheet.ReadBack;
+                }
+                return replaced;
+            }
+        }
+    }
 
     /// <summary>The sheets of the whole process.</summary>
     public static SheetSet Shared { get; } = new(Side);
 
-    /// <summary>The first sheet, with the white block and the glyph bands; opened on first use.</summary>
+    /// <summary>The first sheet, with the white block and the glyph band; opened on first use.</summary>
     public AtlasSheet First
     {
         get
@@ -119,12 +149,18 @@ internal sealed class SheetSet(int side)
             if (open.TryAdd(width, height, edge, make, out region))
             {
                 sheet = open;
+                _placed++;
                 return true;
             }
         }
         var fresh = Open();
         sheet = fresh;
-        return fresh.TryAdd(width, height, edge, make, out region);
+        if (!fresh.TryAdd(width, height, edge, make, out region))
+        {
+            return false;
+        }
+        _placed++;
+        return true;
     }
 
     /// <summary>
@@ -206,12 +242,13 @@ internal sealed class SheetSet(int side)
     }
 
     /// <summary>
-    /// Keeps a band of <paramref name="rows"/> rows across the first sheet for the glyphs of one font; false when the
-    /// sheet has no such room left, and the font keeps its glyphs on a texture of its own.
+    /// Keeps a band of <paramref name="width"/> by <paramref name="rows"/> pixels on the first sheet for the fonts'
+    /// glyphs, the sprites placed beside and below it; false when the sheet has no such room left, and the fonts keep
+    /// their glyphs on textures of their own.
     /// </summary>
-    public bool TryReserveBand(int rows, out AtlasSheet sheet, out Rectangle band)
+    public bool TryReserveBand(int width, int rows, out AtlasSheet sheet, out Rectangle band)
     {
         sheet = First;
-        return sheet.TryReserve(side, rows, out band);
+        return sheet.TryReserve(Math.Min(width, side), rows, out band);
     }
 }

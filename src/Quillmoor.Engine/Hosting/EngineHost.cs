@@ -33,6 +33,7 @@ public sealed class EngineHost : Game
 
     private SpriteBatchTarget? _target;
     private Point _presentedSize;
+    private int _presentedReplacements;
     private long _presentedAt;
     private RenderTarget2D? _canvasTarget;
     private bool _screenshotTaken;
@@ -45,7 +46,7 @@ public sealed class EngineHost : Game
     private float _delta;
     private bool _loaded;
     private bool _settled;
-    private bool _fitSheets;
+    private readonly SheetFitting _sheetFitting = new();
     private readonly PeriodicCollection _collection = new(TimeSpan.FromSeconds(30), PeriodicCollection.Collect);
     private long _lastUpdate;
     private bool _loadReported;
@@ -162,18 +163,16 @@ public sealed class EngineHost : Game
         }
         // Pictures decoded beside the start go to the device as they come; once all have and the game has loaded, the
         // load's garbage is given back.
-        // While a scene loads, the sheets grow in large steps; once it is over and its pictures are in, they give
-        // back the rows no sprite reached.
+        // While a scene loads, the sheets grow in large steps; once it is over, its pictures are in and its first
+        // frames have placed their sprites, they give back the rows no sprite reached, before the load's garbage goes.
         var loading = _app.IsLoading;
         Graphics.SheetSet.Shared.GrowAhead(loading);
         var arriving = Graphics.Texture.UploadArrived(GraphicsDevice);
-        _fitSheets |= loading;
-        if (_fitSheets && !loading && arriving == 0)
+        if (_sheetFitting.IsDue(loading, arriving, Graphics.SheetSet.Shared.Placed, TimeSpan.FromSeconds(_delta)))
         {
-            _fitSheets = false;
             Graphics.SheetSet.Shared.Fit(GraphicsDevice);
         }
-        if (arriving == 0 && !_settled && _app.IsLoaded)
+        if (arriving == 0 && !_settled && _app.IsLoaded && !_sheetFitting.IsPending)
         {
             _settled = true;
             GiveBackLoadMemory();
@@ -219,8 +218,10 @@ public sealed class EngineHost : Game
         GatherFrame();
         var buffer = GraphicsDevice.PresentationParameters;
         var size = new Point(buffer.BackBufferWidth, buffer.BackBufferHeight);
-        if (size != _presentedSize)
+        if (size != _presentedSize || Graphics.SheetSet.Shared.Replacements != _presentedReplacements)
         {
+            // A sheet's device texture of another height (grown or fitted) samples its sprites a shade differently:
+            // the parts of the kept picture that a partial redraw would leave were drawn from the old one.
             _target.ForgetPresented();
         }
         // Now and then the kept picture goes to the window again, unchanged, for a window that was covered.
@@ -244,9 +245,11 @@ public sealed class EngineHost : Game
         }
         GraphicsDevice.SetRenderTarget(null);
         var buffer = GraphicsDevice.PresentationParameters;
+        // Counted before the frame is drawn: a sheet that grows while it is drawn has the next frame drawn whole.
+        var replacements = Graphics.SheetSet.Shared.Replacements;
         _target.PresentToWindow(_settings.Canvas.Fit(buffer.BackBufferWidth, buffer.BackBufferHeight));
         _target.MarkPresented();
-        _presentedSize = new Point(buffer.BackBufferWidth, buffer.BackBufferHeight);
+        (_presentedSize, _presentedReplacements) = (new Point(buffer.BackBufferWidth, buffer.BackBufferHeight), replacements);
         _presentedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         Frames.DrawEnds(_target.Counter.Stats, drawn: true, _target.Redrawn);
         base.Draw(gameTime);

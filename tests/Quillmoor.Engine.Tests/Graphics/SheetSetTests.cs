@@ -49,7 +49,7 @@ public sealed class SheetSetTests : IDisposable
         Assert.True(first.PatchOf(new Rectangle(2, 2, 4, 4)).Pixels!.All(b => b == 255));
 
         Assert.True(sheets.TryPlace(4, 4, 2, () => new byte[8 * 8 * 4], out var besideWhite, out var a));
-        Assert.True(sheets.TryReserveBand(4, out var banded, out var band));
+        Assert.True(sheets.TryReserveBand(16, 4, out var banded, out var band));
         Assert.True(sheets.TryPlace(12, 12, 2, () => new byte[16 * 16 * 4], out var next, out var b));
         Assert.True(sheets.TryPlace(2, 2, 0, () => new byte[2 * 2 * 4], out var gap, out var c));
 
@@ -63,7 +63,7 @@ public sealed class SheetSetTests : IDisposable
         Assert.False(sheets.TryPlace(17, 1, 0, () => new byte[17 * 4], out _, out _));
         Assert.True(sheets.TryPlace(14, 14, 1, () => new byte[16 * 16 * 4], out var third, out _));
         Assert.NotSame(next, third);
-        Assert.False(sheets.TryReserveBand(4, out _, out _));
+        Assert.False(sheets.TryReserveBand(16, 4, out _, out _));
     }
 
     [Fact]

@@ -10,7 +10,8 @@ public class ShowcaseWindowTests
     public void The_showcase_renders_sorted_sprites_a_sliced_image_a_button_wrapped_text_a_clipped_scroll_view_and_atlas_sprites_like_their_files()
     {
         var app = new ShowcaseApp();
-        var image = WindowShot.Take(app, "Showcase", frames: 8);
+        // Enough frames for the sheets to be fitted after the load, once the first frames after it have placed their boxes.
+        var image = WindowShot.Take(app, "Showcase", frames: 24);
         // World: the camera spans 19.2 units over 1920 pixels, so a unit is 100 pixels; y = 5 is pixel row 460.
         AssertColour(ShowcaseApp.Background, image[540, 1500], "camera background");
         AssertColour(ShowcaseApp.Red, image[340 - 90, 460], "red square's own strip");
@@ -42,8 +43,8 @@ public class ShowcaseWindowTests
         var sheet = SheetSet.Shared.First;
         Assert.True(sheet.CopiedOnDevice > 0, "the sheet never grew by a copy on the device");
         Assert.Equal(0, sheet.ReadBack);
-        // It grew ahead of its boxes while the showcase loaded and was fitted to them after: what follows is drawn from
-        // the fitted texture.
+        // It grew ahead of its boxes while the showcase loaded and was fitted to them once boxes stopped coming: what
+        // follows is drawn from the fitted texture.
         Assert.Equal(1, sheet.Fitted);
         Assert.Equal(AtlasSheet.RowsFor(sheet.Bottom, 0, false, SheetSet.Side), sheet.Current!.Height);
         var before = Ink(image, GlyphBandWords.Before);
