@@ -34,13 +34,25 @@ public class GameModel
     /// <summary>The support contact shown at the end of the ban notice: a setting of the build, the same for every run.</summary>
     public const string SupportContact = "support@quillmoor.invalid";
 
+    private readonly ModelFlags _flags;
+
     public GameModel()
         : this(new InputLocks())
     {
     }
 
     /// <summary>A model over the game's input locks, which the composition root also hands to the navigator.</summary>
-    public GameModel(InputLocks locks) => Locks = locks;
+    public GameModel(InputLocks locks)
+        : this(locks, new ModelFlags())
+    {
+    }
+
+    /// <summary>A model over the input locks and the owned flags, whose writers the composition root hands to their owners.</summary>
+    public GameModel(InputLocks locks, ModelFlags flags)
+    {
+        Locks = locks;
+        _flags = flags;
+    }
 
     /// <summary>The input locks: the flags below are read from them, and only holds taken on them write them.</summary>
     public InputLocks Locks { get; }
@@ -52,7 +64,7 @@ public class GameModel
     public bool IsInputBlockedScenario => Locks.Scenario.IsHeld;
 
     public bool IsMoving;
-    public bool IsClickLockActive;
+    public bool IsClickLockActive => _flags.ClickLock.IsSet;
     public bool IsLevelInited;
 
     /// <summary>Raised when the first placed batch of a level has initialised the scene's tree; the late save migration follows it.</summary>
