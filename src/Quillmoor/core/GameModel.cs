@@ -75,7 +75,7 @@ public class GameModel
     public bool StopWispMovement;
     public bool IsCameraMoving;
     public bool IsGameLoaded;
-    public bool IsLocalizeChanged;
+    public bool IsLocalizeChanged => _flags.Scene.LanguageChanged.IsSet;
     public bool IsReturnTravel;
     public string CurrentOpenedEntity = "";
     public Vector3 PunchFeedAbsorber = new(0.1f, 0.1f, 0f);

@@ -6,4 +6,7 @@ public sealed class ModelFlags
 {
     /// <summary>Owned by the click lock: a tap leaves mergeable coins on the field.</summary>
     public RunFlag ClickLock { get; } = new();
+
+    /// <summary>Owned by the scene flow.</summary>
+    public SceneFlowFlags Scene { get; } = new();
 }

@@ -475,7 +475,7 @@ public sealed class CompositionRoot
             CharacterMessages = characterMessages, Localization = localization, Cameras = cameras,
             World = contexts,
         };
-        scenes = game.Scenes = Build(() => new SceneController(_runtime, sceneServices, game));
+        scenes = game.Scenes = Build(() => new SceneController(_runtime, sceneServices, game, _flags.Scene));
 
         api.SignedIn += result => ReportNewAccount(online, result);
         api.SignInFailedDueToBan += (reason, expiration) => scenes.Failures.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
@@ -785,9 +785,14 @@ public sealed class CompositionRoot
 
     private static void ReloadInNewLanguage(ShellServices game)
     {
-        game.Model.IsLocalizeChanged = true;
-        game.Navigation.HideAllPopups();
-        game.Scenes?.ReloadScene();
+        if (game.Scenes is { } scenes)
+        {
+            scenes.ReloadInNewLanguage(game.Navigation.HideAllPopups);
+        }
+        else
+        {
+            game.Navigation.HideAllPopups();
+        }
     }
 
     // The UI lives in the scene that survives loads; without one (tests) it gets a scene of its own.

@@ -94,7 +94,7 @@ internal sealed class LoadCompletion(SceneController scene)
         Game.Interstitial.CheckAfkInterstitial();
         LoadingLog?.Log(7);
         Model.IsGameLoaded = true;
-        Model.IsLocalizeChanged = false;
+        scene.Flags.LanguageChanged.Set(false);
         TravelOrder.CheckTravelState(player, Game.Configs);
         Game.Events.TimeRewards.CheckTimeRewardEventActivity(false);
         Game.Butler.FirstInit();
