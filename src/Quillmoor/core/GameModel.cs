@@ -65,7 +65,10 @@ public class GameModel
 
     public bool IsMoving;
     public bool IsClickLockActive => _flags.ClickLock.IsSet;
-    public bool IsLevelInited;
+    /// <summary>The level's start, which only the field's placement starts and the scene's unload forgets.</summary>
+    public LevelStart Level { get; } = new();
+
+    public bool IsLevelInited => Level.IsStarted;
 
     /// <summary>Raised when the first placed batch of a level has initialised the scene's tree; the late save migration follows it.</summary>
     public event Action? LevelInitialized;
