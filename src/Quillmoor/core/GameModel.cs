@@ -76,7 +76,10 @@ public class GameModel
     /// <summary>Tells the listeners that the level's tree has run its initialisation.</summary>
     public void OnLevelInitialized() => LevelInitialized?.Invoke();
     public bool StopWispMovement;
-    public bool IsCameraMoving;
+    /// <summary>The main mode's pan of the field: its drag raises it, its drag's end lowers it, and its release reads it.</summary>
+    public RunFlag CameraPan { get; } = new();
+
+    public bool IsCameraMoving => CameraPan.IsSet;
     public bool IsGameLoaded;
     public bool IsLocalizeChanged => _flags.Scene.LanguageChanged.IsSet;
     public bool IsReturnTravel;

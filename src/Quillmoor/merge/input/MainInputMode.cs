@@ -121,7 +121,7 @@ public sealed partial class MainInputMode : BaseInputMode
             _draggedObject.RaiseDrag(position);
             return;
         }
-        Services.Model.IsCameraMoving = true;
+        Services.Model.CameraPan.Set(true);
         var held = _grabbedGameEntity;
         if (held == null || held.hasLockedBySector || !held.isMovable || (held.isOnAction && !held.hasGardenBedData))
         {
