@@ -75,7 +75,10 @@ public class GameModel
 
     /// <summary>Tells the listeners that the level's tree has run its initialisation.</summary>
     public void OnLevelInitialized() => LevelInitialized?.Invoke();
-    public bool StopWispMovement;
+    /// <summary>The wisps' halt, which the ad wisp's offer raises and its close or a wisp's leaving lowers.</summary>
+    public WispHalt Wisps { get; } = new();
+
+    public bool StopWispMovement => Wisps.IsHalted;
     /// <summary>The main mode's pan of the field: its drag raises it, its drag's end lowers it, and its release reads it.</summary>
     public RunFlag CameraPan { get; } = new();
 

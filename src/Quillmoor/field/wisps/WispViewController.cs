@@ -170,7 +170,7 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
 
     protected override void OnDisable()
     {
-        Field.Model.StopWispMovement = false;
+        Field.Model.Wisps.Resume();
         StopDrag();
         StopDisappearTimer();
         _onLeftField?.Invoke(this);
