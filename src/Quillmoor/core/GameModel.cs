@@ -85,7 +85,7 @@ public class GameModel
     public bool IsCameraMoving => CameraPan.IsSet;
     public bool IsGameLoaded;
     public bool IsLocalizeChanged => _flags.Scene.LanguageChanged.IsSet;
-    public bool IsReturnTravel;
+    public bool IsReturnTravel => _flags.Scene.ReturnTravel.IsSet;
     public string CurrentOpenedEntity = "";
     public Vector3 PunchFeedAbsorber = new(0.1f, 0.1f, 0f);
     public Vector3 PunchLevelUpAbsorber = new(0.2f, 0.2f, 0f);

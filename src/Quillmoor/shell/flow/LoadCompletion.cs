@@ -189,13 +189,13 @@ internal sealed class LoadCompletion(SceneController scene)
     public IEnumerable<object?> DelayAfterTravelOFF()
     {
         yield return Quillmoor.Engine.Routines.Wait.Seconds(2f);
-        Model.IsReturnTravel = false;
+        scene.Flags.ReturnTravel.Set(false);
     }
 
     /// <summary>Clears the return-from-travel flag at the latest 600 seconds after a switch.</summary>
     public IEnumerable<object?> DelayAfterTravel()
     {
         yield return Quillmoor.Engine.Routines.Wait.Seconds(600f);
-        Model.IsReturnTravel = false;
+        scene.Flags.ReturnTravel.Set(false);
     }
 }
