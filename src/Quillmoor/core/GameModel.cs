@@ -86,7 +86,10 @@ public class GameModel
     public bool IsGameLoaded;
     public bool IsLocalizeChanged => _flags.Scene.LanguageChanged.IsSet;
     public bool IsReturnTravel => _flags.Scene.ReturnTravel.IsSet;
-    public string CurrentOpenedEntity = "";
+    /// <summary>The entity the last opened popup or callout shows, which only those popups name.</summary>
+    public OpenedEntity Opened { get; } = new();
+
+    public string CurrentOpenedEntity => Opened.Id;
     public Vector3 PunchFeedAbsorber = new(0.1f, 0.1f, 0f);
     public Vector3 PunchLevelUpAbsorber = new(0.2f, 0.2f, 0f);
 
