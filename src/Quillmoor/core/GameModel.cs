@@ -63,7 +63,13 @@ public class GameModel
 
     public bool IsInputBlockedScenario => Locks.Scenario.IsHeld;
 
-    public bool IsMoving;
+    /// <summary>
+    /// Something on the field is held under the finger (a figure in the main mode, a balloon, a wisp, a shelf's
+    /// picture): the holder raises it on its press and lowers it on its release, and the camera keeps still meanwhile.
+    /// </summary>
+    public RunFlag Drag { get; } = new();
+
+    public bool IsMoving => Drag.IsSet;
     public bool IsClickLockActive => _flags.ClickLock.IsSet;
     /// <summary>The level's start, which only the field's placement starts and the scene's unload forgets.</summary>
     public LevelStart Level { get; } = new();
