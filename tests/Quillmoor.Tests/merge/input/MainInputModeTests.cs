@@ -337,6 +337,26 @@ public sealed class MainInputModeTests
     }
 
     [Fact]
+    public void A_pan_left_without_its_drag_end_does_not_swallow_the_next_tap()
+    {
+        var sector = _f.World.game.CreateEntity();
+        sector.AddTilePosition(InputFixture.Cell(2));
+        sector.AddSectorData(new SectorData());
+        Press(3);
+        DragTo(At(2));
+        Assert.True(_f.Model.IsCameraMoving);
+        // The controls went off under the finger: the release comes, the drag's end does not.
+        _f.Main.OnPointerUp(default, At(2));
+        Assert.Equal(0, _f.Requests(InputMatcher.TouchUpInput));
+
+        _f.Main.OnPointerDown(default, At(2));
+        _f.Main.OnPointerUp(default, At(2));
+
+        Assert.False(_f.Model.IsCameraMoving);
+        Assert.Equal(1, _f.Requests(InputMatcher.TouchUpInput));
+    }
+
+    [Fact]
     public void A_press_on_a_reaction_view_raises_its_event_and_grabs_nothing_and_a_release_over_it_still_drops_what_is_held()
     {
         var figure = _f.Figure(_tiles[0]);
