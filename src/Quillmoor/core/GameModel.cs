@@ -70,7 +70,10 @@ public class GameModel
     public RunFlag Drag { get; } = new();
 
     public bool IsMoving => Drag.IsSet;
+
+    /// <summary>Only the click lock writes it, through the flag the composition root handed it.</summary>
     public bool IsClickLockActive => _flags.ClickLock.IsSet;
+
     /// <summary>The level's start, which only the field's placement starts and the scene's unload forgets.</summary>
     public LevelStart Level { get; } = new();
 
@@ -81,21 +84,29 @@ public class GameModel
 
     /// <summary>Tells the listeners that the level's tree has run its initialisation.</summary>
     public void OnLevelInitialized() => LevelInitialized?.Invoke();
+
     /// <summary>The wisps' halt, which the ad wisp's offer raises and its close or a wisp's leaving lowers.</summary>
     public WispHalt Wisps { get; } = new();
 
     public bool StopWispMovement => Wisps.IsHalted;
-    /// <summary>The main mode's pan of the field: its drag raises it, its drag's end lowers it, and its release reads it.</summary>
+
+    /// <summary>The main mode's pan of the field: its drag raises it, its drag's end or its next press lowers it, and its release reads it.</summary>
     public RunFlag CameraPan { get; } = new();
 
     public bool IsCameraMoving => CameraPan.IsSet;
+
     public bool IsGameLoaded;
+
+    /// <summary>Only the scene flow writes these two, through the flags the composition root handed it.</summary>
     public bool IsLocalizeChanged => _flags.Scene.LanguageChanged.IsSet;
+
     public bool IsReturnTravel => _flags.Scene.ReturnTravel.IsSet;
+
     /// <summary>The entity the last opened popup or callout shows, which only those popups name.</summary>
     public OpenedEntity Opened { get; } = new();
 
     public string CurrentOpenedEntity => Opened.Id;
+
     public Vector3 PunchFeedAbsorber = new(0.1f, 0.1f, 0f);
     public Vector3 PunchLevelUpAbsorber = new(0.2f, 0.2f, 0f);
 
