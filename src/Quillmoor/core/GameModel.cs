@@ -95,7 +95,18 @@ public class GameModel
 
     public bool IsCameraMoving => CameraPan.IsSet;
 
-    public bool IsGameLoaded;
+    /// <summary>Whether the game is up and playing: the scene flow lowers it for a load and raises it at the load's end, and the social link lowers it while it swaps the player's data.</summary>
+    public RunFlag Loaded { get; } = new();
+
+    public bool IsGameLoaded => Loaded.IsSet;
+
+    /// <summary>A model of a game already up and playing, for a world that runs without a load before it.</summary>
+    public static GameModel Playing()
+    {
+        var model = new GameModel();
+        model.Loaded.Set(true);
+        return model;
+    }
 
     /// <summary>Only the scene flow writes these two, through the flags the composition root handed it.</summary>
     public bool IsLocalizeChanged => _flags.Scene.LanguageChanged.IsSet;
