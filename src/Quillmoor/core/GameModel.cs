@@ -34,13 +34,25 @@ public class GameModel
     /// <summary>The support contact shown at the end of the ban notice: a setting of the build, the same for every run.</summary>
     public const string SupportContact = "support@quillmoor.invalid";
 
+    private readonly ModelFlags _flags;
+
     public GameModel()
         : this(new InputLocks())
     {
     }
 
     /// <summary>A model over the game's input locks, which the composition root also hands to the navigator.</summary>
-    public GameModel(InputLocks locks) => Locks = locks;
+    public GameModel(InputLocks locks)
+        : this(locks, new ModelFlags())
+    {
+    }
+
+    /// <summary>A model over the input locks and the owned flags, whose writers the composition root hands to their owners.</summary>
+    public GameModel(InputLocks locks, ModelFlags flags)
+    {
+        Locks = locks;
+        _flags = flags;
+    }
 
     /// <summary>The input locks: the flags below are read from them, and only holds taken on them write them.</summary>
     public InputLocks Locks { get; }
@@ -51,21 +63,61 @@ public class GameModel
 
     public bool IsInputBlockedScenario => Locks.Scenario.IsHeld;
 
-    public bool IsMoving;
-    public bool IsClickLockActive;
-    public bool IsLevelInited;
+    /// <summary>
+    /// Something on the field is held under the finger (a figure in the main mode, a balloon, a wisp, a shelf's
+    /// picture): the holder raises it on its press and lowers it on its release, and the camera keeps still meanwhile.
+    /// </summary>
+    public RunFlag Drag { get; } = new();
+
+    public bool IsMoving => Drag.IsSet;
+
+    /// <summary>Only the click lock writes it, through the flag the composition root handed it.</summary>
+    public bool IsClickLockActive => _flags.ClickLock.IsSet;
+
+    /// <summary>The level's start, which only the field's placement starts and the scene's unload forgets.</summary>
+    public LevelStart Level { get; } = new();
+
+    public bool IsLevelInited => Level.IsStarted;
 
     /// <summary>Raised when the first placed batch of a level has initialised the scene's tree; the late save migration follows it.</summary>
     public event Action? LevelInitialized;
 
     /// <summary>Tells the listeners that the level's tree has run its initialisation.</summary>
     public void OnLevelInitialized() => LevelInitialized?.Invoke();
-    public bool StopWispMovement;
-    public bool IsCameraMoving;
-    public bool IsGameLoaded;
-    public bool IsLocalizeChanged;
-    public bool IsReturnTravel;
-    public string CurrentOpenedEntity = "";
+
+    /// <summary>The wisps' halt, which the ad wisp's offer raises and its close or a wisp's leaving lowers.</summary>
+    public WispHalt Wisps { get; } = new();
+
+    public bool StopWispMovement => Wisps.IsHalted;
+
+    /// <summary>The main mode's pan of the field: its drag raises it, its drag's end or its next press lowers it, and its release reads it.</summary>
+    public RunFlag CameraPan { get; } = new();
+
+    public bool IsCameraMoving => CameraPan.IsSet;
+
+    /// <summary>Whether the game is up and playing: the scene flow lowers it for a load and raises it at the load's end, and the social link lowers it while it swaps the player's data.</summary>
+    public RunFlag Loaded { get; } = new();
+
+    public bool IsGameLoaded => Loaded.IsSet;
+
+    /// <summary>A model of a game already up and playing, for a world that runs without a load before it.</summary>
+    public static GameModel Playing()
+    {
+        var model = new GameModel();
+        model.Loaded.Set(true);
+        return model;
+    }
+
+    /// <summary>Only the scene flow writes these two, through the flags the composition root handed it.</summary>
+    public bool IsLocalizeChanged => _flags.Scene.LanguageChanged.IsSet;
+
+    public bool IsReturnTravel => _flags.Scene.ReturnTravel.IsSet;
+
+    /// <summary>The entity the last opened popup or callout shows, which only those popups name.</summary>
+    public OpenedEntity Opened { get; } = new();
+
+    public string CurrentOpenedEntity => Opened.Id;
+
     public Vector3 PunchFeedAbsorber = new(0.1f, 0.1f, 0f);
     public Vector3 PunchLevelUpAbsorber = new(0.2f, 0.2f, 0f);
 

@@ -28,7 +28,7 @@ public sealed class WorkAndSleepTests : IDisposable
         _clock = LocalClock.Use(() => _now);
         _characters = new CharacterServices
         {
-            Model = new GameModel { IsGameLoaded = true }, Player = _f.Player, Configs = _f.Configs, Routines = _f.Routines,
+            Model = GameModel.Playing(), Player = _f.Player, Configs = _f.Configs, Routines = _f.Routines,
             Queues = new QueController(World, () => _queues, () => _f.Configs.QueSlotConfig, () => null),
         };
     }

@@ -26,7 +26,7 @@ public sealed class NeighbourDeliveryTests : IDisposable
 
     public NeighbourDeliveryTests()
     {
-        var model = new GameModel { IsGameLoaded = true };
+        var model = GameModel.Playing();
         var configs = new Configs();
         configs.NeighbourConfig.NeighbourPools.Add(new NeighbourPools
         {

@@ -86,7 +86,7 @@ internal sealed class FieldScene : IDisposable
     public PredicateController Bus { get; }
 
     /// <summary>The run-time flags of the scene, loaded.</summary>
-    public GameModel Model { get; } = new() { IsGameLoaded = true };
+    public GameModel Model { get; } = GameModel.Playing();
 
     /// <summary>The services the tree's input and taps were handed.</summary>
     public InputServices Input { get; }

@@ -82,7 +82,7 @@ internal sealed class ProgressionFixture : IDisposable
     public RoutineScheduler Routines { get; } = new();
 
     /// <summary>The run-time flags the services share.</summary>
-    public GameModel Model { get; } = new() { IsGameLoaded = true };
+    public GameModel Model { get; } = GameModel.Playing();
 
     /// <summary>What the field objects' countdowns use: the fixture's player, run-time flags and routines.</summary>
     public RewardServices Rewards => new() { Player = Player, Model = Model, Routines = Routines };

@@ -25,7 +25,8 @@ public sealed class WorkPopupClosingTests : IDisposable
     {
         var world = new Contexts();
         var popups = new RecordingPopups();
-        var model = new GameModel { CurrentOpenedEntity = opened ? "work" : "other" };
+        var model = new GameModel();
+        model.Opened.Open(opened ? "work" : "other");
         var entity = world.game.CreateEntity();
         if (kind == "absorber")
         {

@@ -49,6 +49,24 @@ public class SceneSwitchTests
     }
 
     [Fact]
+    public void A_language_change_is_marked_through_its_reload_and_cleared_by_the_load_that_completes_it()
+    {
+        using var shell = new ShellHarness().StartHome();
+        var settings = shell.Runtime.Ui!.Services.Settings!;
+        Assert.False(shell.Game.Model.IsLocalizeChanged);
+        var before = shell.CompletedLoads;
+
+        settings.ChooseLanguage(LocalizedLangs.DE);
+
+        Assert.True(shell.Game.Model.IsLocalizeChanged);
+        Assert.Equal(before, shell.CompletedLoads);
+        shell.RunUntil(() => shell.CompletedLoads > before);
+        Assert.Equal(before + 1, shell.CompletedLoads);
+        Assert.False(shell.Game.Model.IsLocalizeChanged);
+        Assert.Equal(LocalizedLangs.DE, settings.ChosenLanguage);
+    }
+
+    [Fact]
     public void A_reload_after_a_change_of_account_saves_nothing_and_comes_back_home()
     {
         using var shell = new ShellHarness().StartHome();

@@ -75,15 +75,18 @@ public sealed class UiAdapterTests : IDisposable
     [Fact]
     public void The_click_lock_keeps_the_choice_in_the_player_and_sets_the_field_flag()
     {
-        var model = new GameModel();
-        var clickLock = new GameClickLock(() => _fixture.Player, () => model);
+        var flags = new ModelFlags();
+        var model = new GameModel(new InputLocks(), flags);
+        var clickLock = new GameClickLock(() => _fixture.Player, flags.ClickLock);
 
         clickLock.ClickLockState = true;
         clickLock.IsClickLockActive = true;
 
         Assert.True(_fixture.Player.Stats.ClickLockState);
         Assert.True(model.IsClickLockActive);
-        var before = new GameClickLock(() => null, () => null);
+        clickLock.IsClickLockActive = false;
+        Assert.False(model.IsClickLockActive);
+        var before = new GameClickLock(() => null, new RunFlag());
         Assert.False(before.ClickLockState);
         before.ClickLockState = true;
     }

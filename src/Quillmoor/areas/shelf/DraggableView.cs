@@ -52,7 +52,7 @@ public sealed class DraggableView : Component
         if (_model is { } model)
         {
             _dragHold.Set(model.Locks.Input, busy);
-            model.IsMoving = busy;
+            model.Drag.Set(busy);
         }
     }
 }

@@ -226,7 +226,7 @@ public sealed class EventPopup : Popup
         Logging.Log($"Event popup open: {eventData.ID} at {eventData.EventRewardTrackData?.Score ?? 0} points, {_shownFace.Name}");
         if (events.Model() is { } model)
         {
-            model.CurrentOpenedEntity = eventData.ID ?? string.Empty;
+            model.Opened.Open(eventData.ID);
         }
         base.Init();
     }

@@ -109,13 +109,11 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
     private void EndBatch(LevelViewController level)
     {
         _field.BatchPlaced();
-        var model = _field.Model;
-        if (model.IsLevelInited)
+        if (!_field.Model.Level.TryStart())
         {
             _field.Bus.CheckPredicates(PredicateType.ExistsOnField, null, null, null, true, null);
             return;
         }
-        model.IsLevelInited = true;
         _field.SceneSystems()?.Initialize();
         try
         {
@@ -137,7 +135,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
         {
             camera.MoveCameraToPosition(start, null, false, false, true);
         }
-        model.OnLevelInitialized();
+        _field.Model.OnLevelInitialized();
     }
 
     private static SceneObject NewView(Transform root)

@@ -17,7 +17,8 @@ public abstract class WispController<TData, TAppearance> : Observable
 
     protected readonly List<TData> _originData = new();
     private readonly Func<FieldServices?> _field;
-    private readonly FieldServices _none = new() { Model = new GameModel { IsGameLoaded = true } };
+    // Without a field the checks act as in a game that is up, held back by no load.
+    private readonly FieldServices _none = new() { Model = GameModel.Playing() };
     private Routine? _periodicCheck;
 
     /// <param name="field">The field's services, which the composition root builds after this controller; none in a test world.</param>

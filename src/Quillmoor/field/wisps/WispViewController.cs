@@ -130,12 +130,12 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
 
     public void OnPointerDown()
     {
-        Field.Model.IsMoving = true;
+        Field.Model.Drag.Set(true);
     }
 
     public void OnPointerUp()
     {
-        Field.Model.IsMoving = false;
+        Field.Model.Drag.Set(false);
         StopDrag();
     }
 
@@ -170,7 +170,7 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
 
     protected override void OnDisable()
     {
-        Field.Model.StopWispMovement = false;
+        Field.Model.Wisps.Resume();
         StopDrag();
         StopDisappearTimer();
         _onLeftField?.Invoke(this);

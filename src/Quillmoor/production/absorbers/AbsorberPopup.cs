@@ -140,7 +140,7 @@ public sealed class AbsorberPopup : Popup
         _dropdownTimer.Text = string.Empty;
         if (_services.Model is { } model && absorber.hasEntityData)
         {
-            model.CurrentOpenedEntity = absorber.entityData.EntityData.UniqueID ?? "";
+            model.Opened.Open(absorber.entityData.EntityData.UniqueID);
         }
         if (absorber.hasRewardController && !data.AlternativeAbsorber)
         {

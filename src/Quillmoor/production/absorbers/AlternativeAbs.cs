@@ -63,7 +63,7 @@ public sealed class AlternativeAbs : Component
         WorldViewKit.SetBar(_experienceSlider, Math.Max(1, level.ExperienceToNextLevel), level.CurrentExperience);
         if (absorber.hasRewardController && absorber.hasEntityData && _services.Model is { } model)
         {
-            model.CurrentOpenedEntity = absorber.entityData.EntityData.UniqueID ?? "";
+            model.Opened.Open(absorber.entityData.EntityData.UniqueID);
         }
     }
 

@@ -81,7 +81,7 @@ public sealed class ActionPopup : Popup
         _entitiesRewardController = figure.hasRewardController ? figure.rewardController.EntitiesRewardController : null;
         if (_services.Model is { } model && figure.hasEntityData)
         {
-            model.CurrentOpenedEntity = figure.entityData.EntityData.UniqueID ?? "";
+            model.Opened.Open(figure.entityData.EntityData.UniqueID);
         }
         _dropdownTimer.Text = string.Empty;
         _entitiesRewardController?.SetSecondTimer(_dropdownTimer);

@@ -80,7 +80,7 @@ public sealed class GardenBedPopup : Popup
     {
         if (bed.hasEntityData)
         {
-            model.CurrentOpenedEntity = bed.entityData.EntityData.UniqueID ?? "";
+            model.Opened.Open(bed.entityData.EntityData.UniqueID);
         }
     }
 }

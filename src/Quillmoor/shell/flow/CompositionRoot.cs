@@ -21,6 +21,8 @@ public sealed class CompositionRoot
     private readonly CameraVisualEffectsController _cameraVisualEffectsController = new();
     private readonly DynamicCanvas _dynamicCanvas = new();
     private readonly DebugSwitches _debugSwitches = new();
+    // The model's flags: the model reads them, and each is handed from here to the one object that writes it.
+    private readonly ModelFlags _flags = new();
     private ShellServices? _services;
     private AnalyticsController? _analytics;
 
@@ -245,7 +247,7 @@ public sealed class CompositionRoot
 
         // The run-time flags, the scene flow and the services the field's input and the scene's systems share are built
         // here once and handed to their users.
-        var model = Build(() => new GameModel(inputLocks));
+        var model = Build(() => new GameModel(inputLocks, _flags));
         var loadingLog = _runtime.LoadingLog = new MT(_runtime.Flow, () => model.IsGameLoaded, () => _runtime.TimeSinceStart, _runtime.FixedDeltaTime);
         var migration = new MigrationManager(player,
             new FieldMigrationWorld(player, () => contexts.game, () => model.IsLevelInited ? balloons : null, () => saveManager.Records.EntityData,
@@ -473,7 +475,7 @@ public sealed class CompositionRoot
             CharacterMessages = characterMessages, Localization = localization, Cameras = cameras,
             World = contexts,
         };
-        scenes = game.Scenes = Build(() => new SceneController(_runtime, sceneServices, game));
+        scenes = game.Scenes = Build(() => new SceneController(_runtime, sceneServices, game, _flags.Scene));
 
         api.SignedIn += result => ReportNewAccount(online, result);
         api.SignInFailedDueToBan += (reason, expiration) => scenes.Failures.OnSignInFailedDueToBan(reason ?? "", expiration ?? "");
@@ -766,7 +768,7 @@ public sealed class CompositionRoot
         services.FieldCamera = game.Cameras.Current;
         services.GlobalConfig = () => _configs.GlobalGameConfig;
         services.LoadProgress = new GameLoadProgress(game, _runtime.Load);
-        services.ClickLock = new GameClickLock(() => player, () => game.Model);
+        services.ClickLock = new GameClickLock(() => player, _flags.ClickLock);
         services.WorldPopups = new WorldPopupCloser(contexts);
         services.Rating = new GameRateServices(new Quillmoor.Engine.Platform.ReviewFlow(), () => api.IsSignedIn ? api.PlayfabID : null,
             (key, record) => game.Save.Cloud?.AddUploadingInternalObject(key, record), bus, player, _runtime.Routines);
@@ -783,9 +785,14 @@ public sealed class CompositionRoot
 
     private static void ReloadInNewLanguage(ShellServices game)
     {
-        game.Model.IsLocalizeChanged = true;
-        game.Navigation.HideAllPopups();
-        game.Scenes?.ReloadScene();
+        if (game.Scenes is { } scenes)
+        {
+            scenes.ReloadInNewLanguage(game.Navigation.HideAllPopups);
+        }
+        else
+        {
+            game.Navigation.HideAllPopups();
+        }
     }
 
     // The UI lives in the scene that survives loads; without one (tests) it gets a scene of its own.

@@ -47,7 +47,7 @@ internal sealed class FriendVisits(SceneController scene)
             yield return step;
         }
         Game.Player.Stats.CurrentScene = nameof(SceneType.HomeScene);
-        Model.IsReturnTravel = true;
+        scene.Flags.ReturnTravel.Set(true);
         foreach (var step in LoadHouseFromFriend(SceneType.HomeScene, GameModel.MainDataName, null, false))
         {
             yield return step;
@@ -194,7 +194,7 @@ internal sealed class FriendVisits(SceneController scene)
     {
         scene.SceneIsLoading = false;
         Game.Player.Stats.CurrentScene = nameof(SceneType.HomeScene);
-        Model.IsReturnTravel = true;
+        scene.Flags.ReturnTravel.Set(true);
         foreach (var step in LoadHouseFromFriend(SceneType.HomeScene, GameModel.MainDataName, null, reload: true))
         {
             yield return step;

@@ -93,8 +93,8 @@ internal sealed class LoadCompletion(SceneController scene)
         LoadingLog?.Log(6);
         Game.Interstitial.CheckAfkInterstitial();
         LoadingLog?.Log(7);
-        Model.IsGameLoaded = true;
-        Model.IsLocalizeChanged = false;
+        Model.Loaded.Set(true);
+        scene.Flags.LanguageChanged.Set(false);
         TravelOrder.CheckTravelState(player, Game.Configs);
         Game.Events.TimeRewards.CheckTimeRewardEventActivity(false);
         Game.Butler.FirstInit();
@@ -189,13 +189,13 @@ internal sealed class LoadCompletion(SceneController scene)
     public IEnumerable<object?> DelayAfterTravelOFF()
     {
         yield return Quillmoor.Engine.Routines.Wait.Seconds(2f);
-        Model.IsReturnTravel = false;
+        scene.Flags.ReturnTravel.Set(false);
     }
 
     /// <summary>Clears the return-from-travel flag at the latest 600 seconds after a switch.</summary>
     public IEnumerable<object?> DelayAfterTravel()
     {
         yield return Quillmoor.Engine.Routines.Wait.Seconds(600f);
-        Model.IsReturnTravel = false;
+        scene.Flags.ReturnTravel.Set(false);
     }
 }

@@ -18,8 +18,9 @@ public sealed class SceneController : ISceneSwitch
 
     private Routine? _loadCatalog;
 
-    public SceneController(ShellRuntime runtime, SceneServices services, ShellServices game)
+    public SceneController(ShellRuntime runtime, SceneServices services, ShellServices game, SceneFlowFlags flags)
     {
+        Flags = flags;
         Runtime = runtime;
         Services = services;
         Game = game;
@@ -58,6 +59,9 @@ public sealed class SceneController : ISceneSwitch
     public List<string> UnloadTrace => Unload.Trace;
 
     internal ShellRuntime Runtime { get; }
+
+    /// <summary>The model's flags this flow writes; the model only reads them.</summary>
+    internal SceneFlowFlags Flags { get; }
 
     /// <summary>The run's loading log, which the loads mark their steps in.</summary>
     internal MT? LoadingLog => Runtime.LoadingLog;
@@ -151,6 +155,17 @@ public sealed class SceneController : ISceneSwitch
     public void ChangeSceneToTravel() => Switches.ToTravel();
 
     public void ReloadScene() => Switches.Reload(save: true);
+
+    /// <summary>
+    /// The reload after a language change: the change is marked before the views are closed, so the ones closing
+    /// already see it, and the load's completion clears it.
+    /// </summary>
+    public void ReloadInNewLanguage(Action closeViews)
+    {
+        Flags.LanguageChanged.Set(true);
+        closeViews();
+        ReloadScene();
+    }
 
     public void ReloadSceneWithNewAccountDataDoNotSave() => Switches.Reload(save: false);
 
@@ -476,7 +491,7 @@ public sealed class SceneController : ISceneSwitch
     /// <summary>The start of a scene-change load: not loaded, a load running, its log and the loading screen.</summary>
     internal void BeginSceneLoad(string phase, string logName)
     {
-        Model.IsGameLoaded = false;
+        Model.Loaded.Set(false);
         SceneIsLoading = true;
         LoadingLog?.StartLog("1", phase, logName);
         ShowLoadingScreen();

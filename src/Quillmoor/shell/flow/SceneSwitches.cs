@@ -71,7 +71,7 @@ internal sealed class SceneSwitches(SceneController scene)
         Game.Player.Stats.CurrentScene = type.ToString();
         if (returnHome)
         {
-            Model.IsReturnTravel = true;
+            scene.Flags.ReturnTravel.Set(true);
         }
         foreach (var step in Load(type, dataName, null, reload))
         {
@@ -95,7 +95,7 @@ internal sealed class SceneSwitches(SceneController scene)
         {
             yield return step;
         }
-        Model.IsReturnTravel = true;
+        scene.Flags.ReturnTravel.Set(true);
         foreach (var step in ChangeAccountLoad(SceneType.HomeScene, GameModel.MainDataName, null))
         {
             yield return step;

@@ -15,7 +15,7 @@ public sealed class ShellSocialLinkHost(ShellRuntime runtime, ShellServices game
     public bool IsGameLoaded
     {
         get => game.Model.IsGameLoaded;
-        set => game.Model.IsGameLoaded = value;
+        set => game.Model.Loaded.Set(value);
     }
 
     public Task SaveAndValidateAsync(bool forceSave) => game.Save.SaveAndValidateTaskAsync(forceSave);

@@ -1,7 +1,7 @@
 using QMR.DataManagement;
 
 /// <summary>The click lock over the player's saved choice and the run-time flag the field reads.</summary>
-public sealed class GameClickLock(Func<Player?> player, Func<GameModel?> model) : IClickLock
+public sealed class GameClickLock(Func<Player?> player, RunFlag fieldFlag) : IClickLock
 {
     public bool ClickLockState
     {
@@ -17,12 +17,6 @@ public sealed class GameClickLock(Func<Player?> player, Func<GameModel?> model) 
 
     public bool IsClickLockActive
     {
-        set
-        {
-            if (model() is { } current)
-            {
-                current.IsClickLockActive = value;
-            }
-        }
+        set => fieldFlag.Set(value);
     }
 }

@@ -22,7 +22,7 @@ internal sealed class ArrivalsFixture : IDisposable
     public FieldServices Services { get; }
 
     /// <summary>The game model the services share.</summary>
-    public GameModel Model { get; } = new() { IsGameLoaded = true };
+    public GameModel Model { get; } = GameModel.Playing();
 
     /// <summary>The configuration the services share.</summary>
     public Configs Configs { get; } = new();

@@ -19,7 +19,9 @@ internal sealed class CameraRig : IDisposable
     {
         var configs = new Configs();
         configs.GlobalGameConfig.CameraRadius = radius;
-        Services = new FieldServices { Model = new GameModel { IsLevelInited = true }, Configs = configs };
+        var model = new GameModel();
+        model.Level.TryStart();
+        Services = new FieldServices { Model = model, Configs = configs };
         Level = level;
         Scene = Runtime.Scenes.CreateLoaded("Field");
         var obj = Scene.CreateObject("FieldCamera");

@@ -13,7 +13,7 @@ public sealed class LevelDataBoundsTests
         Feature? tree = null;
         tree = SceneController.CreateGameSystems(world, new SceneServices { Field = new FieldServices { Model = rig.Model, SceneSystems = () => tree } });
         tree.ActivateReactiveSystems();
-        rig.Model.IsLevelInited = false;
+        rig.Model.Level.Forget();
         var level = new LevelViewController { FieldRoot = rig.Scene.CreateObject("Field").Transform };
         var tiles = new List<EntityData>
         {

@@ -59,10 +59,10 @@ public sealed class TouchControlHandlerTests
     [Fact]
     public void A_held_figure_or_blocked_input_stops_the_values_until_the_next_press()
     {
-        _model.IsMoving = true;
+        _model.Drag.Set(true);
         _touch.Step(TouchSample.OneFinger(true, new Vector2(20, 20), new Vector2(9, 9)));
         Assert.Equal(Vector2.Zero, _touch.dragValue);
-        _model.IsMoving = false;
+        _model.Drag.Set(false);
         _touch.Step(TouchSample.OneFinger(true, new Vector2(30, 30), new Vector2(9, 9)));
         Assert.Equal(Vector2.Zero, _touch.dragValue);
     }

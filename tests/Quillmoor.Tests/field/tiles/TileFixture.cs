@@ -40,7 +40,7 @@ internal sealed class TileFixture : IDisposable
     /// <summary>True while an entity is held: the rules then run as a hover.</summary>
     public bool Hover
     {
-        set => _model.IsMoving = value;
+        set => _model.Drag.Set(value);
     }
 
     /// <summary>A figure-space tile with its view, link and controller.</summary>

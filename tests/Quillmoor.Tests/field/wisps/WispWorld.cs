@@ -16,7 +16,7 @@ internal sealed class WispWorld : IDisposable
     private readonly PlayerFixture _player = new();
 
     /// <summary>The game model the wisps' services read.</summary>
-    public GameModel Model { get; } = new() { IsGameLoaded = true };
+    public GameModel Model { get; } = GameModel.Playing();
 
     /// <param name="navigation">The navigator the wisps open their popups with; none opens none.</param>
     /// <param name="adOffers">How the ad wisps draw their offers; the level's own rules by default.</param>

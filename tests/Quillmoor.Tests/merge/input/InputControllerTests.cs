@@ -29,7 +29,7 @@ internal sealed class RecordingMode : BaseInputMode
 
 public sealed class InputControllerTests
 {
-    private readonly GameModel _model = new() { IsGameLoaded = true };
+    private readonly GameModel _model = GameModel.Playing();
     private readonly RoutineScheduler _routines = new();
     private readonly RecordingMode _mode;
     private readonly InputController _controller;
@@ -124,12 +124,12 @@ public sealed class InputControllerTests
     [Fact]
     public void Input_before_the_game_is_loaded_is_dropped_and_controls_off_drop_presses_and_drags_but_not_releases()
     {
-        _model.IsGameLoaded = false;
+        _model.Loaded.Set(false);
         Frame(500, 1000, true);
         Frame(500, 1000, false);
         Assert.Empty(_mode.Calls);
 
-        _model.IsGameLoaded = true;
+        _model.Loaded.Set(true);
         _controller.DisableControls(false);
         Frame(500, 1000, true);
         Frame(500, 1000, false);

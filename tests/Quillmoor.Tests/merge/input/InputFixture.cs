@@ -39,7 +39,7 @@ internal sealed class InputFixture
 
     public Contexts World { get; } = new();
 
-    public GameModel Model { get; } = new() { IsGameLoaded = true };
+    public GameModel Model { get; } = GameModel.Playing();
 
     /// <summary>The services the modes are handed: the model above and nothing else.</summary>
     public InputServices Services { get; }

@@ -20,6 +20,16 @@ public sealed class MainInputModeTests
 
     private void DragTo(Vector2 screen) => _f.Main.OnDrag(screen);
 
+    // A pan with nothing held that ends over a sector, where a plain press and release would be a tap.
+    private void PanOntoASector()
+    {
+        var sector = _f.World.game.CreateEntity();
+        sector.AddTilePosition(InputFixture.Cell(2));
+        sector.AddSectorData(new SectorData());
+        Press(3);
+        DragTo(At(2));
+    }
+
     private void Release(Vector2 screen)
     {
         _f.Main.OnPointerUp(default, screen);
@@ -322,17 +332,29 @@ public sealed class MainInputModeTests
     [Fact]
     public void A_release_after_panning_with_nothing_held_does_nothing()
     {
-        var sector = _f.World.game.CreateEntity();
-        sector.AddTilePosition(InputFixture.Cell(2));
-        sector.AddSectorData(new SectorData());
-        Press(3);
-        DragTo(At(2));
+        PanOntoASector();
 
         Release(At(2));
 
         Assert.Equal(0, _f.Requests(InputMatcher.TouchUpInput));
         _f.Main.OnPointerDown(default, At(2));
         _f.Main.OnPointerUp(default, At(2));
+        Assert.Equal(1, _f.Requests(InputMatcher.TouchUpInput));
+    }
+
+    [Fact]
+    public void A_pan_left_without_its_drag_end_does_not_swallow_the_next_tap()
+    {
+        PanOntoASector();
+        Assert.True(_f.Model.IsCameraMoving);
+        // The controls went off under the finger: the release comes, the drag's end does not.
+        _f.Main.OnPointerUp(default, At(2));
+        Assert.Equal(0, _f.Requests(InputMatcher.TouchUpInput));
+
+        _f.Main.OnPointerDown(default, At(2));
+        _f.Main.OnPointerUp(default, At(2));
+
+        Assert.False(_f.Model.IsCameraMoving);
         Assert.Equal(1, _f.Requests(InputMatcher.TouchUpInput));
     }
 

@@ -13,7 +13,7 @@ public sealed class TapDispatchTests
     public TapDispatchTests()
     {
         _field = new FieldFixture(_world.game);
-        _taps = Taps(new InputServices { Model = new GameModel { IsGameLoaded = true } });
+        _taps = Taps(new InputServices { Model = GameModel.Playing() });
     }
 
     private TouchUpInputSystem Taps(InputServices services)
@@ -174,7 +174,7 @@ public sealed class TapDispatchTests
     public void Two_taps_on_a_soft_currency_figure_pay_once()
     {
         using var players = new QMR.Tests.PlayerData.PlayerFixture();
-        _taps = Taps(new InputServices { Model = new GameModel { IsGameLoaded = true }, Player = players.Player });
+        _taps = Taps(new InputServices { Model = GameModel.Playing(), Player = players.Player });
         var coin = Entity(x => x.AddCurrencyData(new CurrencyData { CurrencyType = "Soft", Amount = 5 }));
         coin.isClickable = true;
 

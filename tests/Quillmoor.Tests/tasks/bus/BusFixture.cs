@@ -42,7 +42,7 @@ internal sealed class BusFixture
     /// <summary>Listener calls and receivers reached, in the order they happened.</summary>
     public List<string> Trace { get; } = new();
 
-    public GameModel Model { get; } = new() { IsGameLoaded = true };
+    public GameModel Model { get; } = GameModel.Playing();
 
     /// <summary>A condition on one game event that holds once it was reported <paramref name="goal"/> times.</summary>
     public static PredicateData OnEvent(PredicateGameEvent gameEvent, int goal = 1) => new()

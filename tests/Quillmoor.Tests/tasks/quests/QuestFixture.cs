@@ -94,7 +94,7 @@ internal sealed class QuestFixture : IDisposable
     public QMR.DataManagement.Model.ADLogModel? AdLog { get; set; }
 
     /// <summary>The game model the tasks' services read.</summary>
-    public GameModel Model { get; } = new() { IsGameLoaded = true };
+    public GameModel Model { get; } = GameModel.Playing();
 
     /// <summary>The configuration the tasks' services read.</summary>
     public Configs Configs { get; } = new();

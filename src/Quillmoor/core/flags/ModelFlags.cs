@@ -1,0 +1,12 @@
+/// <summary>
+/// The model's owned flags, built once by the composition root: each one goes to its owner, and the model keeps the
+/// set to itself and shows only their values.
+/// </summary>
+public sealed class ModelFlags
+{
+    /// <summary>Owned by the click lock: a tap leaves mergeable coins on the field.</summary>
+    public RunFlag ClickLock { get; } = new();
+
+    /// <summary>Owned by the scene flow.</summary>
+    public SceneFlowFlags Scene { get; } = new();
+}

@@ -1,0 +1,9 @@
+/// <summary>The flags the scene flow alone writes, as its loads and reloads go.</summary>
+public sealed class SceneFlowFlags
+{
+    /// <summary>From a language change to the end of the reload it asked for: views built in the old language are rebuilt.</summary>
+    public RunFlag LanguageChanged { get; } = new();
+
+    /// <summary>From a switch back home (a travel's or a visit's end, a reload) until a while after its load completed.</summary>
+    public RunFlag ReturnTravel { get; } = new();
+}
