@@ -113,6 +113,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "PremStoreInfoPopup", ["In this lot", "3", "2", "1"] },
         { "SeasonPassActivatePopup", ["Premium pass", "Buy the premium pass: every premium reward of the season, and 100 points at once"] },
         { "DailyQuestPopup", ["Daily quests", "Merge figures 5 times", "2/5", "x50", "Merge three bolts", "1/1", "Collect", "Merge roses 3 times", "0/3", "x30"] },
+        { "JournalPopup", ["Journal", "Tea set", "Teacup", "Hot tea", "Two cups", "Baking", "Cookie", "Doughnut"] },
     };
 
     [Theory]
@@ -141,6 +142,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "PedestalPopup", ["objects/Decor_Amphora", "objects/Decor_WindChime"] },
         { "PremZoneInfoPopup", ["objects/Producer_Toybox", "objects/Bed_Single", "figures/Toy/Toy_1"] },
         { "PremStoreInfoPopup", ["figures/Flower/Flower_1", "figures/Plant/Plant_1", "figures/Lamp/Lamp_1"] },
+        { "JournalPopup", ["figures/Tea/Tea_1", "figures/Tea/Tea_3", "figures/Cake/Cake_2"] },
     };
 
     [Theory]
