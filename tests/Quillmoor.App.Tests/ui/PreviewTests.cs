@@ -114,6 +114,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "SeasonPassActivatePopup", ["Premium pass", "Buy the premium pass: every premium reward of the season, and 100 points at once"] },
         { "DailyQuestPopup", ["Daily quests", "Merge figures 5 times", "2/5", "x50", "Merge three bolts", "1/1", "Collect", "Merge roses 3 times", "0/3", "x30"] },
         { "JournalPopup", ["Journal", "Tea set", "Teacup", "Hot tea", "Two cups", "Baking", "Cookie", "Doughnut"] },
+        { "RegularQuestPopup", ["Quest", "Make a wrench", "0/1", "10", "x40"] },
     };
 
     [Theory]
@@ -143,6 +144,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "PremZoneInfoPopup", ["objects/Producer_Toybox", "objects/Bed_Single", "figures/Toy/Toy_1"] },
         { "PremStoreInfoPopup", ["figures/Flower/Flower_1", "figures/Plant/Plant_1", "figures/Lamp/Lamp_1"] },
         { "JournalPopup", ["figures/Tea/Tea_1", "figures/Tea/Tea_3", "figures/Cake/Cake_2"] },
+        { "RegularQuestPopup", ["figures/Tools/Tools_3", "figures/Tools/Tools_1", "currencies/Soft"] },
     };
 
     [Theory]
