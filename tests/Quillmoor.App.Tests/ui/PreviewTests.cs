@@ -115,6 +115,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "DailyQuestPopup", ["Daily quests", "Merge figures 5 times", "2/5", "x50", "Merge three bolts", "1/1", "Collect", "Merge roses 3 times", "0/3", "x30"] },
         { "JournalPopup", ["Journal", "Tea set", "Teacup", "Hot tea", "Two cups", "Baking", "Cookie", "Doughnut"] },
         { "RegularQuestPopup", ["Quest", "Make a wrench", "0/1", "10", "x40"] },
+        { "CardLotteryPopup", ["Pick a card", "5", "Collect", "Double (ad)"] },
     };
 
     [Theory]
@@ -145,6 +146,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "PremStoreInfoPopup", ["figures/Flower/Flower_1", "figures/Plant/Plant_1", "figures/Lamp/Lamp_1"] },
         { "JournalPopup", ["figures/Tea/Tea_1", "figures/Tea/Tea_3", "figures/Cake/Cake_2"] },
         { "RegularQuestPopup", ["figures/Tools/Tools_3", "figures/Tools/Tools_1", "currencies/Soft"] },
+        { "CardLotteryPopup", ["currencies/Hard"] },
     };
 
     [Theory]
