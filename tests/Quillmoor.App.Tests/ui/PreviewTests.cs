@@ -116,6 +116,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "JournalPopup", ["Journal", "Tea set", "Teacup", "Hot tea", "Two cups", "Baking", "Cookie", "Doughnut"] },
         { "RegularQuestPopup", ["Quest", "Make a wrench", "0/1", "10", "x40"] },
         { "CardLotteryPopup", ["Pick a card", "5", "Collect", "Double (ad)"] },
+        { "FinishPhotoPopup", ["Travel finished", "DESERT OASIS EXPLORED!", "x2", "Collect"] },
     };
 
     [Theory]
@@ -147,6 +148,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "JournalPopup", ["figures/Tea/Tea_1", "figures/Tea/Tea_3", "figures/Cake/Cake_2"] },
         { "RegularQuestPopup", ["figures/Tools/Tools_3", "figures/Tools/Tools_1", "currencies/Soft"] },
         { "CardLotteryPopup", ["currencies/Hard"] },
+        { "FinishPhotoPopup", ["objects/Landmark_Temple", "currencies/Soft_3", "figures/EgyptHead/EgyptHead_1", "figures/EgyptTorso/EgyptTorso_2", "figures/EgyptLegs/EgyptLegs_2"] },
     };
 
     [Theory]
