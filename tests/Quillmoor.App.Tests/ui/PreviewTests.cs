@@ -111,7 +111,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "QuestPopup", ["Quests", "Merge figures 10 times", "4/10", "x100", "Merge three bolts", "0/1", "x5"] },
         { "OpenWithHardPopup", ["Premium zone", "Open this zone now", "30", "Open"] },
         { "PremStoreInfoPopup", ["In this lot", "3", "2", "1"] },
-        { "SeasonPassActivatePopup", ["Premium pass", "Buy the premium pass: every premium reward of the season, and 100 points at once"] },
+        { "SeasonPassActivatePopup", ["Premium pass", "Buy the premium pass: every premium reward of the season, and 100 points at once", "7.99USD"] },
         { "DailyQuestPopup", ["Daily quests", "Merge figures 5 times", "2/5", "x50", "Merge three bolts", "1/1", "Collect", "Merge roses 3 times", "0/3", "x30"] },
         { "JournalPopup", ["Journal", "Tea set", "Teacup", "Hot tea", "Two cups", "Baking", "Cookie", "Doughnut"] },
         { "RegularQuestPopup", ["Quest", "Make a wrench", "0/1", "10", "x40"] },
