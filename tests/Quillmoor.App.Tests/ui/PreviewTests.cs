@@ -117,6 +117,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "RegularQuestPopup", ["Quest", "Make a wrench", "0/1", "10", "x40"] },
         { "CardLotteryPopup", ["Pick a card", "5", "Collect", "Double (ad)"] },
         { "FinishPhotoPopup", ["Travel finished", "DESERT OASIS EXPLORED!", "x2", "Collect"] },
+        { "SalesmanPopup", ["Trading", "wants to buy:", "\\3", "3", "\\2", "1", "Gifts:", "Sell", "Storage"] },
     };
 
     [Theory]
@@ -149,6 +150,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "RegularQuestPopup", ["figures/Tools/Tools_3", "figures/Tools/Tools_1", "currencies/Soft"] },
         { "CardLotteryPopup", ["currencies/Hard"] },
         { "FinishPhotoPopup", ["objects/Landmark_Temple", "currencies/Soft_3", "figures/EgyptHead/EgyptHead_1", "figures/EgyptTorso/EgyptTorso_2", "figures/EgyptLegs/EgyptLegs_2"] },
+        { "SalesmanPopup", ["characters/Salesman", "figures/Tea/Tea_5", "figures/Veg/Veg_2"] },
     };
 
     [Theory]
