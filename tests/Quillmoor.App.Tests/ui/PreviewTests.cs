@@ -118,6 +118,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "CardLotteryPopup", ["Pick a card", "5", "Collect", "Double (ad)"] },
         { "FinishPhotoPopup", ["Travel finished", "DESERT OASIS EXPLORED!", "x2", "Collect"] },
         { "SalesmanPopup", ["Trading", "wants to buy:", "\\3", "3", "\\2", "1", "Gifts:", "Sell", "Storage"] },
+        { "FriendsPopup", ["Friends", "4", "7", "12", "2", "No friends yet: find players to add"] },
     };
 
     [Theory]
