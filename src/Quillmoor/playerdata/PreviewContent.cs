@@ -24,6 +24,43 @@ public static class PreviewContent
         return world;
     }
 
+    /// <summary>
+    /// Enters every figure of <paramref name="world"/>'s definitions in the player's journal, as the field does when a
+    /// level loads, and opens the lowest <c>Found</c> of each listed branch, their rewards taken.
+    /// </summary>
+    public static void FillJournal(Player player, Contexts world, params (string Branch, int Found)[] found)
+    {
+        foreach (var (id, definition) in world.game.GetAllEntityData() ?? [])
+        {
+            if (definition is not FigureData { BranchName: { Length: > 0 } branch } figure)
+            {
+                continue;
+            }
+            if (!player.JournalData.TryGetValue(branch, out var entries))
+            {
+                player.JournalData[branch] = entries = [];
+            }
+            var opened = found.Any(f => f.Branch == branch && figure.FigureLvl <= f.Found);
+            entries.Add(new JournalItemData
+            {
+                ItemID = id,
+                JournalCategory = figure.JournalCategory,
+                PositionInView = figure.FigureLvl,
+                LongFigure = figure.LongFigure,
+                MaxLevel = figure.MaxLevel,
+                EventItem = figure.EventEntity,
+                DontShowInJournal = figure.DontShowInJournal,
+                IsOpened = opened,
+                RewardCollected = opened,
+            });
+        }
+    }
+
+    /// <summary>The shipped regular quest <paramref name="id"/> of <paramref name="location"/>.</summary>
+    public static QuestData Quest(string location, string id) =>
+        (File.ReadAllText(Path.Combine(ContentFiles.DefaultRoot, QuestDataController.RegularQuestResource(location) + ".json"))
+            .Deserialize<List<QuestData>>() ?? []).Single(q => q.ID == id);
+
     private static Dictionary<string, EntityData> Read(string location) =>
         File.ReadAllText(Path.Combine(ContentFiles.DefaultRoot, EntityDataController.ResourcePath("EntityData", location, "EntityData") + ".json"))
             .Deserialize<Dictionary<string, EntityData>>() ?? [];

@@ -17,15 +17,25 @@ public static class PreviewPlayer
     {
         var folder = Path.Combine(Path.GetTempPath(), "quillmoor-preview");
         var player = new Player(records, new PreferenceStore(Path.Combine(folder, PreferenceStore.FileName)), new QuietPlayerHooks());
-        foreach (var (type, code, amount) in new[]
-                 {
-                     (ConsumableType.Soft, PlayerData.SoftCurrency, Coins), (ConsumableType.Hard, PlayerData.HardCurrency, Gems),
-                     (ConsumableType.FortuneTicket, PlayerData.FortuneTicket, FortuneTickets),
-                 })
-        {
-            player.Stats.Consumables.Add(new Consumable(type, code, amount));
-        }
+        Hold(player, (ConsumableType.Soft, PlayerData.SoftCurrency, Coins), (ConsumableType.Hard, PlayerData.HardCurrency, Gems),
+            (ConsumableType.FortuneTicket, PlayerData.FortuneTicket, FortuneTickets));
         return player;
+    }
+
+    /// <summary>Sets the made-up player's counters to these amounts; a counter every new player starts with is set, not doubled.</summary>
+    public static void Hold(Player player, params (ConsumableType Type, string Code, int Amount)[] amounts)
+    {
+        foreach (var (type, code, amount) in amounts)
+        {
+            if (player.Stats.Consumables.FirstOrDefault(c => c.Type == type) is { } counter)
+            {
+                counter.Quantity = amount;
+            }
+            else
+            {
+                player.Stats.Consumables.Add(new Consumable(type, code, amount));
+            }
+        }
     }
 
     /// <summary>A fresh made-up player with records of its own.</summary>

@@ -111,8 +111,14 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "QuestPopup", ["Quests", "Merge figures 10 times", "4/10", "x100", "Merge three bolts", "0/1", "x5"] },
         { "OpenWithHardPopup", ["Premium zone", "Open this zone now", "30", "Open"] },
         { "PremStoreInfoPopup", ["In this lot", "3", "2", "1"] },
-        { "SeasonPassActivatePopup", ["Premium pass", "Buy the premium pass: every premium reward of the season, and 100 points at once"] },
+        { "SeasonPassActivatePopup", ["Premium pass", "Buy the premium pass: every premium reward of the season, and 100 points at once", "7.99USD"] },
         { "DailyQuestPopup", ["Daily quests", "Merge figures 5 times", "2/5", "x50", "Merge three bolts", "1/1", "Collect", "Merge roses 3 times", "0/3", "x30"] },
+        { "JournalPopup", ["Journal", "Tea set", "Teacup", "Hot tea", "Two cups", "Baking", "Cookie", "Doughnut"] },
+        { "RegularQuestPopup", ["Quest", "Make a wrench", "0/1", "10", "x40"] },
+        { "CardLotteryPopup", ["Pick a card", "5", "Collect", "Double (ad)"] },
+        { "FinishPhotoPopup", ["Travel finished", "DESERT OASIS EXPLORED!", "x2", "Collect"] },
+        { "SalesmanPopup", ["Trading", "wants to buy:", "\\3", "3", "\\2", "1", "Gifts:", "Sell", "Storage"] },
+        { "FriendsPopup", ["Friends", "4", "7", "12", "2", "No friends yet: find players to add"] },
     };
 
     [Theory]
@@ -141,6 +147,11 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "PedestalPopup", ["objects/Decor_Amphora", "objects/Decor_WindChime"] },
         { "PremZoneInfoPopup", ["objects/Producer_Toybox", "objects/Bed_Single", "figures/Toy/Toy_1"] },
         { "PremStoreInfoPopup", ["figures/Flower/Flower_1", "figures/Plant/Plant_1", "figures/Lamp/Lamp_1"] },
+        { "JournalPopup", ["figures/Tea/Tea_1", "figures/Tea/Tea_3", "figures/Cake/Cake_2"] },
+        { "RegularQuestPopup", ["figures/Tools/Tools_3", "figures/Tools/Tools_1", "currencies/Soft"] },
+        { "CardLotteryPopup", ["currencies/Hard"] },
+        { "FinishPhotoPopup", ["objects/Landmark_Temple", "currencies/Soft_3", "figures/EgyptHead/EgyptHead_1", "figures/EgyptTorso/EgyptTorso_2", "figures/EgyptLegs/EgyptLegs_2"] },
+        { "SalesmanPopup", ["characters/Salesman", "figures/Tea/Tea_5", "figures/Veg/Veg_2"] },
     };
 
     [Theory]

@@ -29,6 +29,7 @@ public sealed class FinishPhotoPopup : Popup
     private Dictionary<ConsumableType, int> _pickedUpCons = [];
     private Image _flashBG = null!;
     private Sequence? _photoAnimationSequence;
+    private EntityDataController? _homeDefinitions;
 
     public string HeaderText => _headerText.Text;
 
@@ -102,7 +103,7 @@ public sealed class FinishPhotoPopup : Popup
             {
                 var view = ItemView.Build<ItemView>(_services.Look, _rewardContainer, new Vector2(size));
                 // The view shows a picture: the reward's own, looked up by its id.
-                view.Init(_events.Contexts.game.GetEntityData(item.ItemID)?.TextureLocation ?? "ui/Icon_Gift", item.Amount);
+                view.Init(RewardDefinition(item.ItemID)?.TextureLocation ?? "ui/Icon_Gift", item.Amount);
                 _rewardViews.Add(view);
             }
             _events.Contexts.autoSale.CreateEntity().AddCollectAllItemsToSale(OpenFinishEventPopup);
@@ -182,6 +183,14 @@ public sealed class FinishPhotoPopup : Popup
             player.CurrentLocation = QMR.DataManagement.Player.HomeLocation;
         }
     }
+
+    /// <summary>
+    /// A reward's definition. The photo is taken on the travel's field, whose definitions hold the travel's own
+    /// figures, while the clothes a travel rewards are figures of the home, where they are worn: those are looked up
+    /// in the home's definitions.
+    /// </summary>
+    private EntityData? RewardDefinition(string? itemId) =>
+        _events.Definition(itemId) ?? (_homeDefinitions ??= EntityDataController.Default(QMR.DataManagement.Player.HomeLocation))?.GetEntityData(itemId);
 
     private TravelDataConfig? TravelConfig() => _events.Configs?.TravelConfigs.GetTravelData(_events.Player?.CurrentActiveTravel);
 }

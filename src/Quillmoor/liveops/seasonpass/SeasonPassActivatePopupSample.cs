@@ -1,5 +1,11 @@
-/// <summary>The preview's premium pass offer, for the shipped season's product.</summary>
+/// <summary>The preview's premium pass offer, for the shipped season's product at its shipped store price.</summary>
 public sealed class SeasonPassActivatePopupSample : PreviewSample<SeasonPassActivatePopup>
 {
-    protected override void Fill(SeasonPassActivatePopup view, UiServices services) => view.Init(new LiveOpsServices(), "com.quillmoor.seasonpass.1", null);
+    public const string Product = "com.quillmoor.seasonpass.1";
+
+    protected override void Fill(SeasonPassActivatePopup view, UiServices services)
+    {
+        var store = PreviewStore.Of(Product);
+        view.Init(new LiveOpsServices { Store = () => store }, Product, null);
+    }
 }

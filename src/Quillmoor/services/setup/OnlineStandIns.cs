@@ -157,7 +157,8 @@ public sealed class OnlineStandIns : IDisposable
         Set("store", fail, Store.FailSwitch.TrySet);
     }
 
-    private static Dictionary<string, StoreCatalogEntry> ReadStoreCatalog(string contentFolder)
+    /// <summary>The store's listing shipped in the content folder; empty when it is missing or cannot be read.</summary>
+    public static Dictionary<string, StoreCatalogEntry> ReadStoreCatalog(string contentFolder)
     {
         var path = Path.Combine(contentFolder, StoreCatalogPath);
         try

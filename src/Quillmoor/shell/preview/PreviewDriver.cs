@@ -164,7 +164,8 @@ public sealed class PreviewDriver : Component
             }
             yield return null;
         }
-        for (var frame = 0; frame < (entry.IsFullscreenAnimation ? PopInFrames : SettleFrames); frame++)
+        var settle = Math.Max(entry.IsFullscreenAnimation ? PopInFrames : SettleFrames, entry.Sample?.SettleFrames ?? 0);
+        for (var frame = 0; frame < settle; frame++)
         {
             yield return null;
         }

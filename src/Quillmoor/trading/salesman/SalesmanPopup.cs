@@ -78,12 +78,17 @@ public sealed class SalesmanPopup : PopupWithCatergory
         var popup = services.Navigation?.ShowPopup<SalesmanPopup>(blockCameraInput: true, order: 4);
         if (popup is not null)
         {
-            popup._services = services;
-            popup._deliveryScreen.Services = services;
-            // The popup showed itself before it was handed the services: the delivery tab is set up again over their world.
-            popup.SetUpTabs();
+            popup.Use(services);
         }
         return popup;
+    }
+
+    // The popup showed itself before it was handed the services: the delivery tab is set up again over their world.
+    private void Use(TradingServices services)
+    {
+        _services = services;
+        _deliveryScreen.Services = services;
+        SetUpTabs();
     }
 
     public static SalesmanPopup Build(UiLook look, Transform parent, SoundController? sound)
@@ -277,9 +282,10 @@ public sealed class SalesmanPopup : PopupWithCatergory
         MenuNavigationController?.HidePopup(this, null, true);
     }
 
-    /// <summary>Shows these salesmen as the buyers, the first chosen; the preview's way in, without a field.</summary>
-    public void ShowSalesmen(IReadOnlyList<SalesmanData> salesmen)
+    /// <summary>Shows these salesmen as the buyers, the first chosen, over the services' world and player; the preview's way in, without a field.</summary>
+    public void ShowSalesmen(TradingServices services, IReadOnlyList<SalesmanData> salesmen)
     {
+        Use(services);
         BuildStorage();
         _noBuyersText.SetActive(salesmen.Count == 0);
         _salesmanCategory.SetActive(salesmen.Count > 0);

@@ -10,6 +10,12 @@ public abstract class PreviewSample<T> : IPreviewSample where T : Showable
     /// <summary>Why the view cannot be shown alone (it needs a scene, say), or null when it can.</summary>
     public virtual string? CannotShowAlone => null;
 
+    /// <summary>
+    /// Frames of game time the view plays on after it is in (a photo being taken) before it shows what a player
+    /// then sees; none beyond the usual settling.
+    /// </summary>
+    public virtual int SettleFrames => 0;
+
     public void Fill(Showable view, UiServices services) => Fill((T)view, services);
 
     /// <summary>Fills the view as its feature would, from made-up data; a popup's fill ends with one of its Init calls.</summary>
