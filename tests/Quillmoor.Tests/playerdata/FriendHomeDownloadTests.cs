@@ -1,9 +1,9 @@
 using System.Text;
 using QMR.DataManagement;
 using QMR.Services;
+using QMR.Tests.Shell;
 using Quillmoor.Backend;
 using Quillmoor.Backend.Embedded;
-using QMR.Tests.Shell;
 using Quillmoor.Engine.Assets;
 
 namespace QMR.Tests.PlayerData;
