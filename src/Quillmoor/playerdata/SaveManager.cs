@@ -69,6 +69,8 @@ public sealed partial class SaveManager
     /// <summary>Whether the last save failed and a retry is pending.</summary>
     public bool IsFailing => _retry.IsFailing;
 
+    internal int FailedSavesInARow => _retry.FailuresInARow;
+
     /// <summary>
     /// Where a save goes on once its files are written or the backend has answered: the frame's main-thread queue, since
     /// the retry, the flags and the upload after it share the game's state and the routine scheduler with the frame.

@@ -103,8 +103,10 @@ public sealed class HomeSaveThreadTests
         Assert.False(await saving);
         Assert.True(routines.IsRunning(SaveRetry.Tag));
         // The retry fires, fails again and is scheduled anew from where its save ended.
-        shell.RunUntil(() => Volatile.Read(ref tries) == 2, limit: 2 * (int)(SaveRetry.Seconds / ShellHarness.Frame));
-        shell.RunUntil(() => routines.IsRunning(SaveRetry.Tag));
+        // The worker's failed write is only the start of a try: it counts once its failure is back on this thread.
+        shell.RunUntil(() => save.FailedSavesInARow == 2, limit: 2 * (int)(SaveRetry.Seconds / ShellHarness.Frame));
+        Assert.Equal(2, Volatile.Read(ref tries));
+        Assert.True(routines.IsRunning(SaveRetry.Tag));
 
         Assert.Equal(1, routines.StopByTag(SaveRetry.Tag));
         Assert.Equal([main], noticesOn);

@@ -32,6 +32,9 @@ public sealed class SaveRetry
     /// <summary>Whether the last save failed and another try is due.</summary>
     public bool IsFailing => _failuresInARow > 0;
 
+    /// <summary>How many saves in a row have failed, each counted once its failure is back on the main thread.</summary>
+    public int FailuresInARow => _failuresInARow;
+
     public void Succeeded()
     {
         if (_failuresInARow > 0)
