@@ -41,18 +41,10 @@ public static class PreviewContent
                 player.JournalData[branch] = entries = [];
             }
             var opened = found.Any(f => f.Branch == branch && figure.FigureLvl <= f.Found);
-            entries.Add(new JournalItemData
-            {
-                ItemID = id,
-                JournalCategory = figure.JournalCategory,
-                PositionInView = figure.FigureLvl,
-                LongFigure = figure.LongFigure,
-                MaxLevel = figure.MaxLevel,
-                EventItem = figure.EventEntity,
-                DontShowInJournal = figure.DontShowInJournal,
-                IsOpened = opened,
-                RewardCollected = opened,
-            });
+            var entry = JournalItemData.For(figure, id);
+            entry.IsOpened = opened;
+            entry.RewardCollected = opened;
+            entries.Add(entry);
         }
     }
 

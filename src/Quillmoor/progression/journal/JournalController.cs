@@ -56,26 +56,10 @@ public sealed class JournalController : IJournalEntries
         var existing = journal.TryGetValue(figureData.BranchName, out var branch) ? branch.FirstOrDefault(i => i.ItemID == itemId) : null;
         if (existing is null)
         {
-            Add(figureData.BranchName, new JournalItemData
-            {
-                ItemID = itemId,
-                JournalCategory = figureData.JournalCategory,
-                PositionInView = figureData.FigureLvl,
-                IsRandom = isRandom,
-                LongFigure = figureData.LongFigure,
-                MaxLevel = figureData.MaxLevel,
-                EventItem = figureData.EventEntity,
-                DontShowInJournal = figureData.DontShowInJournal,
-            });
+            Add(figureData.BranchName, JournalItemData.For(figureData, itemId, isRandom));
             return;
         }
-        existing.JournalCategory = figureData.JournalCategory;
-        existing.PositionInView = figureData.FigureLvl;
-        existing.LongFigure = figureData.LongFigure;
-        existing.IsRandom = isRandom;
-        existing.MaxLevel = figureData.MaxLevel;
-        existing.EventItem = figureData.EventEntity;
-        existing.DontShowInJournal = figureData.DontShowInJournal;
+        existing.DescribeAs(figureData, isRandom);
     }
 
     /// <summary>Removes a whole branch (a season event's, when it ends).</summary>
