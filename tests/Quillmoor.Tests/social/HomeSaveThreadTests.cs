@@ -102,10 +102,12 @@ public sealed class HomeSaveThreadTests
         // Ended already: the await goes on at once, on this thread.
         Assert.False(await saving);
         Assert.True(routines.IsRunning(SaveRetry.Tag));
-        // The retry fires, fails again and is scheduled anew from where its save ended.
-        // The worker's failed write is only the start of a try: it counts once its failure is back on this thread.
-        shell.RunUntil(() => save.FailedSavesInARow == 2, limit: 2 * (int)(SaveRetry.Seconds / ShellHarness.Frame));
-        Assert.Equal(2, Volatile.Read(ref tries));
+        // The retry fires after its period of game time, fails again and is scheduled anew from where its save ended.
+        shell.Frames((int)(SaveRetry.Seconds / ShellHarness.Frame) + 1);
+        // The worker's failed write is only the start of a try: it counts once its failure is back on this thread. The
+        // home may save on its own meanwhile, and such a save fails and counts as well: every write tried is counted.
+        shell.RunUntil(() => Volatile.Read(ref tries) >= 2 && save.FailedSavesInARow == Volatile.Read(ref tries),
+            limit: 2 * (int)(SaveRetry.Seconds / ShellHarness.Frame));
         Assert.True(routines.IsRunning(SaveRetry.Tag));
 
         Assert.Equal(1, routines.StopByTag(SaveRetry.Tag));
@@ -117,7 +119,7 @@ public sealed class HomeSaveThreadTests
         var recovered = save.SaveAsync(force: true);
         shell.RunUntil(() => recovered.IsCompleted);
         Assert.True(await recovered);
-        Assert.Equal(["The game saves again, after 2 failed tries"], threads.LinesOf("The game saves again"));
+        Assert.Equal([$"The game saves again, after {Volatile.Read(ref tries)} failed tries"], threads.LinesOf("The game saves again"));
         Assert.Equal([main], threads.Of("The game saves again"));
         Assert.False(save.IsFailing);
     }
