@@ -589,11 +589,18 @@ public sealed partial class SaveManager
         _retry.Record(ex);
     }
 
-    private void RetrySave()
+    /// <summary>
+    /// The retry of a failed save. One that cannot run now (a load under way, another save writing, a field that may
+    /// not be saved this moment) is tried again after the same period: nothing else would try before the next autosave.
+    /// </summary>
+    private void RetrySave() => BackgroundWork.Start(RetrySaveAsync(), "The retry of a failed save");
+
+    private async Task RetrySaveAsync()
     {
-        if (GameReady)
+        var result = GameReady ? await SaveCoreAsync(force: true, _now()) : SaveResult.Skipped;
+        if (result != SaveResult.Saved && _retry.IsFailing)
         {
-            _ = SaveAsync(force: true);
+            _retry.Postpone();
         }
     }
 

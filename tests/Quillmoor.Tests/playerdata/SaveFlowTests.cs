@@ -389,6 +389,33 @@ public sealed class SaveFlowTests : IDisposable
         Assert.Equal(4, _fixture.Restart().PlayerData.Stats!.CurrentLevel);
     }
 
+    [Fact]
+    public void A_retry_that_comes_during_a_load_is_tried_again_after_its_period()
+    {
+        var save = HomeLoaded();
+        _fixture.AddFigure("figure_a", 1, 1);
+        save.Files.BeforeTemporaryWritten = _ => throw new IOException("No space left on device");
+        Assert.False(save.Save(force: true));
+        Assert.True(_fixture.Routines.IsRunning(SaveRetry.Tag));
+        save.Files.BeforeTemporaryWritten = null;
+        using var log = new LogCapture();
+
+        // The retry comes due while a scene loads: no save may run then, and the next try is scheduled.
+        _fixture.Environment.SceneIsLoading = true;
+        _fixture.Routines.Update(SaveRetry.Seconds + 1, SaveRetry.Seconds + 1);
+        Assert.Empty(WrittenFiles());
+        Assert.True(save.IsFailing);
+        Assert.True(_fixture.Routines.IsRunning(SaveRetry.Tag));
+
+        _fixture.Environment.SceneIsLoading = false;
+        _fixture.Routines.Update(SaveRetry.Seconds + 1, SaveRetry.Seconds + 1);
+        SpinWait.SpinUntil(() => !save.IsFailing, TimeSpan.FromMinutes(1));
+
+        Assert.False(save.IsFailing);
+        Assert.Equal(["The game saves again, after 1 failed try"], log.All.Where(l => l.StartsWith("The game saves again", StringComparison.Ordinal)));
+        Assert.Equal(OwnLocationFiles, WrittenFiles());
+    }
+
     /// <summary>A cipher whose asynchronous form finishes only when the test says so.</summary>
     private sealed class DelayedCipher(IAESCryptographyController inner, Task gate) : IAESCryptographyController
     {

@@ -85,12 +85,17 @@ public sealed class HomeSaveThreadTests
         var main = Environment.CurrentManagedThreadId;
         var failing = true;
         var tries = 0;
-        // A full disk: the write fails on the worker, before any file is touched.
-        save.Files.BeforeTemporaryWritten = _ =>
+        // A full disk: the write fails on the worker, before any file is touched. A save writes the location's
+        // collections first, so a try is counted there; other writes (a download landing meanwhile) fail uncounted.
+        var firstOfASave = save.Files.PathOf(save.PlayerCollectionsName!);
+        save.Files.BeforeTemporaryWritten = path =>
         {
             if (failing)
             {
-                Interlocked.Increment(ref tries);
+                if (path == firstOfASave)
+                {
+                    Interlocked.Increment(ref tries);
+                }
                 throw new IOException("No space left on device");
             }
         };

@@ -54,6 +54,12 @@ public sealed class SaveRetry
             Log.Error($"The save failed, the previous save is kept and the game tries again every {Seconds:0} s: {reason}");
             StartedFailing?.Invoke(ex.Message);
         }
+        Postpone();
+    }
+
+    /// <summary>Schedules the next try unless one is already due; a failed try schedules it as well.</summary>
+    public void Postpone()
+    {
         if (_pending is not { IsRunning: true })
         {
             _pending = _routines.CallDelayed(Seconds, TryAgain, Tag, unscaled: true);
