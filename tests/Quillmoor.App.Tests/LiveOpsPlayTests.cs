@@ -95,12 +95,13 @@ public class LiveOpsPlayTests
             game.WaitFrames(40);
             Shot(mouse, shots, "after-lottery");
 
-            // The wheel spins for the ticket and pays the sector it stops on.
+            // The wheel spins for the ticket and pays the sector it stops on. One tap: the turn lasts three seconds of
+            // game time, which a fixed-step game may run before a second tap of the mouse reaches it, and a tap on the
+            // stopped wheel without a ticket opens the ticket shop (taps on the turning wheel are the popup's own tests').
             HudPoints.PressInMore(mouse, game, nameof(HudFeature.Fortune));
             game.WaitForLine("Wheel open with 1 tickets");
             game.WaitFrames(40);
             Shot(mouse, shots, "wheel");
-            mouse.Click(Spin);
             mouse.Click(Spin);
             game.WaitForLine("Wheel paid sector");
             game.WaitFrames(20);
@@ -135,6 +136,8 @@ public class LiveOpsPlayTests
             {
                 Assert.Equal(1, played.Output.Split('\n').Count(l => l.Contains(line, StringComparison.Ordinal)));
             }
+            // The ticket was spent on the spin, and the stopped wheel was never tapped for more.
+            Assert.DoesNotContain("Wheel has no ticket", played.Output, StringComparison.Ordinal);
             // The day's card and the card for the ad.
             Assert.Equal(2, played.Output.Split('\n').Count(l => l.Contains("Card lottery paid", StringComparison.Ordinal)));
         }
