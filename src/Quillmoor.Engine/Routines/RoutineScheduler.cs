@@ -82,10 +82,17 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>
+    /// The unscaled seconds of every update so far: the time in which the routines' unscaled waits are counted, for a
+    /// caller that measures a span against one of them.
+    /// </summary>
+    public double UnscaledTime { get; private set; }
+
     /// <summary>Resumes every routine whose wait is over.</summary>
     public void Update(float scaledDelta, float unscaledDelta)
     {
         _updateThread = Environment.CurrentManagedThreadId;
+        UnscaledTime += unscaledDelta;
         var count = Enter();
         try
         {

@@ -24,9 +24,9 @@ public sealed partial class SaveManager
     private readonly PreferenceStore _preferences;
     private readonly Func<Configs?> _configs;
     private readonly RoutineScheduler _routines;
-    private readonly Func<DateTime> _now;
 
-    private DateTime _lastSaveTime = DateTime.MinValue;
+    // When the last save of an own location passed its guards, in the routines' unscaled time; none before the first.
+    private double? _lastSaveAt;
     private Routine? _saving;
     private bool _refused;
     private readonly SaveRetry _retry;
@@ -40,7 +40,7 @@ public sealed partial class SaveManager
     private readonly RecordCopier _copier = new();
 
     public SaveManager(SaveFileStore files, ISaveEnvironment environment, Func<GameContext> game, PreferenceStore preferences,
-        Func<Configs?> configs, RoutineScheduler routines, Func<DateTime>? now = null)
+        Func<Configs?> configs, RoutineScheduler routines)
     {
         _files = files;
         _environment = environment;
@@ -48,7 +48,6 @@ public sealed partial class SaveManager
         _preferences = preferences;
         _configs = configs;
         _routines = routines;
-        _now = now ?? (() => LocalClock.Now);
         Records = new PlayerRecordCache(files, configs);
         _retry = new SaveRetry(routines, RetrySave);
     }
@@ -229,21 +228,28 @@ public sealed partial class SaveManager
     private bool InFriendHome => _environment.SceneType == SceneType.FriendHomeScene;
 
     /// <summary>
-    /// How much sooner than the interval between saves a save may still come. The autosave's period, which equals that
-    /// interval, is counted in frame time, and that ran up to 0.18 s a minute ahead of the local clock in the minutes
-    /// after a load: a save one period after the last must not be refused for it.
+    /// How much sooner than the interval between saves a save may still come: the autosave's wait rounds its period to
+    /// whole frames, and a save one period after the last must not be refused for a frame.
     /// </summary>
     internal static readonly TimeSpan IntervalSlack = TimeSpan.FromSeconds(1);
 
+    /// <summary>
+    /// The time the interval between saves is measured in: the routines' unscaled time, in which the autosave counts its
+    /// period. On the local clock the two part: a clock set back (the end of summer time, a corrected clock) refused
+    /// every save that was not forced for as long as it was set back, and frames that run ahead of the clock (a
+    /// fixed-step run) had most autosaves refused.
+    /// </summary>
+    private double PlayTime => _routines.UnscaledTime;
+
     /// <summary>Whether a save of an own location may run now; each failing test is logged.</summary>
-    public bool CanSave() => CanSave(_now());
+    public bool CanSave() => CanSave(PlayTime);
 
     /// <summary>
     /// Whether a save asked for at <paramref name="askedAt"/> may run. The interval between saves counts from when each
     /// save was asked for, not from when its guards ran: the autosave's social sync before them waits for the backend,
     /// longer one minute than the next, and a save one period after the last must not be refused for that.
     /// </summary>
-    private bool CanSave(DateTime askedAt)
+    private bool CanSave(double askedAt)
     {
         if (!_environment.IsSignedIn)
         {
@@ -251,7 +257,7 @@ public sealed partial class SaveManager
             return false;
         }
         var frequency = _configs()?.DataSynchronizationConfig.SaveFrequency ?? TimeSpan.FromMinutes(1);
-        if (_lastSaveTime != DateTime.MinValue && askedAt < _lastSaveTime + frequency - IntervalSlack)
+        if (_lastSaveAt is { } last && askedAt < last + (frequency - IntervalSlack).TotalSeconds)
         {
             Log.Info("The interval between preservation is too small");
             return false;
@@ -295,9 +301,9 @@ public sealed partial class SaveManager
     /// The asynchronous save: the records are serialised now, on the calling thread, and written off it. Completes
     /// with whether it saved; a failure is logged, never thrown, and the in-progress flag is always cleared.
     /// </summary>
-    public async Task<bool> SaveAsync(bool force) => await SaveCoreAsync(force, _now()) == SaveResult.Saved;
+    public async Task<bool> SaveAsync(bool force) => await SaveCoreAsync(force, PlayTime) == SaveResult.Saved;
 
-    private async Task<SaveResult> SaveCoreAsync(bool force, DateTime askedAt)
+    private async Task<SaveResult> SaveCoreAsync(bool force, double askedAt)
     {
         if (_environment.SceneType == SceneType.None || DataReset)
         {
@@ -336,11 +342,11 @@ public sealed partial class SaveManager
     /// What this save writes, in writing order; none when the save must not run. The game's state is read here, on the
     /// main thread; with <paramref name="snapshot"/> the records are copied, so the texts can be made elsewhere.
     /// </summary>
-    internal SaveBatch? PrepareSave(bool force, bool snapshot, DateTime? askedAt = null)
+    internal SaveBatch? PrepareSave(bool force, bool snapshot, double? askedAt = null)
     {
         try
         {
-            return PrepareBatch(force, snapshot ? _copier : null, askedAt ?? _now());
+            return PrepareBatch(force, snapshot ? _copier : null, askedAt ?? PlayTime);
         }
         finally
         {
@@ -349,7 +355,7 @@ public sealed partial class SaveManager
         }
     }
 
-    private SaveBatch? PrepareBatch(bool force, RecordCopier? copier, DateTime askedAt)
+    private SaveBatch? PrepareBatch(bool force, RecordCopier? copier, double askedAt)
     {
         _refused = false;
         var playerData = PlayerData;
@@ -371,7 +377,7 @@ public sealed partial class SaveManager
             return null;
         }
         Records.RequireLocation();
-        _lastSaveTime = askedAt;
+        _lastSaveAt = askedAt;
         var field = FieldSnapshot.Create(_game(), Collections, RemoteCollections, _environment.CurrentActiveMistId);
         if (field is null)
         {
@@ -464,7 +470,7 @@ public sealed partial class SaveManager
             return;
         }
         _saveAndValidateAsync = true;
-        var askedAt = _now();
+        var askedAt = PlayTime;
         try
         {
             if (_environment.SceneType == SceneType.HomeScene)
@@ -585,7 +591,7 @@ public sealed partial class SaveManager
     private void OnSaveFailed(Exception ex)
     {
         // The next save must not wait out the interval between saves because of this one.
-        _lastSaveTime = DateTime.MinValue;
+        _lastSaveAt = null;
         _retry.Record(ex);
     }
 
@@ -597,7 +603,7 @@ public sealed partial class SaveManager
 
     private async Task RetrySaveAsync()
     {
-        var result = GameReady ? await SaveCoreAsync(force: true, _now()) : SaveResult.Skipped;
+        var result = GameReady ? await SaveCoreAsync(force: true, PlayTime) : SaveResult.Skipped;
         if (result != SaveResult.Saved && _retry.IsFailing)
         {
             _retry.Postpone();

@@ -46,7 +46,7 @@ internal sealed class SaveFixture : IDisposable
 
     /// <summary>A save manager as a fresh start of the game would build it over the same folder.</summary>
     public SaveManager NewSaveManager() =>
-        new(new SaveFileStore(Folder, Cipher), Environment, () => World.game, Preferences, () => Configs, Routines, () => Now);
+        new(new SaveFileStore(Folder, Cipher), Environment, () => World.game, Preferences, () => Configs, Routines);
 
     public SaveManager Restart()
     {

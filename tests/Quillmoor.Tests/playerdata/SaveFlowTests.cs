@@ -115,10 +115,10 @@ public sealed class SaveFlowTests : IDisposable
         var save = HomeLoaded();
         Assert.True(save.Save(force: false));
 
-        _fixture.Now = _fixture.Now.AddSeconds(30);
+        _fixture.Routines.Update(30f, 30f);
         Assert.False(save.Save(force: false));
         Assert.True(save.Save(force: true));
-        _fixture.Now = _fixture.Now.AddMinutes(2);
+        _fixture.Routines.Update(120f, 120f);
         Assert.True(save.Save(force: false));
     }
 
@@ -234,22 +234,32 @@ public sealed class SaveFlowTests : IDisposable
     }
 
     // The social sync before a save at home downloads the friends' visits: its answer comes some frames later, sooner
-    // or later than the last one's. The local clock may fall behind the frames' time a little (0.18 s a minute was seen
-    // after a load).
+    // or later than the last one's. The local clock goes its own way beside the frames: a little behind them (0.18 s a
+    // minute was seen after a load), far behind (a fixed-step run goes up to eight times as fast as the clock), or set
+    // back an hour at the fourth minute (the end of summer time). The interval between saves is the backend's: one
+    // minute, or five, of which the autosave's every fifth run saves.
     [Theory]
-    [InlineData(new[] { 1 }, 1.0)]
-    [InlineData(new[] { 12, 2 }, 1.0)]
-    [InlineData(new[] { 30, 3, 90, 1 }, 1.0)]
-    [InlineData(new[] { 1 }, 0.997)]
-    [InlineData(new[] { 30, 3, 90, 1 }, 0.997)]
-    public void The_autosave_saves_once_a_period_over_ten_minutes_of_frames_however_long_its_social_sync(int[] syncFrames, double localClockPace)
+    [InlineData(new[] { 1 }, 1.0, false, 1, 10)]
+    [InlineData(new[] { 12, 2 }, 1.0, false, 1, 10)]
+    [InlineData(new[] { 30, 3, 90, 1 }, 1.0, false, 1, 10)]
+    [InlineData(new[] { 1 }, 0.997, false, 1, 10)]
+    [InlineData(new[] { 30, 3, 90, 1 }, 0.997, false, 1, 10)]
+    [InlineData(new[] { 1 }, 0.125, false, 1, 10)]
+    [InlineData(new[] { 12, 2 }, 1.0, true, 1, 10)]
+    [InlineData(new[] { 12, 2 }, 0.125, false, 5, 2)]
+    [InlineData(new[] { 30, 3, 90, 1 }, 1.0, true, 5, 2)]
+    public void The_autosave_saves_once_an_interval_over_ten_minutes_of_frames_however_long_its_social_sync_and_whatever_the_clock(
+        int[] syncFrames, double localClockPace, bool clockSetBack, int intervalMinutes, int saves)
     {
         var save = HomeLoaded();
+        _fixture.Configs.DataSynchronizationConfig.SaveFrequency = TimeSpan.FromMinutes(intervalMinutes);
         const float FrameSeconds = 1f / 60;
         TaskCompletionSource? sync = null;
         var syncs = 0;
         var syncEndsAt = 0;
         var frame = 0;
+        var clock = _fixture.Now;
+        using var localClock = LocalClock.Use(() => clock);
         save.SocialSynchronizer = _ =>
         {
             syncEndsAt = frame + syncFrames[syncs++ % syncFrames.Length];
@@ -261,7 +271,11 @@ public sealed class SaveFlowTests : IDisposable
         // Ten and a half minutes: the tenth period's save and nothing of an eleventh.
         for (; frame < 60 * 60 * 21 / 2; frame++)
         {
-            _fixture.Now += TimeSpan.FromSeconds(FrameSeconds * localClockPace);
+            clock += TimeSpan.FromSeconds(FrameSeconds * localClockPace);
+            if (clockSetBack && frame == 60 * 60 * 4)
+            {
+                clock -= TimeSpan.FromHours(1);
+            }
             if (sync is { } synced && frame >= syncEndsAt)
             {
                 sync = null;
@@ -272,8 +286,8 @@ public sealed class SaveFlowTests : IDisposable
         }
 
         Assert.Equal(10, syncs);
-        Assert.Equal(0, log.All.Count(line => line == "The interval between preservation is too small"));
-        Assert.Equal(10, log.All.Count(line => line == "Data saved"));
+        Assert.Equal(10 - saves, log.All.Count(line => line == "The interval between preservation is too small"));
+        Assert.Equal(saves, log.All.Count(line => line == "Data saved"));
         save.StopAutoSave();
     }
 
