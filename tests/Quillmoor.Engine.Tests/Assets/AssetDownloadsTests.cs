@@ -96,7 +96,8 @@ public sealed class AssetDownloadsTests : IDisposable
         var download = catalog.Downloads.Download("Kitchen_Sector");
         Assert.Same(download, catalog.Downloads.Download("Kitchen_Sector"));
         var last = 0f;
-        for (var i = 0; i < 5000 && !download.IsDone; i++)
+        var watchdog = DateTime.UtcNow + TimeSpan.FromMinutes(1);
+        while (!download.IsDone && DateTime.UtcNow < watchdog)
         {
             catalog.Update(0.016f);
             Assert.True(download.PercentComplete >= last);

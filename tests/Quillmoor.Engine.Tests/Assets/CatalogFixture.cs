@@ -50,10 +50,11 @@ public sealed class CatalogFixture : IDisposable
         File.WriteAllText(path, text);
     }
 
-    /// <summary>Runs frames until the task ends, as the game loop would.</summary>
+    /// <summary>Runs frames until the task ends, as the game loop would; a minute at most, however busy the machine.</summary>
     public static T Pump<T>(AssetCatalog catalog, Task<T> task, float frame = 0.016f)
     {
-        for (var i = 0; i < 5000 && !task.IsCompleted; i++)
+        var watchdog = DateTime.UtcNow + TimeSpan.FromMinutes(1);
+        while (!task.IsCompleted && DateTime.UtcNow < watchdog)
         {
             catalog.Update(frame);
             if (!task.IsCompleted)

@@ -13,21 +13,29 @@ public class MainThreadQueueSettleTests
     {
         var queue = new MainThreadQueue { Settles = true };
         var answers = 0;
+        var pumping = false;
+        var answeredWhileBlocked = false;
+        var main = Thread.CurrentThread;
         queue.Expect();
         var worker = new Thread(() =>
         {
-            // A worker slower than a pump: an unsettled pump would be over before the answer came.
-            Thread.Sleep(50);
+            // The worker answers only once the pump has begun and its thread is blocked, waiting for the answer: an
+            // unsettled pump would be over before the answer came.
+            answeredWhileBlocked = SpinWait.SpinUntil(() => Volatile.Read(ref pumping) && (main.ThreadState & ThreadState.WaitSleepJoin) != 0,
+                TimeSpan.FromMinutes(1));
             queue.PostExpected(() => answers++);
-        });
+        })
+        { IsBackground = true };
         worker.Start();
 
+        Volatile.Write(ref pumping, true);
         queue.Pump(1f / 60f);
 
         Assert.Equal(1, answers);
         Assert.Equal(0, queue.Owed);
         Assert.True(queue.Settles);
         worker.Join();
+        Assert.True(answeredWhileBlocked);
     }
 
     [Fact]

@@ -140,7 +140,7 @@ public sealed class TravelForgetTests : IDisposable
         {
             if (step is Quillmoor.Engine.Routines.IRoutineWait wait)
             {
-                SpinWait.SpinUntil(() => !wait.KeepWaiting(0f, 0f), TimeSpan.FromSeconds(30));
+                Assert.True(SpinWait.SpinUntil(() => !wait.KeepWaiting(0f, 0f), TimeSpan.FromMinutes(1)), "a step of the routine never ended");
             }
         }
     }

@@ -118,12 +118,14 @@ public sealed class ShippedSoundTests : IDisposable
 
     private async Task<T> Pumped<T>(Task<T> task)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!task.IsCompleted && DateTime.UtcNow < deadline)
+        // The loads end only in the catalog's updates, so a load still running at the watchdog fails here, not hangs.
+        var watchdog = DateTime.UtcNow.AddMinutes(1);
+        while (!task.IsCompleted && DateTime.UtcNow < watchdog)
         {
             _catalog.Update(0.016f);
             await Task.Delay(5);
         }
+        Assert.True(task.IsCompleted, "the sounds did not load within a minute");
         return await task;
     }
 

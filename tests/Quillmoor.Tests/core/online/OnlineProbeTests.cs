@@ -110,12 +110,14 @@ public sealed class OnlineProbeTests
         GC.KeepAlive(otherRun);
     }
 
+    // A background answer on a busy machine may take seconds: the watchdog only ends a wait for one that never comes.
     private static async Task WaitFor(Func<bool> condition)
     {
-        for (var i = 0; i < 200 && !condition(); i++)
+        var watchdog = DateTime.UtcNow + TimeSpan.FromMinutes(1);
+        while (!condition() && DateTime.UtcNow < watchdog)
         {
             await Task.Delay(10);
         }
-        Assert.True(condition());
+        Assert.True(condition(), "the answer did not come within a minute");
     }
 }
