@@ -97,6 +97,22 @@ public sealed partial class AnalyticsController
     /// <summary>Waits until everything sent so far through these analytics is written, whatever another flow has bound.</summary>
     public Task DeliveredAsync() => _sinks.Flush();
 
+    /// <summary>How long the quit waits for what was sent before it; a back-end that does not answer holds it no longer.</summary>
+    public TimeSpan QuitWait { get; set; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// At quit: waits, <see cref="QuitWait"/> at most, until everything sent so far is written. The records are written
+    /// on workers, which end with the process: an event sent a moment before the window closed (a purchase, the load's
+    /// end of a short run) was lost with them.
+    /// </summary>
+    public void DeliverBeforeQuit()
+    {
+        if (!DeliveredAsync().Wait(QuitWait))
+        {
+            Log.Warning($"The analytics were still writing when the game quit, {QuitWait.TotalSeconds:0.#} s later");
+        }
+    }
+
     // The router of named events
 
     public static void SendEvent(string eventName, Dictionary<string, string> parameters)

@@ -45,6 +45,25 @@ public class StartUpAnalyticsTests
         Assert.False(Directory.Exists(folder));
     }
 
+    [Fact]
+    public void An_event_sent_just_before_the_quit_is_delivered_before_the_quit_ends()
+    {
+        using var shell = new ShellHarness().StartHome();
+        var analytics = shell.Runtime.Online!.Analytics.Analytics;
+        shell.Root.Analytics!.QuitWait = TimeSpan.FromMinutes(1);
+        // A back-end that takes a second to answer, and an event sent to it as the window closes.
+        analytics.FailSwitch.RequestTimeout = TimeSpan.FromSeconds(1);
+        analytics.FailSwitch.Set(Quillmoor.Platform.PlatformFailMode.NoAnswer);
+        AnalyticsController.SendEvent("last_before_quit", new Dictionary<string, string>());
+
+        shell.Root.OnApplicationQuit();
+
+        // Its delivery ended (here without an answer) before the quit did.
+        var lines = shell.Log.All.ToList();
+        var delivered = lines.FindIndex(l => l.StartsWith("Analytics analytics did not take last_before_quit", StringComparison.Ordinal));
+        Assert.InRange(delivered, 0, lines.IndexOf("Quit"));
+    }
+
     private static List<string> Names(string path) =>
         File.ReadAllLines(path).Select(line => (string)JObject.Parse(line)["name"]!).ToList();
 }

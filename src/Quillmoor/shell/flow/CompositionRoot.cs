@@ -720,6 +720,7 @@ public sealed class CompositionRoot
 #endif
         _runtime.Tweens.KillAll();
         _runtime.Routines.StopAll();
+        _analytics?.DeliverBeforeQuit();
         if (LiveServices is not { } game)
         {
             return;
