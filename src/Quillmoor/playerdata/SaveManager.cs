@@ -228,8 +228,9 @@ public sealed partial class SaveManager
     private bool InFriendHome => _environment.SceneType == SceneType.FriendHomeScene;
 
     /// <summary>
-    /// How much sooner than the interval between saves a save may still come: the autosave's wait rounds its period to
-    /// whole frames, and a save one period after the last must not be refused for a frame.
+    /// How much sooner than the interval between saves a save may still come: the autosave's wait adds up its frames in
+    /// single precision, so a period can end a little before the exact sum of them, and a save one period after the last
+    /// must not be refused for that.
     /// </summary>
     internal static readonly TimeSpan IntervalSlack = TimeSpan.FromSeconds(1);
 
