@@ -24,6 +24,7 @@ public sealed class ArtifactPopup : Popup
     private UIButton _infoSecond = null!;
     private UIButton _removeFromPedestal = null!;
     private CounterResetButtonController _finishController = null!;
+    private CountdownBinding _countdown = null!;
     private GameEntity? _gameEntity;
     private Player? _player;
 
@@ -34,6 +35,8 @@ public sealed class ArtifactPopup : Popup
     public bool IsUpgradeShown => _upgrade.SceneObject.ActiveSelf;
 
     public string NameText => _name.Text;
+
+    public string TimerText => _timer.Text;
 
     public CounterResetButtonController Finish => _finishController;
 
@@ -52,6 +55,7 @@ public sealed class ArtifactPopup : Popup
         popup._figureImage = UiKit.Icon(look, frame.Panel, "ui/Icon_Hint", new Vector2(0.5f), new Vector2(260f), new Vector2(0f, 140f));
         popup._timer = UiKit.Text(look, frame.Panel, "Timer", string.Empty, UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
             new Vector2(0.5f), new Vector2(600f, 60f), new Vector2(0f, -20f), bold: true);
+        popup._countdown = new CountdownBinding(popup._timer);
         popup._figureImageContainer = UiKit.Node(frame.Panel, "Materials", new Vector2(0.5f), new Vector2(800f, 204f), new Vector2(0f, -160f)).RectTransform!;
         var finish = UiKit.TextButton<CustomButton>(look, frame.Panel, "Finish", "ui/Button_Green", "0", new Vector2(0.5f, 0f),
             new Vector2(320f, 120f), new Vector2(-200f, 200f));
@@ -78,7 +82,8 @@ public sealed class ArtifactPopup : Popup
         _player = speedUp.Player;
         _gameEntity = entity;
         var figure = (FigureData)entity.entityData.EntityData;
-        _timer.Text = entity.hasTimer ? entity.timer.EventDataLiveTimeController?.GetTimeRemaning() ?? string.Empty : string.Empty;
+        _timer.Text = string.Empty;
+        _countdown.Bind(entity.hasTimer ? entity.timer.EventDataLiveTimeController : null);
         ArtifactPictures.Show(_look, _figureImage, figure.TextureLocation);
         _finishController.Init(speedUp, entity, () =>
         {
@@ -90,14 +95,6 @@ public sealed class ArtifactPopup : Popup
         _name.Text = Translate(figure.FigureName ?? string.Empty);
         _level.Text = Translate("level") + " " + figure.FigureLvl.ToString(CultureInfo.InvariantCulture);
         Init();
-    }
-
-    protected override void Update()
-    {
-        if (_gameEntity is { hasTimer: true } entity && entity.timer.EventDataLiveTimeController is { } timer)
-        {
-            _timer.Text = timer.GetTimeRemaning();
-        }
     }
 
     private void FillMaterials(ArtifactData data)
@@ -157,6 +154,7 @@ public sealed class ArtifactPopup : Popup
 
     public override void OnBackButtonClick()
     {
+        _countdown.Unbind();
         base.OnBackButtonClick();
         MenuNavigationController?.HidePopup(this, null, true);
     }
