@@ -32,7 +32,7 @@ public class SocialVisitPlayTests
 
     // Where the friend's picture sits in a screenshot of the 540 by 952 window: left, top and side.
     private static readonly (int, int, int) FirstRowAvatar = (70, 280, 55);
-    private static readonly (int, int, int) BannerAvatar = (128, 112, 50);
+    private static readonly (int, int, int) BannerAvatar = (128, 176, 50);
     private static readonly Vector2 Connect = new(540f, 1098f);
     private static readonly Vector2 ShowFriends = new(540f, 1508f);
 

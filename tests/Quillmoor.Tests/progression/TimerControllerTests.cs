@@ -215,6 +215,21 @@ public sealed class TimerControllerTests : IDisposable
         Assert.Equal(0, _routines.RunningCount);
     }
 
+    [Theory]
+    [InlineData(0, false, "01h 00m")]
+    [InlineData(30, false, "30m 00s")]
+    [InlineData(120, true, "")]
+    public void An_unsaved_hour_long_countdown_is_over_only_once_the_hour_has_passed_since_its_start(int minutesAgo, bool over, string shown)
+    {
+        using var clock = new TestClock();
+        var timer = new StandartTimerController(null, "unsaved", "01:00:00", clock.Now - TimeSpan.FromMinutes(minutesAgo), false, null);
+        var label = NewLabel();
+        timer.SetTimer(label);
+
+        Assert.Equal(over, timer.CheckTimerIfTimerOver());
+        Assert.Equal(shown, label.Text);
+    }
+
     [Fact]
     public void A_destroyed_label_is_skipped_and_left_out_of_the_labels()
     {

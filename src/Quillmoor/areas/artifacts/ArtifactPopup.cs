@@ -24,6 +24,7 @@ public sealed class ArtifactPopup : Popup
     private UIButton _infoSecond = null!;
     private UIButton _removeFromPedestal = null!;
     private CounterResetButtonController _finishController = null!;
+    private CountdownBinding _countdown = null!;
     private GameEntity? _gameEntity;
     private Player? _player;
 
@@ -34,6 +35,8 @@ public sealed class ArtifactPopup : Popup
     public bool IsUpgradeShown => _upgrade.SceneObject.ActiveSelf;
 
     public string NameText => _name.Text;
+
+    public string TimerText => _timer.Text;
 
     public CounterResetButtonController Finish => _finishController;
 
@@ -51,15 +54,17 @@ public sealed class ArtifactPopup : Popup
             new Vector2(0.5f, 1f), new Vector2(800f, 60f), new Vector2(0f, -240f));
         popup._figureImage = UiKit.Icon(look, frame.Panel, "ui/Icon_Hint", new Vector2(0.5f), new Vector2(260f), new Vector2(0f, 140f));
         popup._timer = UiKit.Text(look, frame.Panel, "Timer", string.Empty, UiKit.BodySize, UiLook.Ink, TextAnchor.MiddleCenter,
-            new Vector2(0.5f), new Vector2(600f, 60f), new Vector2(0f, -20f), bold: true);
-        popup._figureImageContainer = UiKit.Node(frame.Panel, "Materials", new Vector2(0.5f), new Vector2(800f, 204f), new Vector2(0f, -160f)).RectTransform!;
+            new Vector2(0.5f), new Vector2(600f, 60f), new Vector2(0f, 0f), bold: true);
+        popup._countdown = new CountdownBinding(popup._timer);
+        // The time and the material row stand close under the picture, so the row clears the buttons below it.
+        popup._figureImageContainer = UiKit.Node(frame.Panel, "Materials", new Vector2(0.5f), new Vector2(800f, 204f), new Vector2(0f, -140f)).RectTransform!;
         var finish = UiKit.TextButton<CustomButton>(look, frame.Panel, "Finish", "ui/Button_Green", "0", new Vector2(0.5f, 0f),
-            new Vector2(320f, 120f), new Vector2(-200f, 200f));
+            new Vector2(320f, 120f), new Vector2(-200f, 180f));
         popup._finishController = CounterResetButtonController.Attach(finish, finish.SceneObject.GetComponentInChildren<Label>());
         popup._upgrade = UiKit.TextButton(look, frame.Panel, "Upgrade", "ui/Button_Orange", "Upgrade", new Vector2(0.5f, 0f),
-            new Vector2(320f, 120f), new Vector2(200f, 200f));
+            new Vector2(320f, 120f), new Vector2(200f, 180f));
         popup._removeFromPedestal = UiKit.TextButton(look, frame.Panel, "Remove", "ui/Button_Grey", "Take off", new Vector2(0.5f, 0f),
-            new Vector2(320f, 110f), new Vector2(0f, 70f));
+            new Vector2(320f, 110f), new Vector2(0f, 50f));
         popup._info = UiKit.IconButton(look, frame.Panel, "Info", "ui/Icon_Info", new Vector2(0f, 1f), 90f, new Vector2(90f, -90f));
         popup._infoSecond = UiKit.IconButton(look, frame.Panel, "Details", "ui/Icon_Hint", new Vector2(1f, 1f), 90f, new Vector2(-180f, -90f));
         return popup;
@@ -78,7 +83,8 @@ public sealed class ArtifactPopup : Popup
         _player = speedUp.Player;
         _gameEntity = entity;
         var figure = (FigureData)entity.entityData.EntityData;
-        _timer.Text = entity.hasTimer ? entity.timer.EventDataLiveTimeController?.GetTimeRemaning() ?? string.Empty : string.Empty;
+        _timer.Text = string.Empty;
+        _countdown.Bind(entity.hasTimer ? entity.timer.EventDataLiveTimeController : null);
         ArtifactPictures.Show(_look, _figureImage, figure.TextureLocation);
         _finishController.Init(speedUp, entity, () =>
         {
@@ -90,14 +96,6 @@ public sealed class ArtifactPopup : Popup
         _name.Text = Translate(figure.FigureName ?? string.Empty);
         _level.Text = Translate("level") + " " + figure.FigureLvl.ToString(CultureInfo.InvariantCulture);
         Init();
-    }
-
-    protected override void Update()
-    {
-        if (_gameEntity is { hasTimer: true } entity && entity.timer.EventDataLiveTimeController is { } timer)
-        {
-            _timer.Text = timer.GetTimeRemaning();
-        }
     }
 
     private void FillMaterials(ArtifactData data)
@@ -157,6 +155,7 @@ public sealed class ArtifactPopup : Popup
 
     public override void OnBackButtonClick()
     {
+        _countdown.Unbind();
         base.OnBackButtonClick();
         MenuNavigationController?.HidePopup(this, null, true);
     }

@@ -14,6 +14,18 @@ internal static class ArtifactSamples
         MergeData = level == 1 ? new MergeData { MergableData = [new MergableData { ItemId = "Preview_CrystalBall_2" }] } : null,
     };
 
+    /// <summary>
+    /// The artifact counting down to its materials, <paramref name="left"/> of its production to go, as a tap on it on
+    /// the field finds it.
+    /// </summary>
+    public static GameEntity Counting(FigureData figure, TimeSpan left)
+    {
+        var entity = Entity(figure);
+        PreviewCountdown.Start(entity, figure.UniqueID!, left);
+        entity.ReplaceTotalMinutesToReset(left.TotalMinutes);
+        return entity;
+    }
+
     /// <summary>The jewels the second level of the crystal ball costs.</summary>
     public const int UpgradePrice = 60;
 
@@ -21,10 +33,10 @@ internal static class ArtifactSamples
     public static EntityData? Definition(string? id) =>
         id == "Preview_CrystalBall_1" ? Figure(1) : id == "Preview_CrystalBall_2" ? Figure(2) : null;
 
-    /// <summary>The artifact on a world of the preview's own.</summary>
+    /// <summary>The artifact on a world of the preview's own, which knows the home's shipped figures and so the material it makes.</summary>
     public static GameEntity Entity(FigureData figure)
     {
-        var entity = new Contexts().game.CreateEntity();
+        var entity = QMR.DataManagement.PreviewContent.World().game.CreateEntity();
         entity.AddEntityData(figure);
         entity.AddArtifactData(figure.ArtifactData, false);
         return entity;

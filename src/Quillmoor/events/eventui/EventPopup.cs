@@ -111,7 +111,8 @@ public sealed class EventPopup : Popup
         popup._eventFinalRewardInfoButton.SceneObject.Tag = UIButton.PointerTag;
 
         popup._activeEventView = UiKit.Fill(panel, "Active");
-        popup._rewardTrackView = EventRewardTrackView.Build(services, panel, new Vector2(0f, -620f));
+        // A little left of the middle: the last of three milestones stands past the bar's end, and would hang over the panel's edge.
+        popup._rewardTrackView = EventRewardTrackView.Build(services, panel, new Vector2(-40f, -620f));
         popup._eventRewardTrackInfoButton = UiKit.IconButton(look, panel, "RewardTrackInfo", "ui/Icon_Info", new Vector2(0f, 1f), 80f,
             new Vector2(70f, -860f));
         popup._eventRewardTrackInfoButton.SceneObject.Tag = UIButton.PointerTag;

@@ -49,7 +49,7 @@ public class StandartTimerController : TimeRelatedRewardController
         var record = TimeRelatedRewardData.DefaultData(isRewardOnSpawn);
         record.LastTimeRewardCollected = startTime;
         Observe(record);
-        record.Init(controllerId);
+        // The record learns its key only once its length is set: measured against no length it would be over at once.
         SetTime();
     }
 

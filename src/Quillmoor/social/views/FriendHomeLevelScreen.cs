@@ -76,13 +76,14 @@ public sealed class FriendHomeLevelScreen : LevelScreen, IPlayerObserver
     {
         var look = services.Look;
         var screen = BuildBase<FriendHomeLevelScreen>(services, parent, nameof(FriendHomeLevelScreen));
+        // Below the level panel, the keys and the click lock of the top rows, and clear of the player's own avatar.
         var banner = UiKit.Panel(look, screen.Transform, "FriendBanner", "ui/Header", new Vector2(0.5f, 1f), new Vector2(640f, 110f),
-            new Vector2(80f, -260f), raycast: false);
+            new Vector2(80f, -390f), raycast: false);
         screen._friendName = UiKit.CenteredText(look, banner.Transform, "", 44f, Color.White, outline: 3f);
         screen._avatar = UiKit.Icon(look, banner.Transform, LevelScreen.DefaultAvatar, new Vector2(0f, 0.5f), new Vector2(96f),
             new Vector2(-40f, 0f));
         // What the player brings to a friend's home, in a row under the banner.
-        screen._counters = VisitCounters.Build(look, screen.Transform, new Vector2(0f, -390f), 1000f);
+        screen._counters = VisitCounters.Build(look, screen.Transform, new Vector2(0f, -520f), 1000f);
         var bottom = new Vector2(0.5f, 0f);
         screen._home = UiKit.TextButton(look, screen.Transform, "Home", "ui/Button_Green", "Home", bottom, new Vector2(300f, 120f),
             new Vector2(-330f, 110f));
