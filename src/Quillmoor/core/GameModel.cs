@@ -47,6 +47,12 @@ public class GameModel
     {
     }
 
+    /// <summary>A model over its own input locks and the owned flags, whose writers the builder keeps.</summary>
+    public GameModel(ModelFlags flags)
+        : this(new InputLocks(), flags)
+    {
+    }
+
     /// <summary>A model over the input locks and the owned flags, whose writers the composition root hands to their owners.</summary>
     public GameModel(InputLocks locks, ModelFlags flags)
     {
@@ -63,13 +69,8 @@ public class GameModel
 
     public bool IsInputBlockedScenario => Locks.Scenario.IsHeld;
 
-    /// <summary>
-    /// Something on the field is held under the finger (a figure in the main mode, a balloon, a wisp, a shelf's
-    /// picture): the holder raises it on its press and lowers it on its release, and the camera keeps still meanwhile.
-    /// </summary>
-    public RunFlag Drag { get; } = new();
-
-    public bool IsMoving => Drag.IsSet;
+    /// <summary>Something on the field is held under the finger, so the camera keeps still; only the holders write it.</summary>
+    public bool IsMoving => _flags.Drag.IsSet;
 
     /// <summary>Only the click lock writes it, through the flag the composition root handed it.</summary>
     public bool IsClickLockActive => _flags.ClickLock.IsSet;
@@ -101,9 +102,12 @@ public class GameModel
     public bool IsGameLoaded => Loaded.IsSet;
 
     /// <summary>A model of a game already up and playing, for a world that runs without a load before it.</summary>
-    public static GameModel Playing()
+    public static GameModel Playing() => Playing(new ModelFlags());
+
+    /// <summary>A model of a game already up and playing over flags whose writers the builder keeps.</summary>
+    public static GameModel Playing(ModelFlags flags)
     {
-        var model = new GameModel();
+        var model = new GameModel(flags);
         model.Loaded.Set(true);
         return model;
     }

@@ -24,6 +24,9 @@ public sealed class FieldServices
     /// <summary>The run-time flags: the level's start, a held figure, the wisps' pause.</summary>
     public GameModel Model { get; init; } = new();
 
+    /// <summary>The hold of something under the finger, which the model shows as <see cref="GameModel.IsMoving"/>.</summary>
+    public RunFlag Drag { get; init; } = new();
+
     public Player? Player { get; init; }
 
     /// <summary>The collection journal the field reports what it shows to.</summary>

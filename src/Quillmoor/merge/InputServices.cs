@@ -18,6 +18,9 @@ public sealed class InputServices
     /// <summary>The run-time flags the input reads and writes: the drag, the locks, the camera's move.</summary>
     public GameModel Model { get; init; } = new();
 
+    /// <summary>The hold of something under the finger, which the model shows as <see cref="GameModel.IsMoving"/>.</summary>
+    public RunFlag Drag { get; init; } = new();
+
     public Player? Player { get; init; }
 
     /// <summary>Starts the endless-energy boost the player accepted.</summary>

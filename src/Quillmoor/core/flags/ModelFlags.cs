@@ -7,6 +7,12 @@ public sealed class ModelFlags
     /// <summary>Owned by the click lock: a tap leaves mergeable coins on the field.</summary>
     public RunFlag ClickLock { get; } = new();
 
+    /// <summary>
+    /// Something on the field is held under the finger (a figure in the main mode, a balloon, a wisp, a shelf's
+    /// picture): each holder is handed it, raises it on its press and lowers it on its release.
+    /// </summary>
+    public RunFlag Drag { get; } = new();
+
     /// <summary>Owned by the scene flow.</summary>
     public SceneFlowFlags Scene { get; } = new();
 }
