@@ -91,10 +91,8 @@ public class GameModel
 
     public bool StopWispMovement => Wisps.IsHalted;
 
-    /// <summary>The main mode's pan of the field: its drag raises it, its drag's end or its next press lowers it, and its release reads it.</summary>
-    public RunFlag CameraPan { get; } = new();
-
-    public bool IsCameraMoving => CameraPan.IsSet;
+    /// <summary>The main mode's pan of the field, which its release reads; only the main mode writes it.</summary>
+    public bool IsCameraMoving => _flags.CameraPan.IsSet;
 
     /// <summary>Whether the game is up and playing: the scene flow lowers it for a load and raises it at the load's end, and the social link lowers it while it swaps the player's data.</summary>
     public RunFlag Loaded { get; } = new();

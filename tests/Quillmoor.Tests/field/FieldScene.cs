@@ -45,7 +45,7 @@ internal sealed class FieldScene : IDisposable
         }
         _player = new Player(new QMR.Tests.PlayerData.FakeRecords(), Preferences, new QMR.Tests.PlayerData.FakeHooks());
         Input = input?.Invoke(this)
-            ?? new InputServices { Bus = Bus, Model = Model, Drag = Flags.Drag, Player = _player, Vfx = Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, World = World };
+            ?? new InputServices { Bus = Bus, Model = Model, Drag = Flags.Drag, CameraPan = Flags.CameraPan, Player = _player, Vfx = Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, World = World };
         Butler = butler ? new ButlerController(() => Characters!) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } } : null;
         var queues = queueSlots is null ? null : new QueController(World, () => _player.QueList, () => queueSlots);
         Characters = new CharacterServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Butler = Butler, World = World, Queues = queues };

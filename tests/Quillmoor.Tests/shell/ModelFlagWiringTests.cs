@@ -12,6 +12,7 @@ public sealed class ModelFlagWiringTests
         ["input's drag"] = (game => game.Scenes!.Services.Input.Drag, model => model.IsMoving),
         ["field's drag"] = (game => game.Scenes!.Services.Field.Drag, model => model.IsMoving),
         ["areas' drag"] = (game => game.Scenes!.Services.Areas.Drag, model => model.IsMoving),
+        ["input's pan"] = (game => game.Scenes!.Services.Input.CameraPan, model => model.IsCameraMoving),
     };
 
     public static TheoryData<string> WriterNames => new(Writers.Keys);

@@ -13,6 +13,9 @@ public sealed class ModelFlags
     /// </summary>
     public RunFlag Drag { get; } = new();
 
+    /// <summary>The main mode's pan of the field: its drag raises it, its drag's end or its next press lowers it.</summary>
+    public RunFlag CameraPan { get; } = new();
+
     /// <summary>Owned by the scene flow.</summary>
     public SceneFlowFlags Scene { get; } = new();
 }

@@ -271,7 +271,7 @@ public sealed class CompositionRoot
         {
             World = contexts,
             Bus = bus, StartEndlessEnergy = consumables.EnableEndlessEnergy,
-            Model = model, Drag = _flags.Drag, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Vfx, Sound = sound,
+            Model = model, Drag = _flags.Drag, CameraPan = _flags.CameraPan, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Vfx, Sound = sound,
             Navigation = navigation, Butler = butler, Basement = basement, Session = session, Interstitial = interstitial,
             SceneName = () => scenes?.CurrentSceneName, FieldCamera = cameras.Find,
             Persistent = _runtime.Persistent, Gestures = _runtime.Gestures,

@@ -31,7 +31,7 @@ internal sealed class InputFixture
     public InputFixture()
     {
         Model = GameModel.Playing(Flags);
-        Services = new InputServices { Model = Model, Drag = Flags.Drag, World = World };
+        Services = new InputServices { Model = Model, Drag = Flags.Drag, CameraPan = Flags.CameraPan, World = World };
         Field = new FieldFixture(World.game);
         Scene = new SceneRuntime().Scenes.CreateLoaded("Field");
         Camera = Scene.CreateObject("FieldCamera").AddComponent(new Camera { OutputSize = new Vector2(1080, 1920), OrthographicSize = 5 });
