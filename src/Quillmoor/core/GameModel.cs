@@ -76,9 +76,7 @@ public class GameModel
     public bool IsClickLockActive => _flags.ClickLock.IsSet;
 
     /// <summary>The level's start, which only the field's placement starts and the scene's unload forgets.</summary>
-    public LevelStart Level { get; } = new();
-
-    public bool IsLevelInited => Level.IsStarted;
+    public bool IsLevelInited => _flags.Level.IsStarted;
 
     /// <summary>Raised when the first placed batch of a level has initialised the scene's tree; the late save migration follows it.</summary>
     public event Action? LevelInitialized;

@@ -27,6 +27,9 @@ public sealed class FieldServices
     /// <summary>The hold of something under the finger, which the model shows as <see cref="GameModel.IsMoving"/>.</summary>
     public RunFlag Drag { get; init; } = new();
 
+    /// <summary>The level's start, which the first placed batch makes and the model shows as <see cref="GameModel.IsLevelInited"/>.</summary>
+    public LevelStart Level { get; init; } = new();
+
     public Player? Player { get; init; }
 
     /// <summary>The collection journal the field reports what it shows to.</summary>

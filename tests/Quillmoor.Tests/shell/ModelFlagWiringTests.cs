@@ -6,13 +6,30 @@ namespace QMR.Tests.Shell;
 /// </summary>
 public sealed class ModelFlagWiringTests
 {
-    // Each writer's flag as the start-up handed it, and what the model shows of that flag.
-    private static readonly Dictionary<string, (Func<ShellServices, RunFlag> Flag, Func<GameModel, bool> Shown)> Writers = new()
+    // Each writer's flag as the start-up handed it, raised (true) or lowered (false) as that writer does, and what the
+    // model shows of that flag.
+    private static readonly Dictionary<string, (Action<ShellServices, bool> Set, Func<GameModel, bool> Shown)> Writers = new()
     {
-        ["input's drag"] = (game => game.Scenes!.Services.Input.Drag, model => model.IsMoving),
-        ["field's drag"] = (game => game.Scenes!.Services.Field.Drag, model => model.IsMoving),
-        ["areas' drag"] = (game => game.Scenes!.Services.Areas.Drag, model => model.IsMoving),
-        ["input's pan"] = (game => game.Scenes!.Services.Input.CameraPan, model => model.IsCameraMoving),
+        ["input's drag"] = (Flag(game => game.Scenes!.Services.Input.Drag), model => model.IsMoving),
+        ["field's drag"] = (Flag(game => game.Scenes!.Services.Field.Drag), model => model.IsMoving),
+        ["areas' drag"] = (Flag(game => game.Scenes!.Services.Areas.Drag), model => model.IsMoving),
+        ["input's pan"] = (Flag(game => game.Scenes!.Services.Input.CameraPan), model => model.IsCameraMoving),
+        ["field's level start"] = (Level(game => game.Scenes!.Services.Field.Level), model => model.IsLevelInited),
+        ["scene flow's level start"] = (Level(game => game.Scenes!.Flags.Level), model => model.IsLevelInited),
+    };
+
+    private static Action<ShellServices, bool> Flag(Func<ShellServices, RunFlag> flag) => (game, raised) => flag(game).Set(raised);
+
+    private static Action<ShellServices, bool> Level(Func<ShellServices, LevelStart> start) => (game, raised) =>
+    {
+        if (raised)
+        {
+            Assert.True(start(game).TryStart());
+        }
+        else
+        {
+            start(game).Forget();
+        }
     };
 
     public static TheoryData<string> WriterNames => new(Writers.Keys);
@@ -23,16 +40,16 @@ public sealed class ModelFlagWiringTests
     {
         using var shell = new ShellHarness(new ShellOptions { ForceOffline = true });
         shell.Root.Start();
-        var (flag, shown) = Writers[writer];
+        var (set, shown) = Writers[writer];
         var model = shell.Game.Model;
         var before = Shown(model);
         Assert.False(shown(model));
 
-        flag(shell.Game).Set(true);
+        set(shell.Game, true);
         Assert.True(shown(model));
         Assert.Equal(before.Count(b => b), Shown(model).Count(b => b) - 1);
 
-        flag(shell.Game).Set(false);
+        set(shell.Game, false);
         Assert.Equal(before, Shown(model));
     }
 

@@ -4,6 +4,11 @@
 /// </summary>
 public sealed class ModelFlags
 {
+    public ModelFlags()
+    {
+        Scene = new SceneFlowFlags(Level);
+    }
+
     /// <summary>Owned by the click lock: a tap leaves mergeable coins on the field.</summary>
     public RunFlag ClickLock { get; } = new();
 
@@ -16,6 +21,9 @@ public sealed class ModelFlags
     /// <summary>The main mode's pan of the field: its drag raises it, its drag's end or its next press lowers it.</summary>
     public RunFlag CameraPan { get; } = new();
 
+    /// <summary>The level's start: the field's first placed batch starts it and the scene flow's unload forgets it.</summary>
+    public LevelStart Level { get; } = new();
+
     /// <summary>Owned by the scene flow.</summary>
-    public SceneFlowFlags Scene { get; } = new();
+    public SceneFlowFlags Scene { get; }
 }

@@ -1,6 +1,9 @@
-/// <summary>The flags the scene flow alone writes, as its loads and reloads go.</summary>
-public sealed class SceneFlowFlags
+/// <summary>The flags the scene flow writes, as its loads, reloads and unloads go.</summary>
+public sealed class SceneFlowFlags(LevelStart level)
 {
+    /// <summary>The level's start, which the unload forgets so that the next level starts afresh.</summary>
+    public LevelStart Level { get; } = level;
+
     /// <summary>From a language change to the end of the reload it asked for: views built in the old language are rebuilt.</summary>
     public RunFlag LanguageChanged { get; } = new();
 

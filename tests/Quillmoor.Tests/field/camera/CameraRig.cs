@@ -20,8 +20,8 @@ internal sealed class CameraRig : IDisposable
         var configs = new Configs();
         configs.GlobalGameConfig.CameraRadius = radius;
         var model = new GameModel(Flags);
-        model.Level.TryStart();
-        Services = new FieldServices { Model = model, Drag = Flags.Drag, Configs = configs };
+        Flags.Level.TryStart();
+        Services = new FieldServices { Model = model, Drag = Flags.Drag, Level = Flags.Level, Configs = configs };
         Level = level;
         Scene = Runtime.Scenes.CreateLoaded("Field");
         var obj = Scene.CreateObject("FieldCamera");
