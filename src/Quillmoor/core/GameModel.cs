@@ -84,10 +84,8 @@ public class GameModel
     /// <summary>Tells the listeners that the level's tree has run its initialisation.</summary>
     public void OnLevelInitialized() => LevelInitialized?.Invoke();
 
-    /// <summary>The wisps' halt, which the ad wisp's offer raises and its close or a wisp's leaving lowers.</summary>
-    public WispHalt Wisps { get; } = new();
-
-    public bool StopWispMovement => Wisps.IsHalted;
+    /// <summary>The wisps' halt, which only the ad wisp's offer raises and its close or a wisp's leaving lowers.</summary>
+    public bool StopWispMovement => _flags.WispHalt.IsHalted;
 
     /// <summary>The main mode's pan of the field, which its release reads; only the main mode writes it.</summary>
     public bool IsCameraMoving => _flags.CameraPan.IsSet;

@@ -30,6 +30,9 @@ public sealed class FieldServices
     /// <summary>The level's start, which the first placed batch makes and the model shows as <see cref="GameModel.IsLevelInited"/>.</summary>
     public LevelStart Level { get; init; } = new();
 
+    /// <summary>The wisps' halt for the ad wisp's offer, which the model shows as <see cref="GameModel.StopWispMovement"/>.</summary>
+    public WispHalt WispHalt { get; init; } = new();
+
     public Player? Player { get; init; }
 
     /// <summary>The collection journal the field reports what it shows to.</summary>

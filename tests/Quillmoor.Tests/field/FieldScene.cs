@@ -57,7 +57,7 @@ internal sealed class FieldScene : IDisposable
         Feature? tree = null;
         Field = new FieldServices
         {
-            Bus = Bus, Model = Model, Drag = Flags.Drag, Level = Flags.Level, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, Preferences = Preferences,
+            Bus = Bus, Model = Model, Drag = Flags.Drag, Level = Flags.Level, WispHalt = Flags.WispHalt, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, Preferences = Preferences,
             SceneSystems = () => tree, Characters = Characters, Elevators = Areas.Basement, World = World,
             WorldViews = views ? new WorldViewComponents { FieldScene = () => Scene, Game = () => Game } : null,
             Animations = animations ?? AnimatorControllerLoader.LoadAnimatorControllerFromAddressable,

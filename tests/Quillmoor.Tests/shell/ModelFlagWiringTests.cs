@@ -16,9 +16,22 @@ public sealed class ModelFlagWiringTests
         ["input's pan"] = (Flag(game => game.Scenes!.Services.Input.CameraPan), model => model.IsCameraMoving),
         ["field's level start"] = (Level(game => game.Scenes!.Services.Field.Level), model => model.IsLevelInited),
         ["scene flow's level start"] = (Level(game => game.Scenes!.Flags.Level), model => model.IsLevelInited),
+        ["field's wisp halt"] = (Halt(game => game.Scenes!.Services.Field.WispHalt), model => model.StopWispMovement),
     };
 
     private static Action<ShellServices, bool> Flag(Func<ShellServices, RunFlag> flag) => (game, raised) => flag(game).Set(raised);
+
+    private static Action<ShellServices, bool> Halt(Func<ShellServices, WispHalt> halt) => (game, raised) =>
+    {
+        if (raised)
+        {
+            halt(game).Halt();
+        }
+        else
+        {
+            halt(game).Resume();
+        }
+    };
 
     private static Action<ShellServices, bool> Level(Func<ShellServices, LevelStart> start) => (game, raised) =>
     {

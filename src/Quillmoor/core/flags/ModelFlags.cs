@@ -24,6 +24,9 @@ public sealed class ModelFlags
     /// <summary>The level's start: the field's first placed batch starts it and the scene flow's unload forgets it.</summary>
     public LevelStart Level { get; } = new();
 
+    /// <summary>The wisps' halt, which the ad wisp's offer raises and its close or a wisp's leaving lowers.</summary>
+    public WispHalt WispHalt { get; } = new();
+
     /// <summary>Owned by the scene flow.</summary>
     public SceneFlowFlags Scene { get; }
 }

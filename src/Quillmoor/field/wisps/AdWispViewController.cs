@@ -48,7 +48,7 @@ public sealed class AdWispViewController : WispViewController<AdWispData>
     public override void OnButtonClick()
     {
         base.OnButtonClick();
-        Field.Model.Wisps.Halt();
+        Field.WispHalt.Halt();
         Field.Navigation?.ShowPopup<PlayADPopup>(blockCameraInput: true, order: 4).Init(PlayAd, _wispRewards, Field);
     }
 

@@ -170,7 +170,7 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
 
     protected override void OnDisable()
     {
-        Field.Model.Wisps.Resume();
+        Field.WispHalt.Resume();
         StopDrag();
         StopDisappearTimer();
         _onLeftField?.Invoke(this);

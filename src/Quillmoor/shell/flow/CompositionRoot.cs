@@ -310,7 +310,7 @@ public sealed class CompositionRoot
             ShowChestHint = chest => ChestPopup.ShowHint(navigation, [chest], contexts, drops),
             Bus = bus,
             Characters = characters,
-            Model = model, Drag = _flags.Drag, Level = _flags.Level, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
+            Model = model, Drag = _flags.Drag, Level = _flags.Level, WispHalt = _flags.WispHalt, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, LevelEvents = _levelEvents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
             Tweens = _runtime.Tweens, Preferences = _runtime.Preferences, Gestures = _runtime.Gestures, Load = _runtime.Load,
             RegularWisps = regularWisps, AdWisps = adWisps, Records = () => saveManager.Records,

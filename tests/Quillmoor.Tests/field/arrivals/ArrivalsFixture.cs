@@ -42,7 +42,7 @@ internal sealed class ArrivalsFixture : IDisposable
         Production = new ProductionServices { Player = Players.Player, Model = Model, Configs = Configs, Balloons = Balloons, World = World };
         Services = new FieldServices
         {
-            Player = Players.Player, Model = Model, Drag = Flags.Drag, Level = Flags.Level, Configs = Configs, Balloons = Balloons, World = World, OpenArtifactPopup = openArtifactPopup,
+            Player = Players.Player, Model = Model, Drag = Flags.Drag, Level = Flags.Level, WispHalt = Flags.WispHalt, Configs = Configs, Balloons = Balloons, World = World, OpenArtifactPopup = openArtifactPopup,
         };
         Scene = new SceneRuntime().Scenes.CreateLoaded("Field");
         Level = new LevelViewController { FieldRoot = Scene.CreateObject("Field").Transform, Sprites = new FieldSpriteLoader(_sprites) };

@@ -131,7 +131,7 @@ public sealed class WispFlockTests : IDisposable
         Assert.InRange(moved.X, 0.19f, 0.41f);
         Assert.Equal(-0.5f * moved.X, moved.Y, 3);
 
-        _world.Model.Wisps.Halt();
+        _world.Flags.WispHalt.Halt();
         var frozen = wisp.Transform.Position;
         _world.Frames(30);
         Assert.Equal(frozen, wisp.Transform.Position);

@@ -39,7 +39,7 @@ internal sealed class WispWorld : IDisposable
         Ad = new AdWispController(() => Services) { Random = new SeededDraws(7), Ads = () => Ads };
         Services = new FieldServices
         {
-            Player = _player.Player, Bus = Bus, Model = Model, Drag = Flags.Drag, Level = Flags.Level, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
+            Player = _player.Player, Bus = Bus, Model = Model, Drag = Flags.Drag, Level = Flags.Level, WispHalt = Flags.WispHalt, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
             Routines = Runtime.Routines, AdWispOffers = adOffers, World = World,
             WispPlace = _ => (Pool, Root), LevelBorder = _ => new Rect(-10, -10, 20, 20),
         };
