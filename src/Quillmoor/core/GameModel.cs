@@ -90,10 +90,8 @@ public class GameModel
     /// <summary>The main mode's pan of the field, which its release reads; only the main mode writes it.</summary>
     public bool IsCameraMoving => _flags.CameraPan.IsSet;
 
-    /// <summary>Whether the game is up and playing: the scene flow lowers it for a load and raises it at the load's end, and the social link lowers it while it swaps the player's data.</summary>
-    public RunFlag Loaded { get; } = new();
-
-    public bool IsGameLoaded => Loaded.IsSet;
+    /// <summary>Whether the game is up and playing; only the scene flow and the social link write it.</summary>
+    public bool IsGameLoaded => _flags.Loaded.IsSet;
 
     /// <summary>A model of a game already up and playing, for a world that runs without a load before it.</summary>
     public static GameModel Playing() => Playing(new ModelFlags());
@@ -101,9 +99,8 @@ public class GameModel
     /// <summary>A model of a game already up and playing over flags whose writers the builder keeps.</summary>
     public static GameModel Playing(ModelFlags flags)
     {
-        var model = new GameModel(flags);
-        model.Loaded.Set(true);
-        return model;
+        flags.Loaded.Set(true);
+        return new GameModel(flags);
     }
 
     /// <summary>Only the scene flow writes these two, through the flags the composition root handed it.</summary>

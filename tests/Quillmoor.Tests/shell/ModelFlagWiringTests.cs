@@ -16,6 +16,7 @@ public sealed class ModelFlagWiringTests
         ["input's pan"] = (Flag(game => game.Scenes!.Services.Input.CameraPan), model => model.IsCameraMoving),
         ["field's level start"] = (Level(game => game.Scenes!.Services.Field.Level), model => model.IsLevelInited),
         ["scene flow's level start"] = (Level(game => game.Scenes!.Flags.Level), model => model.IsLevelInited),
+        ["scene flow's loaded"] = (Flag(game => game.Scenes!.Flags.Loaded), model => model.IsGameLoaded),
         ["field's wisp halt"] = (Halt(game => game.Scenes!.Services.Field.WispHalt), model => model.StopWispMovement),
     };
 

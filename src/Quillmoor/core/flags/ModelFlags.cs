@@ -6,7 +6,7 @@ public sealed class ModelFlags
 {
     public ModelFlags()
     {
-        Scene = new SceneFlowFlags(Level);
+        Scene = new SceneFlowFlags(Level, Loaded);
     }
 
     /// <summary>Owned by the click lock: a tap leaves mergeable coins on the field.</summary>
@@ -26,6 +26,9 @@ public sealed class ModelFlags
 
     /// <summary>The wisps' halt, which the ad wisp's offer raises and its close or a wisp's leaving lowers.</summary>
     public WispHalt WispHalt { get; } = new();
+
+    /// <summary>Whether the game is up and playing: the scene flow lowers it for a load and raises it at the load's end, and the social link lowers it while it swaps the player's data.</summary>
+    public RunFlag Loaded { get; } = new();
 
     /// <summary>Owned by the scene flow.</summary>
     public SceneFlowFlags Scene { get; }

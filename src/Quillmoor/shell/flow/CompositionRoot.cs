@@ -526,7 +526,7 @@ public sealed class CompositionRoot
         };
         _debugPanel = DebugPanelWiring.Install(_runtime, ui, debug, playerData.Reset.ResetPlayerDataAsync);
 #endif
-        api.SocialLinkFactory = link => new FBApiController(link, online.Social, new ShellSocialLinkHost(_runtime, game),
+        api.SocialLinkFactory = link => new FBApiController(link, online.Social, new ShellSocialLinkHost(_runtime, game, _flags.Loaded),
             _runtime.Preferences, mainThread)
         {
             PictureLoader = online.BackendServer is { } server
