@@ -109,9 +109,7 @@ public class GameModel
     public bool IsReturnTravel => _flags.Scene.ReturnTravel.IsSet;
 
     /// <summary>The entity the last opened popup or callout shows, which only those popups name.</summary>
-    public OpenedEntity Opened { get; } = new();
-
-    public string CurrentOpenedEntity => Opened.Id;
+    public string CurrentOpenedEntity => _flags.OpenedEntity.Id;
 
     public Vector3 PunchFeedAbsorber = new(0.1f, 0.1f, 0f);
     public Vector3 PunchLevelUpAbsorber = new(0.2f, 0.2f, 0f);

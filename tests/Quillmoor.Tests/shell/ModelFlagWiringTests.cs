@@ -17,6 +17,9 @@ public sealed class ModelFlagWiringTests
         ["field's level start"] = (Level(game => game.Scenes!.Services.Field.Level), model => model.IsLevelInited),
         ["scene flow's level start"] = (Level(game => game.Scenes!.Flags.Level), model => model.IsLevelInited),
         ["scene flow's loaded"] = (Flag(game => game.Scenes!.Flags.Loaded), model => model.IsGameLoaded),
+        ["characters' opened entity"] = (Opened(game => game.Scenes!.Services.Characters.OpenedEntity), model => model.CurrentOpenedEntity == "opened"),
+        ["production's opened entity"] = (Opened(game => game.Scenes!.Services.Production.OpenedEntity), model => model.CurrentOpenedEntity == "opened"),
+        ["events' opened entity"] = (Opened(game => game.Scenes!.Services.Events.OpenedEntity), model => model.CurrentOpenedEntity == "opened"),
         ["field's wisp halt"] = (Halt(game => game.Scenes!.Services.Field.WispHalt), model => model.StopWispMovement),
     };
 
@@ -33,6 +36,9 @@ public sealed class ModelFlagWiringTests
             halt(game).Resume();
         }
     };
+
+    private static Action<ShellServices, bool> Opened(Func<ShellServices, OpenedEntity> opened) =>
+        (game, raised) => opened(game).Open(raised ? "opened" : null);
 
     private static Action<ShellServices, bool> Level(Func<ShellServices, LevelStart> start) => (game, raised) =>
     {

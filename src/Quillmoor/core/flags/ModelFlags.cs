@@ -30,6 +30,9 @@ public sealed class ModelFlags
     /// <summary>Whether the game is up and playing: the scene flow lowers it for a load and raises it at the load's end, and the social link lowers it while it swaps the player's data.</summary>
     public RunFlag Loaded { get; } = new();
 
+    /// <summary>The entity the last opened popup or callout shows, which only those popups name.</summary>
+    public OpenedEntity OpenedEntity { get; } = new();
+
     /// <summary>Owned by the scene flow.</summary>
     public SceneFlowFlags Scene { get; }
 }
