@@ -14,6 +14,9 @@ public sealed class AreaServices
     /// <summary>The run-time flags: the level's start, a held figure, a return from a travel, the input locks.</summary>
     public GameModel Model { get; init; } = new();
 
+    /// <summary>The hold of something under the finger, which the model shows as <see cref="GameModel.IsMoving"/>.</summary>
+    public RunFlag Drag { get; init; } = new();
+
     public Player? Player { get; init; }
 
     /// <summary>

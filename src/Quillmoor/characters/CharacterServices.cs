@@ -14,6 +14,9 @@ public sealed partial class CharacterServices
     /// <summary>The run-time flags: whether the game has loaded, the entity whose popup is open.</summary>
     public GameModel Model { get; init; } = new();
 
+    /// <summary>The entity a popup opens on, which the model shows as <see cref="GameModel.CurrentOpenedEntity"/>.</summary>
+    public OpenedEntity OpenedEntity { get; init; } = new();
+
     public Player? Player { get; init; }
 
     /// <summary>The task bus the family and the butler reports to and listens on.</summary>

@@ -47,6 +47,12 @@ public class GameModel
     {
     }
 
+    /// <summary>A model over its own input locks and the owned flags, whose writers the builder keeps.</summary>
+    public GameModel(ModelFlags flags)
+        : this(new InputLocks(), flags)
+    {
+    }
+
     /// <summary>A model over the input locks and the owned flags, whose writers the composition root hands to their owners.</summary>
     public GameModel(InputLocks locks, ModelFlags flags)
     {
@@ -63,21 +69,14 @@ public class GameModel
 
     public bool IsInputBlockedScenario => Locks.Scenario.IsHeld;
 
-    /// <summary>
-    /// Something on the field is held under the finger (a figure in the main mode, a balloon, a wisp, a shelf's
-    /// picture): the holder raises it on its press and lowers it on its release, and the camera keeps still meanwhile.
-    /// </summary>
-    public RunFlag Drag { get; } = new();
-
-    public bool IsMoving => Drag.IsSet;
+    /// <summary>Something on the field is held under the finger, so the camera keeps still; only the holders write it.</summary>
+    public bool IsMoving => _flags.Drag.IsSet;
 
     /// <summary>Only the click lock writes it, through the flag the composition root handed it.</summary>
     public bool IsClickLockActive => _flags.ClickLock.IsSet;
 
     /// <summary>The level's start, which only the field's placement starts and the scene's unload forgets.</summary>
-    public LevelStart Level { get; } = new();
-
-    public bool IsLevelInited => Level.IsStarted;
+    public bool IsLevelInited => _flags.Level.IsStarted;
 
     /// <summary>Raised when the first placed batch of a level has initialised the scene's tree; the late save migration follows it.</summary>
     public event Action? LevelInitialized;
@@ -85,27 +84,23 @@ public class GameModel
     /// <summary>Tells the listeners that the level's tree has run its initialisation.</summary>
     public void OnLevelInitialized() => LevelInitialized?.Invoke();
 
-    /// <summary>The wisps' halt, which the ad wisp's offer raises and its close or a wisp's leaving lowers.</summary>
-    public WispHalt Wisps { get; } = new();
+    /// <summary>The wisps' halt, which only the ad wisp's offer raises and its close or a wisp's leaving lowers.</summary>
+    public bool StopWispMovement => _flags.WispHalt.IsHalted;
 
-    public bool StopWispMovement => Wisps.IsHalted;
+    /// <summary>The main mode's pan of the field, which its release reads; only the main mode writes it.</summary>
+    public bool IsCameraMoving => _flags.CameraPan.IsSet;
 
-    /// <summary>The main mode's pan of the field: its drag raises it, its drag's end or its next press lowers it, and its release reads it.</summary>
-    public RunFlag CameraPan { get; } = new();
-
-    public bool IsCameraMoving => CameraPan.IsSet;
-
-    /// <summary>Whether the game is up and playing: the scene flow lowers it for a load and raises it at the load's end, and the social link lowers it while it swaps the player's data.</summary>
-    public RunFlag Loaded { get; } = new();
-
-    public bool IsGameLoaded => Loaded.IsSet;
+    /// <summary>Whether the game is up and playing; only the scene flow and the social link write it.</summary>
+    public bool IsGameLoaded => _flags.Loaded.IsSet;
 
     /// <summary>A model of a game already up and playing, for a world that runs without a load before it.</summary>
-    public static GameModel Playing()
+    public static GameModel Playing() => Playing(new ModelFlags());
+
+    /// <summary>A model of a game already up and playing over flags whose writers the builder keeps.</summary>
+    public static GameModel Playing(ModelFlags flags)
     {
-        var model = new GameModel();
-        model.Loaded.Set(true);
-        return model;
+        flags.Loaded.Set(true);
+        return new GameModel(flags);
     }
 
     /// <summary>Only the scene flow writes these two, through the flags the composition root handed it.</summary>
@@ -114,9 +109,7 @@ public class GameModel
     public bool IsReturnTravel => _flags.Scene.ReturnTravel.IsSet;
 
     /// <summary>The entity the last opened popup or callout shows, which only those popups name.</summary>
-    public OpenedEntity Opened { get; } = new();
-
-    public string CurrentOpenedEntity => Opened.Id;
+    public string CurrentOpenedEntity => _flags.OpenedEntity.Id;
 
     public Vector3 PunchFeedAbsorber = new(0.1f, 0.1f, 0f);
     public Vector3 PunchLevelUpAbsorber = new(0.2f, 0.2f, 0f);

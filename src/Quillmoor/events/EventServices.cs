@@ -85,6 +85,9 @@ public sealed class EventServices
     /// <summary>The run-time flags, built after the events' controllers.</summary>
     public Func<GameModel?> Model { get; init; } = () => null;
 
+    /// <summary>The entity a popup opens on, which the model shows as <see cref="GameModel.CurrentOpenedEntity"/>.</summary>
+    public OpenedEntity OpenedEntity { get; init; } = new();
+
     /// <summary>The field's input controller, built after the events' controllers.</summary>
     public Func<InputController?> Input { get; init; } = () => null;
 

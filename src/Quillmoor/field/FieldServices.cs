@@ -21,8 +21,17 @@ public sealed class FieldServices
     /// <summary>The entity world the root built; a set left without one looks into an empty world.</summary>
     public Contexts World { get; init; } = new();
 
-    /// <summary>The run-time flags: the level's start, a held figure, the wisps' pause.</summary>
+    /// <summary>The run-time flags the field reads; the drag, the level's start and the wisps' halt it writes are handed to it below.</summary>
     public GameModel Model { get; init; } = new();
+
+    /// <summary>The hold of something under the finger, which the model shows as <see cref="GameModel.IsMoving"/>.</summary>
+    public RunFlag Drag { get; init; } = new();
+
+    /// <summary>The level's start, which the first placed batch makes and the model shows as <see cref="GameModel.IsLevelInited"/>.</summary>
+    public LevelStart Level { get; init; } = new();
+
+    /// <summary>The wisps' halt for the ad wisp's offer, which the model shows as <see cref="GameModel.StopWispMovement"/>.</summary>
+    public WispHalt WispHalt { get; init; } = new();
 
     public Player? Player { get; init; }
 

@@ -15,8 +15,14 @@ public sealed class InputServices
     /// <summary>The entity world the input acts on; a set left without one acts on an empty world.</summary>
     public Contexts World { get; init; } = new();
 
-    /// <summary>The run-time flags the input reads and writes: the drag, the locks, the camera's move.</summary>
+    /// <summary>The run-time flags the input reads: the drag, the locks, the camera's move.</summary>
     public GameModel Model { get; init; } = new();
+
+    /// <summary>The hold of something under the finger, which the model shows as <see cref="GameModel.IsMoving"/>.</summary>
+    public RunFlag Drag { get; init; } = new();
+
+    /// <summary>The main mode's pan of the field, which the model shows as <see cref="GameModel.IsCameraMoving"/>.</summary>
+    public RunFlag CameraPan { get; init; } = new();
 
     public Player? Player { get; init; }
 

@@ -19,6 +19,9 @@ public sealed class ProductionServices
     /// <summary>The run-time flags: the entity whose popup is open, the absorbers' punch sizes.</summary>
     public GameModel Model { get; init; } = new();
 
+    /// <summary>The entity a popup opens on, which the model shows as <see cref="GameModel.CurrentOpenedEntity"/>.</summary>
+    public OpenedEntity OpenedEntity { get; init; } = new();
+
     public Player? Player { get; init; }
 
     /// <summary>Where the figures' work states count down; a scene switch stops them.</summary>

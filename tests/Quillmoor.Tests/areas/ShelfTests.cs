@@ -94,7 +94,7 @@ public sealed class ShelfTests : IDisposable
 
         // While it is in the hand a declined sale sends another item back to the shelf, which is full again.
         Park("x");
-        var dragged = DraggableView.Create(_ui.Look, _ui.Screens, null, _areas.Model);
+        var dragged = DraggableView.Create(_ui.Look, _ui.Screens, null, _areas);
         dragged.Init(_shelf.PanelRect, lifted);
         _shelf.Release(dragged, _shelf.PanelRect.CanvasRect.Center, Microsoft.Xna.Framework.Vector2.Zero);
 

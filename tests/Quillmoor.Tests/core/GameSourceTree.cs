@@ -153,6 +153,9 @@ internal sealed class GameSourceTree
 
     private readonly ReceiverTypes _receivers;
 
+    /// <summary>The types of the values in front of a dot, as far as the sources tell them.</summary>
+    internal ReceiverTypes Receivers => _receivers;
+
     private HashSet<string> OwnMembers { get; } = new(StringComparer.Ordinal);
 
     /// <summary>A file declaring the type in the folder, to name in a failure.</summary>

@@ -30,6 +30,7 @@ internal sealed class FieldScene : IDisposable
         bool views = false, Configs? configs = null, QueSlotConfig? queueSlots = null,
         Func<string, Task<Quillmoor.Engine.Animation.AnimatorController?>>? animations = null)
     {
+        Model = GameModel.Playing(Flags);
         Runtime = new SceneRuntime();
         Scene = Runtime.Scenes.CreateLoaded("Home");
         Preferences = new PreferenceStore(Path.Combine(_folder, PreferenceStore.FileName));
@@ -44,7 +45,7 @@ internal sealed class FieldScene : IDisposable
         }
         _player = new Player(new QMR.Tests.PlayerData.FakeRecords(), Preferences, new QMR.Tests.PlayerData.FakeHooks());
         Input = input?.Invoke(this)
-            ?? new InputServices { Bus = Bus, Model = Model, Player = _player, Vfx = Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, World = World };
+            ?? new InputServices { Bus = Bus, Model = Model, Drag = Flags.Drag, CameraPan = Flags.CameraPan, Player = _player, Vfx = Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, World = World };
         Butler = butler ? new ButlerController(() => Characters!) { ShowMessage = _ => { }, ShowPopup = () => { }, RefreshPopup = () => { } } : null;
         var queues = queueSlots is null ? null : new QueController(World, () => _player.QueList, () => queueSlots);
         Characters = new CharacterServices { Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Butler = Butler, World = World, Queues = queues };
@@ -52,11 +53,11 @@ internal sealed class FieldScene : IDisposable
         {
             Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Characters = Characters, World = World, Queues = queues,
         };
-        Areas = areas?.Invoke(this) ?? new AreaServices { World = World, Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines };
+        Areas = areas?.Invoke(this) ?? new AreaServices { World = World, Bus = Bus, Model = Model, Drag = Flags.Drag, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines };
         Feature? tree = null;
         Field = new FieldServices
         {
-            Bus = Bus, Model = Model, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, Preferences = Preferences,
+            Bus = Bus, Model = Model, Drag = Flags.Drag, Level = Flags.Level, WispHalt = Flags.WispHalt, Player = Input.Player, Vfx = Input.Vfx, Routines = Runtime.Routines, Tweens = Runtime.Tweens, Preferences = Preferences,
             SceneSystems = () => tree, Characters = Characters, Elevators = Areas.Basement, World = World,
             WorldViews = views ? new WorldViewComponents { FieldScene = () => Scene, Game = () => Game } : null,
             Animations = animations ?? AnimatorControllerLoader.LoadAnimatorControllerFromAddressable,
@@ -85,8 +86,11 @@ internal sealed class FieldScene : IDisposable
     /// <summary>The task bus every set of the scene reports to; it reaches no receiver until a test adds one.</summary>
     public PredicateController Bus { get; }
 
+    /// <summary>The model's flags, whose writers the sets are handed; a test writes them as their owners would.</summary>
+    public ModelFlags Flags { get; } = new();
+
     /// <summary>The run-time flags of the scene, loaded.</summary>
-    public GameModel Model { get; } = GameModel.Playing();
+    public GameModel Model { get; }
 
     /// <summary>The services the tree's input and taps were handed.</summary>
     public InputServices Input { get; }

@@ -70,11 +70,12 @@ public sealed class PlacementTests : IDisposable
     [Fact]
     public void The_first_placed_batch_initialises_the_tree_once_and_later_batches_do_not()
     {
-        var model = new GameModel();
+        var flags = new ModelFlags();
+        var model = new GameModel(flags);
         var levelInitialized = 0;
         model.LevelInitialized += () => levelInitialized++;
         CountingFeature? tree = null;
-        tree = new CountingFeature(_world, new FieldServices { Model = model, SceneSystems = () => tree });
+        tree = new CountingFeature(_world, new FieldServices { Model = model, Level = flags.Level, SceneSystems = () => tree });
         tree.ActivateReactiveSystems();
         var level = Level();
         level.StartLevel(_world, new LevelData { EntityData = [Entry("Tile", 0, 0)] }, new Dictionary<string, EntityData>(), null);

@@ -96,7 +96,7 @@ public sealed class FieldTimerTests : IDisposable
         Assert.InRange(bed.totalMinutesToReset.TotalMinutes, 1.47, 1.49);
         var label = NewLabel();
         // A garden bed's label follows its countdown while its callout is the one open.
-        _f.Model.Opened.Open("bed-u");
+        _f.Flags.OpenedEntity.Open("bed-u");
         bed.rewardController.EntitiesRewardController.SetTimer(label);
         Assert.Equal("01m 29s", label.Text);
         Pass(TimeSpan.FromMinutes(1.5));

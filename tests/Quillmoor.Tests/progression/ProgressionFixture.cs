@@ -16,6 +16,7 @@ internal sealed class ProgressionFixture : IDisposable
 
     public ProgressionFixture()
     {
+        Model = GameModel.Playing(Flags);
         Configs.PlayerExperienceConfig.ExperienceToNextLevel = [100, 100, 200];
         Configs.PlayerExperienceConfig.PlayerActionsReward[PlayerActions.OpenNewFigure] = 3;
         Configs.PlayerExperienceConfig.PlayerActionsReward[PlayerActions.OpenSector] = 15;
@@ -82,7 +83,10 @@ internal sealed class ProgressionFixture : IDisposable
     public RoutineScheduler Routines { get; } = new();
 
     /// <summary>The run-time flags the services share.</summary>
-    public GameModel Model { get; } = GameModel.Playing();
+    /// <summary>The model's flags, which a test writes as their owners would.</summary>
+    public ModelFlags Flags { get; } = new();
+
+    public GameModel Model { get; }
 
     /// <summary>What the field objects' countdowns use: the fixture's player, run-time flags and routines.</summary>
     public RewardServices Rewards => new() { Player = Player, Model = Model, Routines = Routines };

@@ -25,8 +25,9 @@ public sealed class WorkPopupClosingTests : IDisposable
     {
         var world = new Contexts();
         var popups = new RecordingPopups();
-        var model = new GameModel();
-        model.Opened.Open(opened ? "work" : "other");
+        var flags = new ModelFlags();
+        var model = new GameModel(flags);
+        flags.OpenedEntity.Open(opened ? "work" : "other");
         var entity = world.game.CreateEntity();
         if (kind == "absorber")
         {

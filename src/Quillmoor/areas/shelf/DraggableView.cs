@@ -12,18 +12,18 @@ public sealed class DraggableView : Component
     private readonly InputHoldSlot _dragHold = new("shelf item dragged");
     private Image _image = null!;
     private RectTransform? _shelfRect;
-    private GameModel? _model;
+    private AreaServices? _areas;
 
     public FigureData? Item { get; private set; }
 
     public static readonly Vector2 Size = new(150f);
 
     /// <summary>Makes the picture on the screen layer, anchored to its lower left so canvas points place it directly.</summary>
-    public static DraggableView Create(UiLook look, Transform screen, Sprite? sprite, GameModel model)
+    public static DraggableView Create(UiLook look, Transform screen, Sprite? sprite, AreaServices areas)
     {
         var node = UiKit.Node(screen, nameof(DraggableView), Vector2.Zero, Size, Vector2.Zero);
         var view = node.AddComponent<DraggableView>();
-        view._model = model;
+        view._areas = areas;
         view._image = UiKit.Image(node, Color.White, sprite);
         return view;
     }
@@ -49,10 +49,10 @@ public sealed class DraggableView : Component
 
     private void SetBusy(bool busy)
     {
-        if (_model is { } model)
+        if (_areas is { } areas)
         {
-            _dragHold.Set(model.Locks.Input, busy);
-            model.Drag.Set(busy);
+            _dragHold.Set(areas.Model.Locks.Input, busy);
+            areas.Drag.Set(busy);
         }
     }
 }

@@ -53,7 +53,7 @@ public sealed class ShelfItemView : Component, IBeginDragHandler, IDragHandler, 
         {
             return;
         }
-        _dragged = DraggableView.Create(look, screen, _icon.Sprite, _shelf.Areas.Model);
+        _dragged = DraggableView.Create(look, screen, _icon.Sprite, _shelf.Areas);
         _dragged.Init(_shelf.PanelRect, Item);
         _dragged.MoveTo(data.Position);
         _shelf.RemoveShelfItem(UniqueItemID);

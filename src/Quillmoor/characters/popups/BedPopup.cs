@@ -85,7 +85,7 @@ public sealed class BedPopup : Popup
         }
         if (bed.hasEntityData)
         {
-            services.Model.Opened.Open(bed.entityData.EntityData?.UniqueID);
+            services.OpenedEntity.Open(bed.entityData.EntityData?.UniqueID);
         }
         FillSleepers(data);
         _content.SceneObject.SetActive(isAnyCharactersOnBed);

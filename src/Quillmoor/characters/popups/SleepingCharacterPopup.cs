@@ -63,7 +63,7 @@ public sealed class SleepingCharacterPopup : Popup
         _currentCharacter = member;
         if (member.hasCharacterParameters)
         {
-            services.Model.Opened.Open(member.characterParameters.CharacterData?.UniqueID);
+            services.OpenedEntity.Open(member.characterParameters.CharacterData?.UniqueID);
         }
         _familyMemberController = member.hasCharacterController ? member.characterController.FamilyMemberController : null;
         _familyMemberController?.SetTimer(_sleepingTimer);

@@ -1,6 +1,12 @@
-/// <summary>The flags the scene flow alone writes, as its loads and reloads go.</summary>
-public sealed class SceneFlowFlags
+/// <summary>The flags the scene flow writes, as its loads, reloads and unloads go.</summary>
+public sealed class SceneFlowFlags(LevelStart level, RunFlag loaded)
 {
+    /// <summary>The level's start, which the unload forgets so that the next level starts afresh.</summary>
+    public LevelStart Level { get; } = level;
+
+    /// <summary>Whether the game is up and playing: lowered for each load, raised at its end.</summary>
+    public RunFlag Loaded { get; } = loaded;
+
     /// <summary>From a language change to the end of the reload it asked for: views built in the old language are rebuilt.</summary>
     public RunFlag LanguageChanged { get; } = new();
 

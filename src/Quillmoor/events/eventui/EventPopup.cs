@@ -225,10 +225,7 @@ public sealed class EventPopup : Popup
         }
         _adOffer.Show(events, eventData);
         Logging.Log($"Event popup open: {eventData.ID} at {eventData.EventRewardTrackData?.Score ?? 0} points, {_shownFace.Name}");
-        if (events.Model() is { } model)
-        {
-            model.Opened.Open(eventData.ID);
-        }
+        events.OpenedEntity.Open(eventData.ID);
         base.Init();
     }
 

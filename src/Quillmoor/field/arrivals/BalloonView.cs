@@ -169,7 +169,7 @@ public class BalloonView : Component
     public void OnPointerDown(Vector2 screen)
     {
         _isHolding = true;
-        _field.Model.Drag.Set(true);
+        _field.Drag.Set(true);
         _oldPos = new Vector3(screen, 0f);
         _velocity = Vector2.Zero;
     }
@@ -194,7 +194,7 @@ public class BalloonView : Component
     public void OnPointerUp(Vector2 screen)
     {
         _isHolding = false;
-        _field.Model.Drag.Set(false);
+        _field.Drag.Set(false);
         if (_field.FieldCamera() is { } camera)
         {
             var release = camera.ScreenToWorld(screen);

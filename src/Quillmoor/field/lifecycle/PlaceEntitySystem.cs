@@ -109,7 +109,7 @@ public sealed class PlaceEntitySystem : ReactiveSystem<GameEntity>
     private void EndBatch(LevelViewController level)
     {
         _field.BatchPlaced();
-        if (!_field.Model.Level.TryStart())
+        if (!_field.Level.TryStart())
         {
             _field.Bus.CheckPredicates(PredicateType.ExistsOnField, null, null, null, true, null);
             return;

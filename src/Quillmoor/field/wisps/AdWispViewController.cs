@@ -48,7 +48,7 @@ public sealed class AdWispViewController : WispViewController<AdWispData>
     public override void OnButtonClick()
     {
         base.OnButtonClick();
-        Field.Model.Wisps.Halt();
+        Field.WispHalt.Halt();
         Field.Navigation?.ShowPopup<PlayADPopup>(blockCameraInput: true, order: 4).Init(PlayAd, _wispRewards, Field);
     }
 
@@ -78,7 +78,7 @@ public sealed class AdWispViewController : WispViewController<AdWispData>
         Field.Navigation?.ShowPopup<ADWispRewardPopup>(blockCameraInput: true, order: 4)
             .Open(_wispRewards, position, Field);
         WispViews.Despawn(Field, SceneObject);
-        Field.Model.Drag.Set(false);
+        Field.Drag.Set(false);
         AnalyticsController.SendEvent(EventName.Ads, "AdWisp", " ");
         DestroyWisp(true);
     }

@@ -130,12 +130,12 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
 
     public void OnPointerDown()
     {
-        Field.Model.Drag.Set(true);
+        Field.Drag.Set(true);
     }
 
     public void OnPointerUp()
     {
-        Field.Model.Drag.Set(false);
+        Field.Drag.Set(false);
         StopDrag();
     }
 
@@ -170,7 +170,7 @@ public abstract class WispViewController<TData> : Component, IRoutineOwner, IWis
 
     protected override void OnDisable()
     {
-        Field.Model.Wisps.Resume();
+        Field.WispHalt.Resume();
         StopDrag();
         StopDisappearTimer();
         _onLeftField?.Invoke(this);

@@ -288,7 +288,7 @@ public abstract class BaseInputMode
 
     protected bool IsMoving => Services.Model.IsMoving;
 
-    protected void SetMoving(bool moving) => Services.Model.Drag.Set(moving);
+    protected void SetMoving(bool moving) => Services.Drag.Set(moving);
 
     protected void RequestTouchUp(GameEntity entity) => (_context ?? entity.World).input.CreateEntity().AddTouchUpInput(entity);
 

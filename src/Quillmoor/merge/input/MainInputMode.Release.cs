@@ -38,7 +38,7 @@ public sealed partial class MainInputMode
                 Remove();
             }
         }
-        Services.Model.CameraPan.Set(false);
+        Services.CameraPan.Set(false);
     }
 
     public override void OnPointerUp(InputActionContext context, Vector2 position)

@@ -43,7 +43,7 @@ public sealed partial class MainInputMode : BaseInputMode
         _dragged = false;
         // A pan whose drag end never came (the controls went off under the finger, or it ended where it began) must
         // not outlive its touch: left raised, it would swallow this press's tap.
-        Services.Model.CameraPan.Set(false);
+        Services.CameraPan.Set(false);
         var cell = ScreenToCell(position);
         // The picture under the pointer decides: a sleeper's (it lies still, and a tap on it offers the wake-up), else a
         // figure's; a press where no picture is takes the figure of the cell, else the character there.
@@ -124,7 +124,7 @@ public sealed partial class MainInputMode : BaseInputMode
             _draggedObject.RaiseDrag(position);
             return;
         }
-        Services.Model.CameraPan.Set(true);
+        Services.CameraPan.Set(true);
         var held = _grabbedGameEntity;
         if (held == null || held.hasLockedBySector || !held.isMovable || (held.isOnAction && !held.hasGardenBedData))
         {

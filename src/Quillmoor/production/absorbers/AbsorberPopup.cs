@@ -138,9 +138,9 @@ public sealed class AbsorberPopup : Popup
             WorldViewKit.SetBar(_experienceSlider, Math.Max(1, level.ExperienceToNextLevel), level.CurrentExperience);
         }
         _dropdownTimer.Text = string.Empty;
-        if (_services.Model is { } model && absorber.hasEntityData)
+        if (absorber.hasEntityData)
         {
-            model.Opened.Open(absorber.entityData.EntityData.UniqueID);
+            _services.OpenedEntity.Open(absorber.entityData.EntityData.UniqueID);
         }
         if (absorber.hasRewardController && !data.AlternativeAbsorber)
         {

@@ -61,9 +61,9 @@ public sealed class AlternativeAbs : Component
         AbsorberMaterialRows.Fill(_services, _look, _itemsContainer, level, _absorberItems);
         _expText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", level.CurrentExperience, level.ExperienceToNextLevel);
         WorldViewKit.SetBar(_experienceSlider, Math.Max(1, level.ExperienceToNextLevel), level.CurrentExperience);
-        if (absorber.hasRewardController && absorber.hasEntityData && _services.Model is { } model)
+        if (absorber.hasRewardController && absorber.hasEntityData)
         {
-            model.Opened.Open(absorber.entityData.EntityData.UniqueID);
+            _services.OpenedEntity.Open(absorber.entityData.EntityData.UniqueID);
         }
     }
 

@@ -79,9 +79,9 @@ public sealed class ActionPopup : Popup
         _services = services;
         _currentEntity = figure;
         _entitiesRewardController = figure.hasRewardController ? figure.rewardController.EntitiesRewardController : null;
-        if (_services.Model is { } model && figure.hasEntityData)
+        if (figure.hasEntityData)
         {
-            model.Opened.Open(figure.entityData.EntityData.UniqueID);
+            _services.OpenedEntity.Open(figure.entityData.EntityData.UniqueID);
         }
         _dropdownTimer.Text = string.Empty;
         _entitiesRewardController?.SetSecondTimer(_dropdownTimer);

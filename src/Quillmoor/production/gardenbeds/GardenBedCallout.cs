@@ -73,7 +73,7 @@ public sealed class GardenBedCallout : WorldPopupController
         _dropdownTimer.Text = string.Empty;
         if (gameEntity.hasRewardController)
         {
-            GardenBedPopup.OpenedEntity(_services.Model, gameEntity);
+            GardenBedPopup.NameOpened(_services.OpenedEntity, gameEntity);
             gameEntity.rewardController.EntitiesRewardController.SetTimer(_dropdownTimer);
         }
         _finishWithHardCurrency.Init(_services.SpeedUp, gameEntity, ConfirmText, CounterResetButtonController.CounterResetType.GardenBed, null, true);

@@ -48,7 +48,7 @@ public sealed class GardenBedPopup : Popup
         _dropdownTimer.Text = string.Empty;
         if (bed.hasRewardController)
         {
-            OpenedEntity(services.Model, bed);
+            NameOpened(services.OpenedEntity, bed);
             bed.rewardController.EntitiesRewardController.SetTimer(_dropdownTimer);
         }
         if (FirstPath(bed) is { } path)
@@ -76,11 +76,11 @@ public sealed class GardenBedPopup : Popup
         bed.hasItemsView && bed.itemsView.pathToView is [{ Length: > 0 } first, ..] ? first : null;
 
     /// <summary>The bed is the object whose countdown the open views follow.</summary>
-    public static void OpenedEntity(GameModel model, GameEntity bed)
+    public static void NameOpened(OpenedEntity opened, GameEntity bed)
     {
         if (bed.hasEntityData)
         {
-            model.Opened.Open(bed.entityData.EntityData.UniqueID);
+            opened.Open(bed.entityData.EntityData.UniqueID);
         }
     }
 }

@@ -80,7 +80,7 @@ internal sealed class AssetGroupLoads(SceneController scene)
         scene.ShowLoadingScreen();
         Game.Save.SaveAndValidate(false, true);
         scene.IsGameLoading = true;
-        model.Loaded.Set(false);
+        scene.Flags.Loaded.Set(false);
         // A failed or stopped download lets go of the input as well.
         using var hold = model.Locks.Input.Hold("content download");
         CheckAndAddDefaulBundle();
@@ -91,7 +91,7 @@ internal sealed class AssetGroupLoads(SceneController scene)
         {
             yield break;
         }
-        model.Loaded.Set(true);
+        scene.Flags.Loaded.Set(true);
         hold.Dispose();
         scene.IsGameLoading = false;
         scene.LoadingScreen?.Hide();

@@ -215,7 +215,7 @@ public sealed class CompositionRoot
             Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx, Routines = _runtime.Routines,
             Flow = _runtime.Flow, Preferences = _runtime.Preferences, Save = saveManager, Contexts = contexts, Balloons = balloons,
             Experience = experience, Butler = butler, DailyQuests = dailyQuests, EventQuests = eventQuests,
-            Model = () => _services?.Model, Input = () => _services?.Input, Dialogues = () => _services?.Dialogues,
+            Model = () => _services?.Model, OpenedEntity = _flags.OpenedEntity, Input = () => _services?.Input, Dialogues = () => _services?.Dialogues,
             RegularWisps = () => _services?.RegularWisps, Tasks = () => _services?.Tasks, TaskBus = () => taskBus,
             TaskStates = () => taskStates, Ads = () => _services?.Ads,
             SceneType = () => scenes?.SceneType ?? SceneType.None, SceneName = () => scenes?.CurrentSceneName,
@@ -271,7 +271,7 @@ public sealed class CompositionRoot
         {
             World = contexts,
             Bus = bus, StartEndlessEnergy = consumables.EnableEndlessEnergy,
-            Model = model, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Vfx, Sound = sound,
+            Model = model, Drag = _flags.Drag, CameraPan = _flags.CameraPan, Player = player, Configs = _configs, Routines = _runtime.Routines, Tweens = _runtime.Tweens, Vfx = ui.Vfx, Sound = sound,
             Navigation = navigation, Butler = butler, Basement = basement, Session = session, Interstitial = interstitial,
             SceneName = () => scenes?.CurrentSceneName, FieldCamera = cameras.Find,
             Persistent = _runtime.Persistent, Gestures = _runtime.Gestures,
@@ -284,7 +284,7 @@ public sealed class CompositionRoot
         {
             CameraMoves = () => cameraMoves,
             Bus = bus,
-            Model = model, Player = player, Configs = _configs, Navigation = navigation, Queues = que, Butler = butler, Sound = sound,
+            Model = model, OpenedEntity = _flags.OpenedEntity, Player = player, Configs = _configs, Navigation = navigation, Queues = que, Butler = butler, Sound = sound,
             Vfx = ui.Vfx, WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Basement = basement,
             Ads = () => _services?.Ads, SkipNarrative = () => dialogues.SkipNarrative, SceneType = () => scenes?.SceneType ?? SceneType.None,
             Shops = shop.Windows, World = contexts,
@@ -294,7 +294,7 @@ public sealed class CompositionRoot
             CameraMoves = () => cameraMoves,
             Bus = bus, Drops = drops,
             Characters = characters,
-            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
+            Model = model, OpenedEntity = _flags.OpenedEntity, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Preferences = _runtime.Preferences, Balloons = balloons, Routines = _runtime.Routines,
             Basement = basement, CheckOpenedSectors = sectors.CheckOpenedSectorCondition, Experience = experience, Queues = que, WorkStarted = figure => piggyBank._selectedEntity = figure, Butler = butler,
             Input = inputController, FieldCamera = cameras.Current, Ads = () => _services?.Ads,
@@ -310,7 +310,7 @@ public sealed class CompositionRoot
             ShowChestHint = chest => ChestPopup.ShowHint(navigation, [chest], contexts, drops),
             Bus = bus,
             Characters = characters,
-            Model = model, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
+            Model = model, Drag = _flags.Drag, Level = _flags.Level, WispHalt = _flags.WispHalt, Player = player, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, LevelEvents = _levelEvents, Look = ui.Services.Look, Balloons = balloons, Routines = _runtime.Routines,
             Tweens = _runtime.Tweens, Preferences = _runtime.Preferences, Gestures = _runtime.Gestures, Load = _runtime.Load,
             RegularWisps = regularWisps, AdWisps = adWisps, Records = () => saveManager.Records,
@@ -374,7 +374,7 @@ public sealed class CompositionRoot
             CameraMoves = () => cameraMoves,
             Journal = fieldJournal,
             World = contexts,
-            Model = model, Bus = bus, Player = player, Shops = shop.Windows, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
+            Model = model, Drag = _flags.Drag, Bus = bus, Player = player, Shops = shop.Windows, Configs = _configs, Navigation = navigation, Sound = sound, Vfx = ui.Vfx,
             WorldViews = _worldViewComponents, Look = ui.Services.Look, Routines = _runtime.Routines, Experience = experience,
             Input = inputController, Sectors = sectors, Basement = basement, LevelEvents = _levelEvents, FieldCamera = input.FieldCamera,
             CameraEffects = _cameraVisualEffectsController, Haptics = () => haptics, Dialogues = dialogues,
@@ -526,7 +526,7 @@ public sealed class CompositionRoot
         };
         _debugPanel = DebugPanelWiring.Install(_runtime, ui, debug, playerData.Reset.ResetPlayerDataAsync);
 #endif
-        api.SocialLinkFactory = link => new FBApiController(link, online.Social, new ShellSocialLinkHost(_runtime, game),
+        api.SocialLinkFactory = link => new FBApiController(link, online.Social, new ShellSocialLinkHost(_runtime, game, _flags.Loaded),
             _runtime.Preferences, mainThread)
         {
             PictureLoader = online.BackendServer is { } server

@@ -93,7 +93,7 @@ internal sealed class LoadCompletion(SceneController scene)
         LoadingLog?.Log(6);
         Game.Interstitial.CheckAfkInterstitial();
         LoadingLog?.Log(7);
-        Model.Loaded.Set(true);
+        scene.Flags.Loaded.Set(true);
         scene.Flags.LanguageChanged.Set(false);
         TravelOrder.CheckTravelState(player, Game.Configs);
         Game.Events.TimeRewards.CheckTimeRewardEventActivity(false);

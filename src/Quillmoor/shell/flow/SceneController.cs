@@ -491,7 +491,7 @@ public sealed class SceneController : ISceneSwitch
     /// <summary>The start of a scene-change load: not loaded, a load running, its log and the loading screen.</summary>
     internal void BeginSceneLoad(string phase, string logName)
     {
-        Model.Loaded.Set(false);
+        Flags.Loaded.Set(false);
         SceneIsLoading = true;
         LoadingLog?.StartLog("1", phase, logName);
         ShowLoadingScreen();

@@ -42,7 +42,7 @@ internal sealed class SceneUnload(SceneController scene)
         }
         Step("flush preferences", () => Runtime.Preferences.Save());
         Step("stop routines", () => Runtime.Routines.StopAll());
-        scene.Model.Level.Forget();
+        scene.Flags.Level.Forget();
         Step("stop tweens", () => Runtime.Tweens.KillAll());
         Game.RegularWisps.ClearAllWispRewardData();
         Game.Api.FriendPlayfabID = null;

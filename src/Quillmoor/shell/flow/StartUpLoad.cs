@@ -27,7 +27,7 @@ internal sealed class StartUpLoad(SceneController scene)
     private IEnumerable<object?> StartLoadSteps(Configs configs, object? logo)
     {
         scene.IsGameLoading = true;
-        Model.Loaded.Set(false);
+        scene.Flags.Loaded.Set(false);
         LoadingLog?.StartLog("1", "StartLoad", "appOpen");
         LoadingLog?.Log(2);
         LoadingLog?.Log(3);

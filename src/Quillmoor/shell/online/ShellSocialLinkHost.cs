@@ -1,8 +1,11 @@
 using QMR.Root.Controller;
 using QMR.Services;
 
-/// <summary>What the social-network link asks of the game: the processing popup, the time, the save and the player's record.</summary>
-public sealed class ShellSocialLinkHost(ShellRuntime runtime, ShellServices game) : ISocialLinkHost
+/// <summary>
+/// What the social-network link asks of the game: the processing popup, the time, the save and the player's record;
+/// it lowers the loaded flag it was handed while it swaps the player's data.
+/// </summary>
+public sealed class ShellSocialLinkHost(ShellRuntime runtime, ShellServices game, RunFlag loaded) : ISocialLinkHost
 {
     public const string ShareTimerId = "SharedCooldown";
 
@@ -15,7 +18,7 @@ public sealed class ShellSocialLinkHost(ShellRuntime runtime, ShellServices game
     public bool IsGameLoaded
     {
         get => game.Model.IsGameLoaded;
-        set => game.Model.Loaded.Set(value);
+        set => loaded.Set(value);
     }
 
     public Task SaveAndValidateAsync(bool forceSave) => game.Save.SaveAndValidateTaskAsync(forceSave);

@@ -106,11 +106,11 @@ public sealed class AirshipConditionTests : IDisposable
         _bus.Bus.Init();
         var appeared = 0;
         _bus.Bus.AddPredicateDataListener(BusFixture.OnEvent(PredicateGameEvent.AirshipAppear), () => appeared++, false);
-        _bus.Model.Loaded.Set(false);
+        _bus.Flags.Loaded.Set(false);
         again.Init();
         Assert.Equal(0, Airships());
 
-        _bus.Model.Loaded.Set(true);
+        _bus.Flags.Loaded.Set(true);
         var camera = again.CheckSpawnAfterLoading();
         _spawn.Execute();
 

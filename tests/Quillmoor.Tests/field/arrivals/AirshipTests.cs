@@ -269,7 +269,7 @@ public sealed class AirshipTests : IDisposable
         Assert.Empty(_f.World.game.GetGroup(GameMatcher.AirshipOnField).GetEntities());
 
         _controller.SceneName = () => AppearPermamentController.HomeSceneName;
-        _f.Model.Loaded.Set(false);
+        _f.Flags.Loaded.Set(false);
         _controller.AddQuestToStarted(_airship);
         Assert.True(_controller.IsSpawnPending);
         Assert.Empty(_f.World.game.GetGroup(GameMatcher.AirshipOnField).GetEntities());

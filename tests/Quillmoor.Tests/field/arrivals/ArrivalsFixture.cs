@@ -21,8 +21,11 @@ internal sealed class ArrivalsFixture : IDisposable
     /// <summary>The field's services over the same player, model, configuration and balloons.</summary>
     public FieldServices Services { get; }
 
+    /// <summary>The model's flags, whose writers the sets are handed; a test writes them as their owners would.</summary>
+    public ModelFlags Flags { get; } = new();
+
     /// <summary>The game model the services share.</summary>
-    public GameModel Model { get; } = GameModel.Playing();
+    public GameModel Model { get; }
 
     /// <summary>The configuration the services share.</summary>
     public Configs Configs { get; } = new();
@@ -30,6 +33,7 @@ internal sealed class ArrivalsFixture : IDisposable
     /// <param name="openArtifactPopup">Stands for the artifact popup of the field's services; the real popup when none.</param>
     public ArrivalsFixture(bool withLevel = true, Action<GameEntity, Action>? openArtifactPopup = null)
     {
+        Model = GameModel.Playing(Flags);
         World.Reset();
         World.game.ForgetMergedEntityData();
         Directory.CreateDirectory(_sprites);
@@ -38,7 +42,7 @@ internal sealed class ArrivalsFixture : IDisposable
         Production = new ProductionServices { Player = Players.Player, Model = Model, Configs = Configs, Balloons = Balloons, World = World };
         Services = new FieldServices
         {
-            Player = Players.Player, Model = Model, Configs = Configs, Balloons = Balloons, World = World, OpenArtifactPopup = openArtifactPopup,
+            Player = Players.Player, Model = Model, Drag = Flags.Drag, Level = Flags.Level, WispHalt = Flags.WispHalt, Configs = Configs, Balloons = Balloons, World = World, OpenArtifactPopup = openArtifactPopup,
         };
         Scene = new SceneRuntime().Scenes.CreateLoaded("Field");
         Level = new LevelViewController { FieldRoot = Scene.CreateObject("Field").Transform, Sprites = new FieldSpriteLoader(_sprites) };

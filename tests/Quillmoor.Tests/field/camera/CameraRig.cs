@@ -19,9 +19,9 @@ internal sealed class CameraRig : IDisposable
     {
         var configs = new Configs();
         configs.GlobalGameConfig.CameraRadius = radius;
-        var model = new GameModel();
-        model.Level.TryStart();
-        Services = new FieldServices { Model = model, Configs = configs };
+        var model = new GameModel(Flags);
+        Flags.Level.TryStart();
+        Services = new FieldServices { Model = model, Drag = Flags.Drag, Level = Flags.Level, Configs = configs };
         Level = level;
         Scene = Runtime.Scenes.CreateLoaded("Field");
         var obj = Scene.CreateObject("FieldCamera");
@@ -47,6 +47,9 @@ internal sealed class CameraRig : IDisposable
     public FieldServices Services { get; }
 
     public GameModel Model => Services.Model;
+
+    /// <summary>The model's flags, which the test writes as their owners would.</summary>
+    public ModelFlags Flags { get; } = new();
 
     public Vector2 Position => Camera.Transform.Position;
 

@@ -93,7 +93,7 @@ public sealed class FieldCameraTests : IDisposable
     {
         var start = _rig.Position;
         _rig.Press(Middle);
-        _rig.Model.Drag.Set(true);
+        _rig.Flags.Drag.Set(true);
         _rig.Drag(new Vector2(5, 2), 40);
         _rig.Run(60);
         Assert.Equal(start, _rig.Position);
@@ -110,7 +110,7 @@ public sealed class FieldCameraTests : IDisposable
         rig.Run();
         var start = rig.Control.ObjectPos;
         rig.Press(new Vector2(x, y));
-        rig.Model.Drag.Set(true);
+        rig.Flags.Drag.Set(true);
         const int frames = 20;
         rig.Run(frames);
         var moved = rig.Control.ObjectPos - start;
@@ -135,7 +135,7 @@ public sealed class FieldCameraTests : IDisposable
         rig.Run();
         var start = rig.Control.ObjectPos;
         rig.Press(new Vector2(x, y));
-        rig.Model.Drag.Set(true);
+        rig.Flags.Drag.Set(true);
         rig.Run(20);
         var moved = rig.Control.ObjectPos - start;
         Assert.Equal(0f, moved.X);
@@ -147,12 +147,12 @@ public sealed class FieldCameraTests : IDisposable
     {
         var start = _rig.Control.ObjectPos;
         _rig.Press(Middle);
-        _rig.Model.Drag.Set(true);
+        _rig.Flags.Drag.Set(true);
         _rig.Control.ReportHeldPointer(new Vector2(10, 960));
         _rig.Run(10);
         Assert.True(_rig.Control.ObjectPos.X < start.X - 0.1f);
 
-        _rig.Model.Drag.Set(false);
+        _rig.Flags.Drag.Set(false);
         var stopped = _rig.Control.ObjectPos;
         _rig.Run(10);
         Assert.Equal(stopped, _rig.Control.ObjectPos);

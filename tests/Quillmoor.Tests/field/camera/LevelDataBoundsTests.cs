@@ -11,9 +11,9 @@ public sealed class LevelDataBoundsTests
         var world = new Contexts();
         using var rig = new CameraRig(new Rect(0, 0, 1, 1));
         Feature? tree = null;
-        tree = SceneController.CreateGameSystems(world, new SceneServices { Field = new FieldServices { Model = rig.Model, SceneSystems = () => tree } });
+        tree = SceneController.CreateGameSystems(world, new SceneServices { Field = new FieldServices { Model = rig.Model, Level = rig.Flags.Level, SceneSystems = () => tree } });
         tree.ActivateReactiveSystems();
-        rig.Model.Level.Forget();
+        rig.Flags.Level.Forget();
         var level = new LevelViewController { FieldRoot = rig.Scene.CreateObject("Field").Transform };
         var tiles = new List<EntityData>
         {

@@ -17,7 +17,7 @@ public sealed class ScenarioTests : IDisposable
     public ScenarioTests()
     {
         _rig.Run();
-        _rig.Model.Loaded.Set(true);
+        _rig.Flags.Loaded.Set(true);
         _scenario = new ScenarioController(() => _game, _rig.Model)
         {
             CurrentSceneType = () => _scene, HasOpeningView = () => _openingView, RunRoutine = _routines.Add, Camera = () => _rig.Control,
@@ -97,7 +97,7 @@ public sealed class ScenarioTests : IDisposable
     [Fact]
     public void Nothing_moves_before_the_game_has_loaded()
     {
-        _rig.Model.Loaded.Set(false);
+        _rig.Flags.Loaded.Set(false);
         _scenario.StartCamera(new Vector2(3, 3));
         Assert.Empty(_routines);
     }

@@ -9,11 +9,13 @@ namespace QMR.Tests.Field.FieldCamera;
 /// </summary>
 public sealed class TouchControlHandlerTests
 {
-    private readonly GameModel _model = new();
+    private readonly ModelFlags _flags = new();
+    private readonly GameModel _model;
     private readonly TouchControlHandler _touch;
 
     public TouchControlHandlerTests()
     {
+        _model = new GameModel(_flags);
         _touch = new SceneRuntime().Scenes.CreateLoaded("Field").CreateObject("touch").AddComponent(new TouchControlHandler(_model, null));
         _touch.SetDpi(100f);
         _touch.FingerDown();
@@ -59,10 +61,10 @@ public sealed class TouchControlHandlerTests
     [Fact]
     public void A_held_figure_or_blocked_input_stops_the_values_until_the_next_press()
     {
-        _model.Drag.Set(true);
+        _flags.Drag.Set(true);
         _touch.Step(TouchSample.OneFinger(true, new Vector2(20, 20), new Vector2(9, 9)));
         Assert.Equal(Vector2.Zero, _touch.dragValue);
-        _model.Drag.Set(false);
+        _flags.Drag.Set(false);
         _touch.Step(TouchSample.OneFinger(true, new Vector2(30, 30), new Vector2(9, 9)));
         Assert.Equal(Vector2.Zero, _touch.dragValue);
     }

@@ -12,14 +12,14 @@ namespace QMR.Tests.Field.Tiles;
 internal sealed class TileFixture : IDisposable
 {
     private readonly Scene _scene = new SceneRuntime().Scenes.CreateLoaded("Tiles");
-    private readonly GameModel _model = new();
+    private readonly ModelFlags _flags = new();
     private readonly UiFixture _ui = new(UiFixture.RegisterSamples);
 
     /// <param name="teleport">The basement's elevator ride the tiles are handed; none refuses every ride.</param>
     public TileFixture(Func<GameEntity, GameEntity, bool>? teleport = null)
     {
         Field = new FieldFixture(World.game);
-        Services = new FieldServices { Model = _model, Configs = Configs, Navigation = _ui.Navigator, TeleportFigure = teleport ?? ((_, _) => false) };
+        Services = new FieldServices { Model = new GameModel(_flags), Drag = _flags.Drag, Configs = Configs, Navigation = _ui.Navigator, TeleportFigure = teleport ?? ((_, _) => false) };
     }
 
     /// <summary>The navigator that shows the info toasts.</summary>
@@ -40,7 +40,7 @@ internal sealed class TileFixture : IDisposable
     /// <summary>True while an entity is held: the rules then run as a hover.</summary>
     public bool Hover
     {
-        set => _model.Drag.Set(value);
+        set => _flags.Drag.Set(value);
     }
 
     /// <summary>A figure-space tile with its view, link and controller.</summary>

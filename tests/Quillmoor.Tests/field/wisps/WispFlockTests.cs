@@ -49,14 +49,14 @@ public sealed class WispFlockTests : IDisposable
     [Fact]
     public void A_due_flock_appears_once_the_game_has_loaded_and_counts_against_the_daily_limit()
     {
-        _world.Model.Loaded.Set(false);
+        _world.Flags.Loaded.Set(false);
         var record = WispWorld.Record("decor_wisp", min: 3, max: 3, dailyLimit: 1);
         StartFlock(record, "cup_1");
 
         _world.Frames(3);
         Assert.Empty(_world.Views<RegularWispViewController>());
 
-        _world.Model.Loaded.Set(true);
+        _world.Flags.Loaded.Set(true);
         _world.Frames(2);
 
         var views = _world.Views<RegularWispViewController>();
@@ -131,7 +131,7 @@ public sealed class WispFlockTests : IDisposable
         Assert.InRange(moved.X, 0.19f, 0.41f);
         Assert.Equal(-0.5f * moved.X, moved.Y, 3);
 
-        _world.Model.Wisps.Halt();
+        _world.Flags.WispHalt.Halt();
         var frozen = wisp.Transform.Position;
         _world.Frames(30);
         Assert.Equal(frozen, wisp.Transform.Position);

@@ -15,13 +15,17 @@ internal sealed class WispWorld : IDisposable
 {
     private readonly PlayerFixture _player = new();
 
+    /// <summary>The model's flags, whose writers the sets are handed; a test writes them as their owners would.</summary>
+    public ModelFlags Flags { get; } = new();
+
     /// <summary>The game model the wisps' services read.</summary>
-    public GameModel Model { get; } = GameModel.Playing();
+    public GameModel Model { get; }
 
     /// <param name="navigation">The navigator the wisps open their popups with; none opens none.</param>
     /// <param name="adOffers">How the ad wisps draw their offers; the level's own rules by default.</param>
     public WispWorld(MenuNavigationController? navigation = null, Func<AdWispOffer>? adOffers = null)
     {
+        Model = GameModel.Playing(Flags);
         Runtime = new SceneRuntime();
         Scene = Runtime.Scenes.CreateLoaded("Field");
         Root = Scene.CreateObject("FieldRoot").Transform;
@@ -35,7 +39,7 @@ internal sealed class WispWorld : IDisposable
         Ad = new AdWispController(() => Services) { Random = new SeededDraws(7), Ads = () => Ads };
         Services = new FieldServices
         {
-            Player = _player.Player, Bus = Bus, Model = Model, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
+            Player = _player.Player, Bus = Bus, Model = Model, Drag = Flags.Drag, Level = Flags.Level, WispHalt = Flags.WispHalt, Navigation = navigation, RegularWisps = Regular, AdWisps = Ad,
             Routines = Runtime.Routines, AdWispOffers = adOffers, World = World,
             WispPlace = _ => (Pool, Root), LevelBorder = _ => new Rect(-10, -10, 20, 20),
         };

@@ -29,7 +29,8 @@ internal sealed class RecordingMode : BaseInputMode
 
 public sealed class InputControllerTests
 {
-    private readonly GameModel _model = GameModel.Playing();
+    private readonly ModelFlags _flags = new();
+    private readonly GameModel _model;
     private readonly RoutineScheduler _routines = new();
     private readonly RecordingMode _mode;
     private readonly InputController _controller;
@@ -37,6 +38,7 @@ public sealed class InputControllerTests
 
     public InputControllerTests()
     {
+        _model = GameModel.Playing(_flags);
         var services = new InputServices { Model = _model };
         _mode = new RecordingMode(services);
         _controller = new InputController(services, _mode) { Routines = () => _routines };
@@ -124,12 +126,12 @@ public sealed class InputControllerTests
     [Fact]
     public void Input_before_the_game_is_loaded_is_dropped_and_controls_off_drop_presses_and_drags_but_not_releases()
     {
-        _model.Loaded.Set(false);
+        _flags.Loaded.Set(false);
         Frame(500, 1000, true);
         Frame(500, 1000, false);
         Assert.Empty(_mode.Calls);
 
-        _model.Loaded.Set(true);
+        _flags.Loaded.Set(true);
         _controller.DisableControls(false);
         Frame(500, 1000, true);
         Frame(500, 1000, false);

@@ -30,7 +30,8 @@ internal sealed class InputFixture
 {
     public InputFixture()
     {
-        Services = new InputServices { Model = Model, World = World };
+        Model = GameModel.Playing(Flags);
+        Services = new InputServices { Model = Model, Drag = Flags.Drag, CameraPan = Flags.CameraPan, World = World };
         Field = new FieldFixture(World.game);
         Scene = new SceneRuntime().Scenes.CreateLoaded("Field");
         Camera = Scene.CreateObject("FieldCamera").AddComponent(new Camera { OutputSize = new Vector2(1080, 1920), OrthographicSize = 5 });
@@ -39,7 +40,10 @@ internal sealed class InputFixture
 
     public Contexts World { get; } = new();
 
-    public GameModel Model { get; } = GameModel.Playing();
+    /// <summary>The model's flags, which the modes are handed their own of and a test writes as their owners would.</summary>
+    public ModelFlags Flags { get; } = new();
+
+    public GameModel Model { get; }
 
     /// <summary>The services the modes are handed: the model above and nothing else.</summary>
     public InputServices Services { get; }

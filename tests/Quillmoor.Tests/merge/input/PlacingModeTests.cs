@@ -126,7 +126,7 @@ public sealed class PlacingModeTests
         Assert.Same(figure, mode.GrabbedEntity);
 
         figure.AddLockedBySector("s1");
-        _f.Model.Drag.Set(true);
+        _f.Flags.Drag.Set(true);
         mode.OnPointerUpAction(InputFixture.Cell(1), figure);
         Assert.True(_f.Model.IsMoving);
         Assert.Same(figure, mode.GrabbedEntity);

@@ -22,6 +22,7 @@ internal sealed class BusFixture
     /// <param name="world">The world the conditions read; one of the fixture's own when none.</param>
     public BusFixture(bool withReceivers = true, Func<QMR.DataManagement.Player?>? player = null, Contexts? world = null)
     {
+        Model = GameModel.Playing(Flags);
         Bus = new PredicateController(new PredicateEvaluation(new PredicateWorld
         {
             SceneName = () => nameof(SceneType.HomeScene), Player = player ?? (() => null), World = world ?? new Contexts(),
@@ -42,7 +43,10 @@ internal sealed class BusFixture
     /// <summary>Listener calls and receivers reached, in the order they happened.</summary>
     public List<string> Trace { get; } = new();
 
-    public GameModel Model { get; } = GameModel.Playing();
+    /// <summary>The model's flags, which a test writes as their owners would.</summary>
+    public ModelFlags Flags { get; } = new();
+
+    public GameModel Model { get; }
 
     /// <summary>A condition on one game event that holds once it was reported <paramref name="goal"/> times.</summary>
     public static PredicateData OnEvent(PredicateGameEvent gameEvent, int goal = 1) => new()

@@ -41,7 +41,7 @@ public sealed class PredicateBusTests
         _f.Bus.AddPredicateDataListener(condition, () => _f.Trace.Add("held"), false);
         _f.Bus.AddListener(PredicateType.PredicateXTime, _ => _f.Trace.Add("payload"));
 
-        _f.Model.Loaded.Set(false);
+        _f.Flags.Loaded.Set(false);
         _f.Report(PredicateGameEvent.ADWatched);
 
         Assert.Empty(_f.Trace);

@@ -15,14 +15,14 @@ public sealed class DialogueTests : IDisposable
         var first = _s.Add("d1", Line(Mother, "first"));
         _s.Add("d2", Line(Father, "second"));
         var done = new List<string>();
-        _s.Quests.Model.Loaded.Set(false);
+        _s.Quests.Flags.Loaded.Set(false);
         _s.Dialogues.StartReaction(first);
         _s.Dialogues.CreateDialogueView("d2", () => done.Add("d2"));
         _s.Run(2f);
         Assert.False(_s.IsOpen);
         Assert.Empty(_s.Used);
 
-        _s.Quests.Model.Loaded.Set(true);
+        _s.Quests.Flags.Loaded.Set(true);
         _s.Run(1f);
         Assert.Equal("first", _s.Popup.DialogueText);
         Assert.Equal(["d1"], _s.Used);

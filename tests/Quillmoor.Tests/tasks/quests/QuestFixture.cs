@@ -23,6 +23,7 @@ internal sealed class QuestFixture : IDisposable
         CharactersMessageController? messages = null, Quillmoor.Engine.Routines.RoutineScheduler? routines = null,
         MenuNavigationController? navigation = null)
     {
+        Model = GameModel.Playing(Flags);
         Routines = routines ?? new Quillmoor.Engine.Routines.RoutineScheduler();
         World.Reset();
         Field = new FieldFixture(World.game);
@@ -94,7 +95,10 @@ internal sealed class QuestFixture : IDisposable
     public QMR.DataManagement.Model.ADLogModel? AdLog { get; set; }
 
     /// <summary>The game model the tasks' services read.</summary>
-    public GameModel Model { get; } = GameModel.Playing();
+    /// <summary>The model's flags, which a test writes as their owners would.</summary>
+    public ModelFlags Flags { get; } = new();
+
+    public GameModel Model { get; }
 
     /// <summary>The configuration the tasks' services read.</summary>
     public Configs Configs { get; } = new();

@@ -162,7 +162,7 @@ public sealed class QuestListTests : IDisposable
         var quests = Start(3);
         DismissAnnouncements();
         _s.Quests.Players.Player.Stats.CurrentLevel = 1;
-        _s.Quests.Model.Loaded.Set(false);
+        _s.Quests.Flags.Loaded.Set(false);
         foreach (var quest in quests)
         {
             quest.QuestState = QuestState.WaitingForCollect;
@@ -172,7 +172,7 @@ public sealed class QuestListTests : IDisposable
         Assert.False(_s.IsOpen<RegularQuestRewardPopup>());
         Assert.Equal(3, _s.List.ComplitedQuestQueue.Count);
 
-        _s.Quests.Model.Loaded.Set(true);
+        _s.Quests.Flags.Loaded.Set(true);
         _s.List.CheckRewardQueue();
         var shown = new List<string?>();
         for (var i = 0; i < 5; i++)

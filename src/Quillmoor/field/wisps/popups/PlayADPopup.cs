@@ -73,6 +73,6 @@ public sealed class PlayADPopup : Popup
     public override void OnBackButtonClick()
     {
         MenuNavigationController?.HidePopup(this, null, true);
-        _field.Model.Wisps.Resume();
+        _field.WispHalt.Resume();
     }
 }
