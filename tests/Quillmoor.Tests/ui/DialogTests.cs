@@ -1,3 +1,5 @@
+using Quillmoor.Engine.UI;
+
 namespace QMR.Tests.UI;
 
 public class DialogTests
