@@ -8,6 +8,12 @@ public sealed class MistPopupSample : PreviewSample<MistPopup>
     protected override void Fill(MistPopup view, UiServices services)
     {
         var shipped = (MistData)PreviewContent.World().game.GetEntityData(Mist)!;
-        view.Init(new MistData { Name = shipped.Name, CurrencyAmountToUnlock = shipped.CurrencyAmountToUnlock, PopupIconPath = shipped.PopupIconPath, CollectedCurrency = 4 });
+        view.Init(new MistData
+        {
+            Name = shipped.Name,
+            CurrencyAmountToUnlock = shipped.CurrencyAmountToUnlock,
+            PopupIconPath = shipped.PopupIconPath,
+            CollectedCurrency = 4,
+        });
     }
 }
