@@ -4,7 +4,7 @@ using QMR.DataManagement;
 public sealed class PlayADPopupSample : PreviewSample<PlayADPopup>
 {
     /// <summary>The home's shipped figures the wisp popups' previews offer.</summary>
-    public static readonly string[] Offered = ["House_Rose_2_728", "Kitchen_Kitchen_3_1075", "Hall_Lamp_2_1018"];
+    private static readonly string[] Offered = ["House_Rose_2_728", "Kitchen_Kitchen_3_1075", "Hall_Lamp_2_1018"];
 
     /// <summary>The offered figures with their shipped names and pictures, each a copy of its own.</summary>
     public static List<FigureData> Figures()
