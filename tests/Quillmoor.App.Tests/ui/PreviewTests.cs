@@ -125,7 +125,7 @@ public sealed class PreviewTests(AllPreviews previews, ITestOutputHelper output)
         { "LimitedTimeOfferPopup", ["Limited-time offers", "OK"] },
         { "LiveOpsFigureShopEventPopup", ["Winter coin sale", "Coins cost fewer crystals in the money shop until the end of January!", "Money Shop", "%", "Great"] },
         { "LiveOpsX2ShopEventPopup", ["Double gem days", "Every gem pack gives twice its gems for three days!", "Great"] },
-        { "LoadingScreen", ["Loading Level:", "45%", "1.0.0_Local"] },
+        { "LoadingScreen", ["Loading Level:", "95%", "1.0.0_Local"] },
         { "LocalizationPopup", ["Language", "EN", "DE"] },
         { "MDPInfoPopup", ["How it works", "OK"] },
         { "MessagePopup", ["Loading Failed", "Something went wrong. Please try again or contact support.", "OK"] },

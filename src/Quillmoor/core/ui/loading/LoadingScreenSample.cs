@@ -4,8 +4,11 @@
 /// </summary>
 public sealed class LoadingScreenSample : PreviewSample<LoadingScreen>
 {
-    /// <summary>Nine of the level's twenty steps done: the bar stands at 45 %.</summary>
-    public static LoadProgress Progress() => new() { EntitiesToLoad = 20, LoadedEntities = 9 };
+    /// <summary>
+    /// Nineteen of the level's twenty steps done: the bar stands at 95 %, past the point where it creeps on while
+    /// the preview waits for its picture.
+    /// </summary>
+    public static LoadProgress Progress() => new() { EntitiesToLoad = 20, LoadedEntities = 19 };
 
     protected override void Fill(LoadingScreen view, UiServices services)
     {
