@@ -58,6 +58,16 @@ public static class QuadDrawer
             {
                 var part = new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
                 var region = new Rectangle(us[column], vs[row + 1], us[column + 1] - us[column], vs[row] - vs[row + 1]);
+                // Borders that meet leave the picture no middle of its own: the line where they meet stretches over
+                // the middle, so a bar taller than its picture is not cut through.
+                if (region.Width <= 0 && column == 1)
+                {
+                    region = new Rectangle(Math.Clamp(us[1], source.X, source.Right - 1), region.Y, 1, region.Height);
+                }
+                if (region.Height <= 0 && row == 1)
+                {
+                    region = new Rectangle(region.X, Math.Clamp(vs[2], source.Y, source.Bottom - 1), region.Width, 1);
+                }
                 Draw(target, texture, region, part, localToScreen, color);
             }
         }

@@ -24,7 +24,10 @@ public sealed class Image : Graphic
         set => field = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     } = 1f;
 
-    /// <summary>For horizontal and vertical fills: grow from the right or top instead of the left or bottom.</summary>
+    /// <summary>
+    /// Grow from the right or top instead of the left or bottom; a radial fill sweeps anticlockwise from the top instead
+    /// of clockwise.
+    /// </summary>
     public bool FillFromEnd { get; set; }
 
     /// <summary>Keeps the sprite's proportions inside the rect (simple images).</summary>
@@ -115,7 +118,7 @@ public sealed class Image : Graphic
         for (var i = 0; i < slices; i++)
         {
             var sweep = MathF.Min(step, last - (i * step));
-            var angle = -(i * step) - (sweep / 2f);
+            var angle = ((i * step) + (sweep / 2f)) * (FillFromEnd ? 1f : -1f);
             var width = 2f * radius * MathF.Tan(MathHelper.ToRadians(sweep / 2f)) * 1.02f;
             var wedge = Affine.Multiply(toScreen, Affine.FromTrs(centre, angle, Vector2.One));
             QuadDrawer.Draw(target, texture, column, new Rect(-width / 2f, 0, width, radius), wedge, color);

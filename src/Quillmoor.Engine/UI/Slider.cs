@@ -6,6 +6,8 @@ namespace Quillmoor.Engine.UI;
 public sealed class Slider : Selectable, IDragHandler
 {
     private float _value;
+    private RectTransform? _fillRect;
+    private RectTransform? _handleRect;
 
     public float MinValue { get; set; }
 
@@ -17,10 +19,27 @@ public sealed class Slider : Selectable, IDragHandler
     public bool Vertical { get; set; }
 
     /// <summary>Stretched from the start to the value.</summary>
-    public RectTransform? FillRect { get; set; }
+    public RectTransform? FillRect
+    {
+        get => _fillRect;
+        // A bar handed its fill after its value was set (a value of nought is never set at all) shows that value at once.
+        set
+        {
+            _fillRect = value;
+            UpdateVisuals();
+        }
+    }
 
     /// <summary>Moved to the value.</summary>
-    public RectTransform? HandleRect { get; set; }
+    public RectTransform? HandleRect
+    {
+        get => _handleRect;
+        set
+        {
+            _handleRect = value;
+            UpdateVisuals();
+        }
+    }
 
     public float Value
     {

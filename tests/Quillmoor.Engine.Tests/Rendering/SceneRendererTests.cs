@@ -155,6 +155,24 @@ public class SceneRendererTests
         Assert.Null(_target.Quads[3].Clip);
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, -1f)]
+    public void A_radial_fill_sweeps_from_the_top_clockwise_or_from_its_end_the_other_way(bool fromEnd, float side)
+    {
+        var ui = new UiFixture();
+        var circle = ui.Node("circle", null, new Vector2(0.5f), new Vector2(200, 200));
+        circle.AddComponent(new Image { Type = ImageType.Filled, FillMethod = FillMethod.Radial360, FillAmount = 0.25f, FillFromEnd = fromEnd });
+
+        ui.Canvas.Draw(_target);
+
+        // A quarter: every wedge lies above the centre, on the right of it clockwise and on the left the other way.
+        var centre = new Vector2(540, 960);
+        var wedges = _target.Quads.Select(q => Corners(q).Aggregate(Vector2.Zero, (sum, c) => sum + c) / 4f).ToList();
+        Assert.Equal(16, wedges.Count);
+        Assert.All(wedges, w => Assert.True(w.Y < centre.Y && (w.X - centre.X) * side > 0f, $"wedge at {w}"));
+    }
+
     private static Vector2[] Corners(RecordingTarget.Quad q)
     {
         var w = q.Source.Width;

@@ -126,4 +126,22 @@ public class PointerEventTests
         _ui.Release(new Vector2(left + 2000, 960));
         Assert.Equal(10f, slider.Value);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(3f, 300f)]
+    [InlineData(10f, 1000f)]
+    public void A_slider_handed_its_fill_after_its_value_shows_that_value(float value, float width)
+    {
+        var node = _ui.Panel("bar", null, new Vector2(0.5f), new Vector2(1000, 50));
+        var fill = _ui.Node("fill", node, Vector2.Zero, Vector2.Zero);
+        fill.RectTransform!.Stretch(new Engine.Mathematics.Thickness(0f));
+        var slider = node.AddComponent(new Slider { MinValue = 0, MaxValue = 10, Interactable = false });
+        slider.Value = value;
+
+        slider.FillRect = fill.RectTransform;
+        _ui.Canvas.Layout();
+
+        Assert.Equal(width, fill.RectTransform.CanvasRect.Width, 3);
+    }
 }

@@ -78,4 +78,20 @@ public class LevelBuildTests
         Assert.Equal(2, _load.EntitiesToLoad);
         Assert.Equal(2, entries.Count);
     }
+
+    [Fact]
+    public void The_loading_screen_names_the_build_of_the_level_once_with_its_colon()
+    {
+        using var ui = new QMR.Tests.UI.UiFixture((templates, look) => templates.Register(nameof(LoadingScreen), p => LoadingScreen.Build(look, p)));
+        ui.Services.LoadProgress = new LoadProgress { EntitiesToLoad = 2 };
+        var screen = ui.Navigator.ShowMenuScreen<LoadingScreen>(blockCameraInput: true, isOnTopUI: true);
+        var system = new CreateEntitySystem(_world, ui.Navigator, _load);
+        system.Activate();
+
+        _world.game.SetLevelData(new LevelData { EntityData = [Figure("a"), Figure("b")] });
+        system.Execute();
+        ui.Runtime.Tick(0.016f);
+
+        Assert.Equal("Creating level:", screen.InfoText);
+    }
 }

@@ -1,3 +1,5 @@
+using Quillmoor.Engine.UI;
+
 namespace QMR.Tests.UI;
 
 public class DialogTests
@@ -173,6 +175,7 @@ public class DialogTests
         var popup = ui.Navigator.ShowPopup<ProcessingPopup>(blockCameraInput: true);
         popup.Init();
         Assert.Equal(0f, popup.LoadingCircle.FillAmount);
+        Assert.Equal((ImageType.Filled, FillMethod.Radial360), (popup.LoadingCircle.Type, popup.LoadingCircle.FillMethod));
 
         // The circle fills in a second, easing out: half-way it is three quarters full.
         ui.Run(0.5f);

@@ -1,6 +1,9 @@
-/// <summary>The preview's discount banner.</summary>
+using QMR.DataManagement;
+
+/// <summary>The preview's discount banner: the shipped winter sale of the money shop.</summary>
 public sealed class LiveOpsFigureShopEventPopupSample : PreviewSample<LiveOpsFigureShopEventPopup>
 {
-    protected override void Fill(LiveOpsFigureShopEventPopup view, UiServices services) =>
-        view.Init(LiveOpsBannerSamples.SampleId, false, LiveOpsBannerSamples.Config());
+    public const string Event = "WinterCoinSale";
+
+    protected override void Fill(LiveOpsFigureShopEventPopup view, UiServices services) => view.Init(Event, false, PreviewContent.Configs.LiveOpsConfig);
 }

@@ -1,6 +1,9 @@
-/// <summary>The preview's double-amount banner.</summary>
+using QMR.DataManagement;
+
+/// <summary>The preview's double-amount banner: the shipped days of doubled gem packs.</summary>
 public sealed class LiveOpsX2ShopEventPopupSample : PreviewSample<LiveOpsX2ShopEventPopup>
 {
-    protected override void Fill(LiveOpsX2ShopEventPopup view, UiServices services) =>
-        view.Init(LiveOpsBannerSamples.SampleId, false, LiveOpsBannerSamples.Config());
+    public const string Event = "DoubleGemDays";
+
+    protected override void Fill(LiveOpsX2ShopEventPopup view, UiServices services) => view.Init(Event, false, PreviewContent.Configs.LiveOpsConfig);
 }

@@ -85,7 +85,7 @@ public sealed class CreateEntitySystem : ReactiveSystem<GameEntity>
             return;
         }
         screen.SetSliderMaxValue();
-        screen.ChangeInfoText("Creating level:");
+        screen.ChangeInfoText("Creating level");
         _loadingLog?.Log(1, "Creating level");
         Log.Info($"Loading time {ProcessClock.Stamp} Creating Level");
     }

@@ -21,6 +21,8 @@ public sealed class PreviewApp(PreviewOptions options) : IGameApp
         var ui = _ui = UiSetup.Build(scene, context.Content, context.Runtime.Tweens, context.Runtime.Routines, new MenuConfigRegular(),
             new SoundsConfig(), new SoundSwitches { MusicOn = false }, new UiInputState(), context.Input.Gestures, GameViews.Register);
         ui.Services.Wallet = new SampleWallet();
+        // A load under way, as the loading screen's bar and percentage show it part-way through the level's steps.
+        ui.Services.LoadProgress = LoadingScreenSample.Progress();
         // A view's keyed texts read as the game shows them to an English-speaking player, from the shipped table.
         var tables = Path.Combine(context.Content.Root, "Localization");
         var texts = new LocalizationController(new FixedLanguage(LocalizedLangs.EN), tables);

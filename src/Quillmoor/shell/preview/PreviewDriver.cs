@@ -119,7 +119,8 @@ public sealed class PreviewDriver : Component
             foreach (var step in Save(Path.Combine(folder, file), entry.Name, () =>
             {
                 PreviewTexts.Write(Path.Combine(folder, entry.Name + PreviewTexts.Extension), view.SceneObject);
-                PreviewPictureList.Write(Path.Combine(folder, entry.Name + PreviewPictureList.Extension), view.SceneObject);
+                PreviewPictureList.Write(Path.Combine(folder, entry.Name + PreviewPictureList.Extension), view.SceneObject,
+                    Navigator.TopLevelUIParent.SceneObject);
                 _report.Add(entry.Name, PreviewReport.Shown, file);
             }))
             {

@@ -32,13 +32,13 @@ public sealed class SalesmanRewardPopup : Popup
             new Vector2(0f, -150f));
         popup._text = UiKit.Text(look, frame.Panel, "Thanks", OneGiftText, 48f, UiLook.Ink, TextAnchor.MiddleCenter, new Vector2(0.5f, 1f),
             new Vector2(760f, 80f), new Vector2(0f, -380f), bold: true);
-        var gifts = UiKit.Node(frame.Panel, "Gifts", new Vector2(0.5f, 1f), new Vector2(760f, 170f), new Vector2(0f, -500f));
+        var gifts = UiKit.Node(frame.Panel, "Gifts", new Vector2(0.5f, 1f), new Vector2(760f, 170f), new Vector2(0f, -470f));
         var layout = gifts.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 12f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         popup._rewardPanel = gifts.Transform;
         popup.TakeButton = UiKit.TextButton(look, frame.Panel, "Take", "ui/Button_Green", "Take", new Vector2(0.5f, 0f), new Vector2(360f, 130f),
-            new Vector2(0f, 130f));
+            new Vector2(0f, 60f));
         popup.TakeButton.Clicked += popup.OnBackButtonClick;
         return popup;
     }

@@ -29,7 +29,10 @@ public sealed class ProcessingPopup : Popup
         popup.MainPanel = panel.RectTransform;
         popup._loadingCircle = UiKit.Icon(look, panel.Transform, "ui/ProgressBar_Fill_Gold", new Vector2(0.5f), new Vector2(220f), Vector2.Zero);
         popup._loadingCircle.Type = ImageType.Filled;
+        popup._loadingCircle.FillMethod = FillMethod.Radial360;
         popup._loadingCircle.FillAmount = 0f;
+        // Filled anticlockwise and emptied clockwise, from its first showing as after every hiding.
+        popup._loadingCircle.FillFromEnd = true;
         popup._sandClock = UiKit.Icon(look, panel.Transform, "ui/Icon_Timer", new Vector2(0.5f), new Vector2(180f), Vector2.Zero).Transform;
         return popup;
     }

@@ -190,15 +190,16 @@ public sealed class LoadingScreen : MenuScreen
         }
     }
 
-    // A line of the screen: its text right-aligned in one holder, its percentage left-aligned in another.
+    // A line of the screen: its text right-aligned in one holder, its percentage left-aligned in another; they meet a
+    // little right of the middle, so that a step's text and its percentage stand about centred together.
     private static (RectTransform Content, Label Text, RectTransform PercentageContent, Label Percentage) Line(UiLook look, Transform parent,
         string name, Vector2 position)
     {
-        var content = UiKit.Node(parent, name + "Content", new Vector2(0.5f, 0f), new Vector2(600f, 60f), position + new Vector2(-60f, 0f));
+        var content = UiKit.Node(parent, name + "Content", new Vector2(0.5f, 0f), new Vector2(600f, 60f), position + new Vector2(-210f, 0f));
         var text = UiKit.Text(look, content.Transform, name, string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleRight,
             new Vector2(0.5f), new Vector2(600f, 60f), Vector2.Zero, bold: true);
         var percentageContent = UiKit.Node(parent, name + "PercentageContent", new Vector2(0.5f, 0f), new Vector2(300f, 60f),
-            position + new Vector2(400f, 0f));
+            position + new Vector2(250f, 0f));
         var percentage = UiKit.Text(look, percentageContent.Transform, name + "Percentage", string.Empty, 40f, UiLook.Ink, TextAnchor.MiddleLeft,
             new Vector2(0.5f), new Vector2(300f, 60f), Vector2.Zero, bold: true);
         return (content.RectTransform!, text, percentageContent.RectTransform!, percentage);

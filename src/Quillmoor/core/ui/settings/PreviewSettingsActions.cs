@@ -1,14 +1,14 @@
 using QMR;
 
 /// <summary>
-/// The settings actions of a popup shown without the game (a preview): there is no player, account or event, so the
-/// buttons change nothing but the shown language. The running game gives the popup its own actions at start-up.
+/// The settings actions of a popup shown without the game (a preview): a made-up signed-in account and no event, and
+/// the buttons change nothing but the shown language. The running game gives the popup its own actions at start-up.
 /// </summary>
 public sealed class PreviewSettingsActions : ISettingsActions
 {
-    public string AppVersion { get; init; } = "0.1";
+    public string AppVersion { get; init; } = "1.0.0";
 
-    public string? AccountId => null;
+    public string? AccountId { get; init; } = "5E2B71C94A0D";
 
     public bool IsSocialLoggedIn => false;
 
