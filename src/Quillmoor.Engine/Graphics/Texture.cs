@@ -186,6 +186,13 @@ public sealed class Texture : IDisposable
     /// <summary>Turns straight RGBA bytes into premultiplied ones in place, and gives them back.</summary>
     public static byte[] Premultiply(byte[] rgba)
     {
+        Premultiply(rgba.AsSpan());
+        return rgba;
+    }
+
+    /// <summary>Turns straight RGBA bytes into premultiplied ones in place.</summary>
+    public static void Premultiply(Span<byte> rgba)
+    {
         // Most of a sprite is opaque, kept as it is, or clear, whose channels all become 0.
         for (var i = 3; i < rgba.Length; i += 4)
         {
@@ -203,7 +210,6 @@ public sealed class Texture : IDisposable
             rgba[i - 2] = (byte)((rgba[i - 2] * a + 127) / 255);
             rgba[i - 1] = (byte)((rgba[i - 1] * a + 127) / 255);
         }
-        return rgba;
     }
 
     /// <summary>Decodes PNG (or JPEG, BMP, TGA) bytes; throws <see cref="InvalidDataException"/> for anything else.</summary>
