@@ -213,10 +213,17 @@ public sealed class Texture : IDisposable
     }
 
     /// <summary>Decodes PNG (or JPEG, BMP, TGA) bytes; throws <see cref="InvalidDataException"/> for anything else.</summary>
-    public static Texture FromImageBytes(byte[] encoded, string name = "image")
+    public static Texture FromImageBytes(byte[] encoded, string name = "image") => TakingOver(PixelImage.Decode(encoded, name), name);
+
+    /// <summary>
+    /// Makes a texture from a picture just decoded, taking its pixels over (premultiplied in place) rather than copying
+    /// them as <see cref="FromPixels"/> does: a backdrop's copy was megabytes of large garbage at start. The picture is
+    /// not to be read again.
+    /// </summary>
+    public static Texture TakingOver(PixelImage image, string name)
     {
-        var image = PixelImage.Decode(encoded, name);
-        return FromPixels(image.Width, image.Height, image.Rgba, name);
+        RequireSize(image.Width, image.Height);
+        return new Texture(name, image.Width, image.Height, Premultiply(image.Rgba));
     }
 
     /// <summary>A texture with a size and no pixels, which draws as nothing; for tests and measuring.</summary>
