@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -86,21 +88,43 @@ public sealed class AESCryptographyController : IAESCryptographyController
         {
             throw new CryptographicException("The enciphered text is not Base64", e);
         }
+        return Decipher(packed);
+    }
+
+    /// <summary>
+    /// The same as <see cref="AESDecryption(string)"/> for the text's UTF-8 bytes, decoded and deciphered in one block
+    /// of their own: no string of the Base64 text and no second block for the deciphered bytes.
+    /// </summary>
+    /// <exception cref="CryptographicException">The text is not one of ours, was changed, or another key wrote it.</exception>
+    public string AESDecryption(ReadOnlySpan<byte> base64Utf8)
+    {
+        var text = CipherText.WithoutByteOrderMark(base64Utf8);
+        var packed = GC.AllocateUninitializedArray<byte>(Base64.GetMaxDecodedFromUtf8Length(text.Length));
+        // White space anywhere is skipped, as the text's own decoding skips it.
+        if (Base64.DecodeFromUtf8(text, packed, out _, out var length) != OperationStatus.Done)
+        {
+            throw new CryptographicException("The enciphered text is not Base64");
+        }
+        return Decipher(packed.AsSpan(0, length));
+    }
+
+    // The text of the packed bytes (form, nonce, tag, cipher text), deciphered where the cipher text lies.
+    private string Decipher(Span<byte> packed)
+    {
         if (packed.Length < HeaderSize || packed[0] != FormatVersion)
         {
             throw new CryptographicException("The enciphered text has an unknown form");
         }
-        var nonce = packed.AsSpan(1, NonceSize);
-        var tag = packed.AsSpan(1 + NonceSize, TagSize);
-        var cipher = packed.AsSpan(HeaderSize);
-        var plain = new byte[cipher.Length];
+        var nonce = packed.Slice(1, NonceSize);
+        var tag = packed.Slice(1 + NonceSize, TagSize);
+        var body = packed[HeaderSize..];
         using (var gcm = new AesGcm(Key(), TagSize))
         {
-            gcm.Decrypt(nonce, cipher, tag, plain);
+            gcm.Decrypt(nonce, body, tag, body);
         }
         try
         {
-            return Utf8.GetString(plain);
+            return Utf8.GetString(body);
         }
         catch (DecoderFallbackException e)
         {

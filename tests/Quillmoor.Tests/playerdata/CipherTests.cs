@@ -23,8 +23,26 @@ public sealed class CipherTests : IDisposable
     public async Task Text_comes_back_from_both_forms(string text)
     {
         var cipher = new AESCryptographyController(_folder);
-        Assert.Equal(text, cipher.AESDecryption(cipher.AESEncryption(text)));
-        Assert.Equal(text, cipher.AESDecryption(await cipher.AESEncryptionAsync(text)));
+        Assert.Equal([text, text], Reads(cipher, cipher.AESEncryption(text)));
+        Assert.Equal([text, text], Reads(cipher, await cipher.AESEncryptionAsync(text)));
+    }
+
+    // A file's bytes read as its text reads: a byte-order mark before it, line breaks in it and after it.
+    [Theory]
+    [InlineData(true, "", "")]
+    [InlineData(false, "\n", "\r\n")]
+    [InlineData(true, "\r\n", " \n")]
+    public void A_file_s_bytes_read_as_its_text_does(bool byteOrderMark, string inside, string after)
+    {
+        var cipher = new AESCryptographyController(_folder);
+        var text = "{\"Stats\":{\"CurrentLevel\":7},\"Name\":\"Grüße\"}";
+        var enciphered = cipher.AESEncryption(text);
+        var file = enciphered.Insert(enciphered.Length / 2, inside) + after;
+        var bytes = (byteOrderMark ? System.Text.Encoding.UTF8.Preamble.ToArray() : []).Concat(System.Text.Encoding.UTF8.GetBytes(file)).ToArray();
+        File.WriteAllBytes(Path.Combine(_folder, "file"), bytes);
+
+        Assert.Equal(text, cipher.AESDecryption(bytes.AsSpan()));
+        Assert.Equal(text, cipher.AESDecryption(File.ReadAllText(Path.Combine(_folder, "file"))));
     }
 
     [Fact]
@@ -38,7 +56,7 @@ public sealed class CipherTests : IDisposable
             var enciphered = cipher.AESEncryption(text);
 
             Assert.Equal(1 + 12 + 16 + length, Convert.FromBase64String(enciphered).Length);
-            Assert.Equal(text, cipher.AESDecryption(enciphered));
+            Assert.Equal([text, text], Reads(cipher, enciphered));
         }
     }
 
@@ -59,6 +77,7 @@ public sealed class CipherTests : IDisposable
             var tampered = (byte[])packed.Clone();
             tampered[i] ^= 0x01;
             Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(Convert.ToBase64String(tampered)));
+            Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(System.Text.Encoding.ASCII.GetBytes(Convert.ToBase64String(tampered)).AsSpan()));
         }
     }
 
@@ -70,7 +89,12 @@ public sealed class CipherTests : IDisposable
     {
         var cipher = new AESCryptographyController(_folder);
         Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(text));
+        Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(System.Text.Encoding.UTF8.GetBytes(text).AsSpan()));
     }
+
+    // What the text and the bytes of an enciphered text read as.
+    private static string[] Reads(AESCryptographyController cipher, string enciphered) =>
+        [cipher.AESDecryption(enciphered), cipher.AESDecryption(System.Text.Encoding.ASCII.GetBytes(enciphered).AsSpan())];
 
     [Fact]
     public void The_key_is_kept_and_reused_by_a_later_run()

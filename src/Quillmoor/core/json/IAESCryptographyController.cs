@@ -12,4 +12,11 @@ public interface IAESCryptographyController
 
     /// <summary>The inverse of <see cref="AESEncryption"/>.</summary>
     string AESDecryption(string base64);
+
+    /// <summary>
+    /// The inverse of <see cref="AESEncryption"/> for the Base64 text as a file holds it, in UTF-8 (a byte-order mark
+    /// at its start skipped, as a text read of the file skips it). A cipher that reads the bytes themselves makes no
+    /// string of the Base64 text, which for a large save file was megabytes of garbage.
+    /// </summary>
+    string AESDecryption(ReadOnlySpan<byte> base64Utf8) => AESDecryption(CipherText.Utf8(base64Utf8));
 }

@@ -22,7 +22,6 @@ public sealed class SaveFileStore
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly IAESCryptographyController _cipher;
     private readonly string _folder;
@@ -171,7 +170,7 @@ public sealed class SaveFileStore
         }
         _ahead.Start(path, ReadRaw, raw =>
         {
-            var read = SaveJson.ReadComplete<T>(_cipher.AESDecryption(StrictUtf8.GetString(raw)));
+            var read = SaveJson.ReadComplete<T>(_cipher.AESDecryption(raw.AsSpan()));
             return read.IsRead ? read.Value : null;
         });
     }
@@ -455,7 +454,7 @@ public sealed class SaveFileStore
                 return null;
             }
             reason = null;
-            return _cipher.AESDecryption(File.ReadAllText(path, StrictUtf8));
+            return _cipher.AESDecryption(File.ReadAllBytes(path).AsSpan());
         }
         catch (Exception ex) when (ex is not OutOfMemoryException and not SaveKeyException)
         {
