@@ -92,24 +92,38 @@ public sealed class AESCryptographyController : IAESCryptographyController
     }
 
     /// <summary>
-    /// The same as <see cref="AESDecryption(string)"/> for the text's UTF-8 bytes, decoded and deciphered in one block
-    /// of their own: no string of the Base64 text and no second block for the deciphered bytes.
+    /// The same as <see cref="AESDecryption(string)"/> for the text's UTF-8 bytes, decoded and deciphered where they
+    /// lie: the deciphered text's UTF-8 bytes, a part of the same block.
     /// </summary>
     /// <exception cref="CryptographicException">The text is not one of ours, was changed, or another key wrote it.</exception>
-    public string AESDecryption(ReadOnlySpan<byte> base64Utf8)
+    public ArraySegment<byte> AESDecryptionInPlace(byte[] base64Utf8)
     {
-        var text = CipherText.WithoutByteOrderMark(base64Utf8);
-        var packed = GC.AllocateUninitializedArray<byte>(Base64.GetMaxDecodedFromUtf8Length(text.Length));
+        var start = base64Utf8.Length - CipherText.WithoutByteOrderMark(base64Utf8).Length;
         // White space anywhere is skipped, as the text's own decoding skips it.
-        if (Base64.DecodeFromUtf8(text, packed, out _, out var length) != OperationStatus.Done)
+        if (Base64.DecodeFromUtf8InPlace(base64Utf8.AsSpan(start), out var length) != OperationStatus.Done)
         {
             throw new CryptographicException("The enciphered text is not Base64");
         }
-        return Decipher(packed.AsSpan(0, length));
+        var body = Open(base64Utf8.AsSpan(start, length));
+        return new ArraySegment<byte>(base64Utf8, start + HeaderSize, body);
     }
 
-    // The text of the packed bytes (form, nonce, tag, cipher text), deciphered where the cipher text lies.
+    // The text of the packed bytes (form, nonce, tag, cipher text).
     private string Decipher(Span<byte> packed)
+    {
+        var body = packed.Slice(HeaderSize, Open(packed));
+        try
+        {
+            return Utf8.GetString(body);
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new CryptographicException("The deciphered text is not UTF-8", e);
+        }
+    }
+
+    // Deciphers the packed bytes' cipher text where it lies, right after their header; gives its length.
+    private int Open(Span<byte> packed)
     {
         if (packed.Length < HeaderSize || packed[0] != FormatVersion)
         {
@@ -122,14 +136,7 @@ public sealed class AESCryptographyController : IAESCryptographyController
         {
             gcm.Decrypt(nonce, body, tag, body);
         }
-        try
-        {
-            return Utf8.GetString(body);
-        }
-        catch (DecoderFallbackException e)
-        {
-            throw new CryptographicException("The deciphered text is not UTF-8", e);
-        }
+        return body.Length;
     }
 
     /// <summary>A light per-installation mask over each UTF-16 unit; applying it twice gives the text back. Not a cipher.</summary>

@@ -41,7 +41,7 @@ public sealed class CipherTests : IDisposable
         var bytes = (byteOrderMark ? System.Text.Encoding.UTF8.Preamble.ToArray() : []).Concat(System.Text.Encoding.UTF8.GetBytes(file)).ToArray();
         File.WriteAllBytes(Path.Combine(_folder, "file"), bytes);
 
-        Assert.Equal(text, cipher.AESDecryption(bytes.AsSpan()));
+        Assert.Equal(text, InPlace(cipher, bytes));
         Assert.Equal(text, cipher.AESDecryption(File.ReadAllText(Path.Combine(_folder, "file"))));
     }
 
@@ -77,7 +77,7 @@ public sealed class CipherTests : IDisposable
             var tampered = (byte[])packed.Clone();
             tampered[i] ^= 0x01;
             Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(Convert.ToBase64String(tampered)));
-            Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(System.Text.Encoding.ASCII.GetBytes(Convert.ToBase64String(tampered)).AsSpan()));
+            Assert.ThrowsAny<CryptographicException>(() => InPlace(cipher, System.Text.Encoding.ASCII.GetBytes(Convert.ToBase64String(tampered))));
         }
     }
 
@@ -89,12 +89,15 @@ public sealed class CipherTests : IDisposable
     {
         var cipher = new AESCryptographyController(_folder);
         Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(text));
-        Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(System.Text.Encoding.UTF8.GetBytes(text).AsSpan()));
+        Assert.ThrowsAny<CryptographicException>(() => InPlace(cipher, System.Text.Encoding.UTF8.GetBytes(text)));
     }
 
     // What the text and the bytes of an enciphered text read as.
     private static string[] Reads(AESCryptographyController cipher, string enciphered) =>
-        [cipher.AESDecryption(enciphered), cipher.AESDecryption(System.Text.Encoding.ASCII.GetBytes(enciphered).AsSpan())];
+        [cipher.AESDecryption(enciphered), InPlace(cipher, System.Text.Encoding.ASCII.GetBytes(enciphered))];
+
+    // The text deciphered where the bytes lie.
+    private static string InPlace(AESCryptographyController cipher, byte[] bytes) => System.Text.Encoding.UTF8.GetString(cipher.AESDecryptionInPlace(bytes));
 
     [Fact]
     public void The_key_is_kept_and_reused_by_a_later_run()

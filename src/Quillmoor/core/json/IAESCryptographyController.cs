@@ -15,8 +15,9 @@ public interface IAESCryptographyController
 
     /// <summary>
     /// The inverse of <see cref="AESEncryption"/> for the Base64 text as a file holds it, in UTF-8 (a byte-order mark
-    /// at its start skipped, as a text read of the file skips it). A cipher that reads the bytes themselves makes no
-    /// string of the Base64 text, which for a large save file was megabytes of garbage.
+    /// at its start skipped, as a text read of the file skips it): the deciphered text's UTF-8 bytes. A cipher that
+    /// reads the bytes themselves decodes and deciphers them where they lie (they are spent), so that a large save file
+    /// makes neither a string of its Base64 text nor further blocks of its size.
     /// </summary>
-    string AESDecryption(ReadOnlySpan<byte> base64Utf8) => AESDecryption(CipherText.Utf8(base64Utf8));
+    ArraySegment<byte> AESDecryptionInPlace(byte[] base64Utf8) => System.Text.Encoding.UTF8.GetBytes(AESDecryption(CipherText.Utf8(base64Utf8)));
 }

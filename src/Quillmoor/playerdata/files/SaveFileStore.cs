@@ -170,7 +170,8 @@ public sealed class SaveFileStore
         }
         _ahead.Start(path, ReadRaw, raw =>
         {
-            var read = SaveJson.ReadComplete<T>(_cipher.AESDecryption(raw.AsSpan()));
+            using var text = CipherText.Reader(_cipher.AESDecryptionInPlace(raw));
+            var read = SaveJson.ReadComplete<T>(text);
             return read.IsRead ? read.Value : null;
         });
     }
@@ -454,7 +455,7 @@ public sealed class SaveFileStore
                 return null;
             }
             reason = null;
-            return _cipher.AESDecryption(File.ReadAllBytes(path).AsSpan());
+            return CipherText.Utf8(_cipher.AESDecryptionInPlace(File.ReadAllBytes(path)));
         }
         catch (Exception ex) when (ex is not OutOfMemoryException and not SaveKeyException)
         {
