@@ -67,11 +67,20 @@ public sealed class AESCryptographyController : IAESCryptographyController
         return reader._key is null ? null : reader;
     }
 
-    public string AESEncryption(string text) => Encrypt(text, Key());
+    public string AESEncryption(string text) => Encoding.ASCII.GetString(Encrypt(text, Key()));
 
     public Task<string> AESEncryptionAsync(string text)
     {
         // The key is read here so the worker only gets values.
+        var key = Key();
+        return Task.Run(() => Encoding.ASCII.GetString(Encrypt(text, key)));
+    }
+
+    /// <summary>The Base64 text of <see cref="AESEncryption"/> as the UTF-8 bytes a file holds, made in one block with no string of it.</summary>
+    public byte[] AESEncryptionUtf8(string text) => Encrypt(text, Key());
+
+    public Task<byte[]> AESEncryptionUtf8Async(string text)
+    {
         var key = Key();
         return Task.Run(() => Encrypt(text, key));
     }
@@ -168,22 +177,25 @@ public sealed class AESCryptographyController : IAESCryptographyController
         }
     }
 
-    private static string Encrypt(string text, byte[] key)
+    // The Base64 text's bytes. The text's bytes go straight into the block the Base64 text is made in, are enciphered
+    // in place and then turned into Base64 in place: a save enciphers its large files every minute, and each further
+    // copy (the packed bytes, a string of the Base64 text, its bytes for the file) was garbage of the large-object heap.
+    private static byte[] Encrypt(string text, byte[] key)
     {
-        // The text's bytes go straight into the block the cipher text is made in, and are enciphered in place: a save
-        // enciphers its large files every minute, and a second array of each would be garbage of the large-object heap.
         var plainLength = Utf8.GetByteCount(text);
-        var packed = GC.AllocateUninitializedArray<byte>(HeaderSize + plainLength);
-        var body = packed.AsSpan(HeaderSize, plainLength);
+        var packedLength = HeaderSize + plainLength;
+        var block = GC.AllocateUninitializedArray<byte>(Base64.GetMaxEncodedToUtf8Length(packedLength));
+        var body = block.AsSpan(HeaderSize, plainLength);
         Utf8.GetBytes(text, body);
-        packed[0] = FormatVersion;
-        var nonce = packed.AsSpan(1, NonceSize);
+        block[0] = FormatVersion;
+        var nonce = block.AsSpan(1, NonceSize);
         RandomNumberGenerator.Fill(nonce);
         using (var gcm = new AesGcm(key, TagSize))
         {
-            gcm.Encrypt(nonce, body, body, packed.AsSpan(1 + NonceSize, TagSize));
+            gcm.Encrypt(nonce, body, body, block.AsSpan(1 + NonceSize, TagSize));
         }
-        return Convert.ToBase64String(packed);
+        Base64.EncodeToUtf8InPlace(block, packedLength, out _);
+        return block;
     }
 
     /// <summary>

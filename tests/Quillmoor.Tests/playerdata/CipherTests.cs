@@ -25,6 +25,9 @@ public sealed class CipherTests : IDisposable
         var cipher = new AESCryptographyController(_folder);
         Assert.Equal([text, text], Reads(cipher, cipher.AESEncryption(text)));
         Assert.Equal([text, text], Reads(cipher, await cipher.AESEncryptionAsync(text)));
+        // The file's bytes made without a string of them are its Base64 text, as the text's own reading reads it.
+        Assert.Equal([text, text], Reads(cipher, System.Text.Encoding.ASCII.GetString(cipher.AESEncryptionUtf8(text))));
+        Assert.Equal([text, text], Reads(cipher, System.Text.Encoding.ASCII.GetString(await cipher.AESEncryptionUtf8Async(text))));
     }
 
     // A file's bytes read as its text reads: a byte-order mark before it, line breaks in it and after it.
@@ -57,6 +60,9 @@ public sealed class CipherTests : IDisposable
 
             Assert.Equal(1 + 12 + 16 + length, Convert.FromBase64String(enciphered).Length);
             Assert.Equal([text, text], Reads(cipher, enciphered));
+            var bytes = cipher.AESEncryptionUtf8(text);
+            Assert.Equal(((1 + 12 + 16 + length + 2) / 3) * 4, bytes.Length);
+            Assert.Equal([text, text], Reads(cipher, System.Text.Encoding.ASCII.GetString(bytes)));
         }
     }
 

@@ -10,6 +10,15 @@ public interface IAESCryptographyController
     /// <summary>The same result as <see cref="AESEncryption"/>, computed on a worker thread.</summary>
     Task<string> AESEncryptionAsync(string text);
 
+    /// <summary>
+    /// The Base64 text of <see cref="AESEncryption"/> as the UTF-8 bytes a file holds; a cipher that makes them itself
+    /// makes no string of the text, which for a large save file was megabytes of garbage at every save.
+    /// </summary>
+    byte[] AESEncryptionUtf8(string text) => System.Text.Encoding.UTF8.GetBytes(AESEncryption(text));
+
+    /// <summary>The same result as <see cref="AESEncryptionUtf8"/>, computed on a worker thread.</summary>
+    async Task<byte[]> AESEncryptionUtf8Async(string text) => System.Text.Encoding.UTF8.GetBytes(await AESEncryptionAsync(text).ConfigureAwait(false));
+
     /// <summary>The inverse of <see cref="AESEncryption"/>.</summary>
     string AESDecryption(string base64);
 
