@@ -22,7 +22,8 @@ public sealed class SpriteAssetLoader : IPixelAssetLoader<Sprite>, IPreparedAsse
         {
             return new Sprite(texture, region, new Microsoft.Xna.Framework.Vector2(0.5f), _pixelsPerUnit, default, file.Key);
         }
-        return Sprite.FromTexture(Texture.FromPixels(image.Width, image.Height, image.Rgba, file.Key), _pixelsPerUnit);
+        // The picture was decoded for this load alone, so its pixels become the texture's.
+        return Sprite.FromTexture(Texture.TakingOver(image, file.Key), _pixelsPerUnit);
     }
 
     public Sprite FromPixels(string name, int width, int height, byte[] rgba) =>

@@ -21,6 +21,12 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
     // rounded to a few rows: every row is 16 KB of device memory, and wider bands left some 50 rows empty at a home.
     private const int RowBand = 8;
 
+    // While a load goes on, the texture reaches a quarter beyond its boxes: a home places its sprites at once and its
+    // first frames place about a sixth more (the interface's, the first animations'), which then fit without another
+    // copy. Twice the reach, as before, made and copied some 800 rows no sprite ever reached, on the thread that
+    // draws, and held them until the trim after the load.
+    private const int AheadQuarters = 5;
+
     private readonly object _gate = new();
     private readonly SkylinePacker _packer = new(width, height);
     private readonly List<SheetPatch> _patches = [];
@@ -321,12 +327,12 @@ internal sealed class AtlasSheet(int width, int height, string name = "sheet")
     /// <summary>
     /// The rows of the next device texture of a sheet <paramref name="sheetHeight"/> rows tall, whose boxes reach
     /// <paramref name="reach"/> rows and whose device texture has <paramref name="current"/> (0 for none): at least a
-    /// sixteenth more than now, twice the reach while growing ahead, else as far as the boxes reach; rounded up to
-    /// <see cref="RowBand"/> rows.
+    /// sixteenth more than now, a quarter beyond the reach while growing ahead, else as far as the boxes reach; rounded
+    /// up to <see cref="RowBand"/> rows.
     /// </summary>
     public static int RowsFor(int reach, int current, bool ahead, int sheetHeight)
     {
-        var rows = Math.Max(ahead ? 2 * reach : reach, current + (current / 16));
+        var rows = Math.Max(ahead ? reach * AheadQuarters / 4 : reach, current + (current / 16));
         return Math.Min(sheetHeight, (rows + RowBand - 1) / RowBand * RowBand);
     }
 

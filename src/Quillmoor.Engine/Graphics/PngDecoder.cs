@@ -17,11 +17,94 @@ internal static class PngDecoder
 {
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
+    /// <summary>Takes one row of a picture, in straight RGBA, valid only during the call.</summary>
+    public delegate void RowSink(int y, ReadOnlySpan<byte> rgba);
+
     /// <summary>Straight RGBA pixels of <paramref name="png"/>, or false when it is not a PNG this decoder reads.</summary>
     public static bool TryDecode(byte[] png, out int width, out int height, out byte[] rgba)
     {
-        width = height = 0;
         rgba = [];
+        if (!TryReadHeader(png, out width, out height, out _))
+        {
+            return false;
+        }
+        // Every byte is written below, a row at a time.
+        var pixels = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        var rowBytes = width * 4;
+        ReadRows(png, height, (y, row) => row.CopyTo(pixels.AsSpan(y * rowBytes, rowBytes)));
+        rgba = pixels;
+        return true;
+    }
+
+    /// <summary>The size of the picture in <paramref name="png"/>, or false when it is not a PNG this decoder reads.</summary>
+    public static bool TryReadSize(byte[] png, out int width, out int height) => TryReadHeader(png, out width, out height, out _);
+
+    /// <summary>
+    /// Hands the first <paramref name="rows"/> rows of a PNG this decoder reads (see <see cref="TryReadSize"/>) to
+    /// <paramref name="sink"/>, from the top; the rows below them are not decoded. Whoever needs only part of a picture
+    /// keeps only that part: the whole picture is never in memory.
+    /// </summary>
+    public static void ReadRows(byte[] png, int rows, RowSink sink)
+    {
+        if (!TryReadHeader(png, out var width, out var height, out var channels))
+        {
+            throw new InvalidDataException("not a PNG of 8-bit RGBA or RGB rows without interlacing");
+        }
+        rows = Math.Min(rows, height);
+        var stride = width * channels;
+        // Row by row: a filter byte and the filtered row, unfiltered against the row above. The inflater is read a
+        // block of rows at a time: a read for each row of a small sprite cost more than its row.
+        var rowBytes = stride + 1;
+        var rowsAtOnce = Math.Clamp((1 << 16) / rowBytes, 1, height);
+        // Borrowed from the shared pool: a start decodes hundreds of pictures, each of which made its own.
+        var pool = ArrayPool<byte>.Shared;
+        var block = pool.Rent(rowsAtOnce * rowBytes);
+        var above = pool.Rent(stride);
+        var current = pool.Rent(stride);
+        var expanded = channels == 4 ? null : pool.Rent(width * 4);
+        try
+        {
+            using var compressed = ImageData(png);
+            using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
+            for (var first = 0; first < rows; first += rowsAtOnce)
+            {
+                var count = Math.Min(rowsAtOnce, rows - first);
+                inflater.ReadExactly(block.AsSpan(0, count * rowBytes));
+                for (var k = 0; k < count; k++)
+                {
+                    var y = first + k;
+                    var filtered = block.AsSpan(k * rowBytes, rowBytes);
+                    var row = current.AsSpan(0, stride);
+                    filtered[1..].CopyTo(row);
+                    Unfilter(filtered[0], row, y == 0 ? [] : above.AsSpan(0, stride), channels);
+                    if (expanded is null)
+                    {
+                        sink(y, row);
+                    }
+                    else
+                    {
+                        Expand(row, expanded.AsSpan(0, width * 4));
+                        sink(y, expanded.AsSpan(0, width * 4));
+                    }
+                    (above, current) = (current, above);
+                }
+            }
+        }
+        finally
+        {
+            pool.Return(block);
+            pool.Return(above);
+            pool.Return(current);
+            if (expanded is not null)
+            {
+                pool.Return(expanded);
+            }
+        }
+    }
+
+    private static bool TryReadHeader(byte[] png, out int width, out int height, out int channels)
+    {
+        width = height = channels = 0;
         if (png.Length < 33 || !png.AsSpan(0, 8).SequenceEqual(Signature) || !png.AsSpan(12, 4).SequenceEqual("IHDR"u8))
         {
             return false;
@@ -29,51 +112,8 @@ internal static class PngDecoder
         width = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16));
         height = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20));
         var (depth, colour, interlace) = (png[24], png[25], png[28]);
-        var channels = colour switch { 6 => 4, 2 => 3, _ => 0 };
-        if (depth != 8 || channels == 0 || interlace != 0 || width <= 0 || height <= 0 || (long)width * height > 1 << 26)
-        {
-            return false;
-        }
-        var stride = width * channels;
-        // Every byte is written below: the rows' own, or the expanded colour with its alpha.
-        rgba = GC.AllocateUninitializedArray<byte>(width * height * 4);
-        // Row by row: a filter byte and the filtered row, unfiltered against the row above, straight into the picture.
-        // The inflater is read a block of rows at a time: a read for each row of a small sprite cost more than its row.
-        var rowBytes = stride + 1;
-        var rowsAtOnce = Math.Clamp((1 << 16) / rowBytes, 1, height);
-        // The block is borrowed from the shared pool: a start decodes hundreds of pictures, each of which made one.
-        var block = ArrayPool<byte>.Shared.Rent(rowsAtOnce * rowBytes);
-        try
-        {
-            var above = channels == 4 ? null : new byte[stride];
-            var current = channels == 4 ? null : new byte[stride];
-            using var compressed = ImageData(png);
-            using var inflater = new ZLibStream(compressed, CompressionMode.Decompress);
-            for (var first = 0; first < height; first += rowsAtOnce)
-            {
-                var rows = Math.Min(rowsAtOnce, height - first);
-                inflater.ReadExactly(block.AsSpan(0, rows * rowBytes));
-                for (var k = 0; k < rows; k++)
-                {
-                    var y = first + k;
-                    var filtered = block.AsSpan(k * rowBytes, rowBytes);
-                    var row = channels == 4 ? rgba.AsSpan(y * stride, stride) : current;
-                    filtered[1..].CopyTo(row);
-                    ReadOnlySpan<byte> previous = y == 0 ? [] : channels == 4 ? rgba.AsSpan((y - 1) * stride, stride) : above;
-                    Unfilter(filtered[0], row, previous, channels);
-                    if (channels == 3)
-                    {
-                        Expand(current, rgba.AsSpan(y * width * 4, width * 4));
-                        (above, current) = (current, above);
-                    }
-                }
-            }
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(block);
-        }
-        return true;
+        channels = colour switch { 6 => 4, 2 => 3, _ => 0 };
+        return depth == 8 && channels != 0 && interlace == 0 && width > 0 && height > 0 && (long)width * height <= 1 << 26;
     }
 
     // The IDAT chunks' contents end to end: the zlib stream of the filtered rows. Most pictures hold one chunk, which is

@@ -145,20 +145,15 @@ public sealed class SpriteAtlas
     // edges repeated where the part reaches them): the pixels the whole box would have there.
     private byte[] BoxPixels(string key, string? ownFile, Texture page, Rectangle region, Rectangle part)
     {
-        var whole = part.Size == region.Size;
         if (ownFile is not null && File.Exists(ownFile))
         {
             try
             {
-                var own = PixelImage.Read(ownFile);
-                if (own.Width == region.Width && own.Height == region.Height)
+                if (BoxOf(File.ReadAllBytes(ownFile), region.Size, part, ownFile, out var size) is { } box)
                 {
-                    var premultiplied = Texture.Premultiply(own.Rgba);
-                    return whole
-                        ? SpriteBoxes.Repeat(premultiplied, own.Width, own.Height, RepeatedEdge)
-                        : SpriteBoxes.Cut(premultiplied, own.Width, own.Height, part, RepeatedEdge);
+                    return box;
                 }
-                Log.Warning($"The picture of {key} is {own.Width}x{own.Height}, its place on {page.Name} {region.Width}x{region.Height}; it is taken from the page");
+                Log.Warning($"The picture of {key} is {size.X}x{size.Y}, its place on {page.Name} {region.Width}x{region.Height}; it is taken from the page");
             }
             catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException)
             {
@@ -166,8 +161,23 @@ public sealed class SpriteAtlas
             }
         }
         var path = _pagePaths[page];
-        var pageImage = PixelImage.Read(path);
-        return SpriteBoxes.Cut(Texture.Premultiply(pageImage.Rgba), pageImage.Width, pageImage.Height, new Rectangle(region.X + part.X, region.Y + part.Y, part.Width, part.Height), RepeatedEdge);
+        var onPage = new Rectangle(region.X + part.X, region.Y + part.Y, part.Width, part.Height);
+        return BoxOf(File.ReadAllBytes(path), new Point(page.Width, page.Height), onPage, path, out var pageSize)
+            ?? throw new InvalidDataException($"'{path}' is {pageSize.X}x{pageSize.Y}, its header said {page.Width}x{page.Height}");
+    }
+
+    // The premultiplied box round a part of the picture a file holds, decoded straight into the box where the fast
+    // decoder reads the file; none when the picture is not of the size expected (its own size then given).
+    private static byte[]? BoxOf(byte[] encoded, Point expected, Rectangle part, string name, out Point size)
+    {
+        size = expected;
+        if (SpriteBoxes.Decode(encoded, expected.X, expected.Y, part, RepeatedEdge, name) is { } box)
+        {
+            return box;
+        }
+        var image = PixelImage.Decode(encoded, name);
+        size = new Point(image.Width, image.Height);
+        return size == expected ? SpriteBoxes.Cut(Texture.Premultiply(image.Rgba), image.Width, image.Height, part, RepeatedEdge) : null;
     }
 
     /// <summary>Reads a folder's manifest; the sprites' paths in it are relative to the folder above (the content folder).</summary>

@@ -186,6 +186,13 @@ public sealed class Texture : IDisposable
     /// <summary>Turns straight RGBA bytes into premultiplied ones in place, and gives them back.</summary>
     public static byte[] Premultiply(byte[] rgba)
     {
+        Premultiply(rgba.AsSpan());
+        return rgba;
+    }
+
+    /// <summary>Turns straight RGBA bytes into premultiplied ones in place.</summary>
+    public static void Premultiply(Span<byte> rgba)
+    {
         // Most of a sprite is opaque, kept as it is, or clear, whose channels all become 0.
         for (var i = 3; i < rgba.Length; i += 4)
         {
@@ -203,14 +210,20 @@ public sealed class Texture : IDisposable
             rgba[i - 2] = (byte)((rgba[i - 2] * a + 127) / 255);
             rgba[i - 1] = (byte)((rgba[i - 1] * a + 127) / 255);
         }
-        return rgba;
     }
 
     /// <summary>Decodes PNG (or JPEG, BMP, TGA) bytes; throws <see cref="InvalidDataException"/> for anything else.</summary>
-    public static Texture FromImageBytes(byte[] encoded, string name = "image")
+    public static Texture FromImageBytes(byte[] encoded, string name = "image") => TakingOver(PixelImage.Decode(encoded, name), name);
+
+    /// <summary>
+    /// Makes a texture from a picture just decoded, taking its pixels over (premultiplied in place) rather than copying
+    /// them as <see cref="FromPixels"/> does: a backdrop's copy was megabytes of large garbage at start. The picture is
+    /// not to be read again.
+    /// </summary>
+    public static Texture TakingOver(PixelImage image, string name)
     {
-        var image = PixelImage.Decode(encoded, name);
-        return FromPixels(image.Width, image.Height, image.Rgba, name);
+        RequireSize(image.Width, image.Height);
+        return new Texture(name, image.Width, image.Height, Premultiply(image.Rgba));
     }
 
     /// <summary>A texture with a size and no pixels, which draws as nothing; for tests and measuring.</summary>

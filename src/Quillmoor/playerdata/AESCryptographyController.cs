@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Text;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -65,11 +67,20 @@ public sealed class AESCryptographyController : IAESCryptographyController
         return reader._key is null ? null : reader;
     }
 
-    public string AESEncryption(string text) => Encrypt(text, Key());
+    public string AESEncryption(string text) => Encoding.ASCII.GetString(Encrypt(text, Key()));
 
     public Task<string> AESEncryptionAsync(string text)
     {
         // The key is read here so the worker only gets values.
+        var key = Key();
+        return Task.Run(() => Encoding.ASCII.GetString(Encrypt(text, key)));
+    }
+
+    /// <summary>The Base64 text of <see cref="AESEncryption"/> as the UTF-8 bytes a file holds, made in one block with no string of it.</summary>
+    public byte[] AESEncryptionUtf8(string text) => Encrypt(text, Key());
+
+    public Task<byte[]> AESEncryptionUtf8Async(string text)
+    {
         var key = Key();
         return Task.Run(() => Encrypt(text, key));
     }
@@ -86,26 +97,55 @@ public sealed class AESCryptographyController : IAESCryptographyController
         {
             throw new CryptographicException("The enciphered text is not Base64", e);
         }
-        if (packed.Length < HeaderSize || packed[0] != FormatVersion)
+        return Decipher(packed);
+    }
+
+    /// <summary>
+    /// The same as <see cref="AESDecryption(string)"/> for the text's UTF-8 bytes, decoded and deciphered where they
+    /// lie: the deciphered text's UTF-8 bytes, a part of the same block.
+    /// </summary>
+    /// <exception cref="CryptographicException">The text is not one of ours, was changed, or another key wrote it.</exception>
+    public ArraySegment<byte> AESDecryptionInPlace(byte[] base64Utf8)
+    {
+        var start = base64Utf8.Length - CipherText.WithoutByteOrderMark(base64Utf8).Length;
+        // White space anywhere is skipped, as the text's own decoding skips it.
+        if (Base64.DecodeFromUtf8InPlace(base64Utf8.AsSpan(start), out var length) != OperationStatus.Done)
         {
-            throw new CryptographicException("The enciphered text has an unknown form");
+            throw new CryptographicException("The enciphered text is not Base64");
         }
-        var nonce = packed.AsSpan(1, NonceSize);
-        var tag = packed.AsSpan(1 + NonceSize, TagSize);
-        var cipher = packed.AsSpan(HeaderSize);
-        var plain = new byte[cipher.Length];
-        using (var gcm = new AesGcm(Key(), TagSize))
-        {
-            gcm.Decrypt(nonce, cipher, tag, plain);
-        }
+        var body = Open(base64Utf8.AsSpan(start, length));
+        return new ArraySegment<byte>(base64Utf8, start + HeaderSize, body);
+    }
+
+    // The text of the packed bytes (form, nonce, tag, cipher text).
+    private string Decipher(Span<byte> packed)
+    {
+        var body = packed.Slice(HeaderSize, Open(packed));
         try
         {
-            return Utf8.GetString(plain);
+            return Utf8.GetString(body);
         }
         catch (DecoderFallbackException e)
         {
             throw new CryptographicException("The deciphered text is not UTF-8", e);
         }
+    }
+
+    // Deciphers the packed bytes' cipher text where it lies, right after their header; gives its length.
+    private int Open(Span<byte> packed)
+    {
+        if (packed.Length < HeaderSize || packed[0] != FormatVersion)
+        {
+            throw new CryptographicException("The enciphered text has an unknown form");
+        }
+        var nonce = packed.Slice(1, NonceSize);
+        var tag = packed.Slice(1 + NonceSize, TagSize);
+        var body = packed[HeaderSize..];
+        using (var gcm = new AesGcm(Key(), TagSize))
+        {
+            gcm.Decrypt(nonce, body, tag, body);
+        }
+        return body.Length;
     }
 
     /// <summary>A light per-installation mask over each UTF-16 unit; applying it twice gives the text back. Not a cipher.</summary>
@@ -137,22 +177,25 @@ public sealed class AESCryptographyController : IAESCryptographyController
         }
     }
 
-    private static string Encrypt(string text, byte[] key)
+    // The Base64 text's bytes. The text's bytes go straight into the block the Base64 text is made in, are enciphered
+    // in place and then turned into Base64 in place: a save enciphers its large files every minute, and each further
+    // copy (the packed bytes, a string of the Base64 text, its bytes for the file) was garbage of the large-object heap.
+    private static byte[] Encrypt(string text, byte[] key)
     {
-        // The text's bytes go straight into the block the cipher text is made in, and are enciphered in place: a save
-        // enciphers its large files every minute, and a second array of each would be garbage of the large-object heap.
         var plainLength = Utf8.GetByteCount(text);
-        var packed = GC.AllocateUninitializedArray<byte>(HeaderSize + plainLength);
-        var body = packed.AsSpan(HeaderSize, plainLength);
+        var packedLength = HeaderSize + plainLength;
+        var block = GC.AllocateUninitializedArray<byte>(Base64.GetMaxEncodedToUtf8Length(packedLength));
+        var body = block.AsSpan(HeaderSize, plainLength);
         Utf8.GetBytes(text, body);
-        packed[0] = FormatVersion;
-        var nonce = packed.AsSpan(1, NonceSize);
+        block[0] = FormatVersion;
+        var nonce = block.AsSpan(1, NonceSize);
         RandomNumberGenerator.Fill(nonce);
         using (var gcm = new AesGcm(key, TagSize))
         {
-            gcm.Encrypt(nonce, body, body, packed.AsSpan(1 + NonceSize, TagSize));
+            gcm.Encrypt(nonce, body, body, block.AsSpan(1 + NonceSize, TagSize));
         }
-        return Convert.ToBase64String(packed);
+        Base64.EncodeToUtf8InPlace(block, packedLength, out _);
+        return block;
     }
 
     /// <summary>

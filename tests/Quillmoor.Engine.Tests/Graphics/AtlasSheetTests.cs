@@ -131,17 +131,18 @@ public sealed class AtlasSheetTests : IDisposable
         Assert.True(places.SequenceEqual(placed), $"{what}: {string.Join(" ", placed)}");
     }
 
-    // A device texture grows by a sixteenth at least, to twice its boxes' reach while a load goes on (so a home's
-    // load grows it twice where it grew thirteen times), and a fitted one (no texture to grow from) to the reach alone;
-    // always to whole bands of rows and never beyond the sheet.
+    // A device texture grows by a sixteenth at least, to a quarter beyond its boxes' reach while a load goes on (so a
+    // home's load grows it once, and the sprites its first frames place fit), and a fitted one (no texture to grow
+    // from) to the reach alone; always to whole bands of rows and never beyond the sheet.
     [Theory]
     [InlineData(292, 40, false, 296)]
-    [InlineData(292, 40, true, 584)]
-    [InlineData(444, 584, true, 888)]
+    [InlineData(292, 40, true, 368)]
+    [InlineData(444, 584, true, 624)]
+    [InlineData(912, 512, true, 1144)]
     [InlineData(1245, 1248, false, 1328)]
     [InlineData(1245, 0, false, 1248)]
-    [InlineData(3000, 1000, true, 4096)]
-    [InlineData(36, 8, true, 72)]
+    [InlineData(3300, 1000, true, 4096)]
+    [InlineData(36, 8, true, 48)]
     public void A_device_texture_grows_ahead_while_a_load_goes_on_and_by_a_sixteenth_after(int reach, int current, bool ahead, int rows) =>
         Assert.Equal(rows, AtlasSheet.RowsFor(reach, current, ahead, 4096));
 

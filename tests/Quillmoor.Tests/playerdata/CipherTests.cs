@@ -23,8 +23,29 @@ public sealed class CipherTests : IDisposable
     public async Task Text_comes_back_from_both_forms(string text)
     {
         var cipher = new AESCryptographyController(_folder);
-        Assert.Equal(text, cipher.AESDecryption(cipher.AESEncryption(text)));
-        Assert.Equal(text, cipher.AESDecryption(await cipher.AESEncryptionAsync(text)));
+        Assert.Equal([text, text], Reads(cipher, cipher.AESEncryption(text)));
+        Assert.Equal([text, text], Reads(cipher, await cipher.AESEncryptionAsync(text)));
+        // The file's bytes made without a string of them are its Base64 text, as the text's own reading reads it.
+        Assert.Equal([text, text], Reads(cipher, System.Text.Encoding.ASCII.GetString(cipher.AESEncryptionUtf8(text))));
+        Assert.Equal([text, text], Reads(cipher, System.Text.Encoding.ASCII.GetString(await cipher.AESEncryptionUtf8Async(text))));
+    }
+
+    // A file's bytes read as its text reads: a byte-order mark before it, line breaks in it and after it.
+    [Theory]
+    [InlineData(true, "", "")]
+    [InlineData(false, "\n", "\r\n")]
+    [InlineData(true, "\r\n", " \n")]
+    public void A_file_s_bytes_read_as_its_text_does(bool byteOrderMark, string inside, string after)
+    {
+        var cipher = new AESCryptographyController(_folder);
+        var text = "{\"Stats\":{\"CurrentLevel\":7},\"Name\":\"Grüße\"}";
+        var enciphered = cipher.AESEncryption(text);
+        var file = enciphered.Insert(enciphered.Length / 2, inside) + after;
+        var bytes = (byteOrderMark ? System.Text.Encoding.UTF8.Preamble.ToArray() : []).Concat(System.Text.Encoding.UTF8.GetBytes(file)).ToArray();
+        File.WriteAllBytes(Path.Combine(_folder, "file"), bytes);
+
+        Assert.Equal(text, InPlace(cipher, bytes));
+        Assert.Equal(text, cipher.AESDecryption(File.ReadAllText(Path.Combine(_folder, "file"))));
     }
 
     [Fact]
@@ -38,7 +59,10 @@ public sealed class CipherTests : IDisposable
             var enciphered = cipher.AESEncryption(text);
 
             Assert.Equal(1 + 12 + 16 + length, Convert.FromBase64String(enciphered).Length);
-            Assert.Equal(text, cipher.AESDecryption(enciphered));
+            Assert.Equal([text, text], Reads(cipher, enciphered));
+            var bytes = cipher.AESEncryptionUtf8(text);
+            Assert.Equal(((1 + 12 + 16 + length + 2) / 3) * 4, bytes.Length);
+            Assert.Equal([text, text], Reads(cipher, System.Text.Encoding.ASCII.GetString(bytes)));
         }
     }
 
@@ -59,6 +83,7 @@ public sealed class CipherTests : IDisposable
             var tampered = (byte[])packed.Clone();
             tampered[i] ^= 0x01;
             Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(Convert.ToBase64String(tampered)));
+            Assert.ThrowsAny<CryptographicException>(() => InPlace(cipher, System.Text.Encoding.ASCII.GetBytes(Convert.ToBase64String(tampered))));
         }
     }
 
@@ -70,7 +95,15 @@ public sealed class CipherTests : IDisposable
     {
         var cipher = new AESCryptographyController(_folder);
         Assert.ThrowsAny<CryptographicException>(() => cipher.AESDecryption(text));
+        Assert.ThrowsAny<CryptographicException>(() => InPlace(cipher, System.Text.Encoding.UTF8.GetBytes(text)));
     }
+
+    // What the text and the bytes of an enciphered text read as.
+    private static string[] Reads(AESCryptographyController cipher, string enciphered) =>
+        [cipher.AESDecryption(enciphered), InPlace(cipher, System.Text.Encoding.ASCII.GetBytes(enciphered))];
+
+    // The text deciphered where the bytes lie.
+    private static string InPlace(AESCryptographyController cipher, byte[] bytes) => System.Text.Encoding.UTF8.GetString(cipher.AESDecryptionInPlace(bytes));
 
     [Fact]
     public void The_key_is_kept_and_reused_by_a_later_run()

@@ -37,6 +37,7 @@ public sealed class DamagedSaveTests : IDisposable
         ["a refused type deep inside"] = Json(root => root["Stats"]!["Energy"]!["$type"] = "System.IO.FileInfo, System.Private.CoreLib"),
         ["a service named deep inside"] = Json(root => root["Stats"]!["Energy"]!["$type"] = "PiggyBankController, Quillmoor"),
         ["thousands of bad elements"] = Json(root => root["Stats"]!["Consumables"] = new JArray(Enumerable.Range(0, 2_000).Select(_ => "bad"))),
+        ["content after the record"] = (text, cipher) => Encoding.UTF8.GetBytes(cipher.AESEncryption(text + "{}")),
         ["truncated text"] = (text, cipher) => Encoding.UTF8.GetBytes(cipher.AESEncryption(text[..(text.Length / 2)])),
         ["a truncated file"] = (text, cipher) => Encoding.UTF8.GetBytes(cipher.AESEncryption(text))[..200],
         ["zero bytes"] = (_, _) => [],
@@ -63,6 +64,41 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         Assert.Single(log.Errors, line => line.StartsWith("PlayerData.json could not be read and was kept aside", StringComparison.Ordinal));
         AssertBackupIsNeverTheDamagedFile(restarted, backup, damaged);
+    }
+
+    // A start reads the player's files ahead, from their bytes as they go: a damaged file is refused there as strictly,
+    // so that the load itself reads it, keeps it aside and restores the backup.
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_player_file_read_ahead_is_refused_and_the_backups_progress_restored(string damage)
+    {
+        SaveTwice();
+        var path = _fixture.PathOf(SaveFileNames.PlayerData);
+        var damaged = DamageOf[damage](Decipher(path), _fixture.Cipher);
+        File.WriteAllBytes(path, damaged);
+        var store = new SaveFileStore(_fixture.Folder, _fixture.Cipher);
+        using var log = new LogCapture();
+
+        store.ReadAhead<DataManagement.PlayerData>(SaveFileNames.PlayerData);
+        Assert.True(store.IsReadAhead(SaveFileNames.PlayerData));
+        var loaded = store.Load<DataManagement.PlayerData>(SaveFileNames.PlayerData);
+
+        Assert.Equal(BackupLevel, loaded!.Stats!.CurrentLevel);
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_fixture.Folder, "PlayerData.json.unreadable-*"))));
+    }
+
+    [Fact]
+    public void An_unchanged_player_file_read_ahead_from_its_bytes_is_the_record_saved()
+    {
+        SaveTwice();
+        var store = new SaveFileStore(_fixture.Folder, _fixture.Cipher);
+
+        store.ReadAhead<DataManagement.PlayerData>(SaveFileNames.PlayerData);
+        Assert.True(store.IsReadAhead(SaveFileNames.PlayerData));
+        var loaded = store.Load<DataManagement.PlayerData>(SaveFileNames.PlayerData);
+
+        Assert.Equal(SavedLevel, loaded!.Stats!.CurrentLevel);
+        Assert.Empty(Directory.GetFiles(_fixture.Folder, "*.unreadable-*"));
     }
 
     [Fact]

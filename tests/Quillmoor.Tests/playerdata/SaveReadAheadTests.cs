@@ -166,11 +166,15 @@ public sealed class SaveReadAheadTests : IDisposable
         Random.Shared.NextBytes(bytes);
         File.WriteAllBytes(path, bytes);
 
-        Assert.True(SaveReadAhead.FileHolds(path, bytes));
+        Assert.True(SaveReadAhead.FileHolds(path, FileStamp.Of(bytes)));
         var changed = (byte[])bytes.Clone();
         changed[^1] ^= 1;
-        Assert.False(SaveReadAhead.FileHolds(path, changed));
-        Assert.False(SaveReadAhead.FileHolds(path, bytes[..^1]));
+        Assert.False(SaveReadAhead.FileHolds(path, FileStamp.Of(changed)));
+        Assert.False(SaveReadAhead.FileHolds(path, FileStamp.Of(bytes[..^1])));
+        // The bytes it was read from went on to be spent; their stamp still stands for them.
+        var stamp = FileStamp.Of(bytes);
+        Array.Clear(bytes);
+        Assert.True(SaveReadAhead.FileHolds(path, stamp));
     }
 
     // Replaces (or removes) the file once the read ahead has its record, then takes it.

@@ -59,13 +59,23 @@ public static partial class ExtensionMethods
     /// error (a value of the wrong kind, a number out of range, a null where a value must stand, a refused type name,
     /// text that is not JSON) ends the read with its reason, and nothing partial is ever given back.
     /// </summary>
-    public static RecordRead<T> DeserializeStrict<T>(this string text) where T : class
+    public static RecordRead<T> DeserializeStrict<T>(this string text) where T : class => new StringReader(text).DeserializeStrict<T>();
+
+    /// <summary>
+    /// The same as <see cref="DeserializeStrict{T}(string)"/> for a text read as it goes (a large save file's bytes,
+    /// say), of which no string is made.
+    /// </summary>
+    public static RecordRead<T> DeserializeStrict<T>(this TextReader text) where T : class
     {
         var settings = JsonSettingsSets.StrictReader();
         RecordTypeBinder.Admit(typeof(T), settings.ContractResolver);
         try
         {
-            var value = JsonConvert.DeserializeObject<T>(text, settings);
+            // As a read of a whole string reads: anything after the record is an error.
+            var serializer = JsonSerializer.CreateDefault(settings);
+            serializer.CheckAdditionalContent = true;
+            using var reader = new JsonTextReader(text);
+            var value = serializer.Deserialize<T>(reader);
             return value is null ? RecordRead<T>.Failed("the text holds no record") : RecordRead<T>.Read(value);
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)

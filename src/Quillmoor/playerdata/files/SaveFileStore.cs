@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Quillmoor.Engine.Diagnostics;
 using Quillmoor.IO;
 
@@ -20,9 +19,6 @@ public sealed class SaveFileStore
 
     /// <summary>A save file larger than this is refused before it is deciphered or parsed.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
-
-    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly IAESCryptographyController _cipher;
     private readonly string _folder;
@@ -86,7 +82,7 @@ public sealed class SaveFileStore
     public void WriteAll(IReadOnlyList<KeyValuePair<string, string>> files)
     {
         var issued = IssueAll(files);
-        var enciphered = issued.Select(file => file with { Text = _cipher.AESEncryption(file.Text) }).ToList();
+        var enciphered = issued.Select(file => new EncipheredWrite(file.Path, file.Generation, _cipher.AESEncryptionUtf8(file.Text))).ToList();
         Commit(enciphered);
     }
 
@@ -112,10 +108,10 @@ public sealed class SaveFileStore
         {
             throw new ArgumentException("One text is needed for each file", nameof(makeTexts));
         }
-        var enciphered = new List<PendingWrite>(issued.Count);
+        var enciphered = new List<EncipheredWrite>(issued.Count);
         for (var i = 0; i < issued.Count; i++)
         {
-            enciphered.Add(issued[i] with { Text = await _cipher.AESEncryptionAsync(texts[i]).ConfigureAwait(false) });
+            enciphered.Add(new EncipheredWrite(issued[i].Path, issued[i].Generation, await _cipher.AESEncryptionUtf8Async(texts[i]).ConfigureAwait(false)));
         }
         return await Task.Run(() => Commit(enciphered)).ConfigureAwait(false);
     }
@@ -171,7 +167,8 @@ public sealed class SaveFileStore
         }
         _ahead.Start(path, ReadRaw, raw =>
         {
-            var read = SaveJson.ReadComplete<T>(_cipher.AESDecryption(StrictUtf8.GetString(raw)));
+            using var text = CipherText.Reader(_cipher.AESDecryptionInPlace(raw));
+            var read = SaveJson.ReadComplete<T>(text);
             return read.IsRead ? read.Value : null;
         });
     }
@@ -322,11 +319,11 @@ public sealed class SaveFileStore
     /// Writes the temporary file of every write that is not stale, then renames them over their targets. Nothing is
     /// replaced unless every temporary file reached the disk. Answers whether every write of the batch was kept.
     /// </summary>
-    private bool Commit(IReadOnlyList<PendingWrite> writes)
+    private bool Commit(IReadOnlyList<EncipheredWrite> writes)
     {
         lock (_gate)
         {
-            var current = new List<PendingWrite>(writes.Count);
+            var current = new List<EncipheredWrite>(writes.Count);
             foreach (var write in writes)
             {
                 if (_written.TryGetValue(write.Path, out var last) && last >= write.Generation)
@@ -341,7 +338,7 @@ public sealed class SaveFileStore
             {
                 foreach (var write in current)
                 {
-                    WriteTemporary(write.Path, write.Text);
+                    WriteTemporary(write.Path, write.Bytes);
                     staged.Add(write.Path);
                 }
             }
@@ -364,11 +361,10 @@ public sealed class SaveFileStore
         }
     }
 
-    private void WriteTemporary(string path, string cipherText)
+    private void WriteTemporary(string path, byte[] bytes)
     {
         BeforeTemporaryWritten?.Invoke(path);
         using var stream = new FileStream(path + TemporarySuffix, FileMode.Create, FileAccess.Write, FileShare.None);
-        var bytes = Utf8NoBom.GetBytes(cipherText);
         stream.Write(bytes, 0, bytes.Length);
         stream.Flush(flushToDisk: true);
     }
@@ -455,7 +451,7 @@ public sealed class SaveFileStore
                 return null;
             }
             reason = null;
-            return _cipher.AESDecryption(File.ReadAllText(path, StrictUtf8));
+            return CipherText.Utf8(_cipher.AESDecryptionInPlace(File.ReadAllBytes(path)));
         }
         catch (Exception ex) when (ex is not OutOfMemoryException and not SaveKeyException)
         {
@@ -498,4 +494,7 @@ public sealed class SaveFileStore
     }
 
     private sealed record PendingWrite(string Path, long Generation, string Text);
+
+    // A write whose text is enciphered: the bytes the file is to hold.
+    private sealed record EncipheredWrite(string Path, long Generation, byte[] Bytes);
 }

@@ -35,13 +35,15 @@ public static class SaveJson
     /// A player record from a save file or a backend copy: it must read without any error and have every part it
     /// cannot be without (<see cref="ICompleteRecord"/>), or it is not the record.
     /// </summary>
-    public static RecordRead<T> ReadComplete<T>(string text) where T : class
-    {
-        var read = text.DeserializeStrict<T>();
-        return read.Value is ICompleteRecord record && record.MissingPart() is { } missing
+    public static RecordRead<T> ReadComplete<T>(string text) where T : class => Complete(text.DeserializeStrict<T>());
+
+    /// <summary>The same as <see cref="ReadComplete{T}(string)"/>, reading the text from <paramref name="text"/> as it goes.</summary>
+    public static RecordRead<T> ReadComplete<T>(TextReader text) where T : class => Complete(text.DeserializeStrict<T>());
+
+    private static RecordRead<T> Complete<T>(RecordRead<T> read) where T : class =>
+        read.Value is ICompleteRecord record && record.MissingPart() is { } missing
             ? RecordRead<T>.Failed($"the required {missing} is missing")
             : read;
-    }
 
     /// <summary>The statistics as compact JSON without type names, as kept in the preference store.</summary>
     public static string CompactStats(PlayerStats stats) => stats.Serialize(Array.Empty<JsonConverter>());

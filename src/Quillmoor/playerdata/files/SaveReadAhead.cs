@@ -3,8 +3,9 @@ namespace QMR.DataManagement;
 /// <summary>
 /// Records of the store read on worker threads before the load asks for them: a start reads the home's level, its
 /// definitions, collections and the player model one after another, and parsing them was the longest wait of a
-/// returning start. A read made ahead is only handed out when the file still holds, to the character, the text it was
-/// read from, so a file replaced in between (a newer copy from the backend) is read again as before. A file that does
+/// returning start. A read made ahead is only handed out when the file still holds, to the byte, what it was read from
+/// (its stamp, see <see cref="FileStamp"/>: the bytes themselves are let go once parsed), so a file replaced in between
+/// (a newer copy from the backend) is read again as before. A file that does
 /// not read here is simply left to the ordinary read, which sets it aside and tries its backup; nothing is set aside
 /// or changed on disk from here.
 /// </summary>
@@ -17,7 +18,10 @@ internal sealed class SaveReadAhead
     private readonly Queue<PendingRead> _queue = new();
     private bool _draining;
 
-    /// <summary>Starts reading <paramref name="path"/> as a <typeparamref name="T"/> unless a read of it is already waiting.</summary>
+    /// <summary>
+    /// Starts reading <paramref name="path"/> as a <typeparamref name="T"/> unless a read of it is already waiting;
+    /// <paramref name="parse"/> is given the file's bytes once they are stamped, and may spend them.
+    /// </summary>
     public void Start<T>(string path, Func<string, byte[]?> readRaw, Func<byte[], T?> parse) where T : class
     {
         lock (_gate)
@@ -39,10 +43,10 @@ internal sealed class SaveReadAhead
 
     /// <summary>
     /// The record read ahead from <paramref name="path"/> when it was read as a <typeparamref name="T"/> and the file
-    /// still holds the bytes it was read from; else none, and the caller reads the file itself. Each read is handed
-    /// out once.
+    /// still holds the bytes it was read from (<paramref name="holds"/> tells, from their stamp); else none, and the
+    /// caller reads the file itself. Each read is handed out once.
     /// </summary>
-    public T? Take<T>(string path, Func<string, byte[], bool> holds) where T : class
+    public T? Take<T>(string path, Func<string, FileStamp, bool> holds) where T : class
     {
         PendingRead? read;
         lock (_gate)
@@ -61,7 +65,7 @@ internal sealed class SaveReadAhead
         }
         try
         {
-            return holds(path, early.Raw) ? value : null;
+            return holds(path, early.Stamp) ? value : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -90,37 +94,8 @@ internal sealed class SaveReadAhead
         }
     }
 
-    /// <summary>
-    /// Whether the file at <paramref name="path"/> holds exactly <paramref name="bytes"/>, compared a block at a time
-    /// so that no second copy of a large file is made.
-    /// </summary>
-    public static bool FileHolds(string path, byte[] bytes)
-    {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
-        if (file.Length != bytes.Length)
-        {
-            return false;
-        }
-        var block = System.Buffers.ArrayPool<byte>.Shared.Rent(64 * 1024);
-        try
-        {
-            var at = 0;
-            int read;
-            while ((read = file.Read(block)) > 0)
-            {
-                if (at + read > bytes.Length || !block.AsSpan(0, read).SequenceEqual(bytes.AsSpan(at, read)))
-                {
-                    return false;
-                }
-                at += read;
-            }
-            return at == bytes.Length;
-        }
-        finally
-        {
-            System.Buffers.ArrayPool<byte>.Shared.Return(block);
-        }
-    }
+    /// <summary>Whether the file at <paramref name="path"/> holds the bytes <paramref name="stamp"/> was made of.</summary>
+    public static bool FileHolds(string path, FileStamp stamp) => stamp.IsHeldBy(path);
 
     private void Drain()
     {
@@ -143,11 +118,12 @@ internal sealed class SaveReadAhead
     {
         try
         {
-            if (SafeRead(path, readRaw) is not { } raw || parse(raw) is not { } value)
+            if (SafeRead(path, readRaw) is not { } raw)
             {
                 return null;
             }
-            return new Early(raw, value);
+            var stamp = FileStamp.Of(raw);
+            return parse(raw) is { } value ? new Early(stamp, value) : null;
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
@@ -168,7 +144,7 @@ internal sealed class SaveReadAhead
         }
     }
 
-    private sealed record Early(byte[] Raw, object Value);
+    private sealed record Early(FileStamp Stamp, object Value);
 
     /// <summary>A read made once, by the first of the worker and the taker to get to it; the other waits for it.</summary>
     private sealed class PendingRead(Func<Early?> read)
