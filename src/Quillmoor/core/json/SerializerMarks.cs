@@ -1,56 +1,50 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 
 /// <summary>
-/// What an assembly's own metadata says about the marks the JSON serializer reads from its types: which types carry
-/// nothing but [JsonIgnore] on their members (plain records, whose contracts the game's resolvers make themselves),
-/// which members are ignored and which the compiler made. The serializer finds the same by asking reflection about
-/// every attribute it knows of, on every member, method and interface of every type it meets, which was most of the
-/// cost of a start's contracts; the metadata holds every attribute of the assembly in one table, read here once.
+/// What an assembly's own metadata says about the marks the JSON serializer reads from its types: whether a type
+/// carries nothing but [JsonIgnore] on its members (a plain record, whose contract the game's resolvers make
+/// themselves), which of its members are ignored and which the compiler made. The serializer finds the same by asking
+/// reflection about every attribute it knows of, on every member, method and interface of every type it meets, which
+/// was most of the cost of a start's contracts; the metadata lists a member's attributes by their names, read here
+/// from the runtime's own copy of it, once for each type asked about.
 /// A type is plain only when neither it, nor a class it derives from, nor an interface of the assembly it implements
 /// carries any mark of the serializer's namespaces (attributes of Newtonsoft.Json other than [JsonIgnore], of
 /// System.Runtime.Serialization and System.ComponentModel), any attribute the assembly defines itself, or a member
-/// whose name the serializer looks for ("ShouldSerialize..." methods, "...Specified" members).
+/// whose name the serializer looks for ("ShouldSerialize..." methods, "...Specified" fields and properties).
 /// </summary>
 internal sealed class SerializerMarks
 {
-    private const string IgnoreName = "JsonIgnoreAttribute";
-    private const string IgnoreNamespace = "Newtonsoft.Json";
-
     private readonly Assembly _assembly;
-    // Tokens of the type definitions carrying a mark on themselves or on one of their members; of the fields and
-    // properties carrying [JsonIgnore]; of those the compiler made.
-    private readonly HashSet<int> _marked;
-    private readonly HashSet<int> _ignored;
-    private readonly HashSet<int> _compilerMade;
+    private readonly MetadataReader _metadata;
+    private readonly ConcurrentDictionary<EntityHandle, Kind> _kinds = new();
+    private readonly ConcurrentDictionary<int, TypeMarks> _types = new();
 
-    private SerializerMarks(Assembly assembly, HashSet<int> marked, HashSet<int> ignored, HashSet<int> compilerMade)
+    private SerializerMarks(Assembly assembly, MetadataReader metadata)
     {
         _assembly = assembly;
-        _marked = marked;
-        _ignored = ignored;
-        _compilerMade = compilerMade;
+        _metadata = metadata;
     }
 
-    /// <summary>The marks of the assembly, or null when its metadata cannot be read (an assembly with no file of its own).</summary>
-    public static SerializerMarks? Read(Assembly assembly)
+    private enum Kind
     {
-        if (string.IsNullOrEmpty(assembly.Location))
+        None,
+        Ignore,
+        CompilerMade,
+        Serializer,
+    }
+
+    /// <summary>The marks of the assembly, or null when the runtime holds no metadata of it to read.</summary>
+    public static unsafe SerializerMarks? Read(Assembly assembly)
+    {
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
         {
             return null;
         }
-        try
-        {
-            using var stream = File.OpenRead(assembly.Location);
-            using var image = new PEReader(stream, PEStreamOptions.PrefetchMetadata);
-            return Read(assembly, image.GetMetadataReader());
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or BadImageFormatException or InvalidOperationException)
-        {
-            return null;
-        }
+        // The runtime keeps the loaded assembly's metadata for the process's life; nothing is copied.
+        return new SerializerMarks(assembly, new MetadataReader(blob, length));
     }
 
     /// <summary>Whether the serializer would read no mark from the type but [JsonIgnore] on its own members.</summary>
@@ -58,14 +52,14 @@ internal sealed class SerializerMarks
     {
         for (var current = type; current != typeof(object); current = current.BaseType)
         {
-            if (current is null || current.Assembly != _assembly || _marked.Contains(current.MetadataToken))
+            if (current is null || current.Assembly != _assembly || Of(current).IsMarked)
             {
                 return false;
             }
         }
         foreach (var contract in type.GetInterfaces())
         {
-            if (contract.Assembly == _assembly && _marked.Contains(contract.MetadataToken))
+            if (contract.Assembly == _assembly && Of(contract).IsMarked)
             {
                 return false;
             }
@@ -73,174 +67,108 @@ internal sealed class SerializerMarks
         return true;
     }
 
-    public bool IsIgnored(MemberInfo member) => _ignored.Contains(member.MetadataToken);
+    public bool IsIgnored(MemberInfo member) => Of(member.DeclaringType!).Ignored.Contains(member.MetadataToken);
 
-    public bool IsCompilerMade(MemberInfo member) => _compilerMade.Contains(member.MetadataToken);
+    public bool IsCompilerMade(MemberInfo member) => Of(member.DeclaringType!).CompilerMade.Contains(member.MetadataToken);
 
-    private static SerializerMarks Read(Assembly assembly, MetadataReader metadata)
+    private TypeMarks Of(Type type) => _types.GetOrAdd(type.MetadataToken, static (token, marks) => marks.Read(token), this);
+
+    private TypeMarks Read(int token)
     {
-        var marked = new HashSet<int>();
-        var ignored = new HashSet<int>();
-        var compilerMade = new HashSet<int>();
-        var kinds = AttributeKinds(metadata);
-        foreach (var handle in metadata.CustomAttributes)
+        var metadata = _metadata;
+        var type = metadata.GetTypeDefinition(MetadataTokens.TypeDefinitionHandle(token));
+        var marks = new TypeMarks();
+        marks.Note(this, type.GetCustomAttributes(), token);
+        foreach (var handle in type.GetFields())
         {
-            var attribute = metadata.GetCustomAttribute(handle);
-            if (!kinds.TryGetValue(attribute.Constructor, out var kind))
-            {
-                continue;
-            }
-            var owner = attribute.Parent;
-            if (kind == Kind.Ignore && owner.Kind is HandleKind.FieldDefinition or HandleKind.PropertyDefinition)
-            {
-                ignored.Add(MetadataTokens.GetToken(owner));
-            }
-            else if (kind == Kind.CompilerMade)
-            {
-                compilerMade.Add(MetadataTokens.GetToken(owner));
-            }
-            else if (DeclaringType(metadata, owner) is { IsNil: false } declaring)
-            {
-                marked.Add(MetadataTokens.GetToken(declaring));
-            }
+            var field = metadata.GetFieldDefinition(handle);
+            marks.Note(this, field.GetCustomAttributes(), MetadataTokens.GetToken(handle));
+            marks.IsMarked |= IsSpecifiedName(field.Name);
         }
-        MarkNamesLookedFor(metadata, marked);
-        return new SerializerMarks(assembly, marked, ignored, compilerMade);
-    }
-
-    private enum Kind
-    {
-        Ignore,
-        CompilerMade,
-        Serializer,
-    }
-
-    // The constructors of the attributes that matter, by the handle the attribute table names them with.
-    private static Dictionary<EntityHandle, Kind> AttributeKinds(MetadataReader metadata)
-    {
-        var kinds = new Dictionary<EntityHandle, Kind>();
-        foreach (var handle in metadata.MemberReferences)
+        foreach (var handle in type.GetProperties())
         {
-            var reference = metadata.GetMemberReference(handle);
-            if (reference.Parent.Kind == HandleKind.TypeReference && KindOf(metadata, (TypeReferenceHandle)reference.Parent) is { } kind)
-            {
-                kinds[handle] = kind;
-            }
+            var property = metadata.GetPropertyDefinition(handle);
+            marks.Note(this, property.GetCustomAttributes(), MetadataTokens.GetToken(handle));
+            marks.IsMarked |= IsSpecifiedName(property.Name);
         }
-        // An attribute the assembly defines itself may derive from one of the serializer's: read as a mark.
-        foreach (var handle in metadata.MethodDefinitions)
+        foreach (var handle in type.GetMethods())
         {
             var method = metadata.GetMethodDefinition(handle);
-            if (metadata.StringComparer.Equals(method.Name, ".ctor") && DerivesFromAttribute(metadata, method.GetDeclaringType()))
-            {
-                kinds[handle] = Kind.Serializer;
-            }
+            marks.Note(this, method.GetCustomAttributes(), MetadataTokens.GetToken(handle));
+            marks.IsMarked |= metadata.StringComparer.StartsWith(method.Name, "ShouldSerialize");
         }
-        return kinds;
+        return marks;
     }
 
-    private static Kind? KindOf(MetadataReader metadata, TypeReferenceHandle handle)
+    private bool IsSpecifiedName(StringHandle name) => _metadata.GetString(name).EndsWith("Specified", StringComparison.Ordinal);
+
+    private Kind KindOf(EntityHandle constructor) => _kinds.GetOrAdd(constructor, static (handle, marks) => marks.Classify(handle), this);
+
+    private Kind Classify(EntityHandle constructor)
     {
-        var type = metadata.GetTypeReference(handle);
-        var name = type.Name;
-        var space = type.Namespace;
-        var strings = metadata.StringComparer;
-        if (strings.Equals(space, IgnoreNamespace) && strings.Equals(name, IgnoreName))
+        var metadata = _metadata;
+        switch (constructor.Kind)
+        {
+            case HandleKind.MethodDefinition:
+                // An attribute the assembly defines itself may derive from one of the serializer's.
+                return Kind.Serializer;
+            case HandleKind.MemberReference:
+                var parent = metadata.GetMemberReference((MemberReferenceHandle)constructor).Parent;
+                return parent.Kind == HandleKind.TypeReference ? Classify(metadata.GetTypeReference((TypeReferenceHandle)parent)) : Kind.None;
+            default:
+                return Kind.None;
+        }
+    }
+
+    private Kind Classify(TypeReference attribute)
+    {
+        var strings = _metadata.StringComparer;
+        var space = attribute.Namespace;
+        if (strings.Equals(space, "Newtonsoft.Json") && strings.Equals(attribute.Name, "JsonIgnoreAttribute"))
         {
             return Kind.Ignore;
         }
-        if (strings.Equals(space, "System.Runtime.CompilerServices") && strings.Equals(name, "CompilerGeneratedAttribute"))
+        if (strings.Equals(space, "System.Runtime.CompilerServices") && strings.Equals(attribute.Name, "CompilerGeneratedAttribute"))
         {
             return Kind.CompilerMade;
         }
-        if (type.ResolutionScope.Kind == HandleKind.TypeReference)
+        if (attribute.ResolutionScope.Kind == HandleKind.TypeReference)
         {
             // A nested attribute class: its namespace is its outer class's.
-            var outer = metadata.GetTypeReference((TypeReferenceHandle)type.ResolutionScope);
-            space = outer.Namespace;
+            space = _metadata.GetTypeReference((TypeReferenceHandle)attribute.ResolutionScope).Namespace;
         }
-        return IsSerializerNamespace(metadata, space) ? Kind.Serializer : null;
-    }
-
-    private static bool IsSerializerNamespace(MetadataReader metadata, StringHandle space)
-    {
-        var strings = metadata.StringComparer;
         return strings.StartsWith(space, "Newtonsoft.Json") || strings.StartsWith(space, "System.Runtime.Serialization")
-            || strings.StartsWith(space, "System.ComponentModel");
+            || strings.StartsWith(space, "System.ComponentModel")
+            ? Kind.Serializer
+            : Kind.None;
     }
 
-    private static bool DerivesFromAttribute(MetadataReader metadata, TypeDefinitionHandle handle)
+    // One type definition's own marks: on itself, its fields, properties and methods.
+    private sealed class TypeMarks
     {
-        for (var depth = 0; depth < 32 && !handle.IsNil; depth++)
+        public bool IsMarked { get; set; }
+
+        public HashSet<int> Ignored { get; } = [];
+
+        public HashSet<int> CompilerMade { get; } = [];
+
+        public void Note(SerializerMarks marks, CustomAttributeHandleCollection attributes, int owner)
         {
-            var baseType = metadata.GetTypeDefinition(handle).BaseType;
-            switch (baseType.Kind)
+            foreach (var handle in attributes)
             {
-                case HandleKind.TypeDefinition:
-                    handle = (TypeDefinitionHandle)baseType;
-                    continue;
-                case HandleKind.TypeReference:
-                    var reference = metadata.GetTypeReference((TypeReferenceHandle)baseType);
-                    // Any attribute class from elsewhere: the framework's own base or one of the serializer's.
-                    return metadata.GetString(reference.Name).EndsWith("Attribute", StringComparison.Ordinal);
-                default:
-                    return false;
-            }
-        }
-        return false;
-    }
-
-    // The type definition an attribute's owner belongs to: itself, or the type declaring the member or method.
-    private static TypeDefinitionHandle DeclaringType(MetadataReader metadata, EntityHandle owner) => owner.Kind switch
-    {
-        HandleKind.TypeDefinition => (TypeDefinitionHandle)owner,
-        HandleKind.FieldDefinition => metadata.GetFieldDefinition((FieldDefinitionHandle)owner).GetDeclaringType(),
-        HandleKind.MethodDefinition => metadata.GetMethodDefinition((MethodDefinitionHandle)owner).GetDeclaringType(),
-        HandleKind.PropertyDefinition => AccessorType(metadata, metadata.GetPropertyDefinition((PropertyDefinitionHandle)owner).GetAccessors()),
-        HandleKind.EventDefinition => AccessorType(metadata, metadata.GetEventDefinition((EventDefinitionHandle)owner).GetAccessors()),
-        HandleKind.Parameter => default,
-        _ => default,
-    };
-
-    private static TypeDefinitionHandle AccessorType(MetadataReader metadata, PropertyAccessors accessors)
-    {
-        var accessor = accessors.Getter.IsNil ? accessors.Setter : accessors.Getter;
-        return accessor.IsNil ? default : metadata.GetMethodDefinition(accessor).GetDeclaringType();
-    }
-
-    private static TypeDefinitionHandle AccessorType(MetadataReader metadata, EventAccessors accessors)
-    {
-        var accessor = accessors.Adder.IsNil ? accessors.Remover : accessors.Adder;
-        return accessor.IsNil ? default : metadata.GetMethodDefinition(accessor).GetDeclaringType();
-    }
-
-    // The serializer also looks a member's "ShouldSerialize<name>" method and "<name>Specified" member up by name.
-    private static void MarkNamesLookedFor(MetadataReader metadata, HashSet<int> marked)
-    {
-        var strings = metadata.StringComparer;
-        foreach (var handle in metadata.TypeDefinitions)
-        {
-            var type = metadata.GetTypeDefinition(handle);
-            var found = false;
-            foreach (var method in type.GetMethods())
-            {
-                found |= strings.StartsWith(metadata.GetMethodDefinition(method).Name, "ShouldSerialize");
-            }
-            foreach (var field in type.GetFields())
-            {
-                found |= IsSpecifiedName(metadata, metadata.GetFieldDefinition(field).Name);
-            }
-            foreach (var property in type.GetProperties())
-            {
-                found |= IsSpecifiedName(metadata, metadata.GetPropertyDefinition(property).Name);
-            }
-            if (found)
-            {
-                marked.Add(MetadataTokens.GetToken(handle));
+                switch (marks.KindOf(marks._metadata.GetCustomAttribute(handle).Constructor))
+                {
+                    case Kind.Ignore:
+                        Ignored.Add(owner);
+                        break;
+                    case Kind.CompilerMade:
+                        CompilerMade.Add(owner);
+                        break;
+                    case Kind.Serializer:
+                        IsMarked = true;
+                        break;
+                }
             }
         }
     }
-
-    private static bool IsSpecifiedName(MetadataReader metadata, StringHandle name) =>
-        metadata.GetString(name).EndsWith("Specified", StringComparison.Ordinal);
 }
