@@ -47,6 +47,10 @@ public class ReflectedMembersResolver : DefaultContractResolver
         {
             return CreateRecordContract(record);
         }
+        if (_makesRecordContracts && NamingStrategy is null && StandardCollections.Describe(objectType) is { } collection)
+        {
+            return CreateCollectionContract(collection);
+        }
         var contract = base.CreateContract(objectType);
         if (contract.DefaultCreator is not null && contract.CreatedType is { IsAbstract: false, IsInterface: false, ContainsGenericParameters: false } created)
         {
@@ -62,9 +66,44 @@ public class ReflectedMembersResolver : DefaultContractResolver
         return property;
     }
 
+    protected override JsonArrayContract CreateArrayContract(Type objectType)
+    {
+        var contract = base.CreateArrayContract(objectType);
+        Tighten(contract);
+        return contract;
+    }
+
+    protected override JsonDictionaryContract CreateDictionaryContract(Type objectType)
+    {
+        var contract = base.CreateDictionaryContract(objectType);
+        Tighten(contract);
+        return contract;
+    }
+
     /// <summary>Where a reader of its own reads a member's value otherwise; called for every member of every contract.</summary>
     protected virtual void Tighten(JsonProperty property)
     {
+    }
+
+    /// <summary>Where a reader of its own reads a list's items or a map's values otherwise; called for every one.</summary>
+    protected virtual void Tighten(JsonContainerContract collection)
+    {
+    }
+
+    // What the serializer makes of a standard collection: no converter, callbacks or reference handling of its own;
+    // a map's keys written as they are.
+    private JsonContainerContract CreateCollectionContract(JsonContainerContract contract)
+    {
+        if (contract.CreatedType is { IsAbstract: false, IsInterface: false } created && created.GetConstructor(Type.EmptyTypes) is not null)
+        {
+            contract.DefaultCreator = () => Activator.CreateInstance(created, nonPublic: true)!;
+        }
+        if (contract is JsonDictionaryContract map)
+        {
+            map.DictionaryKeyResolver = ResolveDictionaryKey;
+        }
+        Tighten(contract);
+        return contract;
     }
 
     // What the serializer makes of a class with no marks but [JsonIgnore]: its members opted out of, each named as

@@ -33,23 +33,16 @@ public sealed class StrictNullsResolver : ReflectedMembersResolver
         }
     }
 
-    protected override JsonArrayContract CreateArrayContract(Type objectType)
+    protected override void Tighten(JsonContainerContract collection)
     {
-        var contract = base.CreateArrayContract(objectType);
-        if (contract.ItemConverter is null && StrictScalarConverter.Handles(contract.CollectionItemType))
+        switch (collection)
         {
-            contract.ItemConverter = StrictScalarConverter.Instance;
+            case JsonArrayContract list when list.ItemConverter is null && StrictScalarConverter.Handles(list.CollectionItemType):
+                list.ItemConverter = StrictScalarConverter.Instance;
+                break;
+            case JsonDictionaryContract map when map.ItemConverter is null && StrictScalarConverter.Handles(map.DictionaryValueType):
+                map.ItemConverter = StrictScalarConverter.Instance;
+                break;
         }
-        return contract;
-    }
-
-    protected override JsonDictionaryContract CreateDictionaryContract(Type objectType)
-    {
-        var contract = base.CreateDictionaryContract(objectType);
-        if (contract.ItemConverter is null && StrictScalarConverter.Handles(contract.DictionaryValueType))
-        {
-            contract.ItemConverter = StrictScalarConverter.Instance;
-        }
-        return contract;
     }
 }

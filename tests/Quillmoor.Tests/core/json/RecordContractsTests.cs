@@ -24,7 +24,7 @@ public sealed class RecordContractsTests
 
     [Theory]
     [MemberData(nameof(Resolvers))]
-    public void Every_record_class_s_contract_is_the_one_the_serializer_makes(string reader)
+    public void Every_contract_the_records_reach_is_the_one_the_serializer_makes(string reader)
     {
         var (ours, own) = reader == "shared"
             ? ((IContractResolver)ReflectedMembersResolver.Shared, (IContractResolver)SerializersOwn)
@@ -32,13 +32,19 @@ public sealed class RecordContractsTests
         var records = typeof(RecordTypeBinder).Assembly.GetTypes()
             .Where(t => !t.IsInterface && !t.IsEnum && !t.ContainsGenericParameters && RecordTypeBinder.IsRecord(t))
             .ToList();
+        var reached = Reached(records, own);
 
-        var differences = records.SelectMany(t => Differences(t, ours.ResolveContract(t), own.ResolveContract(t))).ToList();
+        var differences = reached.SelectMany(t => Differences(t, ours.ResolveContract(t), own.ResolveContract(t))).ToList();
 
         Assert.Empty(differences);
-        // The comparison is worth something only over contracts made the game's way: the records the start reads most.
+        // The comparison is worth something only over contracts made the game's way: the records the start reads most,
+        // and the lists and maps they hold.
         Assert.All([typeof(FigureData), typeof(TileData), typeof(DataManagement.PlayerData), typeof(PlayerCollections), typeof(GlobalGameConfig), typeof(QuestData)],
             t => Assert.True(RecordMembers.Of(t) is not null, $"{t.Name}'s contract is not made by the game's resolver"));
+        Assert.All([typeof(List<EntityData>), typeof(Dictionary<string, EntityData>), typeof(List<string>), typeof(HashSet<string>), typeof(Dictionary<string, int>)],
+            t => Assert.Contains(t, reached));
+        Assert.All(reached.Where(t => t.IsConstructedGenericType && t.GetGenericTypeDefinition() == typeof(List<>)),
+            t => Assert.NotNull(StandardCollections.Describe(t)));
         Assert.Contains(typeof(TasksModel), records);
         Assert.Null(RecordMembers.Of(typeof(TasksModel)));
     }
@@ -204,6 +210,35 @@ public sealed class RecordContractsTests
             : JsonSettingsSets.DefaultWriter();
         settings.ContractResolver = resolver;
         return JsonConvert.SerializeObject(value, settings);
+    }
+
+    // The records with every type their members, items and values are declared as, as the serializer walks them.
+    private static List<Type> Reached(IEnumerable<Type> records, IContractResolver resolver)
+    {
+        var reached = new HashSet<Type>();
+        var order = new List<Type>();
+        var pending = new Stack<Type>(records);
+        while (pending.Count > 0)
+        {
+            var type = pending.Pop();
+            if (!reached.Add(type))
+            {
+                continue;
+            }
+            order.Add(type);
+            var next = resolver.ResolveContract(type) switch
+            {
+                JsonObjectContract record => record.Properties.Where(p => !p.Ignored).Select(p => p.PropertyType),
+                JsonArrayContract list => [list.CollectionItemType],
+                JsonDictionaryContract map => [map.DictionaryKeyType, map.DictionaryValueType],
+                _ => [],
+            };
+            foreach (var member in next.OfType<Type>())
+            {
+                pending.Push(member);
+            }
+        }
+        return order;
     }
 
     // Everything of a contract the serializer reads, ours against its own; its members one by one, in order.
