@@ -35,6 +35,10 @@ internal sealed class RecordMembers
 
     public static RecordMembers? Of(Type type) => Known.GetOrAdd(type, static t => Find(t));
 
+    /// <summary>Whether the type is one of the game's enums and carries no mark of the serializer.</summary>
+    public static bool IsPlainEnum(Type type) =>
+        type.IsEnum && type.Assembly == GameAssembly && Marks.Value is { } marks && marks.CarriesNoMark(type);
+
     /// <summary>One JSON member as the serializer sees it.</summary>
     public sealed record Member(MemberInfo Info, Type Type, bool Readable, bool Writable, bool Ignored);
 

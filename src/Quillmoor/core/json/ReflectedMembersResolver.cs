@@ -51,6 +51,10 @@ public class ReflectedMembersResolver : DefaultContractResolver
         {
             return CreateCollectionContract(collection);
         }
+        if (_makesRecordContracts && StandardValues.Describe(objectType) is { } value)
+        {
+            return CreateValueContract(value);
+        }
         var contract = base.CreateContract(objectType);
         if (contract.DefaultCreator is not null && contract.CreatedType is { IsAbstract: false, IsInterface: false, ContainsGenericParameters: false } created)
         {
@@ -88,6 +92,16 @@ public class ReflectedMembersResolver : DefaultContractResolver
     /// <summary>Where a reader of its own reads a list's items or a map's values otherwise; called for every one.</summary>
     protected virtual void Tighten(JsonContainerContract collection)
     {
+    }
+
+    // What the serializer makes of a plain value: made as the runtime makes an empty one, with nothing of its own.
+    private static JsonPrimitiveContract CreateValueContract(JsonPrimitiveContract contract)
+    {
+        if (contract.CreatedType is { IsValueType: true } created)
+        {
+            contract.DefaultCreator = () => Activator.CreateInstance(created, nonPublic: true)!;
+        }
+        return contract;
     }
 
     // What the serializer makes of a standard collection: no converter, callbacks or reference handling of its own;

@@ -67,6 +67,9 @@ internal sealed class SerializerMarks
         return true;
     }
 
+    /// <summary>Whether the type itself, its members and methods carry no mark; its bases and interfaces aside.</summary>
+    public bool CarriesNoMark(Type type) => type.Assembly == _assembly && !Of(type).IsMarked;
+
     public bool IsIgnored(MemberInfo member) => Of(member.DeclaringType!).Ignored.Contains(member.MetadataToken);
 
     public bool IsCompilerMade(MemberInfo member) => Of(member.DeclaringType!).CompilerMade.Contains(member.MetadataToken);

@@ -45,6 +45,11 @@ public sealed class RecordContractsTests
             t => Assert.Contains(t, reached));
         Assert.All(reached.Where(t => t.IsConstructedGenericType && t.GetGenericTypeDefinition() == typeof(List<>)),
             t => Assert.NotNull(StandardCollections.Describe(t)));
+        Assert.All([typeof(string), typeof(int), typeof(int?), typeof(DateTime), typeof(LotType)], t =>
+        {
+            Assert.Contains(t, reached);
+            Assert.NotNull(StandardValues.Describe(t));
+        });
         Assert.Contains(typeof(TasksModel), records);
         Assert.Null(RecordMembers.Of(typeof(TasksModel)));
     }
