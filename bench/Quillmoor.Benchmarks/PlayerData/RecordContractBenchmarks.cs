@@ -4,7 +4,7 @@ using Newtonsoft.Json.Serialization;
 namespace Quillmoor.Benchmarks.PlayerData;
 
 /// <summary>
-/// The contracts of every record class the game reads, with the lists and maps their members hold, made by a resolver
+/// The contracts of every record class the game reads and of the types its members are declared as (lists, maps, values), made by a resolver
 /// that has made none yet, as each of the game's readers does once a run (the shared one and the strict one). What
 /// the runtime and the serializer keep for the process (reflection's member lists, the serializer's attribute
 /// look-ups, the records' members) stays warm from one round to the next, so this is the part a start pays again for
@@ -19,8 +19,12 @@ public class RecordContractBenchmarks
     public void Setup()
     {
         var records = typeof(RecordTypeBinder).Assembly.GetTypes()
-            .Where(t => !t.IsInterface && !t.IsEnum && !t.ContainsGenericParameters && RecordTypeBinder.IsRecord(t));
-        _types = Reached(records, new FreshResolver());
+            .Where(t => !t.IsInterface && !t.IsEnum && !t.ContainsGenericParameters && RecordTypeBinder.IsRecord(t))
+            .ToList();
+        var resolver = new FreshResolver();
+        var held = records.Select(resolver.ResolveContract).OfType<JsonObjectContract>()
+            .SelectMany(c => c.Properties).Where(p => !p.Ignored).Select(p => p.PropertyType).OfType<Type>();
+        _types = [.. records.Concat(held).Distinct()];
     }
 
     [Benchmark]
@@ -36,32 +40,6 @@ public class RecordContractBenchmarks
             }
         }
         return members;
-    }
-
-    private static List<Type> Reached(IEnumerable<Type> records, IContractResolver resolver)
-    {
-        var reached = new HashSet<Type>();
-        var pending = new Stack<Type>(records);
-        while (pending.Count > 0)
-        {
-            var type = pending.Pop();
-            if (!reached.Add(type))
-            {
-                continue;
-            }
-            var next = resolver.ResolveContract(type) switch
-            {
-                JsonObjectContract record => record.Properties.Where(p => !p.Ignored).Select(p => p.PropertyType),
-                JsonArrayContract list => [list.CollectionItemType],
-                JsonDictionaryContract map => [map.DictionaryKeyType, map.DictionaryValueType],
-                _ => [],
-            };
-            foreach (var member in next.OfType<Type>())
-            {
-                pending.Push(member);
-            }
-        }
-        return [.. reached];
     }
 
     // A resolver of the game's kind with no contract made yet.
