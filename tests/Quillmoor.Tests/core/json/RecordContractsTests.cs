@@ -54,6 +54,19 @@ public sealed class RecordContractsTests
         Assert.Null(RecordMembers.Of(typeof(TasksModel)));
     }
 
+    [Fact]
+    public void Every_class_of_the_game_the_resolver_describes_itself_gets_the_contract_the_serializer_makes()
+    {
+        var described = typeof(RecordTypeBinder).Assembly.GetTypes().Where(t => RecordMembers.Of(t) is not null).ToList();
+
+        // Not only records: any class of the game a caller may hand a writer. Their objects are not made here, since
+        // a service's constructor may start work of its own.
+        var differences = described.SelectMany(t => Differences(t, ReflectedMembersResolver.Shared.ResolveContract(t), SerializersOwn.ResolveContract(t), make: false)).ToList();
+
+        Assert.Empty(differences);
+        Assert.Contains(typeof(FigureData), described);
+    }
+
     public static TheoryData<string, Type> ContentFiles => new()
     {
         { "EntityData/HomeEntityData.json", typeof(Dictionary<string, EntityData>) },
@@ -247,7 +260,7 @@ public sealed class RecordContractsTests
     }
 
     // Everything of a contract the serializer reads, ours against its own; its members one by one, in order.
-    private static IEnumerable<string> Differences(Type type, JsonContract ours, JsonContract own)
+    private static IEnumerable<string> Differences(Type type, JsonContract ours, JsonContract own, bool make = true)
     {
         if (ours.GetType() != own.GetType())
         {
@@ -258,7 +271,7 @@ public sealed class RecordContractsTests
         {
             yield return difference;
         }
-        if (ours.DefaultCreator is { } create && create().GetType() != ours.CreatedType)
+        if (make && ours.DefaultCreator is { } create && create().GetType() != ours.CreatedType)
         {
             yield return $"{type}: makes a {create().GetType()}";
         }
