@@ -1,4 +1,3 @@
-using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
 
@@ -12,12 +11,18 @@ public sealed class StrictNullsResolver : ReflectedMembersResolver
     public static readonly StrictNullsResolver Instance = new();
 
     private StrictNullsResolver()
+        : base(makesRecordContracts: true)
     {
     }
 
-    protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization memberSerialization)
+    /// <summary>With <paramref name="makesRecordContracts"/> false, every contract is the serializer's own making.</summary>
+    internal StrictNullsResolver(bool makesRecordContracts)
+        : base(makesRecordContracts)
     {
-        var property = base.CreateProperty(member, memberSerialization);
+    }
+
+    protected override void Tighten(JsonProperty property)
+    {
         if (property.PropertyType is { IsValueType: true } type && Nullable.GetUnderlyingType(type) is null)
         {
             property.NullValueHandling = NullValueHandling.Include;
@@ -26,26 +31,18 @@ public sealed class StrictNullsResolver : ReflectedMembersResolver
         {
             property.Converter = StrictScalarConverter.Instance;
         }
-        return property;
     }
 
-    protected override JsonArrayContract CreateArrayContract(Type objectType)
+    protected override void Tighten(JsonContainerContract collection)
     {
-        var contract = base.CreateArrayContract(objectType);
-        if (contract.ItemConverter is null && StrictScalarConverter.Handles(contract.CollectionItemType))
+        switch (collection)
         {
-            contract.ItemConverter = StrictScalarConverter.Instance;
+            case JsonArrayContract list when list.ItemConverter is null && StrictScalarConverter.Handles(list.CollectionItemType):
+                list.ItemConverter = StrictScalarConverter.Instance;
+                break;
+            case JsonDictionaryContract map when map.ItemConverter is null && StrictScalarConverter.Handles(map.DictionaryValueType):
+                map.ItemConverter = StrictScalarConverter.Instance;
+                break;
         }
-        return contract;
-    }
-
-    protected override JsonDictionaryContract CreateDictionaryContract(Type objectType)
-    {
-        var contract = base.CreateDictionaryContract(objectType);
-        if (contract.ItemConverter is null && StrictScalarConverter.Handles(contract.DictionaryValueType))
-        {
-            contract.ItemConverter = StrictScalarConverter.Instance;
-        }
-        return contract;
     }
 }
