@@ -9,6 +9,8 @@ namespace QMR.Tests.App;
 /// </summary>
 public class CharacterPlayTests
 {
+    private const string Finished = "Mother finished work on House_Junk_Cobweb";
+
     // The junk's 10-20 s of work can end during the second session, between the second and the third start, or in
     // the third: either way the third start ends with the mother released from the cobweb, which is what is waited for.
     [Fact]
@@ -33,11 +35,13 @@ public class CharacterPlayTests
         var mother = MousePlayTests.SavedField(data).OfType<CharacterModel>().Single(m => m.EntityID == "Mother");
         Assert.Equal(9, mother.CurrentEnergy);
 
+        int finishedInSecond;
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data, "--after-load", "--frames", "120", "--screenshot", working))
         {
             game.WaitForLine("Mother works on House_Junk_Cobweb");
             var second = game.Finish();
             Assert.True(second.ExitCode == 0, second.Output);
+            finishedInSecond = game.CountLines(Finished);
         }
         Assert.True(File.Exists(working));
         // A slow second session may have seen the work end already; then the third has nothing left to release.
@@ -50,11 +54,13 @@ public class CharacterPlayTests
             mouse.FindWindow();
             if (stillWorking)
             {
-                game.WaitForLine("Mother finished work on House_Junk_Cobweb");
+                game.WaitForLine(Finished);
             }
             mouse.CloseWindow();
             var third = game.Finish();
             Assert.True(third.ExitCode == 0, third.Output);
+            // The work ended once, in whichever session: the released cobweb below is the one she worked on.
+            Assert.Equal(1, finishedInSecond + game.CountLines(Finished));
         }
         var cobwebs = Cobwebs(data);
         Assert.DoesNotContain(cobwebs, c => c.OnAction);

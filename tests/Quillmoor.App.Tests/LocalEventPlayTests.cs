@@ -57,15 +57,13 @@ public class LocalEventPlayTests
             QuestPlayTests.Collected(mouse, game, "Home_Q_2");
             QuestPlayTests.Announced(mouse, game, "Home_Q_3");
             // The seedlings gave the garden fair its first prize: its celebration and popup come first.
+            game.WaitForLine("Event milestone 1 of");
             game.WaitFrames(60);
-            if (game.CountLines("Event milestone 1 of") > 0)
-            {
-                mouse.Click(new Vector2(540f, 960f));
-                game.WaitForLine("Event popup open: ");
-                game.WaitFrames(30);
-                mouse.Click(EventPlayTests.PopupClose);
-                game.WaitFrames(60);
-            }
+            mouse.Click(new Vector2(540f, 960f));
+            game.WaitForLine("Event popup open: ");
+            game.WaitFrames(30);
+            mouse.Click(EventPlayTests.PopupClose);
+            game.WaitFrames(60);
             MousePlayTests.WaitForNoMessage(game);
 
             mouse.Drag(NewSprig, BackSprig);
@@ -76,13 +74,17 @@ public class LocalEventPlayTests
             AssertPopup(EventPlayTests.Shot(game, mouse, announced), "the announced tulip day's popup");
             mouse.Click(EventPlayTests.PopupClose);
             game.WaitFrames(120);
-            CollectTulipQuest(mouse, game);
+            // The quest's reward popup, queued behind the announcement, comes in its place: five jewels over the
+            // fifty a new player starts with, the first two quests having paid coins.
+            QuestPlayTests.Collected(mouse, game, "Home_Q_3");
+            game.WaitForLine("HUD shows Hard 55");
             Assert.Equal(0, game.CountLines($"Event {TulipDay} started"));
             mouse.CloseWindow();
             var first = game.Finish();
             Assert.True(first.ExitCode == 0, first.Output);
         }
         var store = new SaveFileStore(data, new AESCryptographyController(data));
+        Assert.Equal(55, LiveOpsPlayTests.Quantity(store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!, ConsumableType.Hard));
         var waiting = Assert.Single(store.Load<EventDataManager>(SaveFileNames.EventData)!.ActiveEvents, e => e.ID == TulipDay);
         Assert.Equal(EventState.Announced, waiting.eventState);
 
@@ -96,7 +98,6 @@ public class LocalEventPlayTests
             // The first start inside the market's days: its quest is done, and the market waits for the tulip day.
             game.WaitForLine("Quest Home_Q_WinterMarket is done");
             game.WaitForLine($"Event {WinterMarket} waits in the queue");
-            CollectTulipQuest(mouse, game);
             game.WaitForLine($"Event popup open: {TulipDay} at 0 points, StartedFace");
             AssertPopup(EventPlayTests.Shot(game, mouse, started), "the started tulip day's popup");
             mouse.Click(TrackInfo);
@@ -116,6 +117,8 @@ public class LocalEventPlayTests
             Assert.True(second.ExitCode == 0, second.Output);
         }
 
+        // The quest's reward was paid once: the start after midnight pays it no more.
+        Assert.Equal(55, LiveOpsPlayTests.Quantity(store.Load<QMR.DataManagement.PlayerData>(SaveFileNames.PlayerData)!, ConsumableType.Hard));
         var afterMidnight = store.Load<EventDataManager>(SaveFileNames.EventData)!;
         Assert.Equal([WinterMarket], afterMidnight.EventsInQue.Select(e => e.ID));
         var running = Assert.Single(afterMidnight.ActiveEvents, e => e.ID == TulipDay);
@@ -155,18 +158,6 @@ public class LocalEventPlayTests
         if (Environment.GetEnvironmentVariable("QMR_KEEP_PICTURES") is null)
         {
             Directory.Delete(folder, true);
-        }
-    }
-
-    // The third quest's reward, when its popup has come up in this run: it is collected so the popups behind it come.
-    private static void CollectTulipQuest(MouseSession mouse, GameProcess game)
-    {
-        if (game.PrintsWithin("Reward popup open: Home_Q_3", 300) && game.CountLines("Quest Home_Q_3 collected") == 0)
-        {
-            game.WaitFrames(30);
-            mouse.Click(QuestPopupPoints.Collect);
-            game.WaitForLine("Quest Home_Q_3 collected");
-            game.WaitFrames(60);
         }
     }
 

@@ -49,6 +49,13 @@ public class SeasonPassPlayTests
         return player;
     }
 
+    /// <summary>The first step's free reward and its button, in a picture's pixels.</summary>
+    private static Rectangle FirstStep(Quillmoor.Engine.Graphics.PixelImage picture)
+    {
+        var scale = picture.Width / 1080f;
+        return new Rectangle((int)(207 * scale), (int)(467 * scale), (int)(190 * scale), (int)(270 * scale));
+    }
+
     private static MilestoneRewardData FirstFree(SaveFileStore store) =>
         store.Load<RewardTrackDataController>(SaveFileNames.RewardTrackData)!.DynamicRewardTrackData!.First(t => t.ID == Track).MilestoneData[0].SelectedReward!;
 
@@ -64,6 +71,8 @@ public class SeasonPassPlayTests
         var paid = Path.Combine(folder, "season-paid.png");
         var home = Path.Combine(folder, "season-home.png");
         var scrolled = Path.Combine(folder, "season-scrolled.png");
+        var again = Path.Combine(folder, "season-again.png");
+        Quillmoor.Engine.Graphics.PixelImage openedPicture, paidPicture;
 
         using (var game = GameProcess.StartForPlay("--fixed-step", Program.SkipDialoguesOption, "--data-dir", data))
         {
@@ -75,7 +84,7 @@ public class SeasonPassPlayTests
             // 35 points: one share of 212 for the first step and half of the next (15 of 30).
             game.WaitForLine("Season pass open: bar 318 of 4240, 15/30 to the next step");
             game.WaitFrames(300);
-            mouse.Screenshot(opened);
+            openedPicture = mouse.Screenshot(opened);
             // The pass is not bought: the free reward waits behind an ad, then its claim button pays it.
             mouse.Click(FirstFreeButton);
             game.WaitForLine("Advertisement ended: Finished");
@@ -85,7 +94,7 @@ public class SeasonPassPlayTests
             game.WaitForLine($"HUD shows Soft {before + 50}");
             mouse.Click(FirstFreeButton);
             game.WaitFrames(300);
-            mouse.Screenshot(paid);
+            paidPicture = mouse.Screenshot(paid);
             // The track scrolls sideways to the later steps.
             mouse.Drag(TrackRight, TrackLeft);
             game.WaitFrames(300);
@@ -110,17 +119,26 @@ public class SeasonPassPlayTests
             MousePlayTests.WaitForNoMessage(game);
             HudPoints.PressInMore(mouse, game, nameof(HudFeature.SeasonPass));
             game.WaitForLine("Season pass open");
-            game.WaitFrames(60);
+            game.WaitFrames(300);
+            // Where the taps go stands the step as it was left once paid (its coins dimmed, its button "Done"), not
+            // as it stood before the ad: the collected button, which answers nothing, is what they reach.
+            var shown = mouse.Screenshot(again);
+            var asPaid = Pictures.Difference(paidPicture, shown, FirstStep(shown));
+            var asBefore = Pictures.Difference(openedPicture, shown, FirstStep(shown));
+            Assert.True(asPaid < 2 && asBefore > 8, $"the first step does not show as collected: {asPaid:0.0} from its paid look, {asBefore:0.0} from its look before");
             mouse.Click(FirstFreeButton);
             mouse.Click(FirstFreeButton);
-            game.WaitFrames(30);
+            // The mouse is answered after the taps: the popup closes and opens again.
+            mouse.Click(Close);
+            HudPoints.PressInMore(mouse, game, nameof(HudFeature.SeasonPass));
+            game.WaitForLine("Season pass open", 2);
             mouse.CloseWindow();
             var played = game.Finish();
             Assert.True(played.ExitCode == 0, played.Output);
             Assert.Equal(0, game.CountLines("Season pass paid"));
         }
         Assert.Equal(before + 50, Coins(store.Load<PlayerRecord>(SaveFileNames.PlayerData)!));
-        Pictures.Keep(opened, paid, scrolled, home);
+        Pictures.Keep(opened, paid, scrolled, home, again);
         Directory.Delete(folder, true);
     }
 

@@ -23,14 +23,15 @@ public sealed class CloudSync
     private readonly SaveManager _save;
     private readonly ISaveEnvironment _environment;
     private readonly Func<Configs?> _configs;
-    private readonly Func<DateTime> _now;
     private readonly Func<TimeSpan, Task> _delay;
     private readonly Dictionary<string, object> _uploadingInternalObject = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> _queuedAt = new(StringComparer.Ordinal);
     private long _queueings;
     private string? _sessionID;
     private int _periodUpload = 1;
-    private DateTime _lastUploadTime = DateTime.MinValue;
+
+    // When the upload period last started, in the save manager's play time; none before the autosave is armed.
+    private double? _lastUploadAt;
 
     // How a moment goes up. After a save every answer comes back on the main thread, the files are tried a few
     // times, and the flag and the queue change as the answers come. At quit it runs on the backend's threads alone
@@ -41,13 +42,12 @@ public sealed class CloudSync
     private static readonly Route AtQuit = new(false, 1);
 
     public CloudSync(IGameBackend backend, SaveManager save, ISaveEnvironment environment, Func<Configs?> configs,
-        Func<DateTime>? now = null, Func<TimeSpan, Task>? delay = null)
+        Func<TimeSpan, Task>? delay = null)
     {
         _backend = backend;
         _save = save;
         _environment = environment;
         _configs = configs;
-        _now = now ?? (() => LocalClock.Now);
         _delay = delay ?? (span => Task.Delay(span));
     }
 
@@ -83,7 +83,7 @@ public sealed class CloudSync
     /// </summary>
     public void OnAutoSaveArmed(PlayerData playerData)
     {
-        _lastUploadTime = _now();
+        _lastUploadAt = _save.PlayTime;
         QueueOwnRecords(playerData);
     }
 
@@ -113,7 +113,12 @@ public sealed class CloudSync
     private static string ValueText(object record) =>
         (record is string text ? new JValue(text) : JToken.Parse(record.Serialize())).ToString(Newtonsoft.Json.Formatting.None);
 
-    private bool UploadPeriodPassed => _now() >= _lastUploadTime.AddMinutes(_periodUpload);
+    /// <summary>
+    /// Whether the upload period has passed. It is measured in the time the interval between saves is, whose saves it
+    /// follows: on the local clock a clock set back (the end of summer time, a corrected clock) held back every upload
+    /// that was not forced for as long as it was set back.
+    /// </summary>
+    private bool UploadPeriodPassed => _lastUploadAt is not { } last || _save.PlayTime >= last + TimeSpan.FromMinutes(_periodUpload).TotalSeconds;
 
     /// <summary>
     /// The checks before a periodic upload: version and session. An unknown answer of the session check skips this
@@ -194,7 +199,7 @@ public sealed class CloudSync
             Log.Info("The player's progress is on the backend");
         }
         _periodUpload = _configs()?.DataSynchronizationConfig._periodUpload ?? _periodUpload;
-        _lastUploadTime = _now();
+        _lastUploadAt = _save.PlayTime;
     }
 
     // The last save's files, then its statistics and records; none of them before this run has saved a location.

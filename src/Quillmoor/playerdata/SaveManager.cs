@@ -238,9 +238,9 @@ public sealed partial class SaveManager
     /// The time the interval between saves is measured in: the routines' unscaled time, in which the autosave counts its
     /// period. On the local clock the two part: a clock set back (the end of summer time, a corrected clock) refused
     /// every save that was not forced for as long as it was set back, and frames that run ahead of the clock (a
-    /// fixed-step run) had most autosaves refused.
+    /// fixed-step run) had most autosaves refused. The cloud sync's upload period, which follows the saves, is measured in it too.
     /// </summary>
-    private double PlayTime => _routines.UnscaledTime;
+    internal double PlayTime => _routines.UnscaledTime;
 
     /// <summary>Whether a save of an own location may run now; each failing test is logged.</summary>
     public bool CanSave() => CanSave(PlayTime);

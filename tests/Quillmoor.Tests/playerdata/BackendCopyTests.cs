@@ -48,7 +48,7 @@ public sealed class BackendCopyTests : IDisposable
     {
         var client = await SignedInAsync();
         var save = _device.Save;
-        save.Cloud = new CloudSync(client, save, _device.Environment, () => _device.Configs, () => _device.Now, _ => Task.CompletedTask);
+        save.Cloud = new CloudSync(client, save, _device.Environment, () => _device.Configs, _ => Task.CompletedTask);
         save.ChangeData("Home");
         save.LoadLocalData();
         save.RegisterLargeRecord("EventData.json", new LargeRecordSlot(() => new ListString(), _ => true));
@@ -82,7 +82,7 @@ public sealed class BackendCopyTests : IDisposable
         // The coin is tapped: it leaves the field and pays 20. The next autosave comes within the interval between saves.
         coin.Destroy();
         Soft(save).Quantity = 421;
-        _device.Now += TimeSpan.FromSeconds(30);
+        _device.Routines.Update(30f, 30f);
         using var log = new LogCapture();
         await save.SaveAndValidateTaskAsync(false);
         Assert.Contains("The interval between preservation is too small", log.All);
@@ -93,6 +93,42 @@ public sealed class BackendCopyTests : IDisposable
         Assert.Equal((401, true), (Soft(restored).Quantity, restored.Collections.EntityData!.Any(m => m.EntityID == Coin)));
     }
 
+    // The local clock goes its own way beside the frames: with them, set back an hour (the end of summer time), or at
+    // an eighth of their pace (a fixed-step run).
+    [Theory]
+    [InlineData(1.0, 0)]
+    [InlineData(1.0, 60)]
+    [InlineData(0.125, 0)]
+    public async Task A_save_goes_up_once_the_upload_period_has_passed_in_play_whatever_the_local_clock(double clockPace, int setBackMinutes)
+    {
+        // A minute between uploads, ten seconds between saves: a save may come while the upload period runs.
+        var sync = _device.Configs.DataSynchronizationConfig;
+        (sync._periodUpload, sync._startPeriodUpload, sync.SaveFrequency) = (1, 1, TimeSpan.FromSeconds(10));
+        var clock = _device.Now;
+        using var localClock = LocalClock.Use(() => clock);
+        var (save, client) = await HomeLoadedAsync();
+        using var log = new LogCapture();
+        void Play(float seconds)
+        {
+            _device.Routines.Update(seconds, seconds);
+            clock += TimeSpan.FromSeconds(seconds * clockPace);
+        }
+
+        // Forty seconds after the autosave was armed: saved here, not uploaded.
+        Soft(save).Quantity = 410;
+        Play(40f);
+        clock -= TimeSpan.FromMinutes(setBackMinutes);
+        await save.SaveAndValidateTaskAsync(false);
+        // Seventy seconds: the period has passed, and this save goes up.
+        Soft(save).Quantity = 420;
+        Play(30f);
+        await save.SaveAndValidateTaskAsync(false);
+
+        Assert.Equal(2, log.All.Count(line => line == "Data saved"));
+        Assert.Equal(1, log.All.Count(line => line == "The player's progress is on the backend"));
+        Assert.Equal(420, Soft(await RestoredAsync(client)).Quantity);
+    }
+
     [Fact]
     public async Task The_save_at_quit_of_a_short_session_reaches_the_backend()
     {
@@ -100,7 +136,7 @@ public sealed class BackendCopyTests : IDisposable
         _device.AddFigure(Coin, 2, 3);
         Soft(save).Quantity = 555;
         // Fifty seconds of play: no autosave and no upload period has come yet.
-        _device.Now += TimeSpan.FromSeconds(50);
+        _device.Routines.Update(50f, 50f);
 
         save.OnQuit();
 

@@ -34,7 +34,7 @@ public sealed class BackendSyncTests : IDisposable
     }
 
     private CloudSync CloudOf(IGameBackend client) => new(client, _fixture.Save, _fixture.Environment, () => _fixture.Configs,
-        () => _fixture.Now, span => { _pauses.Add(span); return Task.CompletedTask; });
+        span => { _pauses.Add(span); return Task.CompletedTask; });
 
     private void WriteLocal(string name, string text, TimeSpan age)
     {

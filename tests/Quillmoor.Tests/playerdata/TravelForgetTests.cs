@@ -33,7 +33,7 @@ public sealed class TravelForgetTests : IDisposable
     {
         IGameBackend client = _backend.Connect();
         Assert.True((await client.LoginWithInstallIdAsync("install-0002-0000000000", "secret-of-player-0002", createAccount: true)).IsSuccess);
-        var cloud = new CloudSync(client, _fixture.Save, _fixture.Environment, () => _fixture.Configs, () => _fixture.Now, _ => Task.CompletedTask);
+        var cloud = new CloudSync(client, _fixture.Save, _fixture.Environment, () => _fixture.Configs, _ => Task.CompletedTask);
         _fixture.Save.ChangeData("Egypt");
         _fixture.Files.WriteText("EgyptPlayerCollections.json", "{}");
         using var log = new LogCapture();
@@ -88,7 +88,7 @@ public sealed class TravelForgetTests : IDisposable
     {
         IGameBackend client = _backend.Connect();
         Assert.True((await client.LoginWithInstallIdAsync("install-0003-0000000000", "secret-of-player-0003", createAccount: true)).IsSuccess);
-        Save.Cloud = new CloudSync(client, Save, _fixture.Environment, () => _fixture.Configs, () => _fixture.Now, _ => Task.CompletedTask);
+        Save.Cloud = new CloudSync(client, Save, _fixture.Environment, () => _fixture.Configs, _ => Task.CompletedTask);
         await Upload(client, "EgyptPlayerCollections.json", "{}");
         _fixture.Files.WriteText("EgyptPlayerCollections.json", "{}");
         _fixture.Files.WriteText("EgyptEntityData.json", "{}");
