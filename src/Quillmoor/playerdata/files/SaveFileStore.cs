@@ -21,7 +21,6 @@ public sealed class SaveFileStore
     /// <summary>A save file larger than this is refused before it is deciphered or parsed.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
-    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly IAESCryptographyController _cipher;
@@ -85,9 +84,8 @@ public sealed class SaveFileStore
     /// </summary>
     public void WriteAll(IReadOnlyList<KeyValuePair<string, string>> files)
     {
-        var issued = IssueAll(files);
-        var enciphered = issued.Select(file => file with { Text = _cipher.AESEncryption(file.Text) }).ToList();
-        Commit(enciphered);
+        var issued = IssueAll(files.Select(file => file.Key).ToList());
+        Commit(issued.Select((write, i) => write with { Content = _cipher.AESEncryptionBytes(files[i].Value) }).ToList());
     }
 
     /// <summary>
@@ -106,7 +104,7 @@ public sealed class SaveFileStore
     /// </summary>
     public async Task<bool> WriteAllAsync(IReadOnlyList<string> fileNames, Func<IReadOnlyList<string>> makeTexts)
     {
-        var issued = IssueAll(fileNames.Select(name => new KeyValuePair<string, string>(name, "")).ToList());
+        var issued = IssueAll(fileNames);
         var texts = await Task.Run(makeTexts).ConfigureAwait(false);
         if (texts.Count != issued.Count)
         {
@@ -115,20 +113,16 @@ public sealed class SaveFileStore
         var enciphered = new List<PendingWrite>(issued.Count);
         for (var i = 0; i < issued.Count; i++)
         {
-            enciphered.Add(issued[i] with { Text = await _cipher.AESEncryptionAsync(texts[i]).ConfigureAwait(false) });
+            enciphered.Add(issued[i] with { Content = await _cipher.AESEncryptionBytesAsync(texts[i]).ConfigureAwait(false) });
         }
         return await Task.Run(() => Commit(enciphered)).ConfigureAwait(false);
     }
 
-    private List<PendingWrite> IssueAll(IReadOnlyList<KeyValuePair<string, string>> files)
+    // The generations of a batch, taken at once; the contents come once the texts are enciphered.
+    private List<PendingWrite> IssueAll(IReadOnlyList<string> fileNames)
     {
-        var paths = files.Select(f => PathOf(f.Key)).ToList();
-        var issued = new List<PendingWrite>(files.Count);
-        for (var i = 0; i < files.Count; i++)
-        {
-            issued.Add(new PendingWrite(paths[i], Issue(paths[i]), files[i].Value));
-        }
-        return issued;
+        var paths = fileNames.Select(PathOf).ToList();
+        return paths.Select(path => new PendingWrite(path, Issue(path), [])).ToList();
     }
 
     /// <summary>
@@ -341,7 +335,7 @@ public sealed class SaveFileStore
             {
                 foreach (var write in current)
                 {
-                    WriteTemporary(write.Path, write.Text);
+                    WriteTemporary(write.Path, write.Content);
                     staged.Add(write.Path);
                 }
             }
@@ -364,12 +358,11 @@ public sealed class SaveFileStore
         }
     }
 
-    private void WriteTemporary(string path, string cipherText)
+    private void WriteTemporary(string path, byte[] content)
     {
         BeforeTemporaryWritten?.Invoke(path);
         using var stream = new FileStream(path + TemporarySuffix, FileMode.Create, FileAccess.Write, FileShare.None);
-        var bytes = Utf8NoBom.GetBytes(cipherText);
-        stream.Write(bytes, 0, bytes.Length);
+        stream.Write(content, 0, content.Length);
         stream.Flush(flushToDisk: true);
     }
 
@@ -497,5 +490,6 @@ public sealed class SaveFileStore
         }
     }
 
-    private sealed record PendingWrite(string Path, long Generation, string Text);
+    /// <summary>One file of a batch: its path, its generation and the enciphered bytes it gets.</summary>
+    private sealed record PendingWrite(string Path, long Generation, byte[] Content);
 }
