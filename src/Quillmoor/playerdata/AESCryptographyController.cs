@@ -1,4 +1,3 @@
-using System.Buffers.Text;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -75,14 +74,6 @@ public sealed class AESCryptographyController : IAESCryptographyController
         return Task.Run(() => Encrypt(text, key));
     }
 
-    public byte[] AESEncryptionBytes(string text) => EncryptToBytes(text, Key());
-
-    public Task<byte[]> AESEncryptionBytesAsync(string text)
-    {
-        var key = Key();
-        return Task.Run(() => EncryptToBytes(text, key));
-    }
-
     /// <exception cref="CryptographicException">The text is not one of ours, was changed, or another key wrote it.</exception>
     public string AESDecryption(string base64)
     {
@@ -149,35 +140,19 @@ public sealed class AESCryptographyController : IAESCryptographyController
     private static string Encrypt(string text, byte[] key)
     {
         // The text's bytes go straight into the block the cipher text is made in, and are enciphered in place: a save
-        // enciphers its large files every few minutes, and a second array of each would be garbage of the large-object heap.
-        var packed = GC.AllocateUninitializedArray<byte>(HeaderSize + Utf8.GetByteCount(text));
-        Pack(text, key, packed);
-        return Convert.ToBase64String(packed);
-    }
-
-    // The file's bytes made in one array: the block is packed at its start and its Base64 text then written over it
-    // from the end backwards. The text and the Base64 string of it, each as large again, would otherwise be made and
-    // dropped for every large file of every save, and the large-object heap they land in stays as large as the most
-    // one save left there.
-    private static byte[] EncryptToBytes(string text, byte[] key)
-    {
-        var packedLength = HeaderSize + Utf8.GetByteCount(text);
-        var bytes = GC.AllocateUninitializedArray<byte>(Base64.GetMaxEncodedToUtf8Length(packedLength));
-        Pack(text, key, bytes.AsSpan(0, packedLength));
-        Base64.EncodeToUtf8InPlace(bytes, packedLength, out _);
-        return bytes;
-    }
-
-    // The format version, a fresh nonce, the tag and the enciphered UTF-8 bytes of the text, in that order.
-    private static void Pack(string text, byte[] key, Span<byte> packed)
-    {
-        var body = packed[HeaderSize..];
+        // enciphers its large files every minute, and a second array of each would be garbage of the large-object heap.
+        var plainLength = Utf8.GetByteCount(text);
+        var packed = GC.AllocateUninitializedArray<byte>(HeaderSize + plainLength);
+        var body = packed.AsSpan(HeaderSize, plainLength);
         Utf8.GetBytes(text, body);
         packed[0] = FormatVersion;
-        var nonce = packed.Slice(1, NonceSize);
+        var nonce = packed.AsSpan(1, NonceSize);
         RandomNumberGenerator.Fill(nonce);
-        using var gcm = new AesGcm(key, TagSize);
-        gcm.Encrypt(nonce, body, body, packed.Slice(1 + NonceSize, TagSize));
+        using (var gcm = new AesGcm(key, TagSize))
+        {
+            gcm.Encrypt(nonce, body, body, packed.AsSpan(1 + NonceSize, TagSize));
+        }
+        return Convert.ToBase64String(packed);
     }
 
     /// <summary>

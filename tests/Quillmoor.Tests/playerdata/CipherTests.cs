@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using System.Text;
 using QMR.DataManagement;
 using QMR.Tests.Shell;
 
@@ -21,13 +20,11 @@ public sealed class CipherTests : IDisposable
     [InlineData("")]
     [InlineData("{\"Stats\":{\"CurrentLevel\":7}}")]
     [InlineData("Grüße, 日本語 and 🙂")]
-    public async Task Text_comes_back_from_every_form(string text)
+    public async Task Text_comes_back_from_both_forms(string text)
     {
         var cipher = new AESCryptographyController(_folder);
         Assert.Equal(text, cipher.AESDecryption(cipher.AESEncryption(text)));
         Assert.Equal(text, cipher.AESDecryption(await cipher.AESEncryptionAsync(text)));
-        Assert.Equal(text, cipher.AESDecryption(Encoding.UTF8.GetString(cipher.AESEncryptionBytes(text))));
-        Assert.Equal(text, cipher.AESDecryption(Encoding.UTF8.GetString(await cipher.AESEncryptionBytesAsync(text))));
     }
 
     [Fact]
@@ -35,19 +32,13 @@ public sealed class CipherTests : IDisposable
     {
         // Larger texts first, so that a block reused from an earlier text would carry its tail into a later one.
         var cipher = new AESCryptographyController(_folder);
-        // The lengths leave the packed block each remainder of three, which the Base64 text made over it ends on.
-        foreach (var length in new[] { 300_000, 200_001, 70_000, 5, 0, 131_072, 1 })
+        foreach (var length in new[] { 300_000, 200_001, 70_000, 5, 0, 131_072 })
         {
             var text = new string((char)('a' + length % 26), length);
             var enciphered = cipher.AESEncryption(text);
-            var bytes = cipher.AESEncryptionBytes(text);
 
             Assert.Equal(1 + 12 + 16 + length, Convert.FromBase64String(enciphered).Length);
             Assert.Equal(text, cipher.AESDecryption(enciphered));
-            // The file's bytes are the whole Base64 text and nothing after it.
-            Assert.Equal(enciphered.Length, bytes.Length);
-            Assert.Equal(1 + 12 + 16 + length, Convert.FromBase64String(Encoding.ASCII.GetString(bytes)).Length);
-            Assert.Equal(text, cipher.AESDecryption(Encoding.UTF8.GetString(bytes)));
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class SaveFileStore
     /// <summary>A save file larger than this is refused before it is deciphered or parsed.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly IAESCryptographyController _cipher;
@@ -84,8 +85,9 @@ public sealed class SaveFileStore
     /// </summary>
     public void WriteAll(IReadOnlyList<KeyValuePair<string, string>> files)
     {
-        var issued = IssueAll(files.Select(file => file.Key).ToList());
-        Commit(issued.Select((write, i) => write with { Content = _cipher.AESEncryptionBytes(files[i].Value) }).ToList());
+        var issued = IssueAll(files);
+        var enciphered = issued.Select(file => file with { Text = _cipher.AESEncryption(file.Text) }).ToList();
+        Commit(enciphered);
     }
 
     /// <summary>
@@ -104,7 +106,7 @@ public sealed class SaveFileStore
     /// </summary>
     public async Task<bool> WriteAllAsync(IReadOnlyList<string> fileNames, Func<IReadOnlyList<string>> makeTexts)
     {
-        var issued = IssueAll(fileNames);
+        var issued = IssueAll(fileNames.Select(name => new KeyValuePair<string, string>(name, "")).ToList());
         var texts = await Task.Run(makeTexts).ConfigureAwait(false);
         if (texts.Count != issued.Count)
         {
@@ -113,16 +115,20 @@ public sealed class SaveFileStore
         var enciphered = new List<PendingWrite>(issued.Count);
         for (var i = 0; i < issued.Count; i++)
         {
-            enciphered.Add(issued[i] with { Content = await _cipher.AESEncryptionBytesAsync(texts[i]).ConfigureAwait(false) });
+            enciphered.Add(issued[i] with { Text = await _cipher.AESEncryptionAsync(texts[i]).ConfigureAwait(false) });
         }
         return await Task.Run(() => Commit(enciphered)).ConfigureAwait(false);
     }
 
-    // The generations of a batch, taken at once; the contents come once the texts are enciphered.
-    private List<PendingWrite> IssueAll(IReadOnlyList<string> fileNames)
+    private List<PendingWrite> IssueAll(IReadOnlyList<KeyValuePair<string, string>> files)
     {
-        var paths = fileNames.Select(PathOf).ToList();
-        return paths.Select(path => new PendingWrite(path, Issue(path), [])).ToList();
+        var paths = files.Select(f => PathOf(f.Key)).ToList();
+        var issued = new List<PendingWrite>(files.Count);
+        for (var i = 0; i < files.Count; i++)
+        {
+            issued.Add(new PendingWrite(paths[i], Issue(paths[i]), files[i].Value));
+        }
+        return issued;
     }
 
     /// <summary>
@@ -335,7 +341,7 @@ public sealed class SaveFileStore
             {
                 foreach (var write in current)
                 {
-                    WriteTemporary(write.Path, write.Content);
+                    WriteTemporary(write.Path, write.Text);
                     staged.Add(write.Path);
                 }
             }
@@ -358,11 +364,12 @@ public sealed class SaveFileStore
         }
     }
 
-    private void WriteTemporary(string path, byte[] content)
+    private void WriteTemporary(string path, string cipherText)
     {
         BeforeTemporaryWritten?.Invoke(path);
         using var stream = new FileStream(path + TemporarySuffix, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(content, 0, content.Length);
+        var bytes = Utf8NoBom.GetBytes(cipherText);
+        stream.Write(bytes, 0, bytes.Length);
         stream.Flush(flushToDisk: true);
     }
 
@@ -490,6 +497,5 @@ public sealed class SaveFileStore
         }
     }
 
-    /// <summary>One file of a batch: its path, its generation and the enciphered bytes it gets.</summary>
-    private sealed record PendingWrite(string Path, long Generation, byte[] Content);
+    private sealed record PendingWrite(string Path, long Generation, string Text);
 }
