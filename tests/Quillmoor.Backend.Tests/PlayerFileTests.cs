@@ -112,13 +112,19 @@ public sealed class PlayerFileTests : IDisposable
         Assert.Equal(BackendErrorCode.InvalidRequest, result.Error?.Code);
     }
 
-    [Fact]
-    public async Task BytesThatAreNotUtf8TextAreRefused()
+    [Theory]
+    [InlineData(new byte[] { 0xC3, 0x28 })]
+    [InlineData(new byte[] { 0x7B, 0xE6, 0x97 })]
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })]
+    [InlineData(new byte[] { 0xC0, 0xAF })]
+    [InlineData(new byte[] { 0x41, 0x80 })]
+    [InlineData(new byte[] { 0xFF })]
+    public async Task BytesThatAreNotUtf8TextAreRefused(byte[] content)
     {
         var player = await _fixture.NewPlayerAsync();
         var detail = Ok(await player.Client.InitiateFileUploadsAsync(["A.json"]))[0];
 
-        var result = await player.Client.PutFileAsync(detail.UploadUrl, [0xC3, 0x28]);
+        var result = await player.Client.PutFileAsync(detail.UploadUrl, content);
 
         Assert.Equal(BackendErrorCode.InvalidRequest, result.Error?.Code);
     }

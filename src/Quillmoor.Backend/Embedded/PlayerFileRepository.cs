@@ -79,11 +79,8 @@ internal sealed class PlayerFileRepository(EmbeddedBackendOptions options)
             return BackendResult.Fail(BackendErrorCode.NoFileOperationPending, "The upload address is not valid.");
         if (content.Length > options.MaxFileBytes)
             return BackendResult.Fail(BackendErrorCode.FileTooLarge, $"A file may hold at most {options.MaxFileBytes} bytes.");
-        try
-        {
-            StrictUtf8.GetString(content);
-        }
-        catch (DecoderFallbackException)
+        // Checked where it lies: a text decoded only to be dropped would be twice the file's size, made at every upload.
+        if (!System.Text.Unicode.Utf8.IsValid(content))
         {
             return BackendResult.Fail(BackendErrorCode.InvalidRequest, "A player file must be UTF-8 text.");
         }

@@ -54,6 +54,9 @@ public sealed class EngineHost : Game
     // The frame a counted run counts from: the first, or with --after-load the one at which the game had loaded.
     private int? _countFrom;
 
+    // Before the first host's window and driver allocate anything: the base class opens the window.
+    static EngineHost() => NativeHeap.MapLargeBlocks();
+
     /// <summary>
     /// A host whose frame runs <paramref name="tweens"/>: the run's own engine, which the game hands on to what it builds
     /// (without one, the host's scene runtime makes its own).
