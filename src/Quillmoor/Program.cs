@@ -180,6 +180,7 @@ public static class Program
                 return StartFailed($"another {AppName} is already running with the data folder {dataDirectory}; close it first, so that the two never overwrite each other's progress", logged: false);
             }
             Log.OpenFile(dataDirectory);
+            StartJitProfile.Begin(dataDirectory);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
