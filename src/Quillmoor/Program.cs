@@ -180,7 +180,6 @@ public static class Program
                 return StartFailed($"another {AppName} is already running with the data folder {dataDirectory}; close it first, so that the two never overwrite each other's progress", logged: false);
             }
             Log.OpenFile(dataDirectory);
-            StartJitProfile.Begin(dataDirectory);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -195,6 +194,7 @@ public static class Program
             try
             {
                 Log.Info($"{AppName} starting, data folder {dataDirectory}");
+                StartJitProfile.Begin(dataDirectory);
                 new AESCryptographyController(dataDirectory).Open();
                 return Run(options, dataDirectory, new ShellOptions
                 {

@@ -1,4 +1,5 @@
 using System.Runtime;
+using Quillmoor.Engine.Diagnostics;
 
 /// <summary>
 /// The runtime's record of the methods a start compiled itself (generics over the game's types, call stubs: what the
@@ -11,9 +12,14 @@ internal static class StartJitProfile
     /// <summary>The record's file in the data folder; a missing or unreadable one only means nothing is compiled ahead.</summary>
     public const string FileName = "start.jitprofile";
 
+    public const string FoundLine = "The start compiles ahead, on a worker, what the last start compiled itself";
+    public const string MissingLine = "No record of what the last start compiled: this start makes one";
+
     /// <summary>Compiles what the last start's record holds, on a worker, and records this start's own.</summary>
     public static void Begin(string dataDirectory)
     {
+        var record = new FileInfo(Path.Combine(dataDirectory, FileName));
+        Log.Info(record.Exists ? $"{FoundLine} ({record.Length} bytes of record)" : MissingLine);
         ProfileOptimization.SetProfileRoot(dataDirectory);
         ProfileOptimization.StartProfile(FileName);
     }
