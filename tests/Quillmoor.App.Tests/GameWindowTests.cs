@@ -160,6 +160,17 @@ public class GameWindowTests
         Assert.True(second.ExitCode == 0, second.Output);
         Assert.Contains($"The start compiles ahead, on a worker, what the last start compiled itself ({length} bytes of record)", second.Output);
         Assert.Contains("loading_finish", second.Output);
+
+        // A record the runtime cannot read (a crash while it was written, a disk fault) costs nothing but the compiling
+        // ahead, and is made anew.
+        var broken = Enumerable.Range(0, 3000).Select(i => (byte)(i * 37)).ToArray();
+        File.WriteAllBytes(record, broken);
+        var third = GameProcess.Run("--fixed-step", "--after-load", "--frames", "1", "--data-dir", folder);
+
+        Assert.True(third.ExitCode == 0, third.Output);
+        Assert.Contains("(3000 bytes of record)", third.Output);
+        Assert.Contains("loading_finish", third.Output);
+        Assert.NotEqual(broken, File.ReadAllBytes(record));
         Directory.Delete(folder, true);
     }
 
