@@ -195,6 +195,8 @@ public static class Program
             {
                 Log.Info($"{AppName} starting, data folder {dataDirectory}");
                 new AESCryptographyController(dataDirectory).Open();
+                // Only a start that goes on records: one refused for its key leaves the folder as it found it.
+                StartJitProfile.Begin(dataDirectory);
                 return Run(options, dataDirectory, new ShellOptions
                 {
                     ForceOffline = offline,

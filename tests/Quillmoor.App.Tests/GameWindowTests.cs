@@ -140,6 +140,40 @@ public class GameWindowTests
         Directory.Delete(folder, true);
     }
 
+    [Fact]
+    public void A_start_leaves_the_record_of_what_it_compiled_in_the_data_folder_and_the_next_start_compiles_ahead_from_it()
+    {
+        Assert.True(GameProcess.HasDisplay, "window tests need a display or Xvfb; run them through the README's test command");
+        var folder = Directory.CreateTempSubdirectory("qm-compiled").FullName;
+        var record = Path.Combine(folder, "start.jitprofile");
+
+        var first = GameProcess.Run("--fixed-step", "--after-load", "--frames", "1", "--data-dir", folder);
+
+        Assert.True(first.ExitCode == 0, first.Output);
+        Assert.Contains("No record of what the last start compiled: this start makes one", first.Output);
+        Assert.DoesNotContain("compiles ahead", first.Output);
+        var length = new FileInfo(record).Length;
+        Assert.True(length > 0, "the first start left an empty record");
+
+        var second = GameProcess.Run("--fixed-step", "--after-load", "--frames", "1", "--data-dir", folder);
+
+        Assert.True(second.ExitCode == 0, second.Output);
+        Assert.Contains($"The start compiles ahead, on a worker, what the last start compiled itself ({length} bytes of record)", second.Output);
+        Assert.Contains("loading_finish", second.Output);
+
+        // A record the runtime cannot read (a crash while it was written, a disk fault) costs nothing but the compiling
+        // ahead, and is made anew.
+        var broken = Enumerable.Range(0, 3000).Select(i => (byte)(i * 37)).ToArray();
+        File.WriteAllBytes(record, broken);
+        var third = GameProcess.Run("--fixed-step", "--after-load", "--frames", "1", "--data-dir", folder);
+
+        Assert.True(third.ExitCode == 0, third.Output);
+        Assert.Contains("(3000 bytes of record)", third.Output);
+        Assert.Contains("loading_finish", third.Output);
+        Assert.NotEqual(broken, File.ReadAllBytes(record));
+        Directory.Delete(folder, true);
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "none")]

@@ -77,6 +77,7 @@ internal sealed class LoadCompletion(SceneController scene)
             Logging.Log("loading_finish");
             Logging.Log($"Loading time {scene.SecondsSinceStart} loading_finish");
             Logging.Log(StartCost.Describe());
+            StartJitProfile.End();
             AnalyticsController.SendLoadingFinish(player.CurrentLocation, scene.Runtime.LoadingStarted);
             scene.IsGameLoading = false;
         }
