@@ -720,20 +720,24 @@ public sealed class CompositionRoot
 #endif
         _runtime.Tweens.KillAll();
         _runtime.Routines.StopAll();
+        var game = LiveServices;
+        if (game is not null)
+        {
+            game.RegularWisps.ClearAllWispRewardData();
+            _runtime.Preferences.Save();
+            if (game.Scenes is { SceneIsLoading: false } && game.Model.IsGameLoaded)
+            {
+                game.Player.IsFirstLaunch = false;
+                game.Save.OnQuit();
+            }
+            HasQuit = true;
+        }
+        // After the save: the player's save never waits behind the analytics, and what the quit's save sent is written too.
         _analytics?.DeliverBeforeQuit();
-        if (LiveServices is not { } game)
+        if (game is not null)
         {
-            return;
+            Logging.Log("Quit");
         }
-        game.RegularWisps.ClearAllWispRewardData();
-        _runtime.Preferences.Save();
-        if (game.Scenes is { SceneIsLoading: false } && game.Model.IsGameLoaded)
-        {
-            game.Player.IsFirstLaunch = false;
-            game.Save.OnQuit();
-        }
-        HasQuit = true;
-        Logging.Log("Quit");
     }
 
     /// <summary>True once the quit has saved: the focus, pause and quit hooks do nothing after it.</summary>
