@@ -37,7 +37,7 @@ public sealed class AndroidPushNotificationProvider : PushNotificationProvider, 
 
     public void Initialize(Action registered, Action<string> registrationFailed, PushNotificationConfig config)
     {
-        _ = RegisterChannels(new Dictionary<ChannelID, Channel>(config.Channel));
+        RegisterChannels(new Dictionary<ChannelID, Channel>(config.Channel));
         if (_cloud is not null && !_subscribed)
         {
             _subscribed = true;
@@ -109,9 +109,12 @@ public sealed class AndroidPushNotificationProvider : PushNotificationProvider, 
             Location = location,
         }), "schedule a notification");
 
-    private async Task RegisterChannels(Dictionary<ChannelID, Channel> configured)
+    // One call of the device's queue, so that every notification posted after the start finds its channel: the
+    // registrations went in only once the list of channels had come back to the main thread, and a reminder posted
+    // in between (a focus lost right after signing in) was refused for a channel not yet registered.
+    private void RegisterChannels(Dictionary<ChannelID, Channel> configured) => Logged(async () =>
     {
-        var existing = await _mainThread.Resume(Queued(() => _notifications.GetChannelsAsync()));
+        var existing = await _notifications.GetChannelsAsync().ConfigureAwait(false);
         if (existing.IsSuccess)
         {
             foreach (var channel in existing.Value)
@@ -124,10 +127,15 @@ public sealed class AndroidPushNotificationProvider : PushNotificationProvider, 
         }
         foreach (var (id, channel) in configured)
         {
-            Logged(() => _notifications.RegisterChannelAsync(
-                new NotificationChannel(id.ToString(), channel.Name, channel.Description, channel.Importance)), "register a channel");
+            var registered = await _notifications.RegisterChannelAsync(
+                new NotificationChannel(id.ToString(), channel.Name, channel.Description, channel.Importance)).ConfigureAwait(false);
+            if (!registered.IsSuccess)
+            {
+                Log.Warning("Could not register a channel: " + registered.Error);
+            }
         }
-    }
+        return existing;
+    }, "read the notification channels");
 
     private async Task StartCloud(ICloudMessaging cloud)
     {

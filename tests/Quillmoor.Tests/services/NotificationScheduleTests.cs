@@ -107,6 +107,23 @@ public sealed class NotificationScheduleTests : IDisposable
     }
 
     [Fact]
+    public void A_reminder_posted_right_after_the_start_finds_its_channel_registered()
+    {
+        // A device of its own, whose channels the start has still to register when the focus is lost at once.
+        var device = new LocalNotificationScheduler(Path.Combine(_online.Folder, "fresh device"));
+        var provider = new AndroidPushNotificationProvider(_online.NewClient().Api, device, null, _online.MainThread);
+        var schedule = new PushNotificationController(_online.NewClient().Api, provider, Config(), _records, _sources, () => Now);
+        _sources.Energy = (20, 100, 3);
+
+        schedule.OnSignedIn();
+        schedule.CreatedNotification("Home");
+        _online.MainThread.Await(provider.Flush());
+
+        Assert.Equal(["energy", "away", "away long", "away medium"], device.Scheduled.Select(s => s.Notification.Title));
+        Assert.Equal(["QMR_Default", "QMR_High"], _online.MainThread.Await(device.GetChannelsAsync()).Value.Select(c => c.Id).Order());
+    }
+
+    [Fact]
     public void ASignedInDeviceHandsItsCloudTokenToTheBackendOnce()
     {
         var client = _online.SignedIn("pushed");
