@@ -102,11 +102,11 @@ public class ContextTests
         entity.Retain(owner);
 
         entity.Destroy();
-        var whileHeld = (context.retainedEntitiesCount, context.reusableEntitiesCount, entity.retainCount, group.count);
+        var whileHeld = (context.retainedEntitiesCount, context.reusableEntitiesCount, entity.retainCount, entity.aerc.retainCount, group.count);
         entity.Release(owner);
 
-        Assert.Equal((1, 0, 1, 0), whileHeld);
-        Assert.Equal((0, 1, 0), (context.retainedEntitiesCount, context.reusableEntitiesCount, entity.retainCount));
+        Assert.Equal((1, 0, 1, 1, 0), whileHeld);
+        Assert.Equal((0, 1, 0, 0), (context.retainedEntitiesCount, context.reusableEntitiesCount, entity.retainCount, entity.aerc.retainCount));
         Assert.Same(entity, context.CreateEntity());
         Assert.IsType(mode == ReferenceCountMode.Safe ? typeof(SafeAERC) : typeof(UnsafeAERC), entity.aerc);
     }

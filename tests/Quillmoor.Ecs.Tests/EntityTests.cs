@@ -149,6 +149,7 @@ public class EntityTests
         entity.Release(new object());
 
         Assert.Equal(2, entity.retainCount);
+        Assert.Equal(2, entity.aerc.retainCount);
     }
 
     [Fact]
@@ -224,6 +225,50 @@ public class EntityTests
 
         Assert.Equal(matches, matcher.Matches(entity));
         Assert.Equal(matches, group.ContainsEntity(entity));
+    }
+
+    // Beyond the 256 indices an entity keeps inside itself, the bits lie in an array of their own: an entity holding
+    // components on both sides of that boundary and of the word boundaries past it.
+    [Theory]
+    [InlineData(new[] { 255, 256 }, new int[0], new int[0], true)]
+    [InlineData(new[] { 256, 257 }, new int[0], new int[0], false)]
+    [InlineData(new int[0], new[] { 254, 299 }, new int[0], true)]
+    [InlineData(new int[0], new[] { 254, 257, 319 }, new int[0], false)]
+    [InlineData(new[] { 3 }, new int[0], new[] { 257, 319 }, true)]
+    [InlineData(new[] { 3 }, new int[0], new[] { 299 }, false)]
+    [InlineData(new[] { 320 }, new int[0], new int[0], true)]
+    public void Components_past_the_first_256_indices_are_kept_and_matched_as_the_others(int[] allOf, int[] anyOf, int[] noneOf, bool matches)
+    {
+        const int total = 321;
+        var held = new[] { 3, 255, 256, 299, 320 };
+        var names = Enumerable.Range(0, total).Select(i => "C" + i).ToArray();
+        var context = new Context<TestEntity>(
+            total, 0, new ContextInfo("Wider", names, Enumerable.Repeat(typeof(TagComponent), total).ToArray()), e => new SafeAERC(e), () => new TestEntity());
+        var matcher = Matcher<TestEntity>.AllOf(allOf).AnyOf(anyOf).NoneOf(noneOf);
+        var group = context.GetGroup(matcher);
+        var entity = context.CreateEntity();
+        var removed = new List<int>();
+        entity.OnComponentRemoved += (_, index, _) => removed.Add(index);
+        foreach (var index in held.Reverse())
+        {
+            entity.AddComponent(index, new TagComponent());
+        }
+
+        var inGroup = (matcher.Matches(entity), group.ContainsEntity(entity));
+        var indices = entity.GetComponentIndices();
+        var misses = (entity.HasComponent(254), entity.HasComponent(257), entity.HasComponent(319), entity.HasComponent(321), entity.HasComponent(-1));
+        var hits = (entity.HasComponents(held), entity.HasAnyComponent(new[] { 2, 299 }));
+        entity.RemoveComponent(299);
+        var afterRemoval = (entity.HasComponent(299), entity.HasComponent(320), entity.HasComponent(256));
+        entity.RemoveAllComponents();
+
+        Assert.Equal((matches, matches), inGroup);
+        Assert.Equal(held, indices);
+        Assert.Equal((false, false, false, false, false), misses);
+        Assert.Equal((true, true), hits);
+        Assert.Equal((false, true, true), afterRemoval);
+        Assert.Equal(new[] { 299, 3, 255, 256, 320 }, removed);
+        Assert.Equal(0, group.count);
     }
 
     [Fact]

@@ -33,13 +33,18 @@ public class Entity : IEntity
     private EntityComponentChanged? _onComponentAdded;
     private EntityComponentChanged? _onComponentRemoved;
     private int[]? _componentIndicesCache;
-    private ulong[] _present = Array.Empty<ulong>();
     private IComponent[]? _componentsCache;
     private ComponentPool[] _componentPools = Array.Empty<ComponentPool>();
     private EntityComponentReplaced? _onComponentReplaced;
     private ComponentCell[][] _cells = Array.Empty<ComponentCell[]>();
 
+    private ComponentBits _present;
     private int _creationIndex;
+
+    // The count itself when the context only counts (UnsafeAERC): kept here, a retain or release touches no object
+    // beside the entity and calls no interface.
+    private int _ownRetainCount;
+    private bool _countsItself;
     private int _slotIndex;
     private int _totalComponents;
     private bool _isEnabled;
@@ -87,6 +92,10 @@ public class Entity : IEntity
         _onDestroyEntity = _onDestroyEntity == null ? destroying : _onDestroyEntity + destroying;
     }
 
+    /// <summary>The entity's components of indices <c>64 * word</c> to <c>64 * word + 63</c>, a bit each; matchers read it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal ulong PresentWord(int word) => _present.Word(word);
+
     /// <inheritdoc />
     public int totalComponents => _totalComponents;
 
@@ -118,7 +127,14 @@ public class Entity : IEntity
     public IAERC aerc => _aerc;
 
     /// <inheritdoc />
-    public int retainCount => _aerc.retainCount;
+    public int retainCount => _countsItself ? _ownRetainCount : _aerc.retainCount;
+
+    /// <summary>The count an <see cref="UnsafeAERC"/> handed to the entity.</summary>
+    internal int ownRetainCount
+    {
+        get => _ownRetainCount;
+        set => _ownRetainCount = value;
+    }
 
     /// <inheritdoc />
     public void Initialize(
@@ -138,10 +154,11 @@ public class Entity : IEntity
         _slotIndex = slotIndex;
         _totalComponents = totalComponents;
         _cells = componentColumns.cells;
-        _present = new ulong[(totalComponents + 63) >> 6];
+        _present.Size(totalComponents);
         _componentPools = componentPools;
         _contextInfo = contextInfo;
         _aerc = aerc;
+        _countsItself = aerc is UnsafeAERC counter && counter.CountIn(this);
         Reactivate(creationIndex);
     }
 
@@ -163,7 +180,7 @@ public class Entity : IEntity
         }
 
         ComponentColumns.CellOf(_cells, index, _slotIndex) = component;
-        _present[index >> 6] |= 1UL << index;
+        _present.Set(index);
         ChangedComponents();
         _onComponentAdded?.Invoke(this, index, component);
     }
@@ -268,9 +285,9 @@ public class Entity : IEntity
         if (_componentIndicesCache == null)
         {
             var count = 0;
-            foreach (var bits in _present)
+            for (var word = 0; word < _present.WordCount; word++)
             {
-                count += BitOperations.PopCount(bits);
+                count += BitOperations.PopCount(_present.Word(word));
             }
 
             var indices = new int[count];
@@ -287,15 +304,14 @@ public class Entity : IEntity
     }
 
     /// <inheritdoc />
-    public bool HasComponent(int index) => Peek(index) != null;
+    public bool HasComponent(int index) => _present.Has(index);
 
     /// <inheritdoc />
     public bool HasComponents(int[] indices)
     {
-        var present = _present;
         foreach (var index in indices)
         {
-            if ((present[index >> 6] & (1UL << index)) == 0)
+            if (!_present.Has(index))
             {
                 return false;
             }
@@ -307,10 +323,9 @@ public class Entity : IEntity
     /// <inheritdoc />
     public bool HasAnyComponent(int[] indices)
     {
-        var present = _present;
         foreach (var index in indices)
         {
-            if ((present[index >> 6] & (1UL << index)) != 0)
+            if (_present.Has(index))
             {
                 return true;
             }
@@ -349,11 +364,31 @@ public class Entity : IEntity
     }
 
     /// <inheritdoc />
-    public void Retain(object owner) => _aerc.Retain(owner);
+    public void Retain(object owner)
+    {
+        if (_countsItself)
+        {
+            _ownRetainCount++;
+        }
+        else
+        {
+            _aerc.Retain(owner);
+        }
+    }
 
     /// <inheritdoc />
     public void Release(object owner)
     {
+        if (_countsItself)
+        {
+            if (--_ownRetainCount == 0)
+            {
+                _onEntityReleased?.Invoke(this);
+            }
+
+            return;
+        }
+
         var aerc = _aerc;
         aerc.Release(owner);
         if (aerc.retainCount == 0)
@@ -427,7 +462,7 @@ public class Entity : IEntity
             }
             else
             {
-                _present[index >> 6] &= ~(1UL << index);
+                _present.Clear(index);
                 ChangedComponents();
                 _onComponentRemoved?.Invoke(this, index, previous);
             }
@@ -468,15 +503,15 @@ public class Entity : IEntity
         }
 
         var word = from >> 6;
-        var bits = _present[word] & (ulong.MaxValue << from);
+        var bits = _present.Word(word) & (ulong.MaxValue << from);
         while (bits == 0)
         {
-            if (++word == _present.Length)
+            if (++word == _present.WordCount)
             {
                 return -1;
             }
 
-            bits = _present[word];
+            bits = _present.Word(word);
         }
 
         return (word << 6) + BitOperations.TrailingZeroCount(bits);

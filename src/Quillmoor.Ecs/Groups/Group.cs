@@ -7,6 +7,9 @@ namespace Quillmoor.Ecs;
 public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEntity
 {
     private readonly IMatcher<TEntity> _matcher;
+
+    // The runtime's own matcher, called directly: every component change of an index asks each of its groups.
+    private readonly Matcher<TEntity>? _ownMatcher;
     private readonly EntitySet<TEntity> _entities = new();
     private TEntity[]? _entitiesCache;
     private TEntity? _singleEntityCache;
@@ -22,6 +25,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
     public Group(IMatcher<TEntity> matcher)
     {
         _matcher = matcher;
+        _ownMatcher = matcher as Matcher<TEntity>;
     }
 
     public event GroupChanged<TEntity>? OnEntityAdded;
@@ -37,7 +41,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
     /// <inheritdoc />
     public void HandleEntitySilently(TEntity entity)
     {
-        if (_matcher.Matches(entity))
+        if (Matches(entity))
         {
             AddSilently(entity);
         }
@@ -50,7 +54,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
     /// <inheritdoc />
     public void HandleEntity(TEntity entity, int index, IComponent component)
     {
-        if (_matcher.Matches(entity))
+        if (Matches(entity))
         {
             if (AddSilently(entity))
             {
@@ -68,7 +72,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
     /// <inheritdoc />
     public GroupChanged<TEntity>? HandleEntity(TEntity entity)
     {
-        if (_matcher.Matches(entity))
+        if (Matches(entity))
         {
             return AddSilently(entity) ? OnEntityAdded : null;
         }
@@ -162,6 +166,8 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
     IEnumerator IEnumerable.GetEnumerator() => _entities.GetEnumerator();
 
     public override string ToString() => _toStringCache ??= "Group(" + _matcher + ")";
+
+    private bool Matches(TEntity entity) => _ownMatcher != null ? _ownMatcher.Matches(entity) : _matcher.Matches(entity);
 
     private bool AddSilently(TEntity entity)
     {

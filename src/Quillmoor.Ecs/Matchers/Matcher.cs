@@ -15,6 +15,13 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
     private readonly int[] _anyOf;
     private readonly int[] _noneOf;
     private readonly int[] _indices;
+
+    // Each part as bits by word of the entity's component bits, so that matching an entity of the runtime compares
+    // a few words instead of looking up each index through the entity's interface.
+    private readonly ulong[] _allBits;
+    private readonly ulong[] _anyBits;
+    private readonly ulong[] _noneBits;
+    private readonly bool _byBits;
     private readonly int _hash;
     private string? _toStringCache;
 
@@ -24,6 +31,10 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
         _anyOf = anyOf;
         _noneOf = noneOf;
         _indices = Distinct(allOf.Concat(anyOf).Concat(noneOf));
+        _byBits = _indices.Length == 0 || _indices[0] >= 0;
+        _allBits = BitsOf(allOf);
+        _anyBits = BitsOf(anyOf);
+        _noneBits = BitsOf(noneOf);
         this.componentNames = componentNames;
         _hash = HashOf(allOf, 1) ^ HashOf(anyOf, 2) ^ HashOf(noneOf, 3);
     }
@@ -82,6 +93,51 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
 
     /// <inheritdoc />
     public bool Matches(TEntity entity) =>
+        _byBits && entity is Entity own ? MatchesBits(own) : MatchesByIndex(entity);
+
+    private bool MatchesBits(Entity entity)
+    {
+        var all = _allBits;
+        for (var word = 0; word < all.Length; word++)
+        {
+            if ((entity.PresentWord(word) & all[word]) != all[word])
+            {
+                return false;
+            }
+        }
+
+        var any = _anyBits;
+        if (any.Length != 0)
+        {
+            var found = false;
+            for (var word = 0; word < any.Length; word++)
+            {
+                if ((entity.PresentWord(word) & any[word]) != 0)
+                {
+                    found = true;
+                    break;
+                }
+            }
+
+            if (!found)
+            {
+                return false;
+            }
+        }
+
+        var none = _noneBits;
+        for (var word = 0; word < none.Length; word++)
+        {
+            if ((entity.PresentWord(word) & none[word]) != 0)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private bool MatchesByIndex(TEntity entity) =>
         (_allOf.Length == 0 || entity.HasComponents(_allOf))
         && (_anyOf.Length == 0 || entity.HasAnyComponent(_anyOf))
         && (_noneOf.Length == 0 || !entity.HasAnyComponent(_noneOf));
@@ -146,6 +202,22 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
         var result = indices.Distinct().ToArray();
         Array.Sort(result);
         return result;
+    }
+
+    private static ulong[] BitsOf(int[] indices)
+    {
+        if (indices.Length == 0 || indices[0] < 0)
+        {
+            return Array.Empty<ulong>();
+        }
+
+        var bits = new ulong[(indices[^1] >> 6) + 1];
+        foreach (var index in indices)
+        {
+            bits[index >> 6] |= 1UL << index;
+        }
+
+        return bits;
     }
 
     private static int HashOf(int[] indices, int salt)
