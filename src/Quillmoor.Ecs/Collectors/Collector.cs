@@ -7,6 +7,7 @@ namespace Quillmoor.Ecs;
 public sealed class Collector<TEntity> : ICollector<TEntity> where TEntity : class, IEntity
 {
     private readonly EntitySet<TEntity> _collectedEntities = new();
+    private readonly bool _own = OwnEntity.Is(typeof(TEntity));
     private readonly IGroup<TEntity>[] _groups;
     private readonly GroupEvent[] _groupEvents;
     private readonly GroupChanged<TEntity> _addEntity;
@@ -79,7 +80,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity> where TEntity : cla
     {
         foreach (var entity in _collectedEntities)
         {
-            entity.Release(this);
+            OwnEntity.Release(_own, entity, this);
         }
 
         _collectedEntities.Clear();
@@ -91,7 +92,7 @@ public sealed class Collector<TEntity> : ICollector<TEntity> where TEntity : cla
     {
         if (_collectedEntities.Add(entity))
         {
-            entity.Retain(this);
+            OwnEntity.Retain(_own, entity, this);
         }
     }
 }

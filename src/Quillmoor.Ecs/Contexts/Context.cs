@@ -18,6 +18,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
     private readonly Func<TEntity> _entityFactory;
 
     private readonly EntitySet<TEntity> _entities = new();
+    private readonly bool _own = OwnEntity.Is(typeof(TEntity));
     private readonly Stack<TEntity> _reusableEntities = new();
 
     // Entity objects made ahead, in batches, and not yet handed out: made one after another, they lie side by side
@@ -108,7 +109,7 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         }
 
         _entities.Add(entity);
-        entity.Retain(this);
+        OwnEntity.Retain(_own, entity, this);
         _entitiesCache = null;
         if (entity is Entity own)
         {
@@ -344,19 +345,24 @@ public class Context<TEntity> : IContext<TEntity> where TEntity : class, IEntity
         entity.InternalDestroy();
         OnEntityDestroyed?.Invoke(this, entity);
 
-        if (entity.retainCount == 1)
+        if ((_own ? Unsafe.As<Entity>(entity).retainCount : entity.retainCount) == 1)
         {
-            // Only the context holds it: reuse it straight away.
-            entity.OnEntityReleased -= _onEntityReleased;
+            // Only the context holds it: reuse it straight away. Its release must not reach the context's listener,
+            // which would offer it for reuse a second time; usually that listener is its only one.
+            if (!_own || !Unsafe.As<Entity>(entity).StopListeningForRelease(_onEntityReleased))
+            {
+                entity.OnEntityReleased -= _onEntityReleased;
+            }
+
             _reusableEntities.Push(typed);
-            entity.Release(this);
+            OwnEntity.Release(_own, entity, this);
             entity.RemoveAllOnEntityReleasedHandlers();
         }
         else
         {
             // Collectors or systems still hold it; it is reused once the last of them releases it.
             _retainedEntitiesCount++;
-            entity.Release(this);
+            OwnEntity.Release(_own, entity, this);
         }
     }
 }

@@ -418,6 +418,21 @@ public class Entity : IEntity
     /// <inheritdoc />
     public void RemoveAllOnEntityReleasedHandlers() => _onEntityReleased = null;
 
+    /// <summary>
+    /// Drops the listener of the entity's release when it is the only one, without taking a delegate apart; false,
+    /// with nothing changed, when there is none or there are others.
+    /// </summary>
+    internal bool StopListeningForRelease(EntityEvent listener)
+    {
+        if (!ReferenceEquals(_onEntityReleased, listener))
+        {
+            return false;
+        }
+
+        _onEntityReleased = null;
+        return true;
+    }
+
     public override string ToString()
     {
         if (_toStringCache == null)

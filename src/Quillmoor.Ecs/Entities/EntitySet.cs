@@ -18,6 +18,7 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
 {
     private const int FirstCapacity = 4;
 
+    private readonly bool _own = OwnEntity.Is(typeof(TEntity));
     private TEntity?[] _entries = Array.Empty<TEntity?>();
 
     // For a free place of _entries, the next free place (the free places form a stack, as in a hash set).
@@ -48,7 +49,7 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
     /// <summary>Adds the entity and gives the place it took, or -1 when it is a member already.</summary>
     internal int Insert(TEntity entity)
     {
-        var slot = entity.slotIndex;
+        var slot = OwnEntity.SlotOf(_own, entity);
         var places = _places;
         if ((uint)slot < (uint)places.Length)
         {
@@ -135,7 +136,7 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
                 continue;
             }
 
-            var slot = entity.slotIndex;
+            var slot = OwnEntity.SlotOf(_own, entity);
             if ((uint)slot < (uint)places.Length && places[slot] == i + 1)
             {
                 places[slot] = 0;
@@ -192,7 +193,7 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
     // The entity's place when it is the member on its slot, else -1.
     private int SlotPlaceOf(TEntity entity, out int slot)
     {
-        slot = entity.slotIndex;
+        slot = OwnEntity.SlotOf(_own, entity);
         var places = _places;
         if ((uint)slot < (uint)places.Length)
         {

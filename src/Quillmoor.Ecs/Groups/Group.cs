@@ -10,6 +10,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
 
     // The runtime's own matcher, called directly: every component change of an index asks each of its groups.
     private readonly Matcher<TEntity>? _ownMatcher;
+    private readonly bool _own = OwnEntity.Is(typeof(TEntity));
     private readonly EntitySet<TEntity> _entities = new();
     private TEntity[]? _entitiesCache;
     private TEntity? _singleEntityCache;
@@ -65,7 +66,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
         {
             Changed();
             OnEntityRemoved?.Invoke(this, entity, index, component);
-            entity.Release(this);
+            OwnEntity.Release(_own, entity, this);
         }
     }
 
@@ -171,7 +172,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
 
     private bool AddSilently(TEntity entity)
     {
-        if (!entity.isEnabled)
+        if (!OwnEntity.IsEnabled(_own, entity))
         {
             return false;
         }
@@ -188,7 +189,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
         }
 
         Changed();
-        entity.Retain(this);
+        OwnEntity.Retain(_own, entity, this);
         return true;
     }
 
@@ -197,7 +198,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
         if (Delete(entity))
         {
             Changed();
-            entity.Release(this);
+            OwnEntity.Release(_own, entity, this);
             return true;
         }
 

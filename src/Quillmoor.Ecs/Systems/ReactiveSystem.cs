@@ -9,6 +9,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
 {
     private readonly ICollector<TEntity> _collector;
     private readonly List<TEntity> _buffer = new();
+    private readonly bool _own = OwnEntity.Is(typeof(TEntity));
     private string? _toStringCache;
 
     protected ReactiveSystem(IContext<TEntity> context)
@@ -51,7 +52,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
         {
             if (Filter(entity))
             {
-                entity.Retain(this);
+                OwnEntity.Retain(_own, entity, this);
                 _buffer.Add(entity);
             }
         }
@@ -70,7 +71,7 @@ public abstract class ReactiveSystem<TEntity> : IReactiveSystem where TEntity : 
         {
             foreach (var entity in _buffer)
             {
-                entity.Release(this);
+                OwnEntity.Release(_own, entity, this);
             }
 
             _buffer.Clear();
