@@ -97,12 +97,12 @@ internal static class EntityEmitter
             // Setting it again re-adds it, so systems collecting its addition see the entity once more.
             w.Open("if (value)");
             w.Open("if (present)");
-            w.Line("RemoveComponent(index);");
+            w.Line("RemoveFlag(index, " + shared + ");");
             w.Close();
             w.Line("AddComponent(index, TakeFlag(index, " + shared + "));");
             w.Close();
             w.Open("else if (present)");
-            w.Line("RemoveComponent(index);");
+            w.Line("RemoveFlag(index, " + shared + ");");
             w.Close();
         }
         else
@@ -112,7 +112,7 @@ internal static class EntityEmitter
             w.Line("AddComponent(index, TakeFlag(index, " + shared + "));");
             w.Close();
             w.Open("else");
-            w.Line("RemoveComponent(index);");
+            w.Line("RemoveFlag(index, " + shared + ");");
             w.Close();
             w.Close();
         }

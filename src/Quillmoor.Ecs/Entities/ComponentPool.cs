@@ -48,7 +48,13 @@ public sealed class ComponentPool : IReadOnlyCollection<IComponent>
     /// <summary>Takes the instance pushed last, or null when there is none: one check where Count and Pop make two.</summary>
     public IComponent? Take()
     {
+        // An empty pool answers from its count alone, without reading its array.
         var count = _count - 1;
+        if (count < 0)
+        {
+            return null;
+        }
+
         var items = _items;
         if ((uint)count >= (uint)items.Length)
         {

@@ -197,6 +197,22 @@ public class Entity : IEntity
         Swap(index, null);
     }
 
+    /// <summary>
+    /// <see cref="RemoveComponent(int)"/> for a flag, whose entity class hands out <paramref name="shared"/> when its
+    /// pool is empty: that instance is not pushed to the pool, so that setting and clearing flags leaves their pools
+    /// empty and taking one reads no pool's array. The generated flag properties call it.
+    /// </summary>
+    protected void RemoveFlag(int index, IComponent shared)
+    {
+        EnsureEnabled("remove", index);
+        if (!HasComponent(index))
+        {
+            ThrowAbsent("remove", "removing", index);
+        }
+
+        Swap(index, null, shared);
+    }
+
     /// <inheritdoc />
     public void ReplaceComponent(int index, IComponent? component)
     {
@@ -457,7 +473,7 @@ public class Entity : IEntity
         return _toStringCache;
     }
 
-    private void Swap(int index, IComponent? replacement)
+    private void Swap(int index, IComponent? replacement, IComponent? unpooled = null)
     {
         ref var cell = ref ComponentColumns.CellOf(_cells, index, _slotIndex);
         var previous = cell!;
@@ -482,7 +498,10 @@ public class Entity : IEntity
                 _onComponentRemoved?.Invoke(this, index, previous);
             }
 
-            GetComponentPool(index).Push(previous);
+            if (!ReferenceEquals(previous, unpooled))
+            {
+                GetComponentPool(index).Push(previous);
+            }
         }
         else
         {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Quillmoor.Ecs;
@@ -21,6 +22,7 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
     private readonly ulong[] _allBits;
     private readonly ulong[] _anyBits;
     private readonly ulong[] _noneBits;
+    // Whether every entity matched is one of the runtime's own, whose bits can be read without asking its class.
     private readonly bool _byBits;
     private readonly int _hash;
     private string? _toStringCache;
@@ -31,7 +33,7 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
         _anyOf = anyOf;
         _noneOf = noneOf;
         _indices = Distinct(allOf.Concat(anyOf).Concat(noneOf));
-        _byBits = _indices.Length == 0 || _indices[0] >= 0;
+        _byBits = OwnEntity.Is(typeof(TEntity)) && (_indices.Length == 0 || _indices[0] >= 0);
         _allBits = BitsOf(allOf);
         _anyBits = BitsOf(anyOf);
         _noneBits = BitsOf(noneOf);
@@ -93,7 +95,7 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
 
     /// <inheritdoc />
     public bool Matches(TEntity entity) =>
-        _byBits && entity is Entity own ? MatchesBits(own) : MatchesByIndex(entity);
+        _byBits ? MatchesBits(Unsafe.As<Entity>(entity)) : MatchesByIndex(entity);
 
     private bool MatchesBits(Entity entity)
     {

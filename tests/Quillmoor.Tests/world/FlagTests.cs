@@ -61,6 +61,23 @@ public class FlagTests
     }
 
     [Fact]
+    public void Clearing_a_flag_that_carries_the_shared_instance_leaves_its_pool_empty()
+    {
+        var world = new Contexts();
+        var entity = world.game.CreateEntity();
+        var pool = entity.GetComponentPool(GameComponentsLookup.Artifact);
+
+        entity.isArtifact = true;
+        entity.isArtifact = false;
+        var afterClear = pool.Count;
+        entity.isArtifact = true;
+
+        Assert.Equal(0, afterClear);
+        Assert.Same(GameEntity.artifactComponent, entity.GetComponent(GameComponentsLookup.Artifact));
+        Assert.Empty(pool);
+    }
+
+    [Fact]
     public void Each_entity_class_keeps_its_own_shared_flag_instances()
     {
         Assert.NotSame(GameEntity.onShelfComponent, ShelfEntity.onShelfComponent);
