@@ -173,9 +173,7 @@ public class EntityTests
     {
         // Presence is kept in 64-bit words; indices on both sides of a word boundary must not mix.
         const int total = 130;
-        var names = Enumerable.Range(0, total).Select(i => "C" + i).ToArray();
-        var context = new Context<TestEntity>(
-            total, 0, new ContextInfo("Wide", names, Enumerable.Repeat(typeof(TagComponent), total).ToArray()), e => new SafeAERC(e), () => new TestEntity());
+        var context = TagContext("Wide", total);
         var group = context.GetGroup(Matcher<TestEntity>.AllOf(63, 64).NoneOf(128));
         var entity = context.CreateEntity();
         var removed = new List<int>();
@@ -212,9 +210,7 @@ public class EntityTests
     public void A_matcher_reads_each_part_in_every_index_word(int[] allOf, int[] anyOf, int[] noneOf, bool matches)
     {
         const int total = 130;
-        var names = Enumerable.Range(0, total).Select(i => "C" + i).ToArray();
-        var context = new Context<TestEntity>(
-            total, 0, new ContextInfo("Wide", names, Enumerable.Repeat(typeof(TagComponent), total).ToArray()), e => new SafeAERC(e), () => new TestEntity());
+        var context = TagContext("Wide", total);
         var matcher = Matcher<TestEntity>.AllOf(allOf).AnyOf(anyOf).NoneOf(noneOf);
         var group = context.GetGroup(matcher);
         var entity = context.CreateEntity();
@@ -241,9 +237,7 @@ public class EntityTests
     {
         const int total = 321;
         var held = new[] { 3, 255, 256, 299, 320 };
-        var names = Enumerable.Range(0, total).Select(i => "C" + i).ToArray();
-        var context = new Context<TestEntity>(
-            total, 0, new ContextInfo("Wider", names, Enumerable.Repeat(typeof(TagComponent), total).ToArray()), e => new SafeAERC(e), () => new TestEntity());
+        var context = TagContext("Wider", total);
         var matcher = Matcher<TestEntity>.AllOf(allOf).AnyOf(anyOf).NoneOf(noneOf);
         var group = context.GetGroup(matcher);
         var entity = context.CreateEntity();
@@ -297,4 +291,13 @@ public class EntityTests
         Assert.IsType<VelocityComponent>(Assert.Single(entity.GetComponents()));
         Assert.Equal("Test Entity_0(Velocity)", entity.ToString());
     }
+
+    // A context of `total` tag components named C0, C1, ...
+    private static Context<TestEntity> TagContext(string name, int total) =>
+        new(
+            total,
+            0,
+            new ContextInfo(name, Enumerable.Range(0, total).Select(i => "C" + i).ToArray(), Enumerable.Repeat(typeof(TagComponent), total).ToArray()),
+            e => new SafeAERC(e),
+            () => new TestEntity());
 }
