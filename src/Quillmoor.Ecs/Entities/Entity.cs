@@ -7,9 +7,9 @@ namespace Quillmoor.Ecs;
 
 /// <summary>
 /// The runtime's entity; each context derives its own entity class from it. Its components live in its context's
-/// <see cref="ComponentColumns"/>, in the cells of its slot, and a bit per component index mirrors which it has: so
-/// walking many entities reads a few dense arrays instead of one large array per entity, and matching reads the
-/// bits alone.
+/// <see cref="ComponentColumns"/>, in the cells of its slot, and a bit per component index, kept in the entity object
+/// itself, mirrors which it has: so walking many entities reads a few dense arrays instead of one large array per
+/// entity, and matching and checking for components read the bits alone.
 /// </summary>
 public class Entity : IEntity
 {
@@ -510,7 +510,8 @@ public class Entity : IEntity
     }
 
     // The entity's component of an index, or null. The cell alone answers, and a walk over many entities reads
-    // the cells of one column one after the other; the bits, which always agree with the cells, serve matchers.
+    // the cells of one column one after the other. Whether it has one is asked of the bits, which always agree with
+    // the cells and lie in the entity object: a check of several components would read a column for each.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private IComponent? Peek(int index)
     {

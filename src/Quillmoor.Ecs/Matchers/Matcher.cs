@@ -22,6 +22,7 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
     private readonly ulong[] _allBits;
     private readonly ulong[] _anyBits;
     private readonly ulong[] _noneBits;
+
     // Whether every entity matched is one of the runtime's own, whose bits can be read without asking its class.
     private readonly bool _byBits;
     private readonly int _hash;
