@@ -292,6 +292,33 @@ public class EntityTests
         Assert.Equal("Test Entity_0(Velocity)", entity.ToString());
     }
 
+    // The lists and the text are cached apart from the entity object: a destroyed and reused entity must not hand out
+    // those of its earlier life, and one never made by a context still names itself.
+    [Fact]
+    public void A_reused_entity_hands_out_the_lists_and_name_of_its_new_life()
+    {
+        var context = TestWorld.CreateContext();
+        var entity = context.CreateEntity();
+        entity.AddPosition(1);
+        entity.AddVelocity(2);
+        var first = (entity.ToString(), entity.GetComponentIndices().Length, entity.GetComponents().Length);
+        entity.Destroy();
+        var destroyed = entity.ToString();
+        var reused = context.CreateEntity();
+        var fresh = (reused.ToString(), reused.GetComponentIndices().Length, reused.GetComponents().Length);
+        reused.AddVelocity(3);
+        var loose = new TestEntity();
+
+        Assert.Same(entity, reused);
+        Assert.Equal(("Test Entity_0(Position, Velocity)", 2, 2), first);
+        Assert.Equal("Test Entity_0()", destroyed);
+        Assert.Equal(("Test Entity_1()", 0, 0), fresh);
+        Assert.Equal("Test Entity_1(Velocity)", reused.ToString());
+        Assert.Equal(3, ((VelocityComponent)Assert.Single(reused.GetComponents())).Dx);
+        Assert.Equal(("Entity Entity_0()", 0, 0), (loose.ToString(), loose.totalComponents, loose.GetComponentIndices().Length));
+        Assert.Null(loose.context);
+    }
+
     // A context of `total` tag components named C0, C1, ...
     private static Context<TestEntity> TagContext(string name, int total) =>
         new(

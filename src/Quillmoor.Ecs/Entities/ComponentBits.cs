@@ -13,17 +13,16 @@ internal struct ComponentBits
 
     private Words _inline;
     private ulong[]? _more;
-    private int _words;
 
-    /// <summary>How many words of 64 indices the entity's context needs.</summary>
-    public readonly int WordCount => _words;
+    /// <summary>How many words of 64 indices a context of <paramref name="totalComponents"/> indices needs.</summary>
+    public static int WordsFor(int totalComponents) => (totalComponents + 63) >> 6;
 
     /// <summary>Makes room for <paramref name="totalComponents"/> indices, every bit clear.</summary>
     public void Size(int totalComponents)
     {
-        _words = (totalComponents + 63) >> 6;
+        var words = WordsFor(totalComponents);
         _inline = default;
-        _more = _words > InlineWords ? new ulong[_words - InlineWords] : null;
+        _more = words > InlineWords ? new ulong[words - InlineWords] : null;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -20,11 +20,12 @@ public class Entity : IEntity
 
     // The fields are declared coldest first: the runtime lays out references in their order and the numbers after
     // them, so what getting and replacing a component reads (the cells, the slot, the pools, the replace listener,
-    // the enabled flag) lies together at the end of the object, mostly on one cache line.
-    private ContextInfo _contextInfo = NoContext;
-    private IContext? _context;
+    // the enabled flag) lies together at the end of the object, mostly on one cache line. What is read seldom lies
+    // in the extras, made when the context first initialises the entity (not with the object, so that entity
+    // objects made in a batch lie side by side); the object stays at 160 bytes with the generated class's own
+    // fields, as it was before the component bits moved in.
+    private EntityExtras? _extras;
     private IAERC _aerc = NoCount;
-    private string? _toStringCache;
 
     // The events are written out because everything runs on the main thread: the compiler's own accessors make
     // every subscription an atomic exchange, and the context subscribes five times per created entity.
@@ -32,12 +33,13 @@ public class Entity : IEntity
     private EntityEvent? _onDestroyEntity;
     private EntityComponentChanged? _onComponentAdded;
     private EntityComponentChanged? _onComponentRemoved;
-    private int[]? _componentIndicesCache;
-    private IComponent[]? _componentsCache;
     private ComponentPool[] _componentPools = Array.Empty<ComponentPool>();
     private EntityComponentReplaced? _onComponentReplaced;
     private ComponentCell[][] _cells = Array.Empty<ComponentCell[]>();
 
+    // The slot comes first of the numbers, straight after the cells: a component read over a group reads these two
+    // alone of each member, and side by side they lie on one cache line for seven in eight places of the object.
+    private int _slotIndex;
     private ComponentBits _present;
     private int _creationIndex;
 
@@ -45,9 +47,10 @@ public class Entity : IEntity
     // beside the entity and calls no interface.
     private int _ownRetainCount;
     private bool _countsItself;
-    private int _slotIndex;
-    private int _totalComponents;
     private bool _isEnabled;
+
+    // Whether any of the extras' caches may hold something, so that a change clears them without reading the extras.
+    private bool _cached;
 
     public event EntityComponentChanged? OnComponentAdded
     {
@@ -97,7 +100,7 @@ public class Entity : IEntity
     internal ulong PresentWord(int word) => _present.Word(word);
 
     /// <inheritdoc />
-    public int totalComponents => _totalComponents;
+    public int totalComponents => _cells.Length;
 
     /// <inheritdoc />
     public int creationIndex => _creationIndex;
@@ -112,16 +115,16 @@ public class Entity : IEntity
     public ComponentPool[] componentPools => _componentPools;
 
     /// <inheritdoc />
-    public ContextInfo contextInfo => _contextInfo;
+    public ContextInfo contextInfo => _extras?.contextInfo ?? NoContext;
 
     /// <summary>
     /// The context that made the entity, so that code holding an entity reaches its own world rather than a shared
     /// one; none for an entity made outside a context.
     /// </summary>
-    public IContext? context => _context;
+    public IContext? context => _extras?.context;
 
     /// <summary>Records the context that made the entity; the context calls it once, when it first makes it.</summary>
-    internal void AttachTo(IContext owner) => _context = owner;
+    internal void AttachTo(IContext owner) => Extras.context = owner;
 
     /// <inheritdoc />
     public IAERC aerc => _aerc;
@@ -152,11 +155,10 @@ public class Entity : IEntity
         }
 
         _slotIndex = slotIndex;
-        _totalComponents = totalComponents;
         _cells = componentColumns.cells;
         _present.Size(totalComponents);
         _componentPools = componentPools;
-        _contextInfo = contextInfo;
+        Extras.contextInfo = contextInfo;
         _aerc = aerc;
         _countsItself = aerc is UnsafeAERC counter && counter.CountIn(this);
         Reactivate(creationIndex);
@@ -167,7 +169,10 @@ public class Entity : IEntity
     {
         _creationIndex = creationIndex;
         _isEnabled = true;
-        _toStringCache = null;
+        if (_cached)
+        {
+            Extras.toStringCache = null;
+        }
     }
 
     /// <inheritdoc />
@@ -253,9 +258,9 @@ public class Entity : IEntity
         else
         {
             cell = component;
-            if (_componentsCache != null)
+            if (_cached)
             {
-                _componentsCache = null;
+                Extras.componentsCache = null;
             }
 
             _onComponentReplaced?.Invoke(this, index, previous, component);
@@ -280,7 +285,8 @@ public class Entity : IEntity
     /// <inheritdoc />
     public IComponent[] GetComponents()
     {
-        if (_componentsCache == null)
+        var extras = Extras;
+        if (extras.componentsCache == null)
         {
             var indices = GetComponentIndices();
             var components = new IComponent[indices.Length];
@@ -289,19 +295,22 @@ public class Entity : IEntity
                 components[i] = _cells[indices[i]][_slotIndex].component!;
             }
 
-            _componentsCache = components;
+            extras.componentsCache = components;
+            _cached = true;
         }
 
-        return _componentsCache;
+        return extras.componentsCache;
     }
 
     /// <inheritdoc />
     public int[] GetComponentIndices()
     {
-        if (_componentIndicesCache == null)
+        var extras = Extras;
+        if (extras.componentIndicesCache == null)
         {
             var count = 0;
-            for (var word = 0; word < _present.WordCount; word++)
+            var words = ComponentBits.WordsFor(_cells.Length);
+            for (var word = 0; word < words; word++)
             {
                 count += BitOperations.PopCount(_present.Word(word));
             }
@@ -313,10 +322,11 @@ public class Entity : IEntity
                 indices[at++] = index;
             }
 
-            _componentIndicesCache = indices;
+            extras.componentIndicesCache = indices;
+            _cached = true;
         }
 
-        return _componentIndicesCache;
+        return extras.componentIndicesCache;
     }
 
     /// <inheritdoc />
@@ -353,7 +363,10 @@ public class Entity : IEntity
     /// <inheritdoc />
     public void RemoveAllComponents()
     {
-        _toStringCache = null;
+        if (_cached)
+        {
+            Extras.toStringCache = null;
+        }
 
         // Looked up afresh after each removal, since a listener may add or remove components meanwhile.
         for (var index = NextPresent(0); index >= 0; index = NextPresent(index + 1))
@@ -451,10 +464,11 @@ public class Entity : IEntity
 
     public override string ToString()
     {
-        if (_toStringCache == null)
+        var extras = Extras;
+        if (extras.toStringCache == null)
         {
             var text = new StringBuilder();
-            text.Append(_contextInfo.name).Append(" Entity_").Append(_creationIndex).Append('(');
+            text.Append(extras.contextInfo.name).Append(" Entity_").Append(_creationIndex).Append('(');
             var first = true;
             for (var index = NextPresent(0); index >= 0; index = NextPresent(index + 1))
             {
@@ -467,10 +481,11 @@ public class Entity : IEntity
                 first = false;
             }
 
-            _toStringCache = text.Append(')').ToString();
+            extras.toStringCache = text.Append(')').ToString();
+            _cached = true;
         }
 
-        return _toStringCache;
+        return extras.toStringCache;
     }
 
     private void Swap(int index, IComponent? replacement, IComponent? unpooled = null)
@@ -484,9 +499,9 @@ public class Entity : IEntity
             {
                 // A replace keeps the same indices and names: only the list of instances is out of date. Written only
                 // when there is one, so that a replace leaves the entity object itself untouched.
-                if (_componentsCache != null)
+                if (_cached)
                 {
-                    _componentsCache = null;
+                    Extras.componentsCache = null;
                 }
 
                 _onComponentReplaced?.Invoke(this, index, previous, replacement);
@@ -532,7 +547,7 @@ public class Entity : IEntity
     // The lowest present index from `from` on, or -1.
     private int NextPresent(int from)
     {
-        if ((uint)from >= (uint)_totalComponents)
+        if ((uint)from >= (uint)_cells.Length)
         {
             return -1;
         }
@@ -541,7 +556,7 @@ public class Entity : IEntity
         var bits = _present.Word(word) & (ulong.MaxValue << from);
         while (bits == 0)
         {
-            if (++word == _present.WordCount)
+            if (++word == ComponentBits.WordsFor(_cells.Length))
             {
                 return -1;
             }
@@ -554,10 +569,18 @@ public class Entity : IEntity
 
     private void ChangedComponents()
     {
-        _componentsCache = null;
-        _componentIndicesCache = null;
-        _toStringCache = null;
+        if (_cached)
+        {
+            var extras = Extras;
+            extras.componentsCache = null;
+            extras.componentIndicesCache = null;
+            extras.toStringCache = null;
+            _cached = false;
+        }
     }
+
+    // An entity never initialised by a context gets its extras when it first needs them.
+    private EntityExtras Extras => _extras ??= new EntityExtras(NoContext);
 
     // The checks run on every add, replace and remove; the messages are built apart, only on failure, so that
     // the checks stay small enough to be inlined.
@@ -593,6 +616,9 @@ public class Entity : IEntity
             "Cannot " + action + " component '" + NameOf(index) + "' from " + this + "!",
             "You should check if an entity has the component before " + doing + " it.");
 
-    private string NameOf(int index) =>
-        (uint)index < (uint)_contextInfo.componentNames.Length ? _contextInfo.componentNames[index] : index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private string NameOf(int index)
+    {
+        var names = contextInfo.componentNames;
+        return (uint)index < (uint)names.Length ? names[index] : index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }
