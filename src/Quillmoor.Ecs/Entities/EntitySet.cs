@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Quillmoor.Ecs;
 
@@ -227,7 +228,15 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
             place = _used++;
         }
 
-        _entries[place] = entity;
+        // Written through a reference: a store into an array of the entity class in code shared by every entity
+        // class checks the array's element class on every call, and the set made the array of exactly that class.
+        var entries = _entries;
+        if ((uint)place >= (uint)entries.Length)
+        {
+            throw new InvalidOperationException("The set's free places are out of step with its entries.");
+        }
+
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(entries), place) = entity;
         _count++;
         _version++;
         return place;

@@ -18,10 +18,14 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
     private readonly int[] _indices;
 
     // Each part as bits by word of the entity's component bits, so that matching an entity of the runtime compares
-    // a few words instead of looking up each index through the entity's interface.
-    private readonly ulong[] _allBits;
-    private readonly ulong[] _anyBits;
-    private readonly ulong[] _noneBits;
+    // a few words instead of looking up each index through the entity's interface. Kept inside the matcher, as the
+    // entity keeps its own, so that a match reads the two objects alone, one word of each part at a time.
+    private readonly ComponentBits _allBits;
+    private readonly ComponentBits _anyBits;
+    private readonly ComponentBits _noneBits;
+
+    // How many words of bits the parts reach.
+    private readonly int _words;
 
     // Whether every entity matched is one of the runtime's own, whose bits can be read without asking its class.
     private readonly bool _byBits;
@@ -35,9 +39,14 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
         _noneOf = noneOf;
         _indices = Distinct(allOf.Concat(anyOf).Concat(noneOf));
         _byBits = OwnEntity.Is(typeof(TEntity)) && (_indices.Length == 0 || _indices[0] >= 0);
-        _allBits = BitsOf(allOf);
-        _anyBits = BitsOf(anyOf);
-        _noneBits = BitsOf(noneOf);
+        if (_byBits && _indices.Length != 0)
+        {
+            var total = _indices[^1] + 1;
+            _words = ComponentBits.WordsFor(total);
+            Fill(ref _allBits, allOf, total);
+            Fill(ref _anyBits, anyOf, total);
+            Fill(ref _noneBits, noneOf, total);
+        }
         this.componentNames = componentNames;
         _hash = HashOf(allOf, 1) ^ HashOf(anyOf, 2) ^ HashOf(noneOf, 3);
     }
@@ -100,44 +109,20 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
 
     private bool MatchesBits(Entity entity)
     {
-        var all = _allBits;
-        for (var word = 0; word < all.Length; word++)
+        var found = _anyOf.Length == 0;
+        for (var word = 0; word < _words; word++)
         {
-            if ((entity.PresentWord(word) & all[word]) != all[word])
+            var present = entity.PresentWord(word);
+            var all = _allBits.Word(word);
+            if ((present & all) != all || (present & _noneBits.Word(word)) != 0)
             {
                 return false;
             }
+
+            found |= (present & _anyBits.Word(word)) != 0;
         }
 
-        var any = _anyBits;
-        if (any.Length != 0)
-        {
-            var found = false;
-            for (var word = 0; word < any.Length; word++)
-            {
-                if ((entity.PresentWord(word) & any[word]) != 0)
-                {
-                    found = true;
-                    break;
-                }
-            }
-
-            if (!found)
-            {
-                return false;
-            }
-        }
-
-        var none = _noneBits;
-        for (var word = 0; word < none.Length; word++)
-        {
-            if ((entity.PresentWord(word) & none[word]) != 0)
-            {
-                return false;
-            }
-        }
-
-        return true;
+        return found;
     }
 
     private bool MatchesByIndex(TEntity entity) =>
@@ -207,20 +192,13 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
         return result;
     }
 
-    private static ulong[] BitsOf(int[] indices)
+    private static void Fill(ref ComponentBits bits, int[] indices, int total)
     {
-        if (indices.Length == 0 || indices[0] < 0)
-        {
-            return Array.Empty<ulong>();
-        }
-
-        var bits = new ulong[(indices[^1] >> 6) + 1];
+        bits.Size(total);
         foreach (var index in indices)
         {
-            bits[index >> 6] |= 1UL << index;
+            bits.Set(index);
         }
-
-        return bits;
     }
 
     private static int HashOf(int[] indices, int salt)
