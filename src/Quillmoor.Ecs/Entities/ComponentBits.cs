@@ -42,6 +42,7 @@ internal struct ComponentBits
         return more != null && (uint)at < (uint)more.Length ? more[at] : 0UL;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Set(int index)
     {
         var word = index >> 6;
@@ -55,6 +56,7 @@ internal struct ComponentBits
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Clear(int index)
     {
         var word = index >> 6;

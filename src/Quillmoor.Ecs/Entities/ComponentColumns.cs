@@ -24,6 +24,7 @@ public sealed class ComponentColumns
     public int count => cells.Length;
 
     /// <summary>The cell of a slot in a column, growing the column (in the shared table) when the slot lies beyond it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static ref IComponent? CellOf(ComponentCell[][] cells, int index, int slot)
     {
         var column = cells[index];

@@ -21,15 +21,20 @@ public sealed class ComponentPool : IReadOnlyCollection<IComponent>
     public int Count => _count;
 
     /// <summary>Keeps <paramref name="component"/> for a later add.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Push(IComponent component)
     {
         if (_count == _items.Length)
         {
-            Array.Resize(ref _items, Math.Max(4, _items.Length * 2));
+            Grow();
         }
 
         _items[_count++].component = component;
     }
+
+    // Apart from Push, so that Push is small enough to be inlined into every remove and replace.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Grow() => Array.Resize(ref _items, Math.Max(4, _items.Length * 2));
 
     /// <summary>Takes the instance pushed last; fails when there is none.</summary>
     public IComponent Pop()
@@ -46,6 +51,7 @@ public sealed class ComponentPool : IReadOnlyCollection<IComponent>
     }
 
     /// <summary>Takes the instance pushed last, or null when there is none: one check where Count and Pop make two.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public IComponent? Take()
     {
         // An empty pool answers from its count alone, without reading its array.

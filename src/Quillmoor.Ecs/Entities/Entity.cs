@@ -330,6 +330,7 @@ public class Entity : IEntity
     }
 
     /// <inheritdoc />
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool HasComponent(int index) => _present.Has(index);
 
     /// <inheritdoc />
@@ -376,6 +377,7 @@ public class Entity : IEntity
     }
 
     /// <inheritdoc />
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ComponentPool GetComponentPool(int index) => _componentPools[index] ??= new ComponentPool();
 
     /// <inheritdoc />
@@ -393,6 +395,7 @@ public class Entity : IEntity
     }
 
     /// <inheritdoc />
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Retain(object owner)
     {
         if (_countsItself)
@@ -406,6 +409,7 @@ public class Entity : IEntity
     }
 
     /// <inheritdoc />
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Release(object owner)
     {
         if (_countsItself)
@@ -567,6 +571,7 @@ public class Entity : IEntity
         return (word << 6) + BitOperations.TrailingZeroCount(bits);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void ChangedComponents()
     {
         if (_cached)
@@ -584,6 +589,7 @@ public class Entity : IEntity
 
     // The checks run on every add, replace and remove; the messages are built apart, only on failure, so that
     // the checks stay small enough to be inlined.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void EnsureEnabled(string action, int index)
     {
         if (!_isEnabled)

@@ -192,6 +192,7 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     // The entity's place when it is the member on its slot, else -1.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int SlotPlaceOf(TEntity entity, out int slot)
     {
         slot = OwnEntity.SlotOf(_own, entity);
@@ -208,6 +209,7 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
         return -1;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Store(TEntity entity)
     {
         int place;
@@ -220,9 +222,7 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
         {
             if (_used == _entries.Length)
             {
-                var capacity = Math.Max(FirstCapacity, _entries.Length * 2);
-                Array.Resize(ref _entries, capacity);
-                Array.Resize(ref _nextFree, capacity);
+                Grow();
             }
 
             place = _used++;
@@ -242,6 +242,16 @@ public sealed class EntitySet<TEntity> : ICollection<TEntity>, IReadOnlyCollecti
         return place;
     }
 
+    // Apart from Store, so that Store stays small enough to be inlined into the adds.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Grow()
+    {
+        var capacity = Math.Max(FirstCapacity, _entries.Length * 2);
+        Array.Resize(ref _entries, capacity);
+        Array.Resize(ref _nextFree, capacity);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Free(int place)
     {
         _entries[place] = null;

@@ -168,6 +168,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
 
     public override string ToString() => _toStringCache ??= "Group(" + _matcher + ")";
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Matches(TEntity entity) => _ownMatcher != null ? _ownMatcher.Matches(entity) : _matcher.Matches(entity);
 
     private bool AddSilently(TEntity entity)
@@ -205,6 +206,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
         return false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Delete(TEntity entity)
     {
         var place = _entities.Delete(entity);
@@ -316,6 +318,7 @@ public sealed class Group<TEntity> : IGroup<TEntity> where TEntity : class, IEnt
         return component;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Changed()
     {
         _entitiesCache = null;

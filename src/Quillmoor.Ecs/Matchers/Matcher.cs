@@ -104,9 +104,11 @@ public sealed class Matcher<TEntity> : IAllOfMatcher<TEntity> where TEntity : cl
         new Matcher<TEntity>(_allOf, _anyOf, MergeIndices(matchers), _names ?? NamesOf(matchers));
 
     /// <inheritdoc />
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Matches(TEntity entity) =>
         _byBits ? MatchesBits(Unsafe.As<Entity>(entity)) : MatchesByIndex(entity);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool MatchesBits(Entity entity)
     {
         var found = _anyOf.Length == 0;
