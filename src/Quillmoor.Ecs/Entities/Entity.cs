@@ -22,8 +22,8 @@ public class Entity : IEntity
     // them, so what getting and replacing a component reads (the cells, the slot, the pools, the replace listener,
     // the enabled flag) lies together at the end of the object, mostly on one cache line. What is read seldom lies
     // in the extras, made when the context first initialises the entity (not with the object, so that entity
-    // objects made in a batch lie side by side); the object stays at 160 bytes with the generated class's own
-    // fields, as it was before the component bits moved in.
+    // objects made in a batch lie side by side); so the component bits fit in without making the object larger
+    // than it was while they lay in an array of their own.
     private EntityExtras? _extras;
     private IAERC _aerc = NoCount;
 
