@@ -11,8 +11,9 @@ namespace Quillmoor.Benchmarks;
 /// laid out so that no two neighbours are equal, and some groups of three figures of a merge kind of their own (two
 /// side by side, the third a few cells away, to be dropped on the first). The merge's systems run as in the game;
 /// the results go through the game's own check for clothes, and with two possible results the merge also asks what
-/// the field's pedestal waits for.
+/// the field's pedestal waits for. The code runs as the game's build compiles it (<see cref="GameJitConfig"/>).
 /// </summary>
+[Config(typeof(GameJitConfig))]
 public abstract class MergeField
 {
     public const int Side = 40;

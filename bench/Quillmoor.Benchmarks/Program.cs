@@ -18,6 +18,12 @@ public static class Program
                 args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100_000, args.Length > 2 ? args[2] : "steady");
             return;
         }
+        if (args is [Diagnostics.MergeLoop.Option, ..])
+        {
+            var culture = System.Globalization.CultureInfo.InvariantCulture;
+            Diagnostics.MergeLoop.Run(args.Length > 1 ? int.Parse(args[1], culture) : 20_000, args.Length > 2 ? int.Parse(args[2], culture) : 1);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, BeforeAndAfter.FromEnvironment());
     }
 }

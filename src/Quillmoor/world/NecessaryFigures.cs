@@ -27,6 +27,19 @@ public sealed class NecessaryFigures
     {
         _queue.Clear();
         _wanted.Clear();
+        if (!ReferenceEquals(context, _context))
+        {
+            _context = context;
+            _open = context.GetGroup(GameMatcher.AllOf(GameMatcher.PedestalParameters, GameMatcher.EntityView)
+                .NoneOf(GameMatcher.FigureOnTile, GameMatcher.LockedBySector, GameMatcher.LockedByMist));
+            _locked = context.GetGroup(GameMatcher.AllOf(GameMatcher.PedestalParameters, GameMatcher.EntityView, GameMatcher.LockedBySector)
+                .NoneOf(GameMatcher.FigureOnTile));
+        }
+        // Most merges find every pedestal filled: then nothing is wanted of the results.
+        if (_open!.count == 0 && _locked!.count == 0)
+        {
+            return _queue;
+        }
         foreach (var weight in weights)
         {
             if (weight?.ItemId != null)
@@ -37,14 +50,6 @@ public sealed class NecessaryFigures
         if (_wanted.Count == 0)
         {
             return _queue;
-        }
-        if (!ReferenceEquals(context, _context))
-        {
-            _context = context;
-            _open = context.GetGroup(GameMatcher.AllOf(GameMatcher.PedestalParameters, GameMatcher.EntityView)
-                .NoneOf(GameMatcher.FigureOnTile, GameMatcher.LockedBySector, GameMatcher.LockedByMist));
-            _locked = context.GetGroup(GameMatcher.AllOf(GameMatcher.PedestalParameters, GameMatcher.EntityView, GameMatcher.LockedBySector)
-                .NoneOf(GameMatcher.FigureOnTile));
         }
         Select(_open!);
         Select(_locked!);
@@ -81,6 +86,11 @@ public sealed class NecessaryFigures
             {
                 _pedestals.Add(pedestal);
             }
+        }
+        // With no pedestal waiting for one of the results there is nothing to shuffle.
+        if (_pedestals.Count == 0)
+        {
+            return;
         }
         // The sectors in a shuffled order of their pedestals, each once.
         _sectorIds.Clear();

@@ -9,6 +9,9 @@ public sealed class MergeCandidateIndex
     private readonly Dictionary<string, List<GameEntity>> _byId = new(StringComparer.Ordinal);
     private readonly Dictionary<GameEntity, string> _idOf = new();
 
+    // The answer for an id no figure has; never filled.
+    private static readonly List<GameEntity> None = new();
+
     /// <param name="mergeable">The group of entities with figure parameters and merge data.</param>
     public MergeCandidateIndex(IGroup<GameEntity> mergeable)
     {
@@ -21,8 +24,9 @@ public sealed class MergeCandidateIndex
     }
 
     /// <summary>The figures of one id, in the order they came; empty for an id no figure has.</summary>
-    public IReadOnlyList<GameEntity> Of(string? figureId) =>
-        figureId != null && _byId.TryGetValue(figureId, out var figures) ? figures : Array.Empty<GameEntity>();
+    /// <remarks>The list is the index's own, to be read only; a list, so that a search reads it without interface calls.</remarks>
+    public List<GameEntity> Of(string? figureId) =>
+        figureId != null && _byId.TryGetValue(figureId, out var figures) ? figures : None;
 
     private void Add(GameEntity entity)
     {

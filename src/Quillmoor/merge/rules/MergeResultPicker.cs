@@ -33,6 +33,10 @@ public sealed class MergeResultPicker
     private readonly List<MergableData> _picks = new();
     private int _picked;
 
+    // The definition this merge looked up last, with its id: the spawn asks again for the first result's.
+    private EntityData? _lookedUp;
+    private string? _lookedUpId;
+
     public MergeResultPicker(GameContext game, MergeServices services)
     {
         _game = game;
@@ -74,6 +78,7 @@ public sealed class MergeResultPicker
         info._mergableData.Clear();
         info._adFigure = null;
         _picked = 0;
+        ForgetDefinition();
         var parameters = firstItem.mergableParameters;
         var source = _services.SortForMerge(Drawable(parameters.MergableDataList));
         var necessary = source.Count > 1 ? _necessary.Find(_game, source) : NothingNecessary;
@@ -96,7 +101,7 @@ public sealed class MergeResultPicker
                 return info;
             }
             info._mergableData.Add(Pick(entry, ExtensionMethods.RangeInclusive(entry.MinAmount, entry.MaxAmount)));
-            if (_definition(entry.ItemId) is FigureData { UniqueFigure: true })
+            if (Definition(entry.ItemId) is FigureData { UniqueFigure: true })
             {
                 return info;
             }
@@ -104,6 +109,22 @@ public sealed class MergeResultPicker
         SelectAdFigure(firstItem, groupSize, info, necessary);
         return info;
     }
+
+    /// <summary>
+    /// The definition of a result's figure, as the world gives it; the one this merge's pick looked up last is not
+    /// looked up again.
+    /// </summary>
+    public EntityData? Definition(string? id)
+    {
+        if (id == null || !string.Equals(id, _lookedUpId, StringComparison.Ordinal))
+        {
+            (_lookedUp, _lookedUpId) = (_definition(id), id);
+        }
+        return _lookedUp;
+    }
+
+    /// <summary>Lets go of the definition looked up last, once its merge is done: the next merge looks up afresh.</summary>
+    public void ForgetDefinition() => (_lookedUp, _lookedUpId) = (null, null);
 
     /// <summary>For each bonus unit, a drawn number of extra results from the pool, when the merge data has one.</summary>
     public void SelectExtraFigure(GameEntity firstItem, int bonus, List<MergableData> results)
@@ -219,7 +240,7 @@ public sealed class MergeResultPicker
             return;
         }
         var id = necessary.Count > 0 ? necessary.Dequeue() : info._mergableData[0].ItemId;
-        if (CopyRecord(_definition(id)) is not FigureData figure)
+        if (CopyRecord(Definition(id)) is not FigureData figure)
         {
             return;
         }

@@ -16,7 +16,6 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
     private readonly MergeContext _merge;
     private readonly CollectMaterialsContext _collectMaterials;
     private readonly MergeServices _services;
-    private readonly Func<string?, EntityData?> _definition;
     private readonly MergeResultPicker _picker;
     private readonly IGroup<GameEntity> _groupMembers;
     private readonly IGroup<MergeEntity> _bonuses;
@@ -40,7 +39,6 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
         _merge = contexts.merge;
         _collectMaterials = contexts.collectMaterials;
         _services = services;
-        _definition = services.EntityData ?? _game.GetEntityData;
         _picker = new MergeResultPicker(_game, services);
         _groupMembers = _game.GetGroup(GameMatcher.ReadyForMerge);
         _bonuses = _merge.GetGroup(MergeMatcher.BonusAmount);
@@ -74,6 +72,7 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
             _picker.SelectExtraFigure(firstItem, bonus, info._mergableData);
             _picker.AddLeftItems(firstItem, info._mergableData, groupSize);
             SpawnSelectedFigures(firstItem, info, groupSize);
+            _picker.ForgetDefinition();
         }
         foreach (var entity in _bonuses.GetEntities(_buffer))
         {
@@ -109,7 +108,7 @@ public sealed class SpawnMergeFigureSystem : ReactiveSystem<MergeEntity>, IClean
         {
             results.RemoveAt(0);
         }
-        if (_records.Take(_definition(first.ItemId)) is not { } data)
+        if (_records.Take(_picker.Definition(first.ItemId)) is not { } data)
         {
             Log.Error("Cant find item on FigureData with ID " + first.ItemId);
             return;

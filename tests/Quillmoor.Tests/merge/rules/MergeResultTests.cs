@@ -20,10 +20,13 @@ public sealed class MergeResultTests : IDisposable
 
     public void Dispose() => _random.Dispose();
 
-    private void MergeOf(int n, params MergableData[] results)
+    private void MergeOf(int n, params MergableData[] results) => MergeOnRow(0, n, results);
+
+    // n equal figures on row j, the last dragged from the far corner of that row onto the first.
+    private void MergeOnRow(int j, int n, params MergableData[] results)
     {
-        var lying = Enumerable.Range(0, n - 1).Select(k => _world.Figure(k, 0, results: results)).ToList();
-        _world.HoldOver(_world.Figure(5, 5, results: results), lying[0]);
+        var lying = Enumerable.Range(0, n - 1).Select(k => _world.Figure(k, j, results: results)).ToList();
+        _world.HoldOver(_world.Figure(5, 5 - j, results: results), lying[0]);
         _world.Settle();
     }
 
@@ -54,6 +57,18 @@ public sealed class MergeResultTests : IDisposable
         var created = Assert.Single(Results());
         Assert.Equal(Lamp, created.entityData.EntityData.EntityID);
         Assert.Equal(new[] { NextCup }, HandedOver(created).Select(r => r.ItemId));
+    }
+
+    [Fact]
+    public void Each_merge_makes_its_result_from_the_record_the_world_gives_for_it_at_that_merge()
+    {
+        MergeOnRow(0, 3, Result(Vase));
+        // The content gives the same id a new record between two merges.
+        _world.Records[Vase] = Record(Vase, 5);
+        MergeOnRow(3, 3, Result(Vase));
+
+        var levels = Results().Select(r => ((FigureData)r.entityData.EntityData).FigureLvl).Order();
+        Assert.Equal(new[] { 2, 5 }, levels);
     }
 
     [Fact]
