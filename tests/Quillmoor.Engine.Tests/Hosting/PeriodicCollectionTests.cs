@@ -38,4 +38,18 @@ public sealed class PeriodicCollectionTests
 
         Assert.True(GC.CollectionCount(0) > before);
     }
+
+    [Fact]
+    public void The_game_s_full_collection_compacts_the_whole_heap()
+    {
+        var before = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+
+        PeriodicCollection.Collect(true);
+
+        // A sweep alone (the background collection) leaves the pages of what died in the oldest generation in the process.
+        var full = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+        Assert.True(full.Index > before, "no full blocking collection ran");
+        Assert.True(full.Compacted, "the full collection only swept");
+        Assert.Equal(GC.MaxGeneration, full.Generation);
+    }
 }
