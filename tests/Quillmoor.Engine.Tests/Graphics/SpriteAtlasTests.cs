@@ -73,9 +73,13 @@ public sealed class SpriteAtlasTests : IDisposable
         var atlas = await OpenDecodedGrassPage();
 
         var pixels = TakeUploaded(atlas.Pages[0]);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        // A collection asked for while the collector works in the background may be answered by that one, which
+        // began marking while the array was still held; a few full blocking ones in a row leave no such doubt.
+        for (var round = 0; round < 5 && pixels.IsAlive; round++)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+        }
 
         // The pixels were there before the upload (the positive signal), and nothing keeps them after it.
         Assert.False(pixels.IsAlive, "the page's pixels are still held after the upload");

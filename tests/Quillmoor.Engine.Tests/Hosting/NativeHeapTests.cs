@@ -16,11 +16,12 @@ public sealed class NativeHeapTests
         Assert.True(NativeHeap.MapLargeBlocks());
         Marshal.FreeHGlobal(Marshal.AllocHGlobal(8 << 20));
 
-        var before = MappedBytes();
         var block = Marshal.AllocHGlobal(NativeHeap.LargeBlockBytes + 1);
         try
         {
-            Assert.InRange(MappedBytes() - before, NativeHeap.LargeBlockBytes + 1, NativeHeap.LargeBlockBytes + (64 << 10));
+            // Asked of the block itself: the library's counts are the whole process's, which other tests running
+            // beside this one change as they go.
+            Assert.True(HasPagesOfItsOwn(block), "the block came from the heap");
         }
         finally
         {
@@ -28,15 +29,22 @@ public sealed class NativeHeapTests
         }
     }
 
-    // The C library's own count of the bytes its blocks with pages of their own hold (mallinfo2's hblkhd).
-    private static long MappedBytes() => (long)HeapInfo().MappedBytes;
-
-    [StructLayout(LayoutKind.Sequential)]
-    private readonly struct MallocInfo
+    [Fact]
+    public void A_small_block_still_comes_from_the_heap()
     {
-        public readonly nuint Arena, FreeChunks, FastChunks, MappedBlocks, MappedBytes, MaxTotal, FastFree, Used, Free, TopFree;
+        Assert.True(NativeHeap.MapLargeBlocks());
+
+        var block = Marshal.AllocHGlobal(4 << 10);
+        try
+        {
+            Assert.False(HasPagesOfItsOwn(block), "a small block got pages of its own");
+        }
+        finally
+        {
+            Marshal.FreeHGlobal(block);
+        }
     }
 
-    [DllImport("libc", EntryPoint = "mallinfo2")]
-    private static extern MallocInfo HeapInfo();
+    // The C library marks a block that has pages of its own in the size word just before it (its second bit).
+    private static bool HasPagesOfItsOwn(IntPtr block) => (Marshal.ReadInt64(block, -8) & 2) != 0;
 }
