@@ -12,11 +12,16 @@ public sealed class RunHook<T>
     public T? Run { get; set; }
 
     /// <summary>This flow's, else the run's.</summary>
-    public T? Current => _flow.Value ?? Run;
+    public T? Current => _anyFlow ? _flow.Value ?? Run : Run;
+
+    // Whether a flow ever put its own in place: until one does, the flow's slot is empty everywhere, and the game,
+    // which never puts one, is spared reading it through the execution context at each of a merge's draws.
+    private volatile bool _anyFlow;
 
     /// <summary>Puts <paramref name="value"/> in place for this flow of execution until the returned handle is disposed.</summary>
     public IDisposable UseInThisFlow(T value)
     {
+        _anyFlow = true;
         var previous = _flow.Value;
         _flow.Value = value;
         return new Restore(this, previous);

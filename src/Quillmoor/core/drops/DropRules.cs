@@ -83,8 +83,9 @@ public sealed class DropRules
         for (var i = 0; i < dataToSort.Count; i++)
         {
             var item = dataToSort[i];
-            if (!IsLocked(item.ItemId)
-                && drops.EntityData.GetEntityData(item.ItemId) is FigureData { Clothes: true, EventEntity: false } figure
+            // The figure's flags first: most results are no clothes, and the locked set is asked only of those that are.
+            if (drops.EntityData.GetEntityData(item.ItemId) is FigureData { Clothes: true, EventEntity: false } figure
+                && !IsLocked(item.ItemId)
                 && !(drops.Travel.CheckActiveClothSet(figure.BranchName) && !drops.Travel.IsClothSetUsed(figure.BranchName)))
             {
                 dataToSort.RemoveAt(i--);

@@ -219,11 +219,11 @@ public static class MergeRecordCopier
     // The shape of the current object, found without a look-up when it is of the class that was expected there (the
     // member's declared class, a list's element class): a look-up in the shared table costs as much as the rest of
     // filling a small object again.
-    private static bool CanFillAgain(object current, object value, List<object> held, IReadOnlySet<Type> reusable, Shape expected, out Shape shape)
+    private static bool CanFillAgain(object current, object value, FillRun run, IReadOnlySet<Type> reusable, Shape expected, out Shape shape)
     {
         var type = current.GetType();
         shape = expected.Type == type ? expected : ShapeOf(type);
-        if (type != value.GetType() || !shape.IsReusableIn(reusable) || !Holds(held, current))
+        if (type != value.GetType() || !shape.IsReusableIn(reusable) || !run.IsHeld(current))
         {
             return false;
         }
@@ -249,7 +249,7 @@ public static class MergeRecordCopier
             {
                 copy = null;
             }
-            else if (i < list.Count && list[i] is { } old && !ReferenceEquals(old, element) && CanFillAgain(old, element, held, reusable, shape.Element, out var oldShape))
+            else if (i < list.Count && list[i] is { } old && !ReferenceEquals(old, element) && CanFillAgain(old, element, run, reusable, shape.Element, out var oldShape))
             {
                 owned.Add(old);
                 FillAgain(element, old, oldShape, run);
@@ -306,8 +306,12 @@ public static class MergeRecordCopier
 
         internal List<object>? Loose { get; private set; }
 
+        // Where in Held the next object asked about most likely stands.
+        private int _next;
+
         internal void Begin(List<object> owned, IReadOnlySet<Type> reusable, List<object>? loose)
         {
+            _next = 0;
             Held.Clear();
             Held.AddRange(owned);
             owned.Clear();
@@ -321,10 +325,33 @@ public static class MergeRecordCopier
             (Owned, Reusable, Loose) = (null, null, null);
         }
 
+        /// <summary>Whether the record's earlier copy owned <paramref name="candidate"/>.</summary>
+        internal bool IsHeld(object candidate)
+        {
+            // A record filled again from a source of the same shape meets its objects in the order its earlier filling
+            // listed them, so the one after the last found is tried before the whole list is searched.
+            var held = Held;
+            var next = _next;
+            if (next < held.Count && ReferenceEquals(held[next], candidate))
+            {
+                _next = next + 1;
+                return true;
+            }
+            for (var i = 0; i < held.Count; i++)
+            {
+                if (ReferenceEquals(held[i], candidate))
+                {
+                    _next = i + 1;
+                    return true;
+                }
+            }
+            return false;
+        }
+
         /// <summary>The new value of an object member present in the source: its current object filled again when that may be, else a new copy.</summary>
         public object Member(object? current, object value, Member member)
         {
-            if (current != null && !ReferenceEquals(current, value) && CanFillAgain(current, value, Held, Reusable!, member.Expected, out var shape))
+            if (current != null && !ReferenceEquals(current, value) && CanFillAgain(current, value, this, Reusable!, member.Expected, out var shape))
             {
                 Owned!.Add(current);
                 FillAgain(value, current, shape, this);
@@ -337,7 +364,7 @@ public static class MergeRecordCopier
         public object MemberOfItsClass(object current, object value, Member member)
         {
             var shape = member.Expected;
-            if (!ReferenceEquals(current, value) && shape.IsReusableIn(Reusable!) && (shape.IsList || shape.IsWhole) && Holds(Held, current))
+            if (!ReferenceEquals(current, value) && shape.IsReusableIn(Reusable!) && (shape.IsList || shape.IsWhole) && IsHeld(current))
             {
                 Owned!.Add(current);
                 FillAgain(value, current, shape, this);

@@ -20,7 +20,13 @@ public static partial class ExtensionMethods
     /// A weighted random index: -1 for an absent or empty list or when no weight is positive; the first positive
     /// infinity wins before any draw; negative and not-a-number weights are never chosen.
     /// </summary>
-    public static int GetRandomWeightedIndex(IReadOnlyList<float>? weights) => WeightedIndex(weights, () => Random.Value);
+    public static int GetRandomWeightedIndex(IReadOnlyList<float>? weights)
+    {
+        // The draw is made here rather than through a delegate: every merge picks this way, and the call through the
+        // delegate and its look-up of the source cost more than the pick. It is drawn only where a draw is needed.
+        var drawless = DrawlessIndex(weights, out var sum);
+        return drawless != NeedsDraw ? drawless : Locate(weights!, sum, Random.Value);
+    }
 
     /// <summary>The same pick with the caller's draw from 0 to 1, for a worker thread's own generator.</summary>
     public static int GetRandomWeightedIndex(IReadOnlyList<float>? weights, Func<float> draw) => WeightedIndex(weights, draw);
@@ -84,11 +90,22 @@ public static partial class ExtensionMethods
 
     private static int WeightedIndex(IReadOnlyList<float>? weights, Func<float> draw)
     {
+        var drawless = DrawlessIndex(weights, out var sum);
+        return drawless != NeedsDraw ? drawless : Locate(weights!, sum, draw());
+    }
+
+    // What DrawlessIndex gives when the pick needs a draw.
+    private const int NeedsDraw = int.MinValue;
+
+    // The pick made without a draw (-1 for no list, the first positive infinity), else NeedsDraw with the sum of the
+    // weights that may be chosen.
+    private static int DrawlessIndex(IReadOnlyList<float>? weights, out float sum)
+    {
+        sum = 0f;
         if (weights is null || weights.Count == 0)
         {
             return -1;
         }
-        var sum = 0f;
         for (var i = 0; i < weights.Count; i++)
         {
             if (float.IsPositiveInfinity(weights[i]))
@@ -100,7 +117,11 @@ public static partial class ExtensionMethods
                 sum += weights[i];
             }
         }
-        var value = draw();
+        return NeedsDraw;
+    }
+
+    private static int Locate(IReadOnlyList<float> weights, float sum, float value)
+    {
         var running = 0f;
         for (var i = 0; i < weights.Count; i++)
         {

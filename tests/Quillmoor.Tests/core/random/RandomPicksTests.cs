@@ -25,6 +25,29 @@ public sealed class RandomPicksTests
         Assert.Equal(expected, ExtensionMethods.GetRandomWeightedIndex(weights));
     }
 
+    // A pick draws once exactly when the weights leave it to chance: a seeded run's later draws depend on it.
+    public static TheoryData<float[]?, int> DrawCases => new()
+    {
+        { null, 0 },
+        { [], 0 },
+        { [2f, float.PositiveInfinity], 0 },
+        { [0f, 0f], 1 },
+        { [-1f, float.NaN], 1 },
+        { [1f, 3f], 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DrawCases))]
+    public void Weighted_index_draws_once_only_when_the_weights_leave_the_pick_to_chance(float[]? weights, int draws)
+    {
+        var random = new ScriptedRandom([0.5f]);
+        using var scope = new RandomScope(random);
+
+        ExtensionMethods.GetRandomWeightedIndex(weights);
+
+        Assert.Equal(draws, random.Draws);
+    }
+
     [Fact]
     public async Task A_source_put_in_place_by_another_flow_is_not_drawn_from_here()
     {
