@@ -330,8 +330,12 @@ public class Entity : IEntity
     }
 
     /// <inheritdoc />
+    /// <remarks>
+    /// Asked of the cell, which the getter reads too, so that a true answer always means the component can be got:
+    /// the bits serve the matchers.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool HasComponent(int index) => _present.Has(index);
+    public bool HasComponent(int index) => Peek(index) != null;
 
     /// <inheritdoc />
     public bool HasComponents(int[] indices)
