@@ -4,8 +4,8 @@ namespace Quillmoor.Ecs;
 
 /// <summary>
 /// A bit per component index, set while the entity has that component. The first 256 indices are kept inside the
-/// entity object itself, so that asking an entity whether it has a few components, as matchers and most systems'
-/// checks do, reads the object already being read instead of one column or array per question.
+/// entity object itself, so that asking an entity whether it has several components, as matchers do, reads the object
+/// already being read instead of one column or array per question.
 /// </summary>
 internal struct ComponentBits
 {

@@ -9,7 +9,7 @@ namespace Quillmoor.Ecs;
 /// The runtime's entity; each context derives its own entity class from it. Its components live in its context's
 /// <see cref="ComponentColumns"/>, in the cells of its slot, and a bit per component index, kept in the entity object
 /// itself, mirrors which it has: so walking many entities reads a few dense arrays instead of one large array per
-/// entity, and matching and checking for components read the bits alone.
+/// entity, and matching reads the bits alone.
 /// </summary>
 public class Entity : IEntity
 {
@@ -533,8 +533,9 @@ public class Entity : IEntity
     }
 
     // The entity's component of an index, or null. The cell alone answers, and a walk over many entities reads
-    // the cells of one column one after the other. Whether it has one is asked of the bits, which always agree with
-    // the cells and lie in the entity object: a check of several components would read a column for each.
+    // the cells of one column one after the other. It also answers whether the entity has one, so that a true answer
+    // always means the getter finds it; the bits, kept beside in the entity object, serve checks of several
+    // components at once (the matchers'), which would otherwise read a column for each.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private IComponent? Peek(int index)
     {
